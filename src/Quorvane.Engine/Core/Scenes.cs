@@ -1,0 +1,54 @@
+namespace Quorvane.Engine;
+
+/// <summary>Scenes by name: registration by the content, loads and unloads at the end of the frame.</summary>
+public static class Scenes
+{
+    /// <summary>Registers a scene's builder; loading the scene runs it on a scene that is not live yet.</summary>
+    public static void Register(string name, Action<Scene> build) => Engine.Core.Scenes.Register(name, build);
+
+    public static bool Exists(string name) => Engine.Core.Scenes.Exists(name);
+
+    public static IEnumerable<string> Names => Engine.Core.Scenes.Names;
+
+    /// <summary>Starts a load; null (and an error in the log) for an unknown name.</summary>
+    public static SceneOperation? Load(string name, SceneLoadMode mode = SceneLoadMode.Single) => Engine.Core.Scenes.Load(name, mode);
+
+    public static SceneOperation? Unload(Scene scene) => Engine.Core.Scenes.Unload(scene);
+
+    /// <summary>Unloads the first loaded scene of that name; null when none is loaded.</summary>
+    public static SceneOperation? Unload(string name) => Get(name) is { } s ? Unload(s) : null;
+
+    public static Scene? Active => Engine.Core.Scenes.Active;
+
+    /// <summary>Makes a loaded scene the one that receives new objects.</summary>
+    public static bool SetActive(Scene scene)
+    {
+        if (scene.State != SceneState.Live)
+        {
+            return false;
+        }
+        Engine.Core.Scenes.Active = scene;
+        return true;
+    }
+
+    public static IReadOnlyList<Scene> Loaded => Engine.Core.Scenes.Loaded;
+
+    public static Scene Persistent => Engine.Core.Scenes.Persistent;
+
+    public static Scene? Get(string name) => Engine.Core.Scenes.Get(name);
+
+    /// <summary>An empty live scene made at once.</summary>
+    public static Scene CreateEmpty(string name) => Engine.Core.Scenes.CreateEmpty(name);
+
+    public static event Action<Scene, SceneLoadMode>? SceneLoaded
+    {
+        add => Engine.Core.Scenes.SceneLoaded += value;
+        remove => Engine.Core.Scenes.SceneLoaded -= value;
+    }
+
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => Engine.Core.Scenes.SceneUnloaded += value;
+        remove => Engine.Core.Scenes.SceneUnloaded -= value;
+    }
+}
