@@ -1,0 +1,144 @@
+using System.Numerics;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>
+/// A picture drawn from an SVG file: rasterised once per drawing scale and kept as a texture. Its size is the
+/// SVG's own size in reference pixels; in the world it spans size / <see cref="PixelsPerUnit"/> units.
+/// </summary>
+[Shared]
+public sealed class Sprite : Asset
+{
+    private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, SKImage> _images = [];
+    private SKPicture? _picture;
+
+    private Sprite(string name, SKPicture picture, SKRect bounds)
+    {
+        Name = name;
+        _picture = picture;
+        Size = new Vector2(bounds.Width, bounds.Height);
+        Bounds = bounds;
+    }
+
+    /// <summary>Width and height in reference pixels.</summary>
+    public Vector2 Size { get; }
+
+    internal SKRect Bounds { get; }
+
+    /// <summary>Where the sprite's origin lies, 0 to 1 from the bottom left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Nine-slice insets in reference pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; set; }
+
+    public float PixelsPerUnit { get; set; } = 100f;
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => Size / PixelsPerUnit;
+
+    /// <summary>The vector picture, for drawing at any scale without a texture.</summary>
+    public SKPicture? Picture => _picture;
+
+    /// <summary>
+    /// Loads "folder/name" from assets/art/folder/name.svg once. A missing or unreadable picture is an error in
+    /// the log and gives null, never a silent blank.
+    /// </summary>
+    public static Sprite? Load(string path)
+    {
+        lock (Loaded)
+        {
+            if (Loaded.TryGetValue(path, out var cached))
+            {
+                return cached;
+            }
+        }
+        var file = Path.Combine(Engine.AssetsPath, "art", path + ".svg");
+        if (!File.Exists(file))
+        {
+            Engine.Log.Error($"Missing picture \"{path}\" ({Path.GetFileName(file)}).");
+            return null;
+        }
+        try
+        {
+            var svg = new SKSvg();
+            var picture = svg.Load(file);
+            if (picture is null)
+            {
+                Engine.Log.Error($"Unreadable picture \"{path}\".");
+                return null;
+            }
+            var sprite = new Sprite(path, picture, picture.CullRect);
+            lock (Loaded)
+            {
+                Loaded[path] = sprite;
+            }
+            return sprite;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"Unreadable picture \"{path}\": {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Like <see cref="Load"/>, with its nine-slice border and pivot.</summary>
+    public static Sprite? Load(string path, Vector4 border, Vector2? pivot = null)
+    {
+        var s = Load(path);
+        if (s is not null)
+        {
+            s.Border = border;
+            s.Pivot = pivot ?? s.Pivot;
+        }
+        return s;
+    }
+
+    /// <summary>A sprite over an existing picture (generated art, tests).</summary>
+    public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture, picture.CullRect);
+
+    /// <summary>The texture for drawing at <paramref name="scale"/> device pixels per reference pixel.</summary>
+    public SKImage? GetImage(float scale)
+    {
+        if (_picture is null)
+        {
+            return null;
+        }
+        // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
+        var bucket = (int)MathF.Ceiling(MathF.Log2(MathF.Max(scale, 1f / 64)) * 6);
+        if (_images.TryGetValue(bucket, out var image))
+        {
+            return image;
+        }
+        var s = MathF.Pow(2, bucket / 6f);
+        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * s), 1, 4096);
+        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * s), 1, 4096);
+        using var surface = Graphics.CreateOffscreen(w, h);
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(w / Bounds.Width, h / Bounds.Height);
+        canvas.Translate(-Bounds.Left, -Bounds.Top);
+        canvas.DrawPicture(_picture);
+        image = surface.Snapshot();
+        _images[bucket] = image;
+        return image;
+    }
+
+    /// <summary>Drops every texture (the GPU context changed); pictures are kept.</summary>
+    public static void ReleaseTextures()
+    {
+        lock (Loaded)
+        {
+            foreach (var s in Loaded.Values)
+            {
+                foreach (var i in s._images.Values)
+                {
+                    i.Dispose();
+                }
+                s._images.Clear();
+            }
+        }
+    }
+}
