@@ -34,10 +34,14 @@ static class LineBreakRules
         {
             return b < 0x10000 && char.IsLetter((char)b);
         }
-        var cjkPair = (IsCjk(a) || before.Kind == GlyphKind.Sprite) && (IsCjk(b) || after.Kind == GlyphKind.Sprite)
-            && !(before.Kind == GlyphKind.Sprite && after.Kind == GlyphKind.Sprite);
+        var cjkBefore = IsCjk(a) || before.Kind == GlyphKind.Sprite;
+        var cjkAfter = IsCjk(b) || after.Kind == GlyphKind.Sprite;
+        var cjkPair = (cjkBefore || IsCjkPunctuation(a)) && (cjkAfter || IsCjkPunctuation(b)) && (IsCjk(a) || IsCjk(b));
         return cjkPair && !Contains(NoLineEnd, a) && !Contains(NoLineStart, b);
     }
+
+    // Marks shared with Latin text that CJK text also uses between its characters.
+    static bool IsCjkPunctuation(int cp) => cp is 0x2025 or 0x2026 or 0x2018 or 0x2019 or 0x201C or 0x201D;
 
     static bool Contains(string set, int cp) => cp < 0x10000 && set.Contains((char)cp, StringComparison.Ordinal);
 }

@@ -157,7 +157,11 @@ public static class RichText
     static bool Interpret(ReadOnlySpan<char> body, out Tag tag)
     {
         tag = default;
-        body = body.Trim();
+        if (body.IsEmpty || char.IsWhiteSpace(body[0]))
+        {
+            return false;
+        }
+        body = body.TrimEnd();
         if (body.StartsWith("/"))
         {
             TagKind? end = body[1..].Trim().ToString().ToLowerInvariant() switch
