@@ -23,6 +23,7 @@ def build(source: str, family: str, weight: int, out_dir: str) -> str:
         for subset in ("latin", "latin-ext"):
             font = TTFont(os.path.join(package, f"{family.lower()}-{subset}-{weight}-normal.woff2"))
             font.flavor = None
+            font.recalcTimestamp = False
             path = os.path.join(work, f"{subset}.ttf")
             font.save(path)
             parts.append(path)
