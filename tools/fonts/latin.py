@@ -20,10 +20,12 @@ def build(source: str, family: str, weight: int, out_dir: str) -> str:
     package = os.path.join(source, family.lower(), "files")
     with tempfile.TemporaryDirectory() as work:
         parts = []
+        stamps = None
         for subset in ("latin", "latin-ext"):
             font = TTFont(os.path.join(package, f"{family.lower()}-{subset}-{weight}-normal.woff2"))
             font.flavor = None
             font.recalcTimestamp = False
+            stamps = stamps or (font["head"].created, font["head"].modified)
             path = os.path.join(work, f"{subset}.ttf")
             font.save(path)
             parts.append(path)
@@ -36,6 +38,7 @@ def build(source: str, family: str, weight: int, out_dir: str) -> str:
         names.setName(value, name_id, 3, 1, 0x409)
         names.setName(value, name_id, 1, 0, 0)
     merged["OS/2"].usWeightClass = weight
+    merged["head"].created, merged["head"].modified = stamps
     merged.recalcTimestamp = False
     target = os.path.join(out_dir, f"{family}-{style}.ttf")
     merged.save(target)
