@@ -1,0 +1,126 @@
+using Quorvane.Engine.Localization;
+using Quorvane.Engine.Tests.Text;
+
+namespace Quorvane.Engine.Tests.Localization;
+
+public class LocalizerTests
+{
+    const string Header = "Term\tEnglish\tFrench\tKorean\tChinese\tJapanese\n";
+    readonly List<string> _errors = [];
+
+    Localizer Table(string rows)
+    {
+        var localizer = new Localizer(_errors.Add);
+        localizer.LoadTable("hub.tsv", Header + rows);
+        return localizer;
+    }
+
+    [Fact]
+    public void ShippedTablesLoadCleanlyInFiveLanguages()
+    {
+        var localizer = Localizer.Load(RepositoryFiles.TextTables, _errors.Add);
+
+        Assert.Empty(_errors);
+        Assert.Equal(Languages.All, localizer.Languages);
+        Assert.Equal(Languages.English, localizer.CurrentLanguage);
+        Assert.Contains("Common/Back", localizer.Terms);
+        var backs = Languages.All.Select(l => localizer.TryGetText("Common/Back", l, out var t) ? t : "(none)").ToArray();
+        Assert.Equal(["Back", "Retour", "뒤로", "返回", "戻る"], backs);
+    }
+
+    [Fact]
+    public void SwitchingLanguageTranslatesAndRaisesTheEventOnce()
+    {
+        var localizer = Table("Menu - Back\tBack\tRetour\t뒤로\t返回\t戻る\n");
+        var raised = new List<string>();
+        localizer.LanguageChanged += () => raised.Add(localizer.CurrentLanguage);
+
+        Assert.True(localizer.SetLanguage(Languages.Korean));
+        Assert.Equal("뒤로", localizer.Translate("Menu - Back"));
+        Assert.True(localizer.SetLanguage("korean"));
+        Assert.True(localizer.SetLanguage("French (Canada)"));
+        Assert.Equal("Retour", localizer.Translate("Menu - Back"));
+        Assert.False(localizer.SetLanguage("German"));
+
+        Assert.Equal([Languages.Korean, Languages.French], raised);
+        Assert.Equal(Languages.French, localizer.CurrentLanguage);
+        Assert.Equal(["Language not found: German"], _errors);
+        Assert.True(localizer.HasLanguage("Japanese (Japan)"));
+        Assert.False(localizer.HasLanguage("Jap"));
+    }
+
+    [Fact]
+    public void ParametersComeFromTheCallerThenTheRegisteredSources()
+    {
+        var localizer = Table(
+            "SHOP - WoB Drops Win\tYou won {WoB Drops count} {Currency}!\tTu gagnes {WoB Drops count} {Currency} !\t{WoB Drops count} {Currency} 획득!\t获得{WoB Drops count}{Currency}！\t{Currency}を{WoB Drops count}獲得！\n"
+            + "Shop - Offers\tNew offers in {Hours}:{minutes} {unknown} {\tNouvelles offres dans {Hours} h {minutes}\t{Hours}:{minutes}\t{Hours}:{minutes}\t{Hours}:{minutes}\n");
+        var wheel = new LocalizationParameters();
+        var changes = 0;
+        wheel.Changed += () => changes++;
+        wheel.SetParameterValue("Currency", "drops");
+        wheel.SetParameterValue("WoB Drops count", "25", localize: false);
+        var global = new LocalizationParameters();
+        global.SetParameterValue("Currency", "petalyn");
+        global.SetParameterValue("Hours", "07");
+        global.SetParameterValue("minutes", "05");
+        localizer.AddParameterSource(global);
+
+        Assert.Equal("You won 25 drops!", localizer.Translate("SHOP - WoB Drops Win", parameters: wheel));
+        Assert.Equal("You won {WoB Drops count} petalyn!", localizer.Translate("SHOP - WoB Drops Win"));
+        Assert.Equal("You won {WoB Drops count} {Currency}!", localizer.Translate("SHOP - WoB Drops Win", applyParameters: false, wheel));
+        Assert.Equal("New offers in 07:05 {unknown} {", localizer.Translate("Shop - Offers"));
+        localizer.SetLanguage(Languages.Japanese);
+        Assert.Equal("dropsを25獲得！", localizer.Translate("SHOP - WoB Drops Win", parameters: wheel));
+        localizer.RemoveParameterSource(global);
+        Assert.Equal("{Hours}:{minutes}", localizer.Translate("Shop - Offers"));
+        Assert.Equal(1, changes);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
+    public void BadRowsAndMissingTextsAreLoggedWithTheirPlace()
+    {
+        var localizer = Table(
+            "# a comment\n"
+            + "Good\tGood\tBon\t좋아\t好\t良い\r\n"
+            + "Short\tOnly English\tSeulement\n"
+            + "Gap\tGap\t\t틈\t缝\t隙間\n"
+            + "Good\tAgain\tEncore\t다시\t再\t再び\n"
+            + "Lines\tOne\\nTwo\\\\\tUne\\nDeux\t하나\\n둘\t一\\n二\t一\\n二\n");
+
+        Assert.Equal(
+        [
+            "hub.tsv line 4: 3 columns where the header has 6; row skipped",
+            "hub.tsv line 5: term \"Gap\" has no French text",
+            "hub.tsv line 6: term \"Good\" is already defined; row skipped",
+        ], _errors);
+        Assert.False(localizer.HasTerm("Short"));
+        Assert.Equal("Good", localizer.Translate("Good"));
+        Assert.Equal("One\nTwo\\", localizer.Translate("Lines"));
+
+        localizer.SetLanguage(Languages.French);
+        Assert.Equal("Gap", localizer.Translate("Gap"));
+        Assert.Equal("Gap", localizer.Translate("Gap"));
+        Assert.Equal("Menu - Nowhere", localizer.Translate("Menu - Nowhere"));
+        Assert.Equal("Menu - Nowhere", localizer.Translate("Menu - Nowhere"));
+        Assert.Equal(
+        [
+            "Localisation term \"Gap\" has no French text",
+            "Localisation term not found: \"Menu - Nowhere\"",
+        ], _errors.Skip(3));
+    }
+
+    [Fact]
+    public void TablesOfSeveralAreasShareTheLanguagesAndReportGaps()
+    {
+        var localizer = new Localizer(_errors.Add);
+        localizer.LoadTable("engine.tsv", Header + "Common/OK\tOK\tOK\t확인\t确定\tOK\n");
+        localizer.LoadTable("shop.tsv", "Term\tFrench\tEnglish\nSHOP - cancel\tAnnuler\tCancel\n");
+        localizer.LoadTable("empty.tsv", "");
+
+        Assert.Equal(Languages.All, localizer.Languages);
+        Assert.Equal("Cancel", localizer.Translate("SHOP - cancel"));
+        Assert.Equal(["shop.tsv: no Korean column", "shop.tsv: no Chinese column", "shop.tsv: no Japanese column", "empty.tsv: empty table"], _errors);
+    }
+}
