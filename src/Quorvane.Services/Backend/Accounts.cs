@@ -11,7 +11,7 @@ internal sealed class Accounts(ServiceRuntime runtime, Catalogue catalogue, Time
     /// <summary>Creates a player with a balance of every currency and the starter items.</summary>
     public string CreatePlayer()
     {
-        var id = NewId(runtime.Random, 20);
+        var id = NewId(20);
         var now = runtime.NowMs;
         Db.Execute("INSERT INTO players (id, created) VALUES ($id, $now)", ("$id", id), ("$now", now));
         foreach (var currency in catalogue.Currencies)
@@ -32,7 +32,7 @@ internal sealed class Accounts(ServiceRuntime runtime, Catalogue catalogue, Time
     /// <summary>Adds one instance of an item to a player's inventory and gives its instance id.</summary>
     public string AddItem(string playerId, string itemId)
     {
-        var instance = "INV-" + NewId(runtime.Random, 16);
+        var instance = "INV-" + NewId(16);
         var now = runtime.NowMs;
         Db.Execute(
             "INSERT INTO inventory (instance_id, player_id, item_id, created, modified) VALUES ($i, $p, $item, $now, $now)",
@@ -137,14 +137,14 @@ internal sealed class Accounts(ServiceRuntime runtime, Catalogue catalogue, Time
 
     public static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    /// <summary>An id of letters and digits drawn from the server's generator.</summary>
-    public static string NewId(Random random, int length)
+    /// <summary>A new id of letters and digits; never drawn from the seeded generator, so that a restart repeats none.</summary>
+    public static string NewId(int length)
     {
         const string alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
         var chars = new char[length];
         for (var i = 0; i < length; i++)
         {
-            chars[i] = alphabet[random.Next(alphabet.Length)];
+            chars[i] = alphabet[RandomNumberGenerator.GetInt32(alphabet.Length)];
         }
 
         return new string(chars);

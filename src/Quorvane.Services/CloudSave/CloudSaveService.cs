@@ -35,7 +35,7 @@ internal sealed partial class CloudSaveService(
                     throw new BackendException(BackendError.InvalidArgument, $"The value of '{key}' is larger than 1 MiB.");
                 }
 
-                var writeLock = Accounts.NewId(runtime.Random, 12);
+                var writeLock = Accounts.NewId(12);
                 runtime.Db.Execute(
                     """
                     INSERT INTO cloud_data (player_id, key, value, write_lock, modified) VALUES ($p, $k, $v, $l, $t)
