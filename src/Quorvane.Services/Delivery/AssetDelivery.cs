@@ -25,44 +25,42 @@ internal sealed class AssetDelivery(ServiceRuntime runtime) : IAssetDelivery
             return operation;
         }
 
-        // One file a call, so that the progress moves over several frames.
-        for (var i = 0; i < missing.Count; i++)
-        {
-            var file = missing[i];
-            var percent = (i + 1) / (float)missing.Count;
-            var last = i == missing.Count - 1;
-            var call = runtime.Call(
-                ServiceKind.Delivery,
-                "DownloadDependencies",
-                () =>
-                {
-                    var target = Path.Combine(runtime.DataFolder, "content", file);
-                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                    File.WriteAllBytes(target, EmbeddedFiles.ReadBytes(file));
-                    return true;
-                },
-                _ => new IOException("The network is unavailable."),
-                e => new IOException(e.Message),
-                _ =>
-                {
-                    if (operation.IsDone)
-                    {
-                        return;
-                    }
-
-                    operation.Progress(percent);
-                    if (last)
-                    {
-                        operation.Finish(DownloadStatus.Succeeded, null);
-                    }
-                },
-                e => operation.Finish(DownloadStatus.Failed, e.Message));
-
-            // The operation reports the failure; the task's own is observed here so that nothing logs it twice.
-            call.ContinueWith(t => t.Exception, TaskScheduler.Default);
-        }
-
+        Step(operation, missing, 0);
         return operation;
+    }
+
+    /// <summary>Downloads one file, and the next only once its answer has arrived, so that progress moves frame by frame.</summary>
+    private void Step(DownloadOperation operation, List<string> files, int index)
+    {
+        var file = files[index];
+        var call = runtime.Call(
+            ServiceKind.Delivery,
+            "DownloadDependencies",
+            () =>
+            {
+                var target = Path.Combine(runtime.DataFolder, "content", file);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.WriteAllBytes(target, EmbeddedFiles.ReadBytes(file));
+                return true;
+            },
+            _ => new IOException("The network is unavailable."),
+            e => new IOException(e.Message),
+            _ =>
+            {
+                operation.Progress((index + 1) / (float)files.Count);
+                if (index + 1 == files.Count)
+                {
+                    operation.Finish(DownloadStatus.Succeeded, null);
+                }
+                else
+                {
+                    Step(operation, files, index + 1);
+                }
+            },
+            e => operation.Finish(DownloadStatus.Failed, e.Message));
+
+        // The operation reports the failure; the task's own is observed here so that nothing logs it twice.
+        call.ContinueWith(t => t.Exception, TaskScheduler.Default);
     }
 
     private List<string> Missing(string label) => label == PredownloadLabel
