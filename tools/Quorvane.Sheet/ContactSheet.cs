@@ -13,6 +13,7 @@ public static class ContactSheet
     const int LabelHeight = 44;
     const int SmallSize = 32;
     const int MaxSheetWidth = 2600;
+    const float MinLabelSize = 12;
 
     static readonly SKColor Ink = SKColor.Parse("#1B1440");
     static readonly SKColor Cream = SKColor.Parse("#FFF4E3");
@@ -73,16 +74,27 @@ public static class ContactSheet
                 DrawFitted(canvas, picture, smallCream);
             }
 
-            var label = Path.ChangeExtension(files[i], null);
             var labelWidth = cellWidth - 2 * SmallSize - 24;
             canvas.Save();
             canvas.ClipRect(SKRect.Create(x, y + cell, labelWidth, LabelHeight));
-            canvas.DrawText(label, x + 4, y + cell + LabelHeight / 2f + 6, SKTextAlign.Left, font, labelPaint);
+            DrawLabel(canvas, Path.ChangeExtension(files[i], null), x + 4, y + cell + LabelHeight / 2f + 6, labelWidth - 8, font, labelPaint);
             canvas.Restore();
         }
 
         using var image = surface.Snapshot();
         return new Result(image.Encode(SKEncodedImageFormat.Png, 100), failures);
+    }
+
+    // A long path shrinks to fit; if it still does not, the folders give way to the file name.
+    static void DrawLabel(SKCanvas canvas, string label, float x, float y, float width, SKFont font, SKPaint paint)
+    {
+        var size = font.Size;
+        while (font.MeasureText(label) > width && font.Size > MinLabelSize)
+            font.Size -= 1;
+        if (font.MeasureText(label) > width)
+            label = Path.GetFileName(label);
+        canvas.DrawText(label, x, y, SKTextAlign.Left, font, paint);
+        font.Size = size;
     }
 
     static SKSvg? Load(string path)
