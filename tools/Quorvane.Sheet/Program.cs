@@ -1,0 +1,3 @@
+using Quorvane.Sheet;
+
+return SheetCommand.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Quorvane.Sheet;
+
+/// <summary>Reads the command line of the contact-sheet tool and runs it.</summary>
+public static class SheetCommand
+{
+    const string Usage = "usage: sheet FOLDER OUT.png [--cell PIXELS] [--columns N]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var positional = new List<string>();
+        var options = new SheetOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (arg is "-h" or "--help")
+            {
+                output.WriteLine(Usage);
+                return 0;
+            }
+            if (arg is "--cell" or "--columns")
+            {
+                if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
+                {
+                    errors.WriteLine($"{arg} needs a positive whole number");
+                    return 2;
+                }
+                i++;
+                options = arg == "--cell" ? options with { Cell = Math.Clamp(value, 48, 1024) } : options with { Columns = value };
+                continue;
+            }
+            if (arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                errors.WriteLine($"unknown option {arg}\n{Usage}");
+                return 2;
+            }
+            positional.Add(arg);
+        }
+
+        if (positional.Count != 2)
+        {
+            errors.WriteLine(Usage);
+            return 2;
+        }
+
+        var folder = positional[0];
+        var target = positional[1];
+        if (!Directory.Exists(folder))
+        {
+            errors.WriteLine($"no such folder: {folder}");
+            return 2;
+        }
+
+        var files = Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        if (files.Count == 0)
+        {
+            errors.WriteLine($"no SVG files under {folder}");
+            return 1;
+        }
+
+        var result = ContactSheet.Render(folder, files, options);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(target));
+        if (directory is not null)
+            Directory.CreateDirectory(directory);
+        using (var stream = File.Create(target))
+            result.Png.SaveTo(stream);
+        result.Png.Dispose();
+
+        output.WriteLine($"{files.Count - result.Failures.Count} of {files.Count} pictures drawn into {target}");
+        foreach (var failure in result.Failures)
+            errors.WriteLine($"could not draw {failure}");
+        return result.Failures.Count == 0 ? 0 : 1;
+    }
+}
