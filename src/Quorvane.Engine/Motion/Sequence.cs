@@ -33,7 +33,8 @@ public sealed class Sequence : Tween
 
     public Sequence InsertCallback(float time, Action action)
     {
-        _callbacks.Add((time, action));
+        var i = _callbacks.FindIndex(c => c.Time > time);
+        _callbacks.Insert(i < 0 ? _callbacks.Count : i, (time, action));
         Duration = MathF.Max(Duration, time);
         return this;
     }
@@ -68,6 +69,21 @@ public sealed class Sequence : Tween
             }
             _position = -1e-6f;
         }
+        // Children reach each callback's time before it runs, so a callback sees the values of its moment.
+        foreach (var (time, action) in _callbacks)
+        {
+            if (time > _position && time <= now)
+            {
+                AdvanceChildren(time);
+                action();
+            }
+        }
+        AdvanceChildren(now);
+        _position = now;
+    }
+
+    private void AdvanceChildren(float now)
+    {
         foreach (var (start, t) in _items)
         {
             if (now >= start && t.IsActive)
@@ -75,14 +91,6 @@ public sealed class Sequence : Tween
                 t.Advance(now - start - t.Elapsed);
             }
         }
-        foreach (var (time, action) in _callbacks)
-        {
-            if (time > _position && time <= now)
-            {
-                action();
-            }
-        }
-        _position = now;
     }
 
     internal override void Rewind()

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Motion;
+using Quorvane.Engine.Motion.Paths;
+
+namespace Quorvane.Engine.Tests.Motion;
+
+public sealed class CurveAndPathTests : EngineFixture
+{
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void ALinearCurveIsExactAndClampsOutside(float t, float expected) =>
+        Assert.Equal(expected, Curve.Linear(0, 0, 1, 1).Evaluate(t), 4);
+
+    [Fact]
+    public void ALoopingCurveWrapsAndAGradientBlendsColourAndAlphaApart()
+    {
+        var c = Curve.Linear(0, 0, 1, 1);
+        c.PostWrap = CurveWrap.Loop;
+        Assert.Equal(0.25f, c.Evaluate(1.25f), 4);
+        var g = new Gradient(new Color(1, 0, 0, 0), new Color(0, 0, 1, 1));
+        var mid = g.Evaluate(0.5f);
+        Assert.Equal(0.5f, mid.R, 3);
+        Assert.Equal(0.5f, mid.A, 3);
+    }
+
+    [Fact]
+    public void AVertexPathMeasuresPointsNormalsAndClosestDistanceInWorldSpace()
+    {
+        var creator = new SceneObject("path").AddComponent<PathCreator>();
+        creator.BezierPath = new BezierPath(new Vector3(0, 0, 0), new Vector3(10, 0, 0));
+        creator.Transform.LocalPosition = new Vector3(5, 1, 0);
+        var path = creator.Path;
+        Assert.Equal(10f, path.Length, 2);
+        Assert.Equal(new Vector3(10, 1, 0).X, path.GetPointAtDistance(5, EndOfPathInstruction.Stop).X, 2);
+        Assert.Equal(1f, path.GetNormalAtDistance(5).Y, 3);
+        Assert.Equal(3f, path.GetClosestDistanceAlongPath(new Vector3(8, 4, 0)), 2);
+        Assert.Equal(15f, path.GetPointAtDistance(99, EndOfPathInstruction.Stop).X, 2);
+
+        var id = creator.BezierPath.Identifier;
+        creator.BezierPath.FlipNormals = true;
+        Assert.NotEqual(id, creator.BezierPath.Identifier);
+        Assert.Equal(-1f, creator.Path.GetNormalAtDistance(5).Y, 3);
+    }
+}
