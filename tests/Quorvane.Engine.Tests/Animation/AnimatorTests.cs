@@ -1,0 +1,84 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Motion;
+
+namespace Quorvane.Engine.Tests.Animation;
+
+public sealed class AnimatorTests : EngineFixture
+{
+    private static readonly List<string> Calls = [];
+
+    private static AnimatorController Controller()
+    {
+        var idle = new AnimationClip("Idle", 1, loop: true).Animate("Arm", "rotation.z", (0, 0), (0.5f, 10), (1, 0)).Event(0.5f, "Step", "left");
+        var jump = new AnimationClip("Jump", 0.5f).Animate("", "position.y", (0, 0), (0.5f, 2));
+        var c = new AnimatorController("Player").Parameter("Jump", AnimatorParameterType.Trigger).Parameter("Grounded", AnimatorParameterType.Bool, 1);
+        c.State("Idle", idle).To("Jump").When("Jump").Blend(0);
+        var j = c.State("Jump", jump);
+        j.To("Idle").AfterExitTime(1).When("Grounded").Blend(0);
+        j.Behaviours.Add(new Journal());
+        return c;
+    }
+
+    private Animator Make()
+    {
+        Calls.Clear();
+        var root = new SceneObject("root");
+        var arm = new SceneObject("Arm");
+        arm.Transform.SetParent(root.Transform, false);
+        root.AddComponent<EventReceiver>();
+        return root.Add<Animator>(a => a.Controller = Controller());
+    }
+
+    [Fact]
+    public void ClipsAnimateChildrenAndEventsReachComponentsByName()
+    {
+        var a = Make();
+        Frame(30);
+        var z = a.SceneObject.Find("Arm")!.Transform.LocalEulerAngles.Z;
+        Assert.InRange(z, 9f, 10.1f);
+        Frame(65);
+        Assert.Equal(["Step:left", "Step:left"], Calls);
+    }
+
+    [Fact]
+    public void ATriggerIsConsumedByItsTransitionAndExitTimeReturns()
+    {
+        var a = Make();
+        Frame();
+        a.SetTrigger("Jump");
+        Frame();
+        Assert.True(a.GetCurrentStateInfo().IsName("Jump"));
+        Assert.False(a.GetBool("Jump"));
+        Assert.Equal(["enter:Jump"], Calls);
+        Frame(40);
+        Assert.True(a.GetCurrentStateInfo().IsName("Idle"));
+        Assert.Contains("exit:Jump", Calls);
+    }
+
+    [Fact]
+    public void OverridesReplaceClipsAndUnknownNamesWarn()
+    {
+        var a = Make();
+        var idle = a.Controller!.States[0].Clip!;
+        var still = new AnimationClip("Still", 1, loop: true).Animate("Arm", "rotation.z", (0, 45), (1, 45));
+        a.Overrides[idle] = still;
+        Frame(3);
+        Assert.Equal(45f, a.SceneObject.Find("Arm")!.Transform.LocalEulerAngles.Z, 2);
+        Assert.Contains(still, a.Clips);
+        a.SetBool("Missing", true);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("Missing"));
+    }
+
+    private sealed class Journal : StateBehaviour
+    {
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => Calls.Add("enter:" + state.Name);
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state) => Calls.Add("exit:" + state.Name);
+    }
+
+    private sealed class EventReceiver : Component
+    {
+        private void Step(string foot) => Calls.Add("Step:" + foot);
+    }
+}
