@@ -14,8 +14,10 @@ internal sealed class LowPassFilter
 
     private const float Damping = 1.41421356f;
 
-    private Ramp g;
+    // The prewarped cut-off glides in the log domain, so an opening sweep is as gradual as a closing one.
+    private Ramp logG;
     private bool active;
+    private bool fresh;
     private float left1;
     private float left2;
     private float right1;
@@ -34,13 +36,13 @@ internal sealed class LowPassFilter
             }
 
             // Entering from bypass: start at the open setting so the change glides like any other.
-            g.Jump(Prewarp(OpenCutoff));
+            logG.Jump(Prewarp(OpenCutoff));
             active = true;
-            left1 = left2 = right1 = right2 = 0f;
+            fresh = true;
         }
 
-        g.Set(target);
-        if (open && !g.IsMoving)
+        logG.Set(target);
+        if (open && !logG.IsMoving)
         {
             active = false;
         }
@@ -53,6 +55,15 @@ internal sealed class LowPassFilter
             return;
         }
 
+        if (fresh && interleaved.Length >= 2)
+        {
+            // Start as if the input had been steady at its first value, so switching the filter in does not thump.
+            fresh = false;
+            left1 = right1 = 0f;
+            left2 = interleaved[0];
+            right2 = interleaved[1];
+        }
+
         var l1 = left1;
         var l2 = left2;
         var r1 = right1;
@@ -63,10 +74,11 @@ internal sealed class LowPassFilter
         var coefficientsFor = float.NaN;
         for (var i = 0; i + 1 < interleaved.Length; i += 2)
         {
-            var gi = g.Next();
-            if (gi != coefficientsFor)
+            var lg = logG.Next();
+            if (lg != coefficientsFor)
             {
-                coefficientsFor = gi;
+                coefficientsFor = lg;
+                var gi = MathF.Exp(lg);
                 a1 = 1f / (1f + (gi * (gi + Damping)));
                 a2 = gi * a1;
                 a3 = gi * a2;
@@ -92,11 +104,12 @@ internal sealed class LowPassFilter
         left2 = MathF.Abs(l2) < 1e-20f ? 0f : l2;
         right1 = MathF.Abs(r1) < 1e-20f ? 0f : r1;
         right2 = MathF.Abs(r2) < 1e-20f ? 0f : r2;
-        if (!g.IsMoving && g.Target >= Prewarp(OpenCutoff))
+        if (!logG.IsMoving && logG.Target >= Prewarp(OpenCutoff))
         {
             active = false;
         }
     }
 
-    private static float Prewarp(float cutoff) => MathF.Tan(MathF.PI * cutoff / AudioMixer.SampleRate);
+    /// <summary>The logarithm of the bilinear transform's prewarped cut-off.</summary>
+    private static float Prewarp(float cutoff) => MathF.Log(MathF.Tan(MathF.PI * cutoff / AudioMixer.SampleRate));
 }
