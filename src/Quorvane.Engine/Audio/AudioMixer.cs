@@ -334,6 +334,7 @@ public sealed class AudioMixer : IDisposable
         p.StartSeekSerial = slot.SeekSerial;
         p.SeekSerial = slot.SeekSerial;
         p.StartSeconds = startSeconds;
+        p.FadesIn = fadeInSeconds > 0f;
         p.Rate = clip.SampleRate;
         if (clip.IsStreamed)
         {

@@ -55,13 +55,13 @@ internal static class OggFile
     }
 
     /// <summary>
-    /// Reads up to one block of frames; with <paramref name="stereo"/> given, also writes them there as stereo.
-    /// Returns the number of frames read, 0 at the end.
+    /// Reads up to one block of frames, and no more than <paramref name="maxFrames"/>; with <paramref name="stereo"/>
+    /// given, also writes them there as stereo. Returns the number of frames read, 0 at the end.
     /// </summary>
-    public static int ReadFrames(VorbisReader reader, float[] block, Span<float> stereo)
+    public static int ReadFrames(VorbisReader reader, float[] block, Span<float> stereo, long maxFrames = long.MaxValue)
     {
         var channels = reader.Channels;
-        var frames = block.Length / channels;
+        var frames = (int)Math.Min(block.Length / channels, maxFrames);
         if (stereo.Length > 0)
         {
             frames = Math.Min(frames, stereo.Length / 2);

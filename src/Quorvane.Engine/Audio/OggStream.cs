@@ -78,7 +78,11 @@ internal sealed class OggStream
 
     internal bool AtEnd { get; set; }
 
-    internal bool WrapPending { get; set; }
+    /// <summary>Frames the reader has decoded since it opened the file: the true position, counted here.</summary>
+    internal long Position { get; set; }
+
+    /// <summary>The frame a seek decodes forward to before chunks are filled again.</summary>
+    internal long SeekTarget { get; set; }
 
     /// <summary>Asks the reader to continue from a frame; returns the epoch its chunks will carry.</summary>
     public int RequestSeek(long frame)

@@ -56,8 +56,27 @@ internal sealed class RenderVoice
 
     public int Output { get; private set; }
 
-    /// <summary>Playback position in seconds.</summary>
-    public double Time => i1 >= 0 ? (i1 + frac) / rate : restSeconds + (skip / rate);
+    /// <summary>Playback position in seconds: where the next output frame lies.</summary>
+    public double Time
+    {
+        get
+        {
+            if (i1 < 0)
+            {
+                return restSeconds + (skip / rate);
+            }
+
+            // Advances owed to the history are already part of the position.
+            var head = needed switch
+            {
+                0 => i1,
+                1 => i2,
+                2 => i3,
+                _ => i3 < 0 ? i3 : i3 + needed - 2,
+            };
+            return head < 0 ? (double)frames / rate : (head + frac) / rate;
+        }
+    }
 
     /// <summary>Takes the latest wishes of the main thread.</summary>
     public void Apply(in VoiceParams p, RenderVoice[] voices, VoiceParams[] all)
@@ -125,8 +144,15 @@ internal sealed class RenderVoice
         {
             while (needed > 0)
             {
-                if (!Fetch(out var l, out var r, out var index) && !(waitForStreams && WaitForData()
-                    && Fetch(out l, out r, out index)))
+                float l, r;
+                long index;
+                var fetched = Fetch(out l, out r, out index);
+                while (!fetched && waitForStreams && WaitForData())
+                {
+                    fetched = Fetch(out l, out r, out index);
+                }
+
+                if (!fetched)
                 {
                     if (awaiting || started)
                     {
@@ -193,7 +219,7 @@ internal sealed class RenderVoice
         step = p.Step;
         chunk = -1;
         started = false;
-        gain.Jump(p.Paused ? 0f : p.Gain);
+        gain.Jump(p.Paused || p.FadesIn ? 0f : p.Gain);
         Reset(p.StartSeconds);
         if (stream is not null)
         {

@@ -90,11 +90,22 @@ internal sealed class StreamReaderThread : IDisposable
 
         try
         {
-            stream.Reader ??= OggFile.Open(stream.Clip.Path!);
             var epoch = stream.RequestedEpoch;
             if (epoch != stream.ProducedEpoch)
             {
                 Seek(stream, epoch);
+            }
+
+            // Decode forward to a seek's frame, giving way at once to a newer seek.
+            while (!stream.AtEnd && stream.Position < stream.SeekTarget)
+            {
+                var skipped = OggFile.ReadFrames(stream.Reader!, block, [], stream.SeekTarget - stream.Position);
+                stream.Position += skipped;
+                stream.AtEnd = skipped == 0;
+                if (stream.RequestedEpoch != stream.ProducedEpoch)
+                {
+                    return true;
+                }
             }
 
             while (!stream.AtEnd && stream.RequestedEpoch == stream.ProducedEpoch && stream.Free.TryDequeue(out var index))
@@ -113,40 +124,53 @@ internal sealed class StreamReaderThread : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts a seek. The decoder's own seek can land a few hundred frames off, so a seek decodes forward from where
+    /// the reader is, or from a freshly opened file when the frame lies behind it.
+    /// </summary>
     private static void Seek(OggStream stream, int epoch)
     {
-        var frame = Math.Clamp(stream.RequestedFrame, 0, Math.Max(0, stream.Clip.FrameCount - 1));
-        stream.Reader!.SeekTo(frame, SeekOrigin.Begin);
+        var target = Math.Clamp(stream.RequestedFrame, 0, stream.Clip.FrameCount);
+        if (stream.Reader is null || target < stream.Position)
+        {
+            Reopen(stream);
+        }
+
         stream.ProducedEpoch = epoch;
+        stream.SeekTarget = target;
         stream.AtEnd = false;
-        stream.WrapPending = false;
+    }
+
+    private static void Reopen(OggStream stream)
+    {
+        stream.Reader?.Dispose();
+        stream.Reader = null;
+        stream.Reader = OggFile.Open(stream.Clip.Path!);
+        stream.Position = 0;
     }
 
     private void Fill(OggStream stream, StreamChunk chunk)
     {
-        var reader = stream.Reader!;
         chunk.Epoch = stream.ProducedEpoch;
-        chunk.Wrapped = stream.WrapPending;
+        chunk.Wrapped = false;
         chunk.EndOfStream = false;
-        stream.WrapPending = false;
-        chunk.StartFrame = reader.SamplePosition;
-        var read = OggFile.ReadFrames(reader, block, chunk.Samples);
+        chunk.StartFrame = stream.Position;
+        var read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);
+        if (read == 0 && stream.Loop && stream.Position > 0)
+        {
+            // The end of the file: for a loop, this chunk starts it again.
+            Reopen(stream);
+            chunk.Wrapped = true;
+            chunk.StartFrame = 0;
+            read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);
+        }
+
         chunk.FrameCount = read;
-        if (read > 0)
+        stream.Position += read;
+        if (read == 0)
         {
-            return;
+            chunk.EndOfStream = true;
+            stream.AtEnd = true;
         }
-
-        // The end of the file: wrap round for a loop, else mark the end.
-        if (stream.Loop && chunk.StartFrame > 0)
-        {
-            reader.SeekTo(0, SeekOrigin.Begin);
-            stream.WrapPending = true;
-            chunk.FrameCount = 0;
-            return;
-        }
-
-        chunk.EndOfStream = true;
-        stream.AtEnd = true;
     }
 }

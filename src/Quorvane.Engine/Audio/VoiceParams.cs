@@ -30,6 +30,9 @@ internal struct VoiceParams
 
     public float Gain;
 
+    /// <summary>The play starts with a fade-in, so its first gain glides up from silence.</summary>
+    public bool FadesIn;
+
     /// <summary>Source frames per output frame: rate ratio times pitch.</summary>
     public double Step;
 
