@@ -271,6 +271,9 @@ public sealed class AudioMixer : IDisposable
         renderer.Render(interleavedStereo);
     }
 
+    /// <summary>Queues a message from any thread; the next <see cref="Update"/> logs it on the main thread.</summary>
+    public void LogFromAnyThread(AudioLogLevel level, string message) => backgroundLog.Enqueue((level, message));
+
     /// <summary>Hands the clock to a device, which will call <see cref="Render"/> from now on.</summary>
     public void AttachDevice()
     {
@@ -348,7 +351,7 @@ public sealed class AudioMixer : IDisposable
             p.Stream = slot.Stream;
             p.Data = null;
             p.Frames = clip.FrameCount;
-            streamReader ??= new StreamReaderThread((level, message) => backgroundLog.Enqueue((level, message)));
+            streamReader ??= new StreamReaderThread(LogFromAnyThread);
             streamReader.Add(slot.Stream);
         }
         else

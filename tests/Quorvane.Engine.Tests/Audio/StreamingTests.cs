@@ -73,7 +73,8 @@ public sealed class StreamingTests
             Assert.Equal(0, kit.Peak(0, kit.Capture.FrameCount));
 
             // Opening for writing returns only once the reader thread has opened the other end.
-            File.WriteAllBytes(pipe, File.ReadAllBytes(Music));
+            var write = Task.Run(() => File.WriteAllBytes(pipe, File.ReadAllBytes(Music)));
+            Assert.True(write.Wait(TimeSpan.FromSeconds(10)), "the reader never opened the file");
             kit.Mixer.AwaitStreams = true;
             var heard = kit.Run(0.5);
             Assert.True(kit.Peak(heard, 24000) > 0.2);
