@@ -43,7 +43,7 @@ public sealed class StreamingTests
     }
 
     [Fact]
-    public void Starting_a_track_does_not_wait_for_its_file()
+    public async Task Starting_a_track_does_not_wait_for_its_file()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -73,8 +73,7 @@ public sealed class StreamingTests
             Assert.Equal(0, kit.Peak(0, kit.Capture.FrameCount));
 
             // Opening for writing returns only once the reader thread has opened the other end.
-            var write = Task.Run(() => File.WriteAllBytes(pipe, File.ReadAllBytes(Music)));
-            Assert.True(write.Wait(TimeSpan.FromSeconds(10)), "the reader never opened the file");
+            await Task.Run(() => File.WriteAllBytes(pipe, File.ReadAllBytes(Music))).WaitAsync(TimeSpan.FromSeconds(10));
             kit.Mixer.AwaitStreams = true;
             var heard = kit.Run(0.5);
             Assert.True(kit.Peak(heard, 24000) > 0.2);
