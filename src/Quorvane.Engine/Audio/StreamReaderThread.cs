@@ -38,18 +38,13 @@ internal sealed class StreamReaderThread : IDisposable
     {
         stopping = true;
         wake.Set();
-        thread?.Join(TimeSpan.FromSeconds(2));
-        lock (streams)
+        if (thread is not null && !thread.Join(TimeSpan.FromSeconds(2)))
         {
-            foreach (var stream in streams)
-            {
-                stream.Reader?.Dispose();
-                stream.Reader = null;
-            }
-
-            streams.Clear();
+            // Stuck in a file that will not open; it ends on its own once it does, and must still find its event.
+            return;
         }
 
+        CloseAll();
         wake.Dispose();
     }
 
@@ -77,6 +72,22 @@ internal sealed class StreamReaderThread : IDisposable
             }
 
             wake.WaitOne(working.Count > 0 ? PollMilliseconds : Timeout.Infinite);
+        }
+
+        CloseAll();
+    }
+
+    private void CloseAll()
+    {
+        lock (streams)
+        {
+            foreach (var stream in streams)
+            {
+                stream.Reader?.Dispose();
+                stream.Reader = null;
+            }
+
+            streams.Clear();
         }
     }
 
@@ -116,8 +127,9 @@ internal sealed class StreamReaderThread : IDisposable
 
             return true;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Anything escaping this thread would end the game, so every failure ends just this stream.
             log(AudioLogLevel.Error, $"Sound \"{stream.Clip.Path}\" could not be streamed: {e.Message}");
             stream.Failed = true;
             return false;
