@@ -305,13 +305,14 @@ public sealed class AudioMixer : IDisposable
     }
 
     /// <summary>Starts a play of <paramref name="sound"/>, on its voice when it holds one, else on a free one.</summary>
-    internal void Start(Sound sound, AudioClip clip, double startSeconds, float fadeInSeconds)
+    /// <returns>False, logged, when every voice is taken.</returns>
+    internal bool Start(Sound sound, AudioClip clip, double startSeconds, float fadeInSeconds)
     {
         var slot = sound.Voice ?? Acquire();
         if (slot is null)
         {
             log(AudioLogLevel.Error, $"Sound \"{clip.Name}\" was not played: {MaxVoices} voices are already in use.");
-            return;
+            return false;
         }
 
         if (slot.Stream is { } old)
@@ -361,6 +362,8 @@ public sealed class AudioMixer : IDisposable
             p.Data = clip.Data;
             p.Frames = clip.Data!.Length / Channels;
         }
+
+        return true;
     }
 
     /// <summary>Lets a voice go: it glides to silence in the renderer and is free for another play.</summary>

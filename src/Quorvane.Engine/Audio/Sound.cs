@@ -135,8 +135,7 @@ public sealed class Sound
 
         var start = startSeconds;
         startSeconds = 0;
-        mixer.Start(this, Clip, start, fadeInSeconds);
-        IsPlaying = true;
+        IsPlaying = mixer.Start(this, Clip, start, fadeInSeconds);
         IsPaused = false;
     }
 

@@ -195,6 +195,25 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Running_out_of_voices_is_logged_and_the_sound_does_not_count_as_playing()
+    {
+        var clip = AudioKit.Tone(200, 1);
+        for (var i = 0; i < AudioMixer.MaxVoices; i++)
+        {
+            kit.Mixer.CreateSound(clip).Play();
+        }
+
+        var extra = kit.Mixer.CreateSound(clip);
+        extra.Play();
+        Assert.False(extra.IsPlaying);
+        Assert.Single(kit.Errors);
+
+        kit.Mixer.StopAll();
+        extra.Play();
+        Assert.True(extra.IsPlaying);
+    }
+
+    [Fact]
     public void Stop_all_stops_the_sounds_of_an_output_and_below()
     {
         var music = kit.Mixer.AddOutput("Music");

@@ -152,6 +152,21 @@ public sealed class StreamingTests
     }
 
     [Fact]
+    public void A_clip_whose_samples_were_let_go_decodes_them_again_when_played()
+    {
+        using var kit = new AudioKit();
+        var clip = kit.Mixer.LoadClip(AudioKit.Fixture("tone-440.ogg"))!;
+        clip.UnloadData();
+        Assert.False(clip.IsLoaded);
+
+        var sound = kit.Mixer.CreateSound(clip);
+        sound.Play();
+        var start = kit.Run(0.5);
+        Assert.True(clip.IsLoaded);
+        Assert.True(kit.Peak(start, 24000) > 0.4);
+    }
+
+    [Fact]
     public void A_stream_whose_file_vanished_is_logged_and_ends()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
