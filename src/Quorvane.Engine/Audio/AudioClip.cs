@@ -1,0 +1,118 @@
+namespace Quorvane.Engine.Audio;
+
+/// <summary>
+/// A piece of audio: either decoded whole into memory (effects) or streamed from its file while it plays (music).
+/// Any sample rate is accepted; the mixer resamples to <see cref="AudioMixer.SampleRate"/>.
+/// </summary>
+public sealed class AudioClip
+{
+    private float[]? data;
+
+    private AudioClip(string name, string? path, bool streamed, int sampleRate, int channels, long frames, float[]? data)
+    {
+        Name = name;
+        Path = path;
+        IsStreamed = streamed;
+        SampleRate = sampleRate;
+        Channels = channels;
+        FrameCount = frames;
+        this.data = data;
+    }
+
+    /// <summary>The file name without its folder and extension, or the name given.</summary>
+    public string Name { get; }
+
+    /// <summary>The file it comes from, or null for audio made in memory.</summary>
+    public string? Path { get; }
+
+    /// <summary>Whether it is read from its file while it plays.</summary>
+    public bool IsStreamed { get; }
+
+    /// <summary>Frames per second of the source.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Channels of the source; mono is played on both sides, channels past two are dropped.</summary>
+    public int Channels { get; }
+
+    /// <summary>Length in frames of the source.</summary>
+    public long FrameCount { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => (float)((double)FrameCount / SampleRate);
+
+    /// <summary>Whether the decoded samples are in memory (always true for a streamed clip, which needs none).</summary>
+    public bool IsLoaded => IsStreamed || data is not null;
+
+    /// <summary>Interleaved stereo samples of a clip in memory.</summary>
+    internal float[]? Data => data;
+
+    /// <summary>Makes a clip from samples; <paramref name="interleaved"/> is kept, not copied.</summary>
+    public static AudioClip FromSamples(string name, float[] interleaved, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(interleaved);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        var frames = interleaved.Length / channels;
+        var stereo = channels == 2 ? interleaved : ToStereo(interleaved, channels, frames);
+        return new AudioClip(name, null, false, sampleRate, channels, frames, stereo);
+    }
+
+    /// <summary>Reads a clip from an Ogg Vorbis file; throws <see cref="IOException"/> or <see cref="InvalidDataException"/>.</summary>
+    internal static AudioClip FromFile(string path, bool streamed)
+    {
+        var name = System.IO.Path.GetFileNameWithoutExtension(path);
+        if (streamed)
+        {
+            using var reader = OggFile.Open(path);
+            return new AudioClip(name, path, true, reader.SampleRate, reader.Channels, Math.Max(0, reader.TotalSamples), null);
+        }
+
+        var samples = OggFile.DecodeAll(path, out var rate, out var channels);
+        return new AudioClip(name, path, false, rate, channels, samples.Length / 2, samples);
+    }
+
+    /// <summary>Decodes the samples of a file clip again after <see cref="UnloadData"/>; true when they are in memory.</summary>
+    /// <remarks>This reads the whole file on the calling thread.</remarks>
+    public bool LoadData(Action<AudioLogLevel, string>? log = null)
+    {
+        if (IsLoaded)
+        {
+            return true;
+        }
+
+        try
+        {
+            data = OggFile.DecodeAll(Path!, out _, out _);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log?.Invoke(AudioLogLevel.Error, $"Sound \"{Path}\" could not be loaded: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Lets the decoded samples of a file clip go; a voice playing them keeps them until it ends.</summary>
+    public void UnloadData()
+    {
+        if (Path is not null && !IsStreamed)
+        {
+            data = null;
+        }
+    }
+
+    public override string ToString() => Name;
+
+    private static float[] ToStereo(float[] source, int channels, int frames)
+    {
+        var stereo = new float[frames * 2];
+        for (var f = 0; f < frames; f++)
+        {
+            var l = source[f * channels];
+            stereo[f * 2] = l;
+            stereo[(f * 2) + 1] = channels > 1 ? source[(f * channels) + 1] : l;
+        }
+
+        return stereo;
+    }
+}

@@ -1,0 +1,94 @@
+using NVorbis;
+
+namespace Quorvane.Engine.Audio;
+
+/// <summary>
+/// The buffer between a streamed clip's reader thread and the voice that plays it. The reader fills free chunks and
+/// queues them; the mixer plays them and hands them back. A seek starts a new epoch, and chunks of an older one are dropped.
+/// </summary>
+internal sealed class OggStream
+{
+    /// <summary>Frames in a chunk: about 85 ms at 48 kHz.</summary>
+    public const int ChunkFrames = 4096;
+
+    /// <summary>Chunks in flight: about a second of audio.</summary>
+    public const int ChunkCount = 12;
+
+    private long requestedFrame;
+    private int requestedEpoch;
+    private volatile bool loop;
+    private volatile bool retired;
+    private volatile bool failed;
+
+    public OggStream(AudioClip clip, long startFrame, bool loop)
+    {
+        Clip = clip;
+        requestedFrame = startFrame;
+        this.loop = loop;
+        Chunks = new StreamChunk[ChunkCount];
+        Filled = new SpscRing(ChunkCount);
+        Free = new SpscRing(ChunkCount);
+        for (var i = 0; i < ChunkCount; i++)
+        {
+            Chunks[i] = new StreamChunk(ChunkFrames);
+            Free.TryEnqueue(i);
+        }
+    }
+
+    public AudioClip Clip { get; }
+
+    public StreamChunk[] Chunks { get; }
+
+    /// <summary>Decoded chunks, from the reader to the mixer.</summary>
+    public SpscRing Filled { get; }
+
+    /// <summary>Played chunks, from the mixer back to the reader.</summary>
+    public SpscRing Free { get; }
+
+    public int RequestedEpoch => Volatile.Read(ref requestedEpoch);
+
+    public long RequestedFrame => Volatile.Read(ref requestedFrame);
+
+    /// <summary>Whether the reader wraps round at the end; set by the main thread.</summary>
+    public bool Loop
+    {
+        get => loop;
+        set => loop = value;
+    }
+
+    /// <summary>No voice plays this any more; the reader closes its file.</summary>
+    public bool Retired
+    {
+        get => retired;
+        set => retired = value;
+    }
+
+    /// <summary>The file could not be read; the voice ends.</summary>
+    public bool Failed
+    {
+        get => failed;
+        set => failed = value;
+    }
+
+    // Reader-thread state.
+    internal VorbisReader? Reader { get; set; }
+
+    /// <summary>The epoch of the chunks being read; none at first, so the reader seeks to the start frame.</summary>
+    internal int ProducedEpoch { get; set; } = -1;
+
+    internal bool AtEnd { get; set; }
+
+    /// <summary>Frames the reader has decoded since it opened the file: the true position, counted here.</summary>
+    internal long Position { get; set; }
+
+    /// <summary>The frame a seek decodes forward to before chunks are filled again.</summary>
+    internal long SeekTarget { get; set; }
+
+    /// <summary>Asks the reader to continue from a frame; returns the epoch its chunks will carry.</summary>
+    public int RequestSeek(long frame)
+    {
+        // The frame is written before the epoch, so a reader that sees the new epoch sees this frame or a later one.
+        Volatile.Write(ref requestedFrame, frame);
+        return Interlocked.Increment(ref requestedEpoch);
+    }
+}

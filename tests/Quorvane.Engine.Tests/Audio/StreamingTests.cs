@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using Quorvane.Engine.Audio;
+
+namespace Quorvane.Engine.Tests.Audio;
+
+public sealed class StreamingTests
+{
+    private static readonly string Music = AudioKit.Fixture("music.ogg");
+
+    [Theory]
+    [InlineData(0.0, false, -1.0)]
+    [InlineData(1.234, false, -1.0)]
+    [InlineData(0.0, false, 0.4)]
+    [InlineData(2.0, true, 2.9)]
+    [InlineData(0.5, true, -1.0)]
+    public void A_streamed_clip_plays_exactly_what_the_decoded_clip_plays(double start, bool loop, double seekTo)
+    {
+        float[] Play(bool streamed)
+        {
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Music, streamed));
+            sound.Loop = loop;
+            sound.Time = (float)start;
+            sound.Play();
+            kit.Run(0.5);
+            if (seekTo >= 0)
+            {
+                sound.Time = (float)seekTo;
+            }
+
+            kit.Run(3);
+            Assert.Empty(kit.Errors);
+            return kit.Capture.ToArray();
+        }
+
+        var decoded = Play(streamed: false);
+        var streamed = Play(streamed: true);
+        Assert.True(decoded.Max() > 0.2f);
+        Assert.Equal(decoded.Length, streamed.Length);
+        var worst = decoded.Zip(streamed, (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(worst < 1e-6f, $"streamed differs by {worst}");
+    }
+
+    [Fact]
+    public async Task Starting_a_track_does_not_wait_for_its_file()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // A named pipe blocks whoever opens it until a writer comes, so a reader on the main thread would hang here.
+        var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
+        var pipe = Path.Combine(folder.FullName, "late.ogg");
+        try
+        {
+            File.Copy(Music, pipe);
+            using var kit = new AudioKit();
+            var clip = kit.Mixer.LoadClip(pipe, streamed: true)!;
+            File.Delete(pipe);
+            using (var mkfifo = Process.Start("mkfifo", pipe))
+            {
+                mkfifo.WaitForExit();
+            }
+
+            var sound = kit.Mixer.CreateSound(clip);
+            var clock = Stopwatch.StartNew();
+            sound.Play();
+            kit.Run(0.5);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), "a frame waited for the file");
+            Assert.True(sound.IsPlaying);
+            Assert.Equal(0, kit.Peak(0, kit.Capture.FrameCount));
+
+            // Opening for writing returns only once the reader thread has opened the other end.
+            await Task.Run(() => File.WriteAllBytes(pipe, File.ReadAllBytes(Music))).WaitAsync(TimeSpan.FromSeconds(10));
+            kit.Mixer.AwaitStreams = true;
+            var heard = kit.Run(0.5);
+            Assert.True(kit.Peak(heard, 24000) > 0.2);
+            Assert.Empty(kit.Errors);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_cross_fade_keeps_both_tracks_in_step(bool streamed, bool bySettingTime)
+    {
+        using var reference = new AudioKit();
+        using var kit = new AudioKit();
+        reference.Mixer.AwaitStreams = kit.Mixer.AwaitStreams = true;
+        var alone = reference.Mixer.CreateSound(reference.Mixer.LoadClip(Music, streamed));
+        var current = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Music, streamed));
+        var next = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Music, streamed));
+        foreach (var sound in new[] { alone, current, next })
+        {
+            sound.Loop = true;
+        }
+
+        alone.Play();
+        current.Play();
+        reference.Run(1.3);
+        kit.Run(1.3);
+        if (bySettingTime)
+        {
+            // The game's own way: start the next track, and a frame later move it to the current one's time.
+            next.Play(0.5f);
+            kit.Run(AudioKit.Frame);
+            reference.Run(AudioKit.Frame);
+            next.Time = current.Time;
+            current.Stop(0.5f);
+        }
+        else
+        {
+            next.CrossFadeFrom(current, 0.5f);
+        }
+
+        kit.Run(0.6);
+        reference.Run(0.6);
+        Assert.False(current.IsInUse);
+        Assert.Equal(alone.Time, next.Time, 1e-6f);
+
+        // Once the old track has faded out, the new one alone must be the lone track, sample for sample: a frame out
+        // would differ by about 0.016 here, while a time passed as a float may leave a few thousandths of a frame.
+        var after = kit.Run(1);
+        reference.Run(1);
+        var mixed = kit.Capture.ToArray().AsSpan(after * 2);
+        var lone = reference.Capture.ToArray().AsSpan(after * 2);
+        Assert.Equal(lone.Length, mixed.Length);
+        for (var i = 0; i < lone.Length; i++)
+        {
+            Assert.True(Math.Abs(mixed[i] - lone[i]) < 5e-4f, $"out of step at sample {i}: {mixed[i]} against {lone[i]}");
+        }
+    }
+
+    [Fact]
+    public void Missing_and_unreadable_files_are_logged_as_errors()
+    {
+        using var kit = new AudioKit();
+        Assert.Null(kit.Mixer.LoadClip(Path.Combine(AppContext.BaseDirectory, "no-such-sound.ogg")));
+        Assert.Null(kit.Mixer.LoadClip(AudioKit.Fixture("broken.ogg")));
+        Assert.Null(kit.Mixer.LoadClip(AudioKit.Fixture("broken.ogg"), streamed: true));
+        Assert.Equal(3, kit.Errors.Count());
+        Assert.Contains("no-such-sound.ogg", kit.Errors.First());
+        Assert.Same(kit.Mixer.LoadClip(Music), kit.Mixer.LoadClip(Music));
+    }
+
+    [Fact]
+    public void A_clip_whose_samples_were_let_go_decodes_them_again_when_played()
+    {
+        using var kit = new AudioKit();
+        var clip = kit.Mixer.LoadClip(AudioKit.Fixture("tone-440.ogg"))!;
+        clip.UnloadData();
+        Assert.False(clip.IsLoaded);
+
+        var sound = kit.Mixer.CreateSound(clip);
+        sound.Play();
+        var start = kit.Run(0.5);
+        Assert.True(clip.IsLoaded);
+        Assert.True(kit.Peak(start, 24000) > 0.4);
+    }
+
+    [Fact]
+    public void A_stream_whose_file_vanished_is_logged_and_ends()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "gone.ogg");
+            File.Copy(Music, path);
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(path, streamed: true));
+            File.Delete(path);
+            var completed = 0;
+            sound.Completed += _ => completed++;
+
+            sound.Play();
+            kit.Run(0.2);
+            Assert.Contains(kit.Errors, e => e.Contains("gone.ogg"));
+            Assert.False(sound.IsPlaying);
+            Assert.Equal(1, completed);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Decoded_clips_of_other_rates_and_channels_play_at_their_own_speed()
+    {
+        using var kit = new AudioKit();
+        var clip = kit.Mixer.LoadClip(AudioKit.Fixture("stereo-44k.ogg"))!;
+        Assert.Equal((44100, 2, 0.5f), (clip.SampleRate, clip.Channels, clip.Length));
+        var sound = kit.Mixer.CreateSound(clip);
+        sound.Play();
+        var start = kit.Run(0.25);
+        Assert.Equal(0.25f, sound.Time, 0.001f);
+
+        // 300 Hz on the left and 600 Hz on the right: count the upward zero crossings over 0.2 s.
+        var samples = kit.Capture.ToArray();
+        int Crossings(int channel) => Enumerable.Range(start + 1, 9600)
+            .Count(f => samples[((f - 1) * 2) + channel] < 0 && samples[(f * 2) + channel] >= 0);
+        Assert.InRange(Crossings(0), 59, 61);
+        Assert.InRange(Crossings(1), 119, 121);
+    }
+}
