@@ -1,0 +1,2 @@
+/// <summary>A shared flag asset.</summary>
+public class ScriptableBool : ScriptableVar<bool>;

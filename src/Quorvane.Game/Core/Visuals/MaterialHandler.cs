@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quorvane.Engine;
+
+namespace Quorvane.Core.Visuals;
+
+/// <summary>Sets a shader property on every material linked under a short key; in the editor, restores first values when disabled.</summary>
+public sealed class MaterialHandler : Component
+{
+    /// <summary>The materials that one key's setters change.</summary>
+    public sealed class ShaderLink
+    {
+        public string m_key = "";
+        public List<IShaderProperties> m_materials = [];
+
+        public void SetMaterials(List<IShaderProperties> p_materials) => m_materials = p_materials;
+    }
+
+    /// <summary>One property's value before its first change, with the setter that puts it back.</summary>
+    public sealed class StockInitialValue<T>(string p_shaderKey, T p_initialValue, Action<string, T> p_actionToCall)
+    {
+        public string m_shaderKey = p_shaderKey;
+        public T m_initialValue = p_initialValue;
+        public Action<string, T> m_actionToCall = p_actionToCall;
+
+        public void ResetValue() => m_actionToCall(m_shaderKey, m_initialValue);
+    }
+
+    public List<ShaderLink> m_shaderLinks = [];
+
+    private static readonly Dictionary<string, StockInitialValue<Color>> m_colorChanges = [];
+    private static readonly Dictionary<string, StockInitialValue<float>> m_floatChanges = [];
+    private static readonly Dictionary<string, StockInitialValue<int>> m_intChanges = [];
+    private static readonly Dictionary<string, StockInitialValue<Asset?>> m_texChanges = [];
+    private static readonly Dictionary<string, StockInitialValue<Vector4>> m_vectorChanges = [];
+    private static readonly ConditionalWeakTable<IShaderProperties, object> Ids = [];
+    private static int _nextId;
+
+    /// <summary>The links that the static setters use: those of the last handler created.</summary>
+    public static List<ShaderLink> ShaderLinks { get; private set; } = [];
+
+    protected override void OnCreate() => ShaderLinks = m_shaderLinks;
+
+    protected override void OnDisable()
+    {
+        if (!Engine.Engine.IsEditor)
+        {
+            return;
+        }
+        ResetDictionary(m_colorChanges);
+        ResetDictionary(m_floatChanges);
+        ResetDictionary(m_intChanges);
+        ResetDictionary(m_texChanges);
+        ResetDictionary(m_vectorChanges);
+    }
+
+    /// <summary>The materials of the first link of each key, in order.</summary>
+    public static List<IShaderProperties> GetMaterials(params string[]? p_keys)
+    {
+        var result = new List<IShaderProperties>();
+        if (p_keys is null)
+        {
+            return result;
+        }
+        foreach (var key in p_keys)
+        {
+            foreach (var link in ShaderLinks)
+            {
+                if (string.Equals(link.m_key, key, StringComparison.Ordinal))
+                {
+                    result.AddRange(link.m_materials);
+                    break;
+                }
+            }
+        }
+        return result;
+    }
+
+    public static void SetColor(string p_key, string p_shaderKey, Color p_value)
+    {
+        foreach (var m in GetMaterials(p_key))
+        {
+            DoChange(m, p_shaderKey, p_value, m.GetColor, m.SetColor, m_colorChanges);
+        }
+    }
+
+    public static void SetFloat(string p_key, string p_shaderKey, float p_value)
+    {
+        foreach (var m in GetMaterials(p_key))
+        {
+            DoChange(m, p_shaderKey, p_value, m.GetFloat, m.SetFloat, m_floatChanges);
+        }
+    }
+
+    public static void SetInt(string p_key, string p_shaderKey, int p_value)
+    {
+        foreach (var m in GetMaterials(p_key))
+        {
+            DoChange(m, p_shaderKey, p_value, m.GetInt, m.SetInt, m_intChanges);
+        }
+    }
+
+    public static void SetTexture(string p_key, string p_shaderKey, Asset? p_value)
+    {
+        foreach (var m in GetMaterials(p_key))
+        {
+            DoChange(m, p_shaderKey, p_value, m.GetTexture, m.SetTexture, m_texChanges);
+        }
+    }
+
+    public static void SetVector(string p_key, string p_shaderKey, Vector4 p_value)
+    {
+        foreach (var m in GetMaterials(p_key))
+        {
+            DoChange(m, p_shaderKey, p_value, m.GetVector, m.SetVector, m_vectorChanges);
+        }
+    }
+
+    /// <summary>One change of one material; in the editor the value before the very first change is remembered.</summary>
+    public static void DoChange<T>(IShaderProperties p_mat, string p_shaderKey, T p_value, Func<string, T> p_funcToGetValue,
+        Action<string, T> p_actionToSetValue, Dictionary<string, StockInitialValue<T>> p_dicOfChanges)
+    {
+        if (Engine.Engine.IsEditor)
+        {
+            var key = IdOf(p_mat) + "/" + p_shaderKey;
+            if (!p_dicOfChanges.ContainsKey(key))
+            {
+                p_dicOfChanges.Add(key, new StockInitialValue<T>(p_shaderKey, p_funcToGetValue(p_shaderKey), p_actionToSetValue));
+            }
+        }
+        p_actionToSetValue(p_shaderKey, p_value);
+    }
+
+    public static void ResetDictionary<T>(Dictionary<string, StockInitialValue<T>> p_dictionary)
+    {
+        foreach (var value in p_dictionary.Values)
+        {
+            value.ResetValue();
+        }
+    }
+
+    private static string IdOf(IShaderProperties material) =>
+        ((int)Ids.GetValue(material, static _ => Interlocked.Increment(ref _nextId))).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    internal static void ResetState()
+    {
+        ShaderLinks = [];
+        m_colorChanges.Clear();
+        m_floatChanges.Clear();
+        m_intChanges.Clear();
+        m_texChanges.Clear();
+        m_vectorChanges.Clear();
+    }
+}

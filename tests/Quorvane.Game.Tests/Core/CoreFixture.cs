@@ -1,0 +1,40 @@
+using Quorvane.Core;
+using Quorvane.Engine;
+
+namespace Quorvane.Game.Tests.Core;
+
+/// <summary>A fresh engine with one empty live scene and the core's process-wide state reset; frames step at 60 a second.</summary>
+public abstract class CoreFixture : IDisposable
+{
+    protected readonly List<LogEntry> Logged = [];
+
+    protected CoreFixture()
+    {
+        Engine.Engine.Reset();
+        CoreState.Reset();
+        Engine.Engine.Log.AddSink(Logged.Add);
+        Scene = Scenes.CreateEmpty("Test");
+    }
+
+    protected Scene Scene { get; }
+
+    protected static void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Engine.Engine.Step(1.0 / 60);
+        }
+    }
+
+    protected IEnumerable<LogEntry> Errors => Logged.Where(e => e.Level >= LogLevel.Error);
+
+    protected IEnumerable<string> Lines(LogLevel level) => Logged.Where(e => e.Level == level).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        Engine.Engine.Quit();
+        Engine.Engine.Reset();
+        CoreState.Reset();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quorvane.Core.GameTime;
+using Quorvane.Core.Visuals;
+using Quorvane.Engine;
+
+namespace Quorvane.Game.Tests.Core;
+
+public sealed class CustomTimeTests : CoreFixture
+{
+    /// <summary>A material that keeps its float properties.</summary>
+    private sealed class Props : IShaderProperties
+    {
+        public readonly Dictionary<string, float> Floats = [];
+
+        public float GetFloat(string name) => Floats.GetValueOrDefault(name);
+
+        public void SetFloat(string name, float value) => Floats[name] = value;
+
+        public int GetInt(string name) => (int)GetFloat(name);
+
+        public void SetInt(string name, int value) => SetFloat(name, value);
+
+        public Color GetColor(string name) => Color.Clear;
+
+        public void SetColor(string name, Color value) { }
+
+        public Vector4 GetVector(string name) => Vector4.Zero;
+
+        public void SetVector(string name, Vector4 value) { }
+
+        public Asset? GetTexture(string name) => null;
+
+        public void SetTexture(string name, Asset? value) { }
+    }
+
+    private readonly Props _material = new();
+    private readonly List<float> _player = [];
+    private readonly List<float> _global = [];
+
+    public CustomTimeTests()
+    {
+        new SceneObject("Links").Add<MaterialHandler>(m => m.m_shaderLinks = [new() { m_key = "CustomTime", m_materials = [_material] }]);
+        new SceneObject("Time").AddComponent<CustomTime>();
+        Frame();
+        CustomTime.GetThread(TimeThread.Player).OnTimeSpeedChange += _player.Add;
+        CustomTime.OnTimeSpeedChange += _global.Add;
+    }
+
+    [Fact]
+    public void PauseStopsEveryThreadAndPublishesZero()
+    {
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.3f);
+        Frame();
+        var before = CustomTime.GetTime(TimeThread.Player);
+        Assert.Equal(1.3f * CustomTime.RealDeltaTime, CustomTime.GetDeltaTime(TimeThread.Player), 5);
+        CustomTime.Pause();
+        Frame(3);
+        Assert.True(CustomTime.Paused);
+        Assert.Equal(0, CustomTime.DeltaTime);
+        Assert.Equal(before, CustomTime.GetTime(TimeThread.Player));
+        Assert.Equal(0, _material.Floats["_SpeedMultiplier"]);
+        CustomTime.Resume();
+        // The global event carries the bare global value, not the player's 1.3.
+        Assert.Equal([0f, 1f], _global);
+        Assert.Equal(1, _material.Floats["_SpeedMultiplier"]);
+    }
+
+    [Fact]
+    public void AThreadEventFiresOnlyOnChangeAndFollowsItsParent()
+    {
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.2f);
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.2f);
+        CustomTime.TimeSpeedMultiplier = 0.5f;
+        CustomTime.SetSpeedMultiplier(TimeThread.Difficulty, 2f);
+        Assert.Equal([1.2f * 1f, 1.2f * 2f * 0.5f], _player);
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.5f);
+        Assert.Equal(1.5f * 2f * 0.5f, CustomTime.GetSpeedMultiplier(TimeThread.Player));
+        Assert.Equal(3f, CustomTime.GetThread(TimeThread.Player).SpeedMultiplier);
+    }
+
+    [Fact]
+    public void ARepeatedStartRegistersOneRelay()
+    {
+        new SceneObject("Time 2").AddComponent<CustomTime>();
+        Frame();
+        EngineObject.Destroy(Engine.Engine.FindObject("Time 2"));
+        Frame();
+        _player.Clear();
+        CustomTime.SetSpeedMultiplier(TimeThread.Difficulty, 3f);
+        Assert.Single(_player);
+    }
+
+    [Fact]
+    public void WaitsHoldWhileTheirThreadIsStopped()
+    {
+        var host = new SceneObject("Host").AddComponent<SceneMarker>();
+        var ended = new List<string>();
+        IEnumerator<object?> Track(string name, IEnumerator<object?> wait)
+        {
+            yield return wait;
+            ended.Add(name);
+        }
+        host.StartRoutine(Track("zero", CustomTime.WaitForTime(0)));
+        Assert.Equal(["zero"], ended);
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 0);
+        host.StartRoutine(Track("player", CustomTime.WaitForTime(0.1f, TimeThread.Player)));
+        CustomTime.Pause();
+        host.StartRoutine(Track("frame", CustomTime.WaitForEndOfFrame()));
+        Frame(30);
+        Assert.Equal(["zero"], ended);
+        CustomTime.Resume();
+        Frame();
+        Assert.Equal(["zero", "frame"], ended);
+        Frame(30);
+        Assert.DoesNotContain("player", ended);
+    }
+
+    [Fact]
+    public void SlowedTimeIsOnlyAFlag()
+    {
+        CustomTime.TriggerSlowedTime(0.3f, TimeThread.Player);
+        Assert.True(CustomTime.InSlowedTime);
+        CustomTime.TriggerSlowedTime(0.3f, TimeThread.Player, true);
+        Assert.False(CustomTime.InSlowedTime);
+        Assert.Equal(1, CustomTime.GetSpeedMultiplier(TimeThread.Player));
+        Assert.Empty(_player);
+    }
+}
+
+public sealed class SceneMarker : Component;
