@@ -9,8 +9,8 @@ public abstract class EngineFixture : IDisposable
 
     protected EngineFixture()
     {
-        Engine.Reset();
-        Engine.Log.AddSink(Logged.Add);
+        Runtime.Reset();
+        Runtime.Log.AddSink(Logged.Add);
         Scene = Scenes.CreateEmpty("Test");
     }
 
@@ -20,7 +20,7 @@ public abstract class EngineFixture : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
         }
     }
 
@@ -28,7 +28,7 @@ public abstract class EngineFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Reset();
+        Runtime.Reset();
         GC.SuppressFinalize(this);
     }
 }

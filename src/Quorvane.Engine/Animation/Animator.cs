@@ -104,7 +104,7 @@ public sealed class Animator : Component
         EnsureInit();
         if (Controller is not null && !HasParameter(name))
         {
-            Engine.Log.Warning($"Animator on \"{Name}\" has no parameter \"{name}\".");
+            Runtime.Log.Warning($"Animator on \"{Name}\" has no parameter \"{name}\".");
             return;
         }
         _values[name] = value;
@@ -137,7 +137,7 @@ public sealed class Animator : Component
         var s = Controller?.FindState(state);
         if (s is null)
         {
-            Engine.Log.Warning($"Animator on \"{Name}\" has no state \"{state}\".");
+            Runtime.Log.Warning($"Animator on \"{Name}\" has no state \"{state}\".");
             return;
         }
         Enter(s, normalizedTime * s.Length, 0);
@@ -307,7 +307,7 @@ public sealed class Animator : Component
         var next = Controller!.FindState(t.To);
         if (next is null)
         {
-            Engine.Log.Warning($"Animator on \"{Name}\": transition to unknown state \"{t.To}\".");
+            Runtime.Log.Warning($"Animator on \"{Name}\": transition to unknown state \"{t.To}\".");
             return;
         }
         Enter(next, 0, t.Duration);
@@ -438,7 +438,7 @@ public sealed class Animator : Component
             }
             catch (TargetInvocationException ex)
             {
-                Engine.Log.Exception(ex.InnerException ?? ex, $"animation event {e.Function} on \"{Name}\"");
+                Runtime.Log.Exception(ex.InnerException ?? ex, $"animation event {e.Function} on \"{Name}\"");
             }
         }
     }
@@ -514,9 +514,9 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnEnable() => Engine.System<AnimatorSystem>().Add(this);
+    protected internal override void OnEnable() => Runtime.System<AnimatorSystem>().Add(this);
 
-    protected internal override void OnDisable() => Engine.System<AnimatorSystem>().Remove(this);
+    protected internal override void OnDisable() => Runtime.System<AnimatorSystem>().Remove(this);
 }
 
 /// <summary>Steps every enabled animator once a frame.</summary>
@@ -539,7 +539,7 @@ internal sealed class AnimatorSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Engine.Log.Exception(e, $"animator on \"{a.Name}\"");
+                Runtime.Log.Exception(e, $"animator on \"{a.Name}\"");
             }
         }
     }

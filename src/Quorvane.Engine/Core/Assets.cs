@@ -1,10 +1,10 @@
 namespace Quorvane.Engine;
 
-/// <summary>The shipped files under <see cref="Engine.AssetsPath"/>. A missing file is an error in the log, never a silent blank.</summary>
+/// <summary>The shipped files under <see cref="Runtime.AssetsPath"/>. A missing file is an error in the log, never a silent blank.</summary>
 public static class Assets
 {
     /// <summary>The full path of a shipped file, given with forward slashes from the assets folder.</summary>
-    public static string PathOf(string relative) => Path.Combine(Engine.AssetsPath, relative.Replace('/', Path.DirectorySeparatorChar));
+    public static string PathOf(string relative) => Path.Combine(Runtime.AssetsPath, relative.Replace('/', Path.DirectorySeparatorChar));
 
     public static bool Exists(string relative) => File.Exists(PathOf(relative));
 
@@ -18,7 +18,7 @@ public static class Assets
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Error($"Missing asset \"{relative}\": {e.Message}");
+            Runtime.Log.Error($"Missing asset \"{relative}\": {e.Message}");
             return null;
         }
     }
@@ -32,7 +32,7 @@ public static class Assets
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Error($"Missing asset \"{relative}\": {e.Message}");
+            Runtime.Log.Error($"Missing asset \"{relative}\": {e.Message}");
             return null;
         }
     }
@@ -46,7 +46,7 @@ public static class Assets
             return [];
         }
         var files = Directory.GetFiles(dir, pattern, SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(Engine.AssetsPath, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Select(f => Path.GetRelativePath(Runtime.AssetsPath, f).Replace(Path.DirectorySeparatorChar, '/'))
             .ToList();
         files.Sort(StringComparer.Ordinal);
         return files;

@@ -52,11 +52,11 @@ public abstract class Component : EngineObject
             {
                 if (value)
                 {
-                    Engine.Core.Hooks.Enable(this);
+                    Runtime.Core.Hooks.Enable(this);
                 }
                 else
                 {
-                    Engine.Core.Hooks.Disable(this);
+                    Runtime.Core.Hooks.Disable(this);
                 }
             }
         }
@@ -76,9 +76,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>Starts a routine owned by this component; its first step runs inside this call.</summary>
-    public Routine StartRoutine(IEnumerator<object?> steps) => Engine.Core.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator<object?> steps) => Runtime.Core.Routines.Start(this, steps);
 
-    public Routine StartRoutine(System.Collections.IEnumerator steps) => Engine.Core.Routines.Start(this, Routine.Wrap(steps));
+    public Routine StartRoutine(System.Collections.IEnumerator steps) => Runtime.Core.Routines.Start(this, Routine.Wrap(steps));
 
     /// <summary>Stops one routine of this component; a null or finished handle is ignored.</summary>
     public void StopRoutine(Routine? routine)

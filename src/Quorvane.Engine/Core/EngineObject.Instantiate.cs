@@ -21,7 +21,7 @@ public abstract partial class EngineObject
         var src = SourceObject(original).Transform;
         if (parent is null)
         {
-            Place(root, Engine.Core.SceneForNewObjects);
+            Place(root, Runtime.Core.SceneForNewObjects);
             root.Transform.LocalPosition = src.Position;
             root.Transform.LocalRotation = src.Rotation;
             root.Transform.LocalScale = src.LossyScale;
@@ -45,7 +45,7 @@ public abstract partial class EngineObject
         var (root, map) = CopyOf(original);
         if (parent is null)
         {
-            Place(root, Engine.Core.SceneForNewObjects);
+            Place(root, Runtime.Core.SceneForNewObjects);
         }
         else
         {
@@ -80,7 +80,7 @@ public abstract partial class EngineObject
     {
         if (root.IsAwake)
         {
-            Engine.Core.Hooks.Awaken(root);
+            Runtime.Core.Hooks.Awaken(root);
         }
         return (T)map[original];
     }

@@ -26,7 +26,7 @@ public abstract partial class EngineObject
             return;
         }
         obj.DestroyPending = true;
-        Engine.Core.ScheduleDestroy(obj);
+        Runtime.Core.ScheduleDestroy(obj);
     }
 
     /// <summary>Destroys the object at once, running its hooks inside this call.</summary>
@@ -34,7 +34,7 @@ public abstract partial class EngineObject
     {
         if (obj.IsAlive())
         {
-            Engine.Core.DestroyNow(obj!);
+            Runtime.Core.DestroyNow(obj!);
         }
     }
 

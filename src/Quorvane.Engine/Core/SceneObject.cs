@@ -9,7 +9,7 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Creates an object in the scene being built, else in the active scene.</summary>
     public SceneObject(string name = "SceneObject", Transform? transform = null)
-        : this(name, transform, Engine.Core.SceneForNewObjects)
+        : this(name, transform, Runtime.Core.SceneForNewObjects)
     {
     }
 
@@ -87,11 +87,11 @@ public sealed class SceneObject : EngineObject
         var isAwake = IsAwake;
         if (!wasAwake && isAwake)
         {
-            Engine.Core.Hooks.Awaken(this);
+            Runtime.Core.Hooks.Awaken(this);
         }
         else if (wasAwake && !isAwake)
         {
-            Engine.Core.Hooks.Sleep(this);
+            Runtime.Core.Hooks.Sleep(this);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class SceneObject : EngineObject
         ComponentList.Add(component);
         if (IsAwake)
         {
-            Engine.Core.Hooks.AwakenComponent(component);
+            Runtime.Core.Hooks.AwakenComponent(component);
         }
         return component;
     }
@@ -259,7 +259,7 @@ public sealed class SceneObject : EngineObject
     public SceneObject? Find(string path) => _transform.Find(path)?.SceneObject;
 
     /// <summary>Keeps the object (a root) alive across single scene loads.</summary>
-    public void KeepAcrossLoads() => Engine.Core.Scenes.MoveToPersistent(this);
+    public void KeepAcrossLoads() => Runtime.Core.Scenes.MoveToPersistent(this);
 
     internal void RemoveComponent(Component component) => ComponentList.Remove(component);
 

@@ -4,21 +4,21 @@ namespace Quorvane.Engine;
 public static class Scenes
 {
     /// <summary>Registers a scene's builder; loading the scene runs it on a scene that is not live yet.</summary>
-    public static void Register(string name, Action<Scene> build) => Engine.Core.Scenes.Register(name, build);
+    public static void Register(string name, Action<Scene> build) => Runtime.Core.Scenes.Register(name, build);
 
-    public static bool Exists(string name) => Engine.Core.Scenes.Exists(name);
+    public static bool Exists(string name) => Runtime.Core.Scenes.Exists(name);
 
-    public static IEnumerable<string> Names => Engine.Core.Scenes.Names;
+    public static IEnumerable<string> Names => Runtime.Core.Scenes.Names;
 
     /// <summary>Starts a load; null (and an error in the log) for an unknown name.</summary>
-    public static SceneOperation? Load(string name, SceneLoadMode mode = SceneLoadMode.Single) => Engine.Core.Scenes.Load(name, mode);
+    public static SceneOperation? Load(string name, SceneLoadMode mode = SceneLoadMode.Single) => Runtime.Core.Scenes.Load(name, mode);
 
-    public static SceneOperation? Unload(Scene scene) => Engine.Core.Scenes.Unload(scene);
+    public static SceneOperation? Unload(Scene scene) => Runtime.Core.Scenes.Unload(scene);
 
     /// <summary>Unloads the first loaded scene of that name; null when none is loaded.</summary>
     public static SceneOperation? Unload(string name) => Get(name) is { } s ? Unload(s) : null;
 
-    public static Scene? Active => Engine.Core.Scenes.Active;
+    public static Scene? Active => Runtime.Core.Scenes.Active;
 
     /// <summary>Makes a loaded scene the one that receives new objects.</summary>
     public static bool SetActive(Scene scene)
@@ -27,28 +27,28 @@ public static class Scenes
         {
             return false;
         }
-        Engine.Core.Scenes.Active = scene;
+        Runtime.Core.Scenes.Active = scene;
         return true;
     }
 
-    public static IReadOnlyList<Scene> Loaded => Engine.Core.Scenes.Loaded;
+    public static IReadOnlyList<Scene> Loaded => Runtime.Core.Scenes.Loaded;
 
-    public static Scene Persistent => Engine.Core.Scenes.Persistent;
+    public static Scene Persistent => Runtime.Core.Scenes.Persistent;
 
-    public static Scene? Get(string name) => Engine.Core.Scenes.Get(name);
+    public static Scene? Get(string name) => Runtime.Core.Scenes.Get(name);
 
     /// <summary>An empty live scene made at once.</summary>
-    public static Scene CreateEmpty(string name) => Engine.Core.Scenes.CreateEmpty(name);
+    public static Scene CreateEmpty(string name) => Runtime.Core.Scenes.CreateEmpty(name);
 
     public static event Action<Scene, SceneLoadMode>? SceneLoaded
     {
-        add => Engine.Core.Scenes.SceneLoaded += value;
-        remove => Engine.Core.Scenes.SceneLoaded -= value;
+        add => Runtime.Core.Scenes.SceneLoaded += value;
+        remove => Runtime.Core.Scenes.SceneLoaded -= value;
     }
 
     public static event Action<Scene>? SceneUnloaded
     {
-        add => Engine.Core.Scenes.SceneUnloaded += value;
-        remove => Engine.Core.Scenes.SceneUnloaded -= value;
+        add => Runtime.Core.Scenes.SceneUnloaded += value;
+        remove => Runtime.Core.Scenes.SceneUnloaded -= value;
     }
 }

@@ -27,7 +27,7 @@ public sealed class Template : Asset
         {
             if (_root is null)
             {
-                _root = Engine.Core.BuildInert(Name, _build!);
+                _root = Runtime.Core.BuildInert(Name, _build!);
             }
             return _root;
         }

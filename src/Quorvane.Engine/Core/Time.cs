@@ -10,16 +10,16 @@ public static class Time
     public const float MaxDeltaTime = 0.1f;
 
     /// <summary>Seconds of the current frame; inside a fixed step, the fixed step.</summary>
-    public static float DeltaTime => Engine.Core.InFixedStep ? FixedDeltaTime : Engine.Core.DeltaTime;
+    public static float DeltaTime => Runtime.Core.InFixedStep ? FixedDeltaTime : Runtime.Core.DeltaTime;
 
     public static float UnscaledDeltaTime => DeltaTime;
 
     /// <summary>Seconds since the engine started, at the start of this frame.</summary>
-    public static float Now => (float)Engine.Core.Time;
+    public static float Now => (float)Runtime.Core.Time;
 
-    public static double NowPrecise => Engine.Core.Time;
+    public static double NowPrecise => Runtime.Core.Time;
 
-    public static float RealtimeSinceStartup => (float)Engine.Core.Time;
+    public static float RealtimeSinceStartup => (float)Runtime.Core.Time;
 
-    public static long FrameCount => Engine.Core.FrameCount;
+    public static long FrameCount => Runtime.Core.FrameCount;
 }

@@ -264,11 +264,11 @@ public class Transform : Component
         var isAwake = SceneObject.IsAwake;
         if (!wasAwake && isAwake)
         {
-            Engine.Core.Hooks.Awaken(SceneObject);
+            Runtime.Core.Hooks.Awaken(SceneObject);
         }
         else if (wasAwake && !isAwake)
         {
-            Engine.Core.Hooks.Sleep(SceneObject);
+            Runtime.Core.Hooks.Sleep(SceneObject);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Quorvane.Engine.Motion;
 /// <summary>Makes tweens and controls them by target.</summary>
 public static class Tweens
 {
-    private static TweenSystem System => Engine.System<TweenSystem>();
+    private static TweenSystem System => Runtime.System<TweenSystem>();
 
     internal static void Adopt(Tween t)
     {

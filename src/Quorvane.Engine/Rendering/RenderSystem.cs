@@ -11,7 +11,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Renderer> _visible = [];
     private readonly RenderContext _context = new();
 
-    public static RenderSystem Instance => Engine.System<RenderSystem>();
+    public static RenderSystem Instance => Runtime.System<RenderSystem>();
 
     public override int Order => 1000;
 
@@ -131,7 +131,7 @@ public sealed class RenderSystem : EngineSystem
             }
             catch (Exception e)
             {
-                Engine.Log.Exception(e, $"drawing \"{r.Name}\"");
+                Runtime.Log.Exception(e, $"drawing \"{r.Name}\"");
             }
         }
         canvas.Restore();

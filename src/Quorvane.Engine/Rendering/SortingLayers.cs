@@ -17,7 +17,7 @@ public static class SortingLayers
         var i = Names.IndexOf(name);
         if (i < 0)
         {
-            Engine.Log.Error($"Unknown sorting layer \"{name}\".");
+            Runtime.Log.Error($"Unknown sorting layer \"{name}\".");
             return Names.IndexOf("Default");
         }
         return i;

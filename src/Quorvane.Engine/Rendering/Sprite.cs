@@ -55,10 +55,10 @@ public sealed class Sprite : Asset
                 return cached;
             }
         }
-        var file = Path.Combine(Engine.AssetsPath, "art", path + ".svg");
+        var file = Path.Combine(Runtime.AssetsPath, "art", path + ".svg");
         if (!File.Exists(file))
         {
-            Engine.Log.Error($"Missing picture \"{path}\" ({Path.GetFileName(file)}).");
+            Runtime.Log.Error($"Missing picture \"{path}\" ({Path.GetFileName(file)}).");
             return null;
         }
         try
@@ -67,7 +67,7 @@ public sealed class Sprite : Asset
             var picture = svg.Load(file);
             if (picture is null)
             {
-                Engine.Log.Error($"Unreadable picture \"{path}\".");
+                Runtime.Log.Error($"Unreadable picture \"{path}\".");
                 return null;
             }
             var sprite = new Sprite(path, picture, picture.CullRect);
@@ -79,7 +79,7 @@ public sealed class Sprite : Asset
         }
         catch (Exception e)
         {
-            Engine.Log.Error($"Unreadable picture \"{path}\": {e.Message}");
+            Runtime.Log.Error($"Unreadable picture \"{path}\": {e.Message}");
             return null;
         }
     }

@@ -61,7 +61,7 @@ public sealed class VideoPlayer : Component
         }
         if (Clip is null)
         {
-            Engine.Log.Error($"Video player \"{Name}\" has no clip.");
+            Runtime.Log.Error($"Video player \"{Name}\" has no clip.");
             return;
         }
         _preparing = true;
@@ -71,7 +71,7 @@ public sealed class VideoPlayer : Component
     {
         if (Clip is null)
         {
-            Engine.Log.Error($"Video player \"{Name}\" has no clip.");
+            Runtime.Log.Error($"Video player \"{Name}\" has no clip.");
             return;
         }
         if (!IsPrepared)
@@ -133,7 +133,7 @@ public sealed class VideoPlayer : Component
 
     private void Render()
     {
-        if (Clip is null || Target is null || !Engine.DrawEnabled)
+        if (Clip is null || Target is null || !Runtime.DrawEnabled)
         {
             return;
         }

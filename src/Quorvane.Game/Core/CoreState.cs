@@ -1,7 +1,7 @@
+using Quorvane.Core.GameTime;
 using Quorvane.Core.Modes;
 using Quorvane.Core.Pools;
 using Quorvane.Core.SceneLoading;
-using Quorvane.Core.GameTime;
 
 namespace Quorvane.Core;
 

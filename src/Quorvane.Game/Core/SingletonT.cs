@@ -21,7 +21,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
         {
             if (Quitting)
             {
-                Engine.Engine.Log.Warning($"[Singleton<{typeof(T).FullName}>] Instance will not be returned because the application is quitting.");
+                Runtime.Log.Warning($"[Singleton<{typeof(T).FullName}>] Instance will not be returned because the application is quitting.");
                 return null;
             }
             lock (Lock)
@@ -31,7 +31,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
                     return _instance;
                 }
                 _instance = null;
-                var found = Engine.Engine.FindAll<T>();
+                var found = Runtime.FindAll<T>();
                 if (found.Count == 1)
                 {
                     _instance = found[0];
@@ -39,7 +39,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
                 }
                 if (found.Count > 1)
                 {
-                    Engine.Engine.Log.Warning(
+                    Runtime.Log.Warning(
                         $"[Singleton<{typeof(T).FullName}>] There should never be more than one Singleton of type {typeof(T).FullName} in the scene, " +
                         $"but {found.Count} were found. The first instance found will be used, and all others will be destroyed.");
                     for (var i = 1; i < found.Count; i++)
@@ -80,7 +80,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
                 SceneObject.KeepAcrossLoads();
             }
         }
-        Engine.Engine.Run(OnAwake, $"{typeof(T).Name}.OnAwake");
+        Runtime.Run(OnAwake, $"{typeof(T).Name}.OnAwake");
     }
 
     /// <summary>The manager's start hook; runs once, when this component becomes the instance.</summary>

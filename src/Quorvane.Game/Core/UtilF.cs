@@ -342,7 +342,7 @@ public static partial class UtilF
             return false;
         }
         var text = _forbiddenValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Engine.Engine.Log.Error(_errorIfZeroLogType switch
+        Runtime.Log.Error(_errorIfZeroLogType switch
         {
             ForbiddenValueLog.ErrorLength => "Error : Array/List size should not be " + text,
             ForbiddenValueLog.DivisionPerZero => "Error : Division per zero",

@@ -10,17 +10,17 @@ public sealed class FrameOrderTests : EngineFixture
     public void OneFrameRunsItsPhasesInTheContractsOrder()
     {
         Phases.Clear();
-        Engine.AddSystem(new PhaseProbe());
+        Runtime.AddSystem(new PhaseProbe());
         var probe = new SceneObject("probe").AddComponent<ComponentProbe>();
-        Engine.Step(0.02);
+        Runtime.Step(0.02);
         Phases.Clear();
 
-        Engine.MainThread.Post(_ => Phases.Add("continuation"), null);
+        Runtime.MainThread.Post(_ => Phases.Add("continuation"), null);
         probe.Arm();
         EngineObject.Destroy(new SceneObject("doomed").AddComponent<DestroyProbe>());
         Scenes.Register("Next", _ => Phases.Add("scene-built"));
         Scenes.Load("Next", SceneLoadMode.Additive);
-        Engine.Step(0.02);
+        Runtime.Step(0.02);
 
         Assert.Equal(
             ["input", "continuation", "fixed-update", "fixed-step", "update", "routine", "animate", "late-update", "layout", "draw",

@@ -152,7 +152,7 @@ public sealed class LifecycleTests : EngineFixture
         Assert.True(kept.IsAlive());
         Assert.False(lost.IsAlive());
         Assert.Equal("Next", Scenes.Active!.Name);
-        Assert.NotNull(Engine.FindObject("fresh"));
+        Assert.NotNull(Runtime.FindObject("fresh"));
     }
 
     private sealed class Thrower : Component

@@ -112,9 +112,9 @@ public sealed class RoutineTests : EngineFixture
         async Task Job()
         {
             await tcs.Task;
-            _steps.Add("resumed:" + Time.FrameCount + ":" + Engine.IsMainThread);
+            _steps.Add("resumed:" + Time.FrameCount + ":" + Runtime.IsMainThread);
         }
-        Engine.Run(Job, "job");
+        Runtime.Run(Job, "job");
         Frame();
         var worker = new Thread(tcs.SetResult);
         worker.Start();
@@ -132,8 +132,8 @@ public sealed class RoutineTests : EngineFixture
             await Task.Yield();
             throw new InvalidOperationException("lost");
         }
-        Engine.Step(0);
-        Engine.Run(Fails, "fire and forget");
+        Runtime.Step(0);
+        Runtime.Run(Fails, "fire and forget");
         Frame(2);
         Assert.Contains(Errors, e => e.Message.Contains("lost"));
     }

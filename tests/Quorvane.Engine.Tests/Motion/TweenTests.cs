@@ -10,7 +10,7 @@ public sealed class TweenTests : EngineFixture
     {
         for (var t = 0f; t < s - 1e-4f; t += 0.02f)
         {
-            Engine.Step(0.02);
+            Runtime.Step(0.02);
         }
     }
 

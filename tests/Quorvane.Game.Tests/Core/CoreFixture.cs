@@ -10,9 +10,9 @@ public abstract class CoreFixture : IDisposable
 
     protected CoreFixture()
     {
-        Engine.Engine.Reset();
+        Runtime.Reset();
         CoreState.Reset();
-        Engine.Engine.Log.AddSink(Logged.Add);
+        Runtime.Log.AddSink(Logged.Add);
         Scene = Scenes.CreateEmpty("Test");
     }
 
@@ -22,7 +22,7 @@ public abstract class CoreFixture : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Engine.Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
         }
     }
 
@@ -32,8 +32,8 @@ public abstract class CoreFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Engine.Quit();
-        Engine.Engine.Reset();
+        Runtime.Quit();
+        Runtime.Reset();
         CoreState.Reset();
         GC.SuppressFinalize(this);
     }

@@ -83,7 +83,7 @@ public sealed class CustomTimeTests : CoreFixture
     {
         new SceneObject("Time 2").AddComponent<CustomTime>();
         Frame();
-        EngineObject.Destroy(Engine.Engine.FindObject("Time 2"));
+        EngineObject.Destroy(Runtime.FindObject("Time 2"));
         Frame();
         _player.Clear();
         CustomTime.SetSpeedMultiplier(TimeThread.Difficulty, 3f);

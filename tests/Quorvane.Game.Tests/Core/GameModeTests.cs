@@ -29,7 +29,7 @@ public sealed class GameModeTests : CoreFixture
 
     private static GameModeHandler Handler => Data_Access.Instance!.GameModeHandler!;
 
-    private static List<Piece> AllPieces => Engine.Engine.FindAll<Piece>(true);
+    private static List<Piece> AllPieces => Runtime.FindAll<Piece>(true);
 
     [Fact]
     public void TheEntrySceneOpensTheRunnerAndItsSceneTakesPooledObjects()

@@ -49,7 +49,7 @@ public sealed class SingletonTests : CoreFixture
         Frame();
         Assert.Same(first, Manager.Instance);
         Assert.Equal(1, first.Awakened);
-        Assert.Single(Engine.Engine.FindAll<SingletonTestsMarker>());
+        Assert.Single(Runtime.FindAll<SingletonTestsMarker>());
         Assert.Empty(Lines(LogLevel.Warning));
     }
 
@@ -73,10 +73,10 @@ public sealed class SingletonTests : CoreFixture
         });
         Scenes.Load("Early");
         Frame();
-        var caller = Engine.Engine.FindObject("Caller")!.GetComponent<EarlyCaller>()!;
+        var caller = Runtime.FindObject("Caller")!.GetComponent<EarlyCaller>()!;
         Assert.Equal("A", caller.Seen!.SceneObject.Name);
         Assert.Equal(1, caller.Seen.Awakened);
-        var b = Engine.Engine.FindObject("B")!;
+        var b = Runtime.FindObject("B")!;
         Assert.Null(b.GetComponent<Manager>());
         Assert.NotNull(b.GetComponent<EarlyCaller>());
         Assert.Single(Lines(LogLevel.Warning), l => l.Contains("but 2 were found."));
@@ -102,7 +102,7 @@ public sealed class SingletonTests : CoreFixture
     public void AfterTheQuitNoticeEveryLookupWarnsAndGivesNone()
     {
         _ = Manager.Instance;
-        Engine.Engine.Quit();
+        Runtime.Quit();
         Assert.True(Singleton.Quitting);
         Assert.Null(Manager.Instance);
         Assert.Contains(Lines(LogLevel.Warning), l => l == $"[Singleton<{typeof(Manager).FullName}>] Instance will not be returned because the application is quitting.");

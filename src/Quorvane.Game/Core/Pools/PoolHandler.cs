@@ -82,7 +82,7 @@ public sealed class PoolHandler : Component
         var key = TemplateKey(template);
         if (allPools.ContainsKey(key))
         {
-            Engine.Engine.Log.Error("Error ! Pool handler has two prefab of same key. Please set IMultiPoolableInterface on said type");
+            Runtime.Log.Error("Error ! Pool handler has two prefab of same key. Please set IMultiPoolableInterface on said type");
             return;
         }
         var index = template is IMultiPoolable m ? m.PoolIndex : -1;
@@ -148,12 +148,12 @@ public sealed class PoolHandler : Component
         var key = GetKey<T>(poolIndex);
         if (!template.IsAlive())
         {
-            Engine.Engine.Log.Error("Error : Tried to add real time pool of object with an no prefab : " + key);
+            Runtime.Log.Error("Error : Tried to add real time pool of object with an no prefab : " + key);
             return null;
         }
         if (template!.SceneObject.GetComponent<T>() is null)
         {
-            Engine.Engine.Log.Error("Error : Tried to add real time pool of object with an incorect prefab : " + key + " / " + template.Name);
+            Runtime.Log.Error("Error : Tried to add real time pool of object with an incorect prefab : " + key + " / " + template.Name);
             return null;
         }
         if (allPools is not null && !allPools.ContainsKey(key))
@@ -206,7 +206,7 @@ public sealed class PoolHandler : Component
             transferer?.MakeAvailable();
             if (!conditional.Available)
             {
-                Engine.Engine.Log.Error("Poolable Object - Type : " + typeof(T).Name + " makeAvailable methods doesn't work");
+                Runtime.Log.Error("Poolable Object - Type : " + typeof(T).Name + " makeAvailable methods doesn't work");
             }
         }
     }

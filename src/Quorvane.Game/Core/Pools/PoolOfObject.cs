@@ -19,7 +19,7 @@ public sealed class PoolOfObject<T> : IList<T> where T : Component
         MustTransferMethods = mustTransferMethods;
         if (objRef.IsAlive() && objRef is not IPoolable)
         {
-            Engine.Engine.Log.Error($"Pool object {objRef} isnt from interface IPoolable");
+            Runtime.Log.Error($"Pool object {objRef} isnt from interface IPoolable");
             return;
         }
         for (var i = 0; i < baseInstanceCount; i++)
@@ -61,7 +61,7 @@ public sealed class PoolOfObject<T> : IList<T> where T : Component
         poolObject = _obj as IPoolable;
         if (poolObject is null)
         {
-            Engine.Engine.Log.Error("Pool object isnt from interface IPoolable");
+            Runtime.Log.Error("Pool object isnt from interface IPoolable");
             return false;
         }
         if (poolObject is IPoolableConditional conditional)
@@ -84,7 +84,7 @@ public sealed class PoolOfObject<T> : IList<T> where T : Component
             PoolHandler.ResetObj(made, true, MustTransferMethods);
             return made;
         }
-        Engine.Engine.Log.Error("Wanted class isnt from interface IPoolable");
+        Runtime.Log.Error("Wanted class isnt from interface IPoolable");
         return null;
     }
 

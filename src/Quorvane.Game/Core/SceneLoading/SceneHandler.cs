@@ -127,7 +127,7 @@ public sealed class SceneHandler : Component
             }
             catch (Exception e)
             {
-                Engine.Engine.Log.Exception(e, "scene notice");
+                Runtime.Log.Exception(e, "scene notice");
             }
         }
     }

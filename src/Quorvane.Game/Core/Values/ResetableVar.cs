@@ -37,7 +37,7 @@ public class ResetableVar<T> : IResetableVar
             callback?.Invoke(old, value);
             if (debugResetableVar)
             {
-                Engine.Log.Info("Value is set to " + Text(currValue));
+                Runtime.Log.Info("Value is set to " + Text(currValue));
             }
         }
     }
@@ -51,7 +51,7 @@ public class ResetableVar<T> : IResetableVar
             resetValue = value;
             if (debugResetableVar)
             {
-                Engine.Log.Info("Reset value is set to " + Text(resetValue));
+                Runtime.Log.Info("Reset value is set to " + Text(resetValue));
             }
         }
     }
@@ -63,7 +63,7 @@ public class ResetableVar<T> : IResetableVar
     {
         if (debugResetableVar)
         {
-            Engine.Log.Info("Reset value from " + Text(currValue) + " to " + Text(resetValue));
+            Runtime.Log.Info("Reset value from " + Text(currValue) + " to " + Text(resetValue));
         }
         Value = resetValue;
     }

@@ -43,7 +43,7 @@ public sealed class MaterialHandler : Component
 
     protected override void OnDisable()
     {
-        if (!Engine.Engine.IsEditor)
+        if (!Runtime.IsEditor)
         {
             return;
         }
@@ -120,7 +120,7 @@ public sealed class MaterialHandler : Component
     public static void DoChange<T>(IShaderProperties p_mat, string p_shaderKey, T p_value, Func<string, T> p_funcToGetValue,
         Action<string, T> p_actionToSetValue, Dictionary<string, StockInitialValue<T>> p_dicOfChanges)
     {
-        if (Engine.Engine.IsEditor)
+        if (Runtime.IsEditor)
         {
             var key = IdOf(p_mat) + "/" + p_shaderKey;
             if (!p_dicOfChanges.ContainsKey(key))

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>The engine's public face: its clock and frame, its log, queries over the loaded scenes, and its systems.</summary>
-public static class Engine
+public static class Runtime
 {
     private static EngineCore? _core;
 
