@@ -306,8 +306,11 @@ class Score:
             for part in self.parts.values():
                 if part.sections is not None and section_name not in part.sections:
                     continue
-                if part.name in section.lines:
-                    out += self._line_events(part, section.lines[part.name], offset, rng)
+                line = part.options.get("double", part.name)  # a part may play another part's line
+                if line in section.lines:
+                    out += self._line_events(part, section.lines[line], offset, rng)
+                    continue
+                if "double" in part.options:
                     continue
                 patterns = part.patterns.get(section_name) or part.patterns.get("*")
                 if not patterns or patterns == [""] or patterns == ["-"]:
