@@ -128,7 +128,8 @@ def render_notes(args, opts, work, tag):
     t = 0.0
     tpb = midi.TICKS_PER_BEAT
     end = 0.0
-    for token in " ".join(args).split():
+    tokens = " ".join(args).split() * int(opts.get("repeat", "1"))
+    for token in tokens:
         accent = {"!": 20, "?": -25}.get(token[-1], 0)
         token = token.rstrip("!?")
         if token.startswith("["):
@@ -201,7 +202,7 @@ def render_entry(entry, variant, work, channel_seed=0):
         mix = fold_loop(mix, int(length * synth.RATE), int(xfade * synth.RATE),
                         entry.options.get("xcurve", "power"))
     else:
-        mix = finish_one_shot(mix)
+        mix = finish_one_shot(mix, seconds=_float(entry.options, "max"))
     return mix
 
 
@@ -222,10 +223,16 @@ def fold_loop(signal, length, xfade, curve="power"):
     return out
 
 
-def finish_one_shot(signal, floor_db=-66.0):
-    """Cuts the silent end, with a short fade so that nothing clicks."""
+def finish_one_shot(signal, floor_db=-60.0, seconds=None):
+    """Cuts the silent end, with a short fade so that nothing clicks; `seconds` caps a long ring with a
+    fade over its last third."""
     if not signal:
         return signal
+    if seconds and len(signal) > seconds * synth.RATE:
+        signal = signal[:int(seconds * synth.RATE)]
+        fade = len(signal) // 3
+        for i in range(fade):
+            signal[len(signal) - 1 - i] *= (i / fade) ** 2
     top = max(abs(s) for s in signal) or 1.0
     threshold = top * synth.db_to_gain(floor_db)
     end = len(signal)
