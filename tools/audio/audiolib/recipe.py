@@ -181,8 +181,9 @@ def render_entry(entry, variant, work, channel_seed=0):
         if kind != "notes" or any(k in opts for k in ("a", "dec", "r", "env")):
             signal = [s * e for s, e in zip(signal, _shape(opts, len(signal)))]
         if "trem" in opts:
-            rate, depth = (float(v) for v in opts["trem"].split(","))
-            signal = synth.tremolo(signal, rate, depth, rng, _float(opts, "tremjit", 0.0))
+            rate, depth = opts["trem"].split(",")
+            rates = synth.sweep_values(rate, len(signal))
+            signal = synth.tremolo(signal, rates, float(depth), rng, _float(opts, "tremjit", 0.0))
         if "gust" in opts:
             rate, depth = (float(v) for v in opts["gust"].split(","))
             curve = synth.gusts(len(signal), rng, rate, depth)

@@ -159,14 +159,15 @@ def envelope(count, attack=0.002, decay=None, release=0.005, hold=None, shape=No
     return out
 
 
-def tremolo(signal, rate, depth, rng, jitter=0.0):
+def tremolo(signal, rates, depth, rng, jitter=0.0):
+    """Amplitude modulation at one rate a sample (Hz); `jitter` varies the rate at random every 50 ms."""
     out = [0.0] * len(signal)
     phase = rng.random()
-    r = rate
+    wobble = 1.0
     for i, x in enumerate(signal):
         if jitter and i % 2205 == 0:
-            r = rate * (1 + rng.uniform(-jitter, jitter))
-        phase += r / RATE
+            wobble = 1 + rng.uniform(-jitter, jitter)
+        phase += rates[i] * wobble / RATE
         out[i] = x * (1 - depth * 0.5 * (1 + math.sin(2 * math.pi * phase)))
     return out
 
