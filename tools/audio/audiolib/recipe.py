@@ -199,6 +199,11 @@ def render_entry(entry, variant, work, channel_seed=0):
             mix[offset + i] += s * gain
     if post:
         mix = io.sox_effects(mix, 1, post)
+    if "drive" in entry.options:
+        # soft saturation, for sharp transients that would otherwise stay quiet under the peak ceiling
+        top = max((abs(s) for s in mix), default=0.0) or 1.0
+        drive = synth.db_to_gain(float(entry.options["drive"]))
+        mix = [math.tanh(s / top * drive) for s in mix]
     if loop:
         mix = fold_loop(mix, int(length * synth.RATE), int(xfade * synth.RATE),
                         entry.options.get("xcurve", "power"))

@@ -1,16 +1,16 @@
 # The carousel ride game. Its family: music box and glockenspiel in G major with the organ's calliope for
 # the big moments; menus knock on wood blocks.
 
-sfx CarouselOneDroplet gain=-4 variants=3
+sfx CarouselOneDroplet gain=-4 variants=3 max=1.2
   notes prog=10 vel=100 "{g6|b6|d7}:.3"
   notes prog=9 vel=70 "{g7|b7|d8}:.15"
-sfx CarouselSimpleBubbleCollect gain=-4 variants=3
+sfx CarouselSimpleBubbleCollect gain=-4 variants=3 max=1.2
   notes prog=10 vel=100 "{d6|e6|g6}:.06 {g6|b6|d7}:.3"
   tone sine f=1500>3000 sweep=.04 d=.08 dec=.02 db=-18
-sfx CarouselDoubleBobbleCollect gain=-3 variants=2
+sfx CarouselDoubleBobbleCollect gain=-3 variants=2 max=1.2
   notes prog=10 vel=104 "{g6|a6}:.06 {b6|c7}:.06 {d7|e7}:.3"
   notes prog=9 vel=78 "r:.12 {d8|e8}:.2"
-sfx CarouselFiveDroplets gain=-2
+sfx CarouselFiveDroplets gain=-2 max=2.5
   notes prog=10 vel=106 "g6:.05 a6:.05 b6:.05 d7:.05 g7:.45"
   notes prog=9 vel=84 "r:.2 g7:.05 b7:.05 d8:.3"
   notes prog=98 vel=60 "r:.2 [g6,d7]:.6"
@@ -18,7 +18,7 @@ sfx CarouselCollectibleClount gain=-8
   notes prog=9 vel=90 "g7:.08"
   tone sine f=3136 d=.05 dec=.012 db=-12
 
-sfx CarouselBrivoBottleCollect gain=-1
+sfx CarouselBrivoBottleCollect gain=-1 max=2.2
   notes kit=1 vel=90 "81:.3"
   notes prog=10 vel=104 "b6:.05 d7:.05 g7:.05 b7:.5"
   notes prog=98 vel=74 "[g6,d7,g7]:.8"
@@ -56,18 +56,18 @@ sfx CarouselObstacleImpact gain=0
 sfx CarouselStartCountdown gain=-3
   notes prog=82 vel=90 "d5:.1 g5:.1 b5:.35"
   noise pink d=.5 bp=700>3000 q=1.2 a=.2 dec=.1 db=-14
-sfx CarouselCountdown gain=-1
+sfx CarouselCountdown gain=-1 max=4.6
   notes prog=10 vel=104 "d6:1 d6:1 d6:1 g6:.8"
   notes prog=82 vel=90 "d5:.3 r:.7 d5:.3 r:.7 d5:.3 r:.7 [g5,b5,d6]:.8"
   notes kit=1 vel=90 "r:3 49:.8"
 
-sfx CarouselBrilliant gain=0
+sfx CarouselBrilliant gain=0 max=2.5
   notes prog=82 vel=100 "g5:.08 b5:.08 d6:.08 g6:.6"
   notes prog=10 vel=96 "r:.24 g7:.05 b7:.05 d8:.05 g8:.5"
   notes prog=98 vel=70 "r:.2 [g6,b6,d7]:1"
   notes kit=1 vel=80 "r:.24 81:.8"
 
-sfx CarouselIntroAnimation gain=0
+sfx CarouselIntroAnimation gain=0 max=4
   notes prog=82 vel=100 "d5:.15 g5:.15 b5:.15 d6:.3 b5:.15 d6:.15 g6:.9"
   notes prog=21 vel=80 "[g3,d4]:.45 [b3,g4]:.45 [d4,b4]:.3 [g4,d5]:1"
   notes prog=45 vel=100 "g2:.45 d2:.45 g2:.3 g2:1"

@@ -20,7 +20,7 @@ sfx ClawMoveDown gain=-8 loop=1 len=1.5 xfade=.3
   tone saw f=96 vib=5,12 db=-6 lp=1100
   tone square f=192 db=-24 lp=1600
   notes kit=1 vel=46 repeat=24 "73:.0833" | highpass 1200
-sfx ClawStop gain=-5
+sfx ClawStop gain=-5 drive=6
   tone saw f=118>40 sweep=.1 d=.15 dec=.05 db=-8 lp=900
   notes kit=1 vel=100 "[77,75]:.06"
   tone sine f=160>70 d=.12 dec=.03 db=-4
@@ -43,7 +43,7 @@ sfx ClawSuccess gain=0
   notes prog=14 vel=96 "r:.24 [c6,g6]:.8"
   notes prog=9 vel=86 "r:.24 c7:.05 e7:.05 g7:.05 c8:.5"
   notes kit=1 vel=84 "r:.24 81:1"
-sfx ClawIntro gain=0
+sfx ClawIntro gain=0 max=4
   notes prog=8 vel=96 "g5:.12 c6:.12 e6:.12 g6:.24 e6:.12 g6:.12 c7:1"
   notes prog=45 vel=100 "c3:.36 g2:.36 c3:.24 c3:1"
   notes prog=11 vel=76 "[c5,e5,g5]:.6 [e5,g5,c6]:1.5"

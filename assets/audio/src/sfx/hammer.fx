@@ -56,26 +56,26 @@ sfx HammerCombox2 gain=0
   notes prog=9 vel=96 "bb6:.08 d7:.3"
   notes kit=1 vel=80 "r:.1 55:.3"
 
-sfx HammerCombox3 gain=0
+sfx HammerCombox3 gain=0 max=3
   notes prog=56 vel=112 "f5:.09 bb5:.09 d6:.09 f6:.6"
   notes prog=61 vel=104 "r:.27 [bb4,d5,f5,bb5]:.6"
   notes prog=9 vel=96 "bb6:.06 d7:.06 f7:.06 bb7:.5"
   notes kit=1 vel=110 "r:.27 [49,57]:.5"
 
-sfx HammerMaxCombo gain=0
+sfx HammerMaxCombo gain=0 max=3
   notes prog=61 vel=112 "[bb4,d5,f5]:.12 [bb4,d5,f5]:.12 [c5,eb5,g5]:.12 [d5,f5,bb5]:.8"
   notes prog=56 vel=110 "f5:.12 f5:.12 g5:.12 bb5:.8"
   notes prog=47 vel=110 "bb2:.12 bb2:.12 c3:.12 bb2:.8"
   notes kit=1 vel=118 "r:.36 [49,57,36]:.9"
   notes prog=9 vel=90 "r:.36 bb6:.05 d7:.05 f7:.05 bb7:.05 d8:.4"
 
-sfx HammerPerfume gain=-1
+sfx HammerPerfume gain=-1 max=3
   noise white d=.25 bp=6000>9000 q=1.2 dec=.08 db=-14
   notes prog=8 vel=100 "f6:.07 a6:.07 c7:.07 f7:.5" rev=60
   notes prog=98 vel=80 "[f6,c7]:.6"
   tone sine f=2600>3400 d=.6 dec=.2 db=-26 vib=9,60
 
-sfx HammerIntro gain=0
+sfx HammerIntro gain=0 max=4
   notes kit=1 vel=80 "38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 38:.06 [49,36]:1.5"
   notes prog=56 vel=110 "r:.72 f5:.2 f5:.1 bb5:.3 d6:.2 f6:1.2"
   notes prog=61 vel=100 "r:.72 [bb3,f4]:.6 [d4,bb4]:.3 [f4,d5,bb5]:1.2"

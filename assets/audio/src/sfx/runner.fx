@@ -48,7 +48,7 @@ sfx PowerBrivoDartIdle gain=-8 loop=1 len=1.6 xfade=.4
   tone sine f=3960 vib=5,30 trem=9,0.7 db=-12
   noise pink bp=4500 q=2 gust=4,0.5 db=-8
 
-sfx PowersBrivoDartImpact gain=-1
+sfx PowersBrivoDartImpact gain=-1 max=1.5
   noise white d=.12 bp=2500>900 q=1 dec=.03 db=0
   tone sine f=520>180 d=.2 dec=.05 db=-4
   notes prog=9 vel=100 "r:.04 b6:.04 e7:.04 g#7:.04 b7:.4"
@@ -89,43 +89,43 @@ sfx PowersArdelDash gain=-2
 
 # --- pick-ups and path rewards -------------------------------------------------------------------------
 
-sfx LevelInteractionSimpleBubbleCollect gain=-4 variants=4
+sfx LevelInteractionSimpleBubbleCollect gain=-4 variants=4 max=1.2
   notes prog=8 vel=100 "{a6|b6|d7|f#6}:.25"
   notes prog=9 vel=70 "{a7|b7|d8|f#7}:.15"
   tone sine f={1760|1976|2349|1480}>{2640|2960|3520|2220} sweep=.04 d=.08 dec=.02 db=-16
 
-sfx LevelInteractionBubblesCollect gain=-3 variants=3
+sfx LevelInteractionBubblesCollect gain=-3 variants=3 max=1.2
   notes prog=8 vel=104 "{d6|f#6|a6}:.06 {a6|d7|f#7}:.3"
   notes prog=9 vel=78 "r:.06 {a7|d8|f#8}:.2"
   tone sine f=1200>3000 sweep=.05 d=.1 dec=.03 db=-16
 
-sfx LevelInteractionBonusCollect0407 gain=-2
+sfx LevelInteractionBonusCollect0407 gain=-2 max=2
   notes prog=8 vel=104 "d6:.06 f#6:.06 a6:.4"
   notes prog=9 vel=80 "r:.12 a7:.3"
-sfx LevelInteractionBonusCollect0811 gain=-2
+sfx LevelInteractionBonusCollect0811 gain=-2 max=2
   notes prog=8 vel=104 "e6:.06 g6:.06 b6:.06 e7:.4"
   notes prog=9 vel=80 "r:.18 e8:.3"
-sfx LevelInteractionBonusCollect1213 gain=-2
+sfx LevelInteractionBonusCollect1213 gain=-2 max=2
   notes prog=8 vel=106 "f#6:.06 a6:.06 c#7:.06 f#7:.4"
   notes prog=9 vel=82 "r:.18 f#7:.3"
-sfx LevelInteractionBonusCollect1415 gain=-1
+sfx LevelInteractionBonusCollect1415 gain=-1 max=2
   notes prog=8 vel=106 "g6:.055 b6:.055 d7:.055 g7:.45"
   notes prog=9 vel=84 "r:.165 g7:.06 b7:.3"
-sfx LevelInteractionBonusCollect1617 gain=-1
+sfx LevelInteractionBonusCollect1617 gain=-1 max=2
   notes prog=8 vel=108 "a6:.05 c#7:.05 e7:.05 a7:.5"
   notes prog=9 vel=86 "r:.15 a7:.05 c#8:.3"
   notes prog=98 vel=60 "r:.15 [a6,e7]:.6"
-sfx LevelInteractionBonusCollect1819 gain=0
+sfx LevelInteractionBonusCollect1819 gain=0 max=2
   notes prog=8 vel=110 "b6:.05 d7:.05 f#7:.05 b7:.5"
   notes prog=9 vel=88 "r:.15 b7:.05 d8:.05 f#8:.3"
   notes prog=98 vel=64 "r:.15 [b6,f#7]:.7"
-sfx LevelInteractionBonusCollect20 gain=0
+sfx LevelInteractionBonusCollect20 gain=0 max=2
   notes prog=8 vel=112 "d6:.045 f#6:.045 a6:.045 c#7:.045 d7:.045 f#7:.045 a7:.045 d8:.6"
   notes prog=9 vel=92 "r:.315 d8:.05 f#8:.05 a8:.4"
   notes prog=98 vel=70 "r:.3 [d7,a7]:.9"
   noise white d=.8 bp=8000 q=1.5 a=.3 dec=.25 at=.3 db=-24
 
-sfx LevelInteractionBottleBrivoCollect gain=-1
+sfx LevelInteractionBottleBrivoCollect gain=-1 max=2.2
   notes kit=1 vel=90 "81:.3"
   notes prog=8 vel=104 "a6:.05 d7:.05 f#7:.05 a7:.5" rev=50
   notes prog=98 vel=74 "[d7,a7]:.8"
@@ -160,7 +160,7 @@ sfx LevelInteractionDeath gain=-1
   noise pink d=.5 bp=1800>500 q=1 dec=.12 db=-4
   tone sine f=300>70 d=.35 dec=.1 db=-8
 
-sfx LevelInteractionVehicleEnter gain=-1
+sfx LevelInteractionVehicleEnter gain=-1 max=2.5
   tone sine f=220>660 d=.6 a=.05 dec=.25 db=-6 vib=5,25
   noise pink d=.7 bp=300>2500 q=1.2 a=.05 dec=.2 db=-6
   notes prog=98 vel=90 "r:.2 [d6,a6,d7]:1" rev=60
@@ -168,43 +168,43 @@ sfx LevelInteractionVehicleEnter gain=-1
 
 # --- decorations that react as the character passes ---------------------------------------------------
 
-sfx LevelInteractionRLBalloons gain=-5
+sfx LevelInteractionRLBalloons gain=-5 max=1.2
   tone sine f=520>640>560 d=.3 a=.02 dec=.1 vib=22,120 db=0 | highpass 300
   tone sine f=700>820 d=.25 at=.12 a=.02 dec=.08 vib=25,110 db=-4 | highpass 300
 
-sfx LevelInteractionRLLadybug gain=-6
+sfx LevelInteractionRLLadybug gain=-6 max=1.2
   noise pink d=.45 bp=360 q=2.5 trem=95,0.9 a=.05 dec=.2 db=0
   tone tri f=190>240>200 d=.4 trem=95,0.8 a=.05 dec=.15 db=-10 lp=1200
 
-sfx LevelInteractionRLMolivaStar gain=-5
+sfx LevelInteractionRLMolivaStar gain=-5 max=1.2
   notes prog=9 vel=92 "f#7:.06 c#8:.3"
   notes prog=98 vel=60 "[f#6,c#7]:.5"
 
-sfx LevelInteractionRLMolivaDice gain=-5
+sfx LevelInteractionRLMolivaDice gain=-5 max=1.2
   notes kit=1 vel=96 "75:.05 76:.06 75:.045 77:.07 76:.2" | highpass 400
   noise white d=.05 hp=3000 dec=.01 db=-14
 
-sfx LevelInteractionRLArdelPetalyn gain=-5
+sfx LevelInteractionRLArdelPetalyn gain=-5 max=1.2
   noise pink d=.4 bp=2500>4500 q=1.1 a=.05 dec=.12 db=-2
   notes prog=46 vel=88 "a6:.06 d7:.3"
 
-sfx LevelInteractionRLArdelFlag gain=-5
+sfx LevelInteractionRLArdelFlag gain=-5 max=1.2
   noise pink d=.45 bp=1100 q=.7 trem=13,0.85 a=.02 dec=.18 db=0
   noise brown d=.4 lp=500 trem=13,0.7 dec=.15 db=-6
 
-sfx LevelInteractionRLZestraPerfumeBottle gain=-5
+sfx LevelInteractionRLZestraPerfumeBottle gain=-5 max=1.2
   tone sine f=2637 d=.5 dec=.12 fm=2.76,2>0.1 db=0
   tone sine f=3520 d=.4 at=.08 dec=.1 fm=2.76,1.5>0.1 db=-3
 
-sfx LevelInteractionRLZestraClover gain=-5
+sfx LevelInteractionRLZestraClover gain=-5 max=1.2
   noise pink d=.35 bp=3500 q=.9 a=.03 dec=.1 db=-2 trem=30,0.5
   notes prog=10 vel=86 "e6:.05 a6:.3"
 
-sfx LevelInteractionRLBrivoStar gain=-5
+sfx LevelInteractionRLBrivoStar gain=-5 max=1.2
   notes prog=8 vel=94 "e7:.05 b7:.3"
   tone sine f=5274 d=.3 a=.01 dec=.08 vib=12,40 db=-16
 
-sfx LevelInteractionRLBrivoPlanet gain=-5
+sfx LevelInteractionRLBrivoPlanet gain=-5 max=1.2
   tone sine f=90>140>110 d=1 a=.25 dec=.35 db=0 vib=3,30
   tone sine f=990 d=.9 a=.2 dec=.3 trem=6,0.6 db=-18
   noise pink d=1 bp=300>900>400 q=1.5 a=.2 dec=.3 db=-10

@@ -35,7 +35,7 @@ sfx PhotoboothPropPlacement gain=-4 output=UI
   tone sine f=240>110 sweep=.06 d=.15 dec=.04 db=0
   notes prog=12 vel=90 "a5:.2"
   noise pink d=.06 bp=2000 q=1 dec=.015 db=-8
-sfx PhotoboothTakePicture gain=-2 output=UI
+sfx PhotoboothTakePicture gain=-2 output=UI drive=6
   noise white d=.04 bp=3500 q=1 dec=.008 db=0
   notes kit=1 vel=100 "75:.05"
   noise white d=.08 bp=2500 q=1 dec=.015 at=.09 db=-2
