@@ -41,10 +41,10 @@ sfx CarouselSkip gain=-2
   notes prog=10 vel=96 "r:.12 d7:.05 g7:.25"
 
 sfx CarouselMoveUp gain=-5
-  noise pink d=.3 bp=500>2400 q=1.5 a=.02 dec=.1 db=0
+  noise pink d=.3 bp=500>2400 q=3 a=.02 dec=.1 db=0
   tone sine f=392>784 sweep=.15 d=.22 a=.005 dec=.06 db=-12
 sfx CarouselMoveDown gain=-5
-  noise pink d=.3 bp=2400>500 q=1.5 a=.02 dec=.1 db=0
+  noise pink d=.3 bp=2400>500 q=3 a=.02 dec=.1 db=0
   tone sine f=784>392 sweep=.15 d=.22 a=.005 dec=.06 db=-12
 
 sfx CarouselObstacleImpact gain=0

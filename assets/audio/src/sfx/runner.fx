@@ -169,8 +169,8 @@ sfx LevelInteractionVehicleEnter gain=-1 max=2.5
 # --- decorations that react as the character passes ---------------------------------------------------
 
 sfx LevelInteractionRLBalloons gain=-5 max=1.2
-  tone sine f=520>640>560 d=.3 a=.02 dec=.1 vib=22,120 db=0 | highpass 300
-  tone sine f=700>820 d=.25 at=.12 a=.02 dec=.08 vib=25,110 db=-4 | highpass 300
+  tone sine f=520>640>560 d=.3 a=.02 dec=.1 vib=22,120 h=1,.6,.35,.2 db=0 | highpass 300
+  tone sine f=700>820 d=.25 at=.12 a=.02 dec=.08 vib=25,110 h=1,.5,.3 db=-4 | highpass 300
 
 sfx LevelInteractionRLLadybug gain=-6 max=1.2
   noise pink d=.45 bp=360 q=2.5 trem=95,0.9 a=.05 dec=.2 db=0

@@ -41,8 +41,8 @@ sfx PhotoboothTakePicture gain=-2 output=UI drive=6
   noise white d=.08 bp=2500 q=1 dec=.015 at=.09 db=-2
   tone sine f=2000>6000 d=.6 a=.2 dec=.2 at=.05 db=-26
 sfx PhotoboothZoomIn gain=-5 output=UI
-  noise pink d=.3 bp=500>3000 q=1.6 a=.02 dec=.1 db=0
+  noise pink d=.3 bp=500>3000 q=3 a=.02 dec=.1 db=0
   tone sine f=440>880 sweep=.2 d=.25 a=.01 dec=.07 db=-14
 sfx PhotoboothZoomOut gain=-5 output=UI
-  noise pink d=.3 bp=3000>500 q=1.6 a=.02 dec=.1 db=0
+  noise pink d=.3 bp=3000>500 q=3 a=.02 dec=.1 db=0
   tone sine f=880>440 sweep=.2 d=.25 a=.01 dec=.07 db=-14
