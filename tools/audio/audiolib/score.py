@@ -242,10 +242,26 @@ class Score:
             for part, bars in section.lines.items():
                 if part not in self.parts:
                     continue  # a derived score may drop a part and leave its lines behind
+                kit = self.parts[part].kit
                 for i, bar in enumerate(bars):
+                    for token in bar:
+                        for head in self._token_heads(token):
+                            if head in ("r", "~") or (kit and (head in DRUMS or head.isdigit())):
+                                continue
+                            try:
+                                parse_note(head)
+                            except ScoreError as e:
+                                raise ScoreError(f"{path}: section {section.name}, {part}, bar {i + 1}: {e}") from e
                     total = sum(self._token_duration(t) for t in bar)
                     if total != self.meter:
                         raise ScoreError(f"{path}: section {section.name}, {part}, bar {i + 1} lasts {total} beats")
+
+    @staticmethod
+    def _token_heads(token):
+        token = token.rstrip("!?")
+        if token.startswith("["):
+            return token[1:token.index("]")].split(",")
+        return [token.split(":")[0]]
 
     @staticmethod
     def _token_duration(token):
