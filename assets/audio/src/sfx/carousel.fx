@@ -84,17 +84,17 @@ sfx CarouselSharing gain=-3
   noise pink d=.35 bp=600>4000 q=1.4 a=.02 dec=.1 db=-4
   notes prog=10 vel=96 "r:.12 b6:.06 g7:.35"
 
-sfx CarouselMenuNavigation gain=-6 output=UI
+sfx CarouselMenuNavigation gain=-6 output=UI drive=5
   notes kit=1 vel=96 "76:.06"
   notes prog=10 vel=80 "d7:.15"
-sfx CarouselMenuConfirmation gain=-4 output=UI
+sfx CarouselMenuConfirmation gain=-4 output=UI drive=4
   notes kit=1 vel=100 "76:.06"
   notes prog=10 vel=96 "g6:.06 d7:.25"
-sfx CarouselMenuStart gain=-3 output=UI
+sfx CarouselMenuStart gain=-3 output=UI drive=4
   notes kit=1 vel=104 "[76,54]:.08"
   notes prog=10 vel=100 "g6:.05 b6:.05 d7:.05 g7:.35"
   notes prog=82 vel=80 "[g5,d6]:.4"
-sfx CarouselMenuGoBack gain=-5 output=UI
+sfx CarouselMenuGoBack gain=-5 output=UI drive=3
   notes kit=1 vel=96 "77:.06"
   notes prog=10 vel=90 "d7:.06 g6:.25"
 sfx CarouselMenuBackToHub gain=-4 output=UI

@@ -9,7 +9,7 @@ sfx MovementRunning gain=-9 variants=4
   tone sine f={150|170|140|160}>70 sweep=.04 d=.06 dec=.015 db=-4
   noise white d=.02 hp=5000 dec=.005 db=-18
 
-sfx MovementJumping gain=-5 variants=3
+sfx MovementJumping gain=-5 variants=3 drive=4
   noise pink d=.28 bp={500|560|460}>2600 q=1.4 a=.02 dec=.09 db=0
   tone sine f={330|350|310}>660 sweep=.12 d=.16 a=.005 dec=.05 db=-14
 
@@ -54,7 +54,7 @@ sfx PowersBrivoDartImpact gain=-1 max=1.5
   notes prog=9 vel=100 "r:.04 b6:.04 e7:.04 g#7:.04 b7:.4"
   notes prog=98 vel=70 "r:.04 [e6,b6]:.5"
 
-sfx PowersZestraShootStart gain=-3
+sfx PowersZestraShootStart gain=-3 drive=5
   notes kit=1 vel=90 "75:.05"
   noise pink d=.35 bp=700>4200 q=2.2 a=.005 dec=.12 db=0
   tone saw f=220>880 d=.3 dec=.1 db=-20 lp=2500
@@ -63,7 +63,7 @@ sfx PowersZestraShootIdle gain=-8 loop=1 len=1 xfade=.25
   noise pink bp=2600 q=1.6 trem=28,0.7 db=0
   tone tri f=440 trem=28,0.9 db=-20 lp=2000
 
-sfx PowersZestraShootEnd gain=-3 variants=3
+sfx PowersZestraShootEnd gain=-3 variants=3 drive=5
   notes kit=1 vel=110 "{75|76|75}:.08"
   tone sine f={2100|2350|1950} d=.35 dec=.08 db=-6 fm=1.41,3>0.2
   noise white d=.05 hp=3000 dec=.01 db=-10
@@ -72,7 +72,7 @@ sfx PowersZestraPullIdle gain=-8 loop=1 len=1.2 xfade=.2 xcurve=lin
   notes kit=1 vel=70 repeat=16 "73:.08"
   noise pink bp=1500 q=1.2 trem=12.5,0.6 db=-10
 
-sfx PowersZestraPullEnd gain=-3
+sfx PowersZestraPullEnd gain=-3 drive=4
   tone sine f=140>60 sweep=.08 d=.22 dec=.06 db=0
   notes kit=1 vel=100 "[77,75]:.1"
   noise pink d=.2 bp=2500>800 q=1 dec=.05 db=-8
@@ -143,7 +143,7 @@ sfx LevelInteractionBumper gain=-2
   tone tri f=90>60 d=.15 dec=.04 db=-6
   notes kit=1 vel=80 "58:.3" | highpass 500
 
-sfx LevelInteractionObstacleDestruction gain=-1
+sfx LevelInteractionObstacleDestruction gain=-1 drive=4
   noise white d=.4 bp=3000>700 q=.8 dec=.09 db=0
   noise pink d=.5 lp=2500>400 dec=.14 db=-2 trem=38,0.6
   tone sine f=130>50 d=.25 dec=.06 db=-4
