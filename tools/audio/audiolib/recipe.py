@@ -4,6 +4,7 @@
       tone sine f=880>1320 d=.2 dec=.08 [a= r= at= db= sweep= fm=ratio,index>index vib=rate,cents h=1,.5]
       noise pink d=.3 lp=4000>800 [hp= bp= q=] ... | highpass 200      (SoX effects for this layer)
       notes prog=8 "c6:.1 e6:.1 g6:.3" [bank= vel= rev= shift=]
+      babble voices=8 d=30 [f0=110>260 rate=4]                           (distant talk)
       fx reverb 40                                                      (SoX effects on the mix)
 
 `{a|b|c}` anywhere in a line picks one choice per variant (the first for variant 1, ...).
@@ -174,6 +175,10 @@ def render_entry(entry, variant, work, channel_seed=0):
             signal = render_tone(args, opts, duration, rng)
         elif kind == "noise":
             signal = render_noise(args, opts, duration, rng)
+        elif kind == "babble":
+            low, high = (float(v) for v in opts.get("f0", "110>260").split(">"))
+            signal = synth.babble(int(duration * synth.RATE), int(opts.get("voices", "8")), rng, low, high,
+                                  float(opts.get("rate", "4")))
         elif kind == "notes":
             signal = render_notes(args, opts, work, f"{entry.name}_{variant}_{channel_seed}_{index}")
         else:

@@ -188,3 +188,58 @@ def gusts(count, rng, rate, depth):
 
 def db_to_gain(db):
     return 10 ** (db / 20)
+
+
+VOWELS = [(730, 1090), (270, 2290), (530, 1840), (570, 840), (440, 1020), (300, 870), (660, 1720), (490, 1350)]
+
+
+def babble(count, voices, rng, low=110.0, high=260.0, syllable_rate=4.0):
+    """Distant talk: voices of pulse trains through two moving vowel formants, in phrases with pauses."""
+    out = [0.0] * count
+    for _ in range(voices):
+        f0 = rng.uniform(low, high)
+        t = int(rng.uniform(0, 1.0) * RATE)
+        while t < count:
+            syllables = rng.randint(3, 9)
+            for _ in range(syllables):
+                length = int(RATE / syllable_rate * rng.uniform(0.6, 1.4))
+                f1, f2 = rng.choice(VOWELS)
+                pitch = f0 * rng.uniform(0.9, 1.15)
+                glide = rng.uniform(-0.15, 0.1)
+                level = rng.uniform(0.5, 1.0)
+                _voice_syllable(out, t, min(length, count - t), pitch, glide, f1, f2, level, rng)
+                t += length
+                if t >= count:
+                    break
+            t += int(rng.uniform(0.3, 1.4) * RATE)
+    return out
+
+
+def _voice_syllable(out, start, length, pitch, glide, f1, f2, level, rng):
+    if length <= 0:
+        return
+    phase = rng.random()
+    states = [[0.0, 0.0], [0.0, 0.0]]
+    coefs = []
+    for fc, q in ((f1, 6.0), (f2, 8.0)):
+        g = math.tan(math.pi * fc / RATE)
+        k = 1.0 / q
+        a1 = 1.0 / (1.0 + g * (g + k))
+        coefs.append((a1, g * a1, g * g * a1, k))
+    for i in range(length):
+        x = i / length
+        env = math.sin(math.pi * x) ** 2 * level
+        f = pitch * (1 + glide * x)
+        phase += f / RATE
+        src = (2 * (phase % 1.0) - 1) + rng.uniform(-0.15, 0.15)
+        y = 0.0
+        for n in range(2):
+            a1, a2, a3, k = coefs[n]
+            ic1, ic2 = states[n]
+            v3 = src - ic2
+            v1 = a1 * ic1 + a2 * v3
+            v2 = ic2 + a2 * ic1 + a3 * v3
+            states[n][0] = 2 * v1 - ic1
+            states[n][1] = 2 * v2 - ic2
+            y += v1 * k * (1.0 if n == 0 else 0.6)
+        out[start + i] += y * env

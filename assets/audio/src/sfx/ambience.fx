@@ -16,10 +16,8 @@ track CarouselMovementLoop output=Background loop=1 len=32 xfade=1.6 stereo=1
   notes kit=1 vel=40 repeat=44 "r:.4 77:.4" | lowpass 1800
   tone sine d=34 f=110 h=1,0,.3 db=-22 trem=0.1,0.4
 
-# The crowd around the ride: many voices at a distance.
+# The crowd around the ride: many voices at a distance, and the shuffle of feet.
 track CarouselCrowdLayer output=Background loop=1 len=32 xfade=3 stereo=1
-  noise pink d=35 bp=480 q=1.8 gust=4.5,0.8 db=-4
-  noise pink d=35 bp=1100 q=2.2 gust=5.5,0.85 db=-6
-  noise pink d=35 bp=2300 q=2.5 gust=6.5,0.9 db=-12
-  noise pink d=35 bp=700 q=1.4 gust=3.2,0.7 db=-6
-  noise brown d=35 lp=400 gust=0.2,0.4 db=-10
+  babble voices=14 d=35 f0=100>280 rate=4.5 | lowpass 3200 highpass 150 reverb 60 50 100
+  noise pink d=35 bp=800 q=0.8 gust=0.3,0.5 db=-20
+  noise brown d=35 lp=300 gust=0.2,0.4 db=-18
