@@ -40,18 +40,18 @@ sfx CarouselSkip gain=-2
   noise pink d=.2 bp=1200>6000 q=1.6 dec=.06 at=.12 db=0
   notes prog=10 vel=96 "r:.12 d7:.05 g7:.25"
 
-sfx CarouselMoveUp gain=-5
+sfx CarouselMoveUp gain=-5 variants=2
   noise pink d=.3 bp=500>2400 q=3 a=.02 dec=.1 db=0
-  tone sine f=392>784 sweep=.15 d=.22 a=.005 dec=.06 db=-12
-sfx CarouselMoveDown gain=-5
+  tone sine f={392|440}>{784|880} sweep=.15 d=.22 a=.005 dec=.06 db=-12
+sfx CarouselMoveDown gain=-5 variants=2
   noise pink d=.3 bp=2400>500 q=3 a=.02 dec=.1 db=0
-  tone sine f=784>392 sweep=.15 d=.22 a=.005 dec=.06 db=-12
+  tone sine f={784|880}>{392|440} sweep=.15 d=.22 a=.005 dec=.06 db=-12
 
-sfx CarouselObstacleImpact gain=0
-  tone sine f=120>45 sweep=.12 d=.35 dec=.09 db=0
+sfx CarouselObstacleImpact gain=0 variants=2
+  tone sine f={120|108}>45 sweep=.12 d=.35 dec=.09 db=0
   noise brown d=.25 lp=1200>250 dec=.06 db=-2
   notes kit=1 vel=104 "[36,40]:.1"
-  tone sine f=330>300 d=.5 a=.01 dec=.15 vib=9,80 db=-12
+  tone sine f={330|294}>{300|270} d=.5 a=.01 dec=.15 vib=9,80 db=-12
 
 sfx CarouselStartCountdown gain=-3
   notes prog=82 vel=90 "d5:.1 g5:.1 b5:.35"

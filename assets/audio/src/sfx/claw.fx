@@ -32,11 +32,11 @@ sfx ClawClinkLoud gain=-3 variants=3
 sfx ClawClinkQuiet gain=-9 variants=3
   tone sine f={1500|1650|1400} d=.25 dec=.05 fm=2.41,1.5>0.1 db=0
   noise white d=.015 bp=5000 dec=.003 db=-14
-sfx ClawWallHit gain=-3
+sfx ClawWallHit gain=-3 variants=2
   tone sine f=95>60 d=.25 dec=.07 db=0
   noise pink d=.15 lp=2000>300 dec=.03 db=-4
-  tone sine f=1320 d=.6 dec=.15 fm=1.7,1>0.1 db=-14
-  tone sine f=2210 d=.5 dec=.1 db=-20
+  tone sine f={1320|1180} d=.6 dec=.15 fm=1.7,1>0.1 db=-14
+  tone sine f={2210|1990} d=.5 dec=.1 db=-20
 
 sfx ClawSuccess gain=0
   notes prog=8 vel=104 "c6:.08 e6:.08 g6:.08 c7:.6" rev=50

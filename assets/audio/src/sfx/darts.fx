@@ -1,7 +1,7 @@
 # The dart stand: thrown darts, a cork board, balloons and the soap bubbles inside them.
 
-sfx DartsThrow gain=-4
-  noise pink d=.22 bp=900>4200>2000 q=1.8 a=.01 dec=.06 db=0
+sfx DartsThrow gain=-4 variants=3
+  noise pink d=.22 bp={900|1000|800}>{4200|4600|3800}>2000 q=1.8 a=.01 dec=.06 db=0
 sfx DartsImpact gain=-2 variants=2 drive=6
   tone sine f={210|190}>120 d=.18 dec=.04 db=0
   noise pink d=.08 bp={1600|1400} q=1.2 dec=.015 db=-2

@@ -138,21 +138,21 @@ sfx LevelInteractionAcceleratorEnter gain=-2
   noise pink d=.6 bp=600>4000 q=1.3 a=.02 dec=.2 db=0
   tone sine f=440>1760 d=.4 dec=.15 db=-14
 
-sfx LevelInteractionBumper gain=-2
-  tone sine f=180>420>300 sweep=.25 d=.5 dec=.14 vib=14,90 db=0
+sfx LevelInteractionBumper gain=-2 variants=2
+  tone sine f={180|200}>{420|460}>{300|330} sweep=.25 d=.5 dec=.14 vib=14,90 db=0
   tone tri f=90>60 d=.15 dec=.04 db=-6
   notes kit=1 vel=80 "58:.3" | highpass 500
 
-sfx LevelInteractionObstacleDestruction gain=-1 drive=4
-  noise white d=.4 bp=3000>700 q=.8 dec=.09 db=0
+sfx LevelInteractionObstacleDestruction gain=-1 drive=4 variants=3
+  noise white d=.4 bp={3000|3400|2600}>{700|800|600} q=.8 dec=.09 db=0
   noise pink d=.5 lp=2500>400 dec=.14 db=-2 trem=38,0.6
-  tone sine f=130>50 d=.25 dec=.06 db=-4
-  notes kit=1 vel=110 "[77,76]:.05 76:.05 77:.1" | lowpass 3500
+  tone sine f={130|145|118}>50 d=.25 dec=.06 db=-4
+  notes kit=1 vel=110 "{[77,76]:.05 76:.05 77:.1|[76,77]:.04 77:.06 76:.1|[77,75]:.05 77:.05 76:.1}" | lowpass 3500
 
-sfx LevelInteractionObstacleImpact gain=0
-  tone sine f=110>38 sweep=.15 d=.35 dec=.1 db=0
+sfx LevelInteractionObstacleImpact gain=0 variants=2
+  tone sine f={110|100}>38 sweep=.15 d=.35 dec=.1 db=0
   noise brown d=.3 lp=1400>250 dec=.07 db=0
-  noise white d=.1 bp=1800 q=.9 dec=.025 db=-6
+  noise white d=.1 bp={1800|2100} q=.9 dec=.025 db=-6
   notes kit=1 vel=110 "[36,38]:.1"
 
 sfx LevelInteractionDeath gain=-1
