@@ -1,0 +1,1 @@
+"""Text-to-audio tooling for the game's music and effects."""
