@@ -147,7 +147,7 @@ public abstract class Renderer : Component
     internal SurfacePaint Surface => _surface ??= new SurfacePaint();
 
     /// <summary>The box in world space that what it draws fills.</summary>
-    public Bounds Bounds
+    public virtual Bounds Bounds
     {
         get
         {
