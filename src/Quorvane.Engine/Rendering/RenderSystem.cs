@@ -128,6 +128,9 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     internal void RenderFrame(SKCanvas canvas, SKSurface? surface, int width, int height, float superSize)
     {
+        // Everything below draws in device pixels, whatever matrix the canvas came with.
+        var outer = canvas.Save();
+        canvas.ResetMatrix();
         canvas.Clear(Background);
         DrawnLastFrame = 0;
         _ordered.Clear();
@@ -160,7 +163,7 @@ public sealed class RenderSystem : EngineSystem
             }
             canvas.RestoreToCount(saves);
         }
-        canvas.Restore();
+        canvas.RestoreToCount(outer);
     }
 
     internal void RenderCamera(Camera cam)
@@ -206,17 +209,36 @@ public sealed class RenderSystem : EngineSystem
                 continue;
             }
             r.SortDepth = Vector3.Transform(r.Transform.Position, view).Z;
+            var group = SortingGroup.ActiveCount > 0 ? r.GetComponentInParent<SortingGroup>() : null;
+            if (group is null)
+            {
+                r.SortLayer = r.SortingLayer;
+                r.SortOrder = r.SortingOrder;
+                r.GroupOrder = 0;
+            }
+            else
+            {
+                r.SortLayer = group.SortingLayer;
+                r.SortOrder = group.SortingOrder;
+                r.GroupOrder = r.SortingOrder;
+                r.SortDepth = Vector3.Transform(group.Transform.Position, view).Z - (r.SortingOrder * 1e-6f);
+            }
             _visible.Add(r);
         }
         _visible.Sort(static (a, b) =>
         {
-            var c = a.SortingLayer.CompareTo(b.SortingLayer);
+            var c = a.SortLayer.CompareTo(b.SortLayer);
             if (c != 0)
             {
                 return c;
             }
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : b.SortDepth.CompareTo(a.SortDepth);
+            c = a.SortOrder.CompareTo(b.SortOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = b.SortDepth.CompareTo(a.SortDepth);
+            return c != 0 ? c : a.GroupOrder.CompareTo(b.GroupOrder);
         });
         foreach (var r in _visible)
         {

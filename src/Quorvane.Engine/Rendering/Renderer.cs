@@ -34,6 +34,13 @@ public abstract class Renderer : Component
     /// <summary>The distance from the camera used for sorting, set before each draw.</summary>
     internal float SortDepth;
 
+    /// <summary>The layer and order it sorts by: its sorting group's when it is in one, set before each draw.</summary>
+    internal int SortLayer;
+
+    internal int SortOrder;
+
+    internal int GroupOrder;
+
     /// <summary>The first shared material, or null.</summary>
     public Material? SharedMaterial
     {

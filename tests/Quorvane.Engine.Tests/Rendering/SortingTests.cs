@@ -22,6 +22,19 @@ public sealed class SortingTests : RenderFixture
     }
 
     [Fact]
+    public void ASortingGroupSortsItsRenderersAsOne()
+    {
+        MakeCamera();
+        var group = new SceneObject("Group");
+        group.AddComponent(new SortingGroup { SortingOrder = 5 });
+        var inner = AddSprite(Flat(SKColors.Red), Vector3.Zero, s => s.SortingOrder = -100);
+        inner.Transform.SetParent(group.Transform);
+        AddSprite(Flat(SKColors.Lime), Vector3.Zero, s => s.SortingOrder = 4);
+        Frame();
+        AssertColor(SKColors.Red, Pixel(100, 50));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderIntoTheirViewports()
     {
         var back = MakeCamera();
