@@ -155,7 +155,14 @@ internal sealed class EngineCore
             Routines.RunFrame();
             foreach (var s in _systems)
             {
-                Guard(s, x => x.Animate(dt));
+                try
+                {
+                    s.Animate(dt);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, s.GetType().Name);
+                }
             }
             Hooks.LateUpdates.Run(static c => c.OnLateUpdate(), Hooks, "OnLateUpdate");
             RunLayout();

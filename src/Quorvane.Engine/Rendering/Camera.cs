@@ -36,8 +36,30 @@ public sealed class Camera : Component
     /// <summary>Draws into this texture instead of the screen, when set.</summary>
     public RenderTexture? Target;
 
+    /// <summary>Passes over this camera's finished picture, in order (blur, vignette, colour).</summary>
+    public List<FullScreenPass> Passes = [];
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main => RenderSystem.Instance.MainCamera;
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllCameras => RenderSystem.Instance.Cameras;
+
+    /// <summary>The first pass of type T, else null.</summary>
+    public T? GetPass<T>() where T : FullScreenPass
+    {
+        foreach (var p in Passes)
+        {
+            if (p is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Draws this camera now into its <see cref="Target"/> (a thumbnail, a mirror); nothing without one.</summary>
+    public void Render() => RenderSystem.Instance.RenderCamera(this);
 
     /// <summary>Pixel size of what it draws into.</summary>
     public Vector2 TargetSize => Target is { } t ? new Vector2(t.Width, t.Height) : new Vector2(Graphics.Width, Graphics.Height);
@@ -55,7 +77,7 @@ public sealed class Camera : Component
     public float Aspect => PixelRect.Height <= 0 ? 1 : PixelRect.Width / PixelRect.Height;
 
     /// <summary>World to camera space: the camera at the origin looking down +Z, Y up.</summary>
-    public Matrix4x4 View => Transform.WorldToLocal * Matrix4x4.CreateScale(1, 1, 1);
+    public Matrix4x4 View => Transform.WorldToLocal;
 
     /// <summary>Camera space to clip space (x, y in -1..1, w the depth for perspective).</summary>
     public Matrix4x4 Projection
@@ -79,8 +101,9 @@ public sealed class Camera : Component
     /// <summary>A world point in screen pixels (from the bottom left); Z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var camSpace = Vector3.Transform(world, View);
-        var clip = Vector4.Transform(new Vector4(world, 1), ViewProjection);
+        var view = View;
+        var camSpace = Vector3.Transform(world, view);
+        var clip = Vector4.Transform(new Vector4(world, 1), view * Projection);
         var w = Orthographic ? 1f : clip.W;
         if (MathF.Abs(w) < 1e-6f)
         {

@@ -50,4 +50,37 @@ public static class Graphics
         var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
         return (Context is not null ? SKSurface.Create(Context, false, info) : null) ?? SKSurface.Create(info);
     }
+
+    /// <summary>
+    /// Copies a region of <paramref name="source"/> into <paramref name="destination"/>, corners in texture pixels
+    /// from the bottom left. Nothing is copied unless the region lies inside both textures.
+    /// </summary>
+    public static bool CopyTexture(Texture source, int sourceX, int sourceY, int width, int height, Texture2D destination, int destinationX, int destinationY)
+    {
+        if (width <= 0 || height <= 0 || sourceX < 0 || sourceY < 0 || sourceX + width > source.Width || sourceY + height > source.Height
+            || destinationX < 0 || destinationY < 0 || destinationX + width > destination.Width || destinationY + height > destination.Height)
+        {
+            return false;
+        }
+        if (source.GetImage(1) is not { } image)
+        {
+            return false;
+        }
+        var kx = image.Width / (float)source.Width;
+        var ky = image.Height / (float)source.Height;
+        var top = source.Height - sourceY - height;
+        var src = new SKRect(sourceX * kx, top * ky, (sourceX + width) * kx, (top + height) * ky);
+        var pixels = destination.Pixels();
+        using var region = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        region.Canvas.Clear(SKColors.Transparent);
+        using (var paint = new SKPaint { BlendMode = SKBlendMode.Src })
+        {
+            region.Canvas.DrawImage(image, src, new SKRect(0, 0, width, height), SurfacePaint.Sampling, paint);
+        }
+        var dstTop = destination.Height - destinationY - height;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        region.ReadPixels(info, pixels.GetAddress(destinationX, dstTop), pixels.RowBytes, 0, 0);
+        destination.Apply();
+        return true;
+    }
 }

@@ -1,21 +1,35 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Rendering;
 
-/// <summary>Draws the frame: every camera in depth order, then the overlays.</summary>
+/// <summary>Draws the frame: every camera in depth order with its passes, then the overlays.</summary>
 public sealed class RenderSystem : EngineSystem
 {
     private readonly List<Camera> _cameras = [];
+    private readonly List<Camera> _ordered = [];
     private readonly List<Renderer> _renderers = [];
     private readonly List<IOverlay> _overlays = [];
     private readonly List<Renderer> _visible = [];
     private readonly RenderContext _context = new();
+    private readonly List<(Texture Source, Action<Texture2D> Done, long Frame)> _readbacks = [];
+    private readonly List<(Texture Source, Action<Texture2D> Done, long Frame)> _dueReadbacks = [];
 
     public static RenderSystem Instance => Runtime.System<RenderSystem>();
 
     public override int Order => 1000;
 
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Every enabled renderer.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>Passes that every camera runs after its own, in order (the pipeline's features).</summary>
+    public List<FullScreenPass> Passes { get; } = [];
+
+    /// <summary>How many renderers the last frame drew.</summary>
+    public int DrawnLastFrame { get; private set; }
 
     public Camera? MainCamera
     {
@@ -49,6 +63,19 @@ public sealed class RenderSystem : EngineSystem
 
     public void RemoveOverlay(IOverlay o) => _overlays.Remove(o);
 
+    /// <summary>The first global pass of type T, else null.</summary>
+    public T? GetPass<T>() where T : FullScreenPass
+    {
+        foreach (var p in Passes)
+        {
+            if (p is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
     protected internal override void Draw()
     {
         var surface = Graphics.Surface;
@@ -56,53 +83,124 @@ public sealed class RenderSystem : EngineSystem
         {
             return;
         }
-        Render(surface.Canvas);
+        RenderFrame(surface.Canvas, surface, Graphics.Width, Graphics.Height, 1);
         surface.Flush();
     }
 
-    /// <summary>Draws the whole frame onto a canvas of the drawable's size.</summary>
-    public void Render(SKCanvas canvas)
+    protected internal override void Animate(float dt)
     {
-        canvas.Clear(Background);
-        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var cam in _cameras)
+        // Readbacks asked for in an earlier frame complete now, on the main thread.
+        if (_readbacks.Count == 0)
         {
-            if (cam.Target is null)
+            return;
+        }
+        _dueReadbacks.Clear();
+        for (var i = _readbacks.Count - 1; i >= 0; i--)
+        {
+            if (_readbacks[i].Frame < Time.FrameCount)
             {
-                DrawCamera(cam, canvas, Graphics.Height);
-            }
-            else
-            {
-                var t = cam.Target;
-                DrawCamera(cam, t.Surface.Canvas, t.Height);
-                t.Surface.Flush();
+                _dueReadbacks.Add(_readbacks[i]);
+                _readbacks.RemoveAt(i);
             }
         }
-        _overlays.Sort(static (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder));
-        foreach (var o in _overlays)
+        for (var i = _dueReadbacks.Count - 1; i >= 0; i--)
         {
-            o.DrawOverlay(canvas);
+            var (source, done, _) = _dueReadbacks[i];
+            try
+            {
+                done(ScreenCapture.ReadNow(source));
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Exception(e, "completing a readback");
+            }
         }
     }
 
-    private void DrawCamera(Camera cam, SKCanvas canvas, int targetHeight)
+    internal void QueueReadback(Texture source, Action<Texture2D> done) => _readbacks.Add((source, done, Time.FrameCount));
+
+    /// <summary>Draws the whole frame onto a canvas of the drawable's size.</summary>
+    public void Render(SKCanvas canvas) => RenderFrame(canvas, null, Graphics.Width, Graphics.Height, 1);
+
+    /// <summary>
+    /// Draws the frame onto a canvas of <paramref name="width"/> by <paramref name="height"/> device pixels, which
+    /// are <paramref name="superSize"/> times the screen's. Passes that read the picture need its surface.
+    /// </summary>
+    internal void RenderFrame(SKCanvas canvas, SKSurface? surface, int width, int height, float superSize)
     {
-        var pr = cam.PixelRect;
-        var vp = new SKRect(pr.X, targetHeight - pr.YMax, pr.XMax, targetHeight - pr.Y);
+        // Everything below draws in device pixels, whatever matrix the canvas came with.
+        var outer = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.Clear(Background);
+        DrawnLastFrame = 0;
+        _ordered.Clear();
+        _ordered.AddRange(_cameras);
+        _ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var cam in _ordered)
+        {
+            if (cam.Target is null)
+            {
+                DrawCamera(cam, canvas, surface, width, height, superSize);
+            }
+            else
+            {
+                RenderCamera(cam);
+            }
+        }
+        _overlays.Sort(static (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder));
         canvas.Save();
+        canvas.Scale(superSize);
+        foreach (var o in _overlays)
+        {
+            var saves = canvas.Save();
+            try
+            {
+                o.DrawOverlay(canvas);
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Exception(e, "drawing an overlay");
+            }
+            canvas.RestoreToCount(saves);
+        }
+        canvas.RestoreToCount(outer);
+    }
+
+    internal void RenderCamera(Camera cam)
+    {
+        if (cam.Target is not { } t)
+        {
+            return;
+        }
+        DrawCamera(cam, t.Surface.Canvas, t.Surface, t.Width, t.Height, 1);
+        t.MarkDrawn();
+    }
+
+    private void DrawCamera(Camera cam, SKCanvas canvas, SKSurface? surface, int width, int height, float superSize)
+    {
+        var f = cam.Viewport;
+        var vp = new SKRect(f.X * width, height - (f.YMax * height), f.XMax * width, height - (f.Y * height));
+        vp = SKRect.Intersect(vp, new SKRect(0, 0, width, height));
+        if (vp.Width <= 0 || vp.Height <= 0)
+        {
+            return;
+        }
+        var saves = canvas.Save();
         canvas.ClipRect(vp);
         if (cam.ClearColor is { } clear)
         {
             canvas.Clear(clear);
         }
+        var view = cam.View;
         var ctx = _context;
         ctx.Canvas = canvas;
         ctx.Camera = cam;
-        ctx.ViewProjection = cam.ViewProjection;
+        ctx.View = view;
+        ctx.ViewProjection = view * cam.Projection;
         ctx.Viewport = vp;
-        ctx.PixelScale = cam.Orthographic ? vp.Height / (cam.OrthographicSize * 2) / 100f : Graphics.Scale;
+        ctx.SuperSize = superSize;
+        ctx.PixelScale = cam.Orthographic ? vp.Height / (cam.OrthographicSize * 2) / 100f : Graphics.Scale * superSize;
 
-        var view = cam.View;
         _visible.Clear();
         foreach (var r in _renderers)
         {
@@ -110,18 +208,37 @@ public sealed class RenderSystem : EngineSystem
             {
                 continue;
             }
-            r.SortDepth = System.Numerics.Vector3.Transform(r.Transform.Position, view).Z;
+            r.SortDepth = Vector3.Transform(r.Transform.Position, view).Z;
+            var group = SortingGroup.ActiveCount > 0 ? r.GetComponentInParent<SortingGroup>() : null;
+            if (group is null)
+            {
+                r.SortLayer = r.SortingLayer;
+                r.SortOrder = r.SortingOrder;
+                r.GroupOrder = 0;
+            }
+            else
+            {
+                r.SortLayer = group.SortingLayer;
+                r.SortOrder = group.SortingOrder;
+                r.GroupOrder = r.SortingOrder;
+                r.SortDepth = Vector3.Transform(group.Transform.Position, view).Z - (r.SortingOrder * 1e-6f);
+            }
             _visible.Add(r);
         }
         _visible.Sort(static (a, b) =>
         {
-            var c = a.SortingLayer.CompareTo(b.SortingLayer);
+            var c = a.SortLayer.CompareTo(b.SortLayer);
             if (c != 0)
             {
                 return c;
             }
-            c = a.SortingOrder.CompareTo(b.SortingOrder);
-            return c != 0 ? c : b.SortDepth.CompareTo(a.SortDepth);
+            c = a.SortOrder.CompareTo(b.SortOrder);
+            if (c != 0)
+            {
+                return c;
+            }
+            c = b.SortDepth.CompareTo(a.SortDepth);
+            return c != 0 ? c : a.GroupOrder.CompareTo(b.GroupOrder);
         });
         foreach (var r in _visible)
         {
@@ -133,7 +250,47 @@ public sealed class RenderSystem : EngineSystem
             {
                 Runtime.Log.Exception(e, $"drawing \"{r.Name}\"");
             }
+            canvas.ResetMatrix();
         }
-        canvas.Restore();
+        DrawnLastFrame += _visible.Count;
+        RunPasses(cam.Passes, canvas, surface, vp);
+        RunPasses(Passes, canvas, surface, vp);
+        canvas.RestoreToCount(saves);
+    }
+
+    private static void RunPasses(List<FullScreenPass> passes, SKCanvas canvas, SKSurface? surface, SKRect vp)
+    {
+        foreach (var pass in passes)
+        {
+            if (!pass.Active)
+            {
+                continue;
+            }
+            try
+            {
+                if (pass.ReadsPicture && surface is not null)
+                {
+                    using var picture = surface.Snapshot(SKRectI.Round(vp));
+                    pass.Render(canvas, vp, picture);
+                }
+                else
+                {
+                    pass.Render(canvas, vp, null);
+                }
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Exception(e, $"the pass \"{pass.Name}\"");
+            }
+        }
+    }
+
+    protected internal override void Shutdown()
+    {
+        foreach (var p in Passes)
+        {
+            p.Dispose();
+        }
+        Passes.Clear();
     }
 }

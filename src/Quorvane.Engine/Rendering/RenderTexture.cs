@@ -2,40 +2,62 @@ using SkiaSharp;
 
 namespace Quorvane.Engine.Rendering;
 
-/// <summary>An offscreen picture that a camera can draw into and a sprite or image can show.</summary>
-public sealed class RenderTexture : Asset, IDisposable
+/// <summary>An offscreen picture that a camera can draw into and a sprite, material or image can show.</summary>
+public sealed class RenderTexture : Texture, IDisposable
 {
     private SKSurface? _surface;
+    private SKImage? _image;
+    private bool _imageStale = true;
+    private int _width;
+    private int _height;
 
     public RenderTexture(int width, int height)
     {
-        Width = width;
-        Height = height;
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
+        Name = "RenderTexture";
     }
 
-    public int Width { get; private set; }
+    public override int Width => _width;
 
-    public int Height { get; private set; }
+    public override int Height => _height;
 
-    public SKSurface Surface => _surface ??= Graphics.CreateOffscreen(Width, Height);
+    public SKSurface Surface => _surface ??= Graphics.CreateOffscreen(_width, _height);
 
-    /// <summary>What has been drawn so far, as an image.</summary>
+    /// <summary>What has been drawn so far, as an image the caller owns.</summary>
     public SKImage Snapshot() => Surface.Snapshot();
+
+    /// <summary>What has been drawn, snapshotted once after each camera pass so that showing it costs no copy.</summary>
+    public override SKImage? GetImage(float scale = 1)
+    {
+        if (_image is null || _imageStale)
+        {
+            _image?.Dispose();
+            _image = Surface.Snapshot();
+            _imageStale = false;
+        }
+        return _image;
+    }
+
+    /// <summary>Something drew into the surface: the next image is a new snapshot.</summary>
+    internal void MarkDrawn() => _imageStale = true;
 
     public void Resize(int width, int height)
     {
-        if (width == Width && height == Height)
+        if (width == _width && height == _height)
         {
             return;
         }
-        Width = width;
-        Height = height;
+        _width = Math.Max(1, width);
+        _height = Math.Max(1, height);
         Release();
     }
 
     /// <summary>Frees the surface; the next use makes a new one.</summary>
     public void Release()
     {
+        _image?.Dispose();
+        _image = null;
         _surface?.Dispose();
         _surface = null;
     }

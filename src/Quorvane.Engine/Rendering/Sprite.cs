@@ -5,15 +5,16 @@ using Svg.Skia;
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// A picture drawn from an SVG file: rasterised once per drawing scale and kept as a texture. Its size is the
-/// SVG's own size in reference pixels; in the world it spans size / <see cref="PixelsPerUnit"/> units.
+/// A picture drawn from an SVG file, rasterised once per drawing scale and kept as a texture, or a region of another
+/// texture. Its size is in reference pixels; in the world it spans size / <see cref="PixelsPerUnit"/> units.
 /// </summary>
 [Shared]
-public sealed class Sprite : Asset
+public sealed class Sprite : Texture
 {
     private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SKImage> _images = [];
-    private SKPicture? _picture;
+    private readonly SKPicture? _picture;
+    private readonly Texture? _source;
 
     private Sprite(string name, SKPicture picture, SKRect bounds)
     {
@@ -21,12 +22,34 @@ public sealed class Sprite : Asset
         _picture = picture;
         Size = new Vector2(bounds.Width, bounds.Height);
         Bounds = bounds;
+        TextureRect = new Rect(0, 0, bounds.Width, bounds.Height);
+    }
+
+    private Sprite(string name, Texture source, Rect rect, Vector2 pivot, float pixelsPerUnit)
+    {
+        Name = name;
+        _source = source;
+        Size = rect.Size;
+        Bounds = new SKRect(0, 0, rect.Width, rect.Height);
+        TextureRect = rect;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
     }
 
     /// <summary>Width and height in reference pixels.</summary>
     public Vector2 Size { get; }
 
     internal SKRect Bounds { get; }
+
+    public override int Width => (int)MathF.Ceiling(Size.X);
+
+    public override int Height => (int)MathF.Ceiling(Size.Y);
+
+    /// <summary>The texture the sprite shows: itself for a vector picture, else the texture it is a region of.</summary>
+    public Texture Texture => _source ?? this;
+
+    /// <summary>The sprite's rectangle inside <see cref="Texture"/>, in texture pixels from the bottom left.</summary>
+    public Rect TextureRect { get; }
 
     /// <summary>Where the sprite's origin lies, 0 to 1 from the bottom left.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
@@ -39,7 +62,7 @@ public sealed class Sprite : Asset
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => Size / PixelsPerUnit;
 
-    /// <summary>The vector picture, for drawing at any scale without a texture.</summary>
+    /// <summary>The vector picture, for drawing at any scale without a texture; null for a region of a texture.</summary>
     public SKPicture? Picture => _picture;
 
     /// <summary>
@@ -55,10 +78,10 @@ public sealed class Sprite : Asset
                 return cached;
             }
         }
-        var file = Path.Combine(Runtime.AssetsPath, "art", path + ".svg");
+        var file = System.IO.Path.Combine(Runtime.AssetsPath, "art", path + ".svg");
         if (!File.Exists(file))
         {
-            Runtime.Log.Error($"Missing picture \"{path}\" ({Path.GetFileName(file)}).");
+            Runtime.Log.Error($"Missing picture \"{path}\" ({System.IO.Path.GetFileName(file)}).");
             return null;
         }
         try
@@ -84,7 +107,7 @@ public sealed class Sprite : Asset
         }
     }
 
-    /// <summary>Like <see cref="Load"/>, with its nine-slice border and pivot.</summary>
+    /// <summary>Like <see cref="Load(string)"/>, with its nine-slice border and pivot.</summary>
     public static Sprite? Load(string path, Vector4 border, Vector2? pivot = null)
     {
         var s = Load(path);
@@ -99,15 +122,23 @@ public sealed class Sprite : Asset
     /// <summary>A sprite over an existing picture (generated art, tests).</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture, picture.CullRect);
 
+    /// <summary>A sprite showing a region of a texture (a captured picture, a sheet), in texture pixels from the bottom left.</summary>
+    public static Sprite Create(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f) =>
+        new(texture.Name, texture, rect, pivot, pixelsPerUnit);
+
     /// <summary>The texture for drawing at <paramref name="scale"/> device pixels per reference pixel.</summary>
-    public SKImage? GetImage(float scale)
+    public override SKImage? GetImage(float scale = 1)
     {
+        if (_source is not null)
+        {
+            return _source.GetImage(scale);
+        }
         if (_picture is null)
         {
             return null;
         }
         // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
-        var bucket = (int)MathF.Ceiling(MathF.Log2(MathF.Max(scale, 1f / 64)) * 6);
+        var bucket = (int)MathF.Ceiling(MathF.Log2(Math.Clamp(scale, 1f / 64, 64f)) * 6);
         if (_images.TryGetValue(bucket, out var image))
         {
             return image;
@@ -123,6 +154,24 @@ public sealed class Sprite : Asset
         canvas.DrawPicture(_picture);
         image = surface.Snapshot();
         _images[bucket] = image;
+        return image;
+    }
+
+    /// <summary>The image to draw and the sprite's rectangle in it, in image pixels from the top left.</summary>
+    internal SKImage? GetImage(float scale, out SKRect source)
+    {
+        var image = GetImage(scale);
+        if (image is null)
+        {
+            source = default;
+            return null;
+        }
+        var tex = Texture;
+        var kx = image.Width / (float)Math.Max(1, tex == this ? Size.X : tex.Width);
+        var ky = image.Height / (float)Math.Max(1, tex == this ? Size.Y : tex.Height);
+        var r = TextureRect;
+        var texHeight = tex == this ? Size.Y : tex.Height;
+        source = new SKRect(r.X * kx, (texHeight - r.YMax) * ky, r.XMax * kx, (texHeight - r.Y) * ky);
         return image;
     }
 

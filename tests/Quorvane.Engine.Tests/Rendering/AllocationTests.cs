@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.Rendering;
+
+public sealed class AllocationTests : RenderFixture
+{
+    [Fact]
+    public void ASteadyDrawOfManyTurningTintedSpritesAllocatesNothing()
+    {
+        MakeCamera(orthographic: false);
+        var sprite = Flat(SKColors.White, 20, 20);
+        var shared = new Material(Shader.Sprite);
+        shared.SetColor("_Color", new Color(1, 0.8f, 0.6f));
+        var all = new List<SpriteRenderer>();
+        for (var i = 0; i < 600; i++)
+        {
+            all.Add(AddSprite(sprite, new Vector3((i % 30) - 15, (i / 30) - 10, i % 7), s =>
+            {
+                s.Color = new Color(1, 1, 1, 0.9f);
+                s.SharedMaterial = i % 2 == 0 ? shared : null;
+                s.SortingOrder = i % 3;
+            }));
+        }
+        var render = RenderSystem.Instance;
+        var canvas = Surface.Canvas;
+        void Turn(int frame)
+        {
+            for (var i = 0; i < all.Count; i++)
+            {
+                all[i].Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 0, (frame + i) * 0.01f);
+            }
+        }
+        for (var f = 0; f < 3; f++)
+        {
+            Turn(f);
+            render.Render(canvas);
+        }
+        Turn(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        render.Render(canvas);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(600, render.DrawnLastFrame);
+    }
+}
