@@ -20,12 +20,16 @@ public abstract class Joint2D : Component
     internal Joint? Native;
     internal bool Dirty = true;
 
+    /// <summary>The connected anchor has been placed; a joint rebuilt after a body comes back keeps it.</summary>
+    private bool _anchorPlaced;
+
     public Rigidbody2D? ConnectedBody
     {
         get => _connectedBody;
         set
         {
             _connectedBody = value;
+            _anchorPlaced = false;
             Dirty = true;
         }
     }
@@ -50,6 +54,7 @@ public abstract class Joint2D : Component
         set
         {
             _anchor = value;
+            _anchorPlaced = false;
             Dirty = true;
         }
     }
@@ -70,6 +75,7 @@ public abstract class Joint2D : Component
         set
         {
             _autoConfigureConnectedAnchor = value;
+            _anchorPlaced = false;
             Dirty = true;
         }
     }
@@ -117,11 +123,12 @@ public abstract class Joint2D : Component
         var p = Transform.TransformPoint(new System.Numerics.Vector3(_anchor, 0));
         var ownWorld = new Vector2(p.X, p.Y);
         Vector2 connectedWorld;
-        if (_autoConfigureConnectedAnchor)
+        if (_autoConfigureConnectedAnchor && !_anchorPlaced)
         {
             connectedWorld = ownWorld;
             var local = _connectedBody is null ? p : _connectedBody.Transform.InverseTransformPoint(p);
             _connectedAnchor = new Vector2(local.X, local.Y);
+            _anchorPlaced = true;
         }
         else
         {

@@ -375,13 +375,29 @@ public sealed class PhysicsSystem : EngineSystem
     {
         foreach (var f in c.Fixtures)
         {
-            f.Body?.Remove(f);
+            if (f.Body is { } body)
+            {
+                WakeTouching(body);
+                body.Remove(f);
+            }
         }
         if (c.Fixtures.Count > 0 && c.Host is not null)
         {
             c.Host.MassDirty = true;
         }
         c.Fixtures.Clear();
+    }
+
+    /// <summary>Wakes what rests on a body whose shapes are going, so that nothing sleeps in mid-air.</summary>
+    private static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            if (edge.Other.BodyType == BodyType.Dynamic)
+            {
+                edge.Other.Awake = true;
+            }
+        }
     }
 
     private void DropJoint(Joint2D j)

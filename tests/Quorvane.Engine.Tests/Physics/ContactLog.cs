@@ -39,7 +39,11 @@ public sealed class ContactLog : Component, ITriggerEnter2D, ITriggerStay2D, ITr
         }
     }
 
-    public void OnCollisionExit2D(Collision2D collision) => Write("part", collision.Collider);
+    public void OnCollisionExit2D(Collision2D collision)
+    {
+        Collisions.Add(collision);
+        Write("part", collision.Collider);
+    }
 
     private void Write(string kind, Collider2D other) => Journal.Add($"{SceneObject.Name}:{kind}:{other.SceneObject.Name}");
 
