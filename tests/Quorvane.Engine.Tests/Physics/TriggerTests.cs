@@ -29,6 +29,20 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void TwoFastBodiesThatCrossMeetOnce()
+    {
+        var probe = Ball("probe", -6f, 0f, trigger: true);
+        var bullet = Ball("bullet", 6f, 0f);
+        probe.LinearVelocity = new Vector2(300f, 0f);
+        bullet.LinearVelocity = new Vector2(-300f, 0f);
+
+        Steps(5);
+
+        Assert.Equal(["probe:enter:bullet", "probe:exit:bullet"], ContactLog.Of("probe"));
+        Assert.Equal(["bullet:enter:probe", "bullet:exit:probe"], ContactLog.Of("bullet"));
+    }
+
+    [Fact]
     public void AKinematicMoveSweepsButATeleportDoesNot()
     {
         Trigger("gate", 0f, 0f);
