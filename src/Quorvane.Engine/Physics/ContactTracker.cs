@@ -22,6 +22,7 @@ internal sealed class ContactTracker
     private readonly Stack<List<Contact>> _spareLists = new();
     private readonly List<Mover> _movers = [];
     private readonly Dictionary<Collider2D, List<(Fixture, int)>> _candidates = [];
+    private readonly Stack<List<(Fixture, int)>> _spareChildren = new();
     private readonly List<Component> _receivers = [];
     private readonly List<ContactPair> _scratch = [];
     private readonly TOIInput _toi = new();
@@ -185,7 +186,9 @@ internal sealed class ContactTracker
             foreach (var list in _candidates.Values)
             {
                 list.Clear();
+                _spareChildren.Push(list);
             }
+            _candidates.Clear();
             broadPhase.Query(id =>
             {
                 var proxy = broadPhase.GetProxy(id);
@@ -194,7 +197,7 @@ internal sealed class ContactTracker
                 {
                     if (!_candidates.TryGetValue(other, out var list))
                     {
-                        list = [];
+                        list = _spareChildren.Count > 0 ? _spareChildren.Pop() : [];
                         _candidates[other] = list;
                     }
                     list.Add((proxy.Fixture, proxy.ChildIndex));
@@ -203,10 +206,7 @@ internal sealed class ContactTracker
             }, ref aabb);
             foreach (var (other, children) in _candidates)
             {
-                if (children.Count > 0)
-                {
-                    Evaluate(m, m.Children(), m.Sweep, other, children, StillSweep(children[0].Item1.Body));
-                }
+                Evaluate(m, m.Children(), m.Sweep, other, children, StillSweep(children[0].Item1.Body));
             }
         }
         for (var i = 0; i < _movers.Count; i++)
