@@ -82,6 +82,33 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>The world box around the shape; an empty box at the object's position while the collider is off.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            if (!Registered)
+            {
+                return new Rect(p.X, p.Y, 0f, 0f);
+            }
+            PhysicsSystem.Instance.Sync();
+            var min = new Vector2(float.PositiveInfinity);
+            var max = new Vector2(float.NegativeInfinity);
+            foreach (var f in Fixtures)
+            {
+                f.Body.GetTransform(out var xf);
+                for (var i = 0; i < f.Shape.ChildCount; i++)
+                {
+                    f.Shape.ComputeAABB(out var box, ref xf, i);
+                    min = Vector2.Min(min, box.LowerBound.ToNumerics());
+                    max = Vector2.Max(max, box.UpperBound.ToNumerics());
+                }
+            }
+            return Fixtures.Count == 0 ? new Rect(p.X, p.Y, 0f, 0f) : new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
     /// <summary>Whether a world point lies inside the shape (edges contain nothing).</summary>
     public bool OverlapPoint(Vector2 point)
     {

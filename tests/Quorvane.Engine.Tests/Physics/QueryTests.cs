@@ -70,7 +70,11 @@ public sealed class QueryTests : PhysicsFixture
         Block("b", 2f, 0f, trigger: true);
         Block("c", 0f, 5f, layer: 3);
 
-        Assert.Equal("a", Physics2D.OverlapPoint(new Vector2(0.4f, 0.4f))!.SceneObject.Name);
+        var a = Physics2D.OverlapPoint(new Vector2(0.4f, 0.4f))!;
+        Assert.Equal("a", a.SceneObject.Name);
+        Assert.True(a.OverlapPoint(new Vector2(-0.4f, 0.4f)));
+        Assert.Equal(1f, a.Bounds.Width, 1);
+        Assert.Equal(-0.5f, a.Bounds.YMin, 1);
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0.6f, 0f)));
         Assert.Equal(["a", "b"], Physics2D.OverlapCircleAll(new Vector2(1f, 0f), 0.6f).Select(c => c.SceneObject.Name).Order());
         Assert.Empty(Physics2D.OverlapCircleAll(new Vector2(1f, 0f), 0.4f));
