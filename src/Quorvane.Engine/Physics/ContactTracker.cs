@@ -484,7 +484,7 @@ internal sealed class ContactTracker
         }
         catch (Exception ex)
         {
-            Engine.Log.Exception(ex, $"{c.GetType().Name} contact on \"{c.Name}\"");
+            Runtime.Log.Exception(ex, $"{c.GetType().Name} contact on \"{c.Name}\"");
         }
     }
 

@@ -29,7 +29,7 @@ public static class Layers
             var layer = NameToLayer(name);
             if (layer < 0)
             {
-                Engine.Log.Warning($"No layer is named \"{name}\".");
+                Runtime.Log.Warning($"No layer is named \"{name}\".");
                 continue;
             }
             mask |= 1 << layer;

@@ -30,7 +30,7 @@ public sealed class PhysicsSystem : EngineSystem
         LayerNames[0] = "Default";
     }
 
-    public static PhysicsSystem Instance => Engine.System<PhysicsSystem>();
+    public static PhysicsSystem Instance => Runtime.System<PhysicsSystem>();
 
     public override int Order => -100;
 
@@ -346,7 +346,7 @@ public sealed class PhysicsSystem : EngineSystem
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
-            Engine.Log.Warning($"The shape of {c.GetType().Name} on \"{c.Name}\" cannot be built: {e.Message}");
+            Runtime.Log.Warning($"The shape of {c.GetType().Name} on \"{c.Name}\" cannot be built: {e.Message}");
             _shapes.Clear();
         }
         foreach (var shape in _shapes)

@@ -60,7 +60,7 @@ public sealed class ClawTests : PhysicsFixture
             }
             if (push.Y > 5f && LandedAtHeight is null)
             {
-                var head = Engine.FindObject("head")!;
+                var head = Runtime.FindObject("head")!;
                 LandedAtHeight = head.Transform.Position.Y;
                 head.GetComponent<Lowering>()!.Enabled = false;
             }

@@ -11,7 +11,7 @@ public abstract class PhysicsFixture : EngineFixture
     {
         for (var i = 0; i < count; i++)
         {
-            Engine.Step(Time.FixedDeltaTime);
+            Runtime.Step(Time.FixedDeltaTime);
         }
     }
 
