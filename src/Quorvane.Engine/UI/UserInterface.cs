@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>A control that can be clicked, as a scripted player sees it.</summary>
+/// <param name="Name">The control's object name.</param>
+/// <param name="Label">The text of the first label on or below it, empty when it has none.</param>
+/// <param name="ScreenRect">Its box in screen pixels from the bottom left.</param>
+/// <param name="Interactable">Whether it would respond to a click now.</param>
+/// <param name="Object">The object that receives the click.</param>
+public readonly record struct Clickable(string Name, string Label, Rect ScreenRect, bool Interactable, SceneObject Object)
+{
+    public Vector2 Center => ScreenRect.Center;
+}
+
+/// <summary>A text drawn now, with its box in screen pixels from the bottom left.</summary>
+public readonly record struct VisibleText(string Text, Rect ScreenRect, SceneObject Object);
+
+/// <summary>
+/// The user interface as a whole: where pointers come from, the click sound, and what is on screen for a
+/// scripted player (what can be clicked, what would take a click at a point, which texts show).
+/// </summary>
+public static class UserInterface
+{
+    private static IPointerSource _pointerSource = new SimulatedPointer();
+
+    /// <summary>The pointers the interface reads each frame; the host binds the device input here.</summary>
+    public static IPointerSource PointerSource
+    {
+        get => _pointerSource;
+        set => _pointerSource = value ?? new SimulatedPointer();
+    }
+
+    /// <summary>Played when a control is clicked; the game wires its sound here.</summary>
+    public static Action<Selectable>? ClickSound { get; set; }
+
+    /// <summary>Screen pixels the pointer travels while down before a press becomes a drag.</summary>
+    public static float DragThreshold
+    {
+        get => UISystem.Instance.Pointers.DragThreshold;
+        set => UISystem.Instance.Pointers.DragThreshold = value;
+    }
+
+    internal static void PlayClickSound(Selectable control)
+    {
+        try
+        {
+            ClickSound?.Invoke(control);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "click sound");
+        }
+    }
+
+    /// <summary>The object of the topmost graphic that takes the pointer at a screen point, or null.</summary>
+    public static SceneObject? HitTest(Vector2 screen) => UISystem.Instance.HitTest(screen)?.SceneObject;
+
+    /// <summary>The object that a click at a screen point would reach, or null: what is on top takes the pointer.</summary>
+    public static SceneObject? ClickTargetAt(Vector2 screen) => PointerDispatcher.Find<IPointerClickHandler>(HitTest(screen))
+        ?? PointerDispatcher.Find<IPointerDownHandler>(HitTest(screen));
+
+    /// <summary>Every control on screen that could be clicked, drawn or not yet covered, back to front.</summary>
+    public static List<Clickable> Clickables()
+    {
+        var list = new List<Clickable>();
+        var seen = new HashSet<SceneObject>();
+        UISystem.Instance.ForEachVisible((g, _) =>
+        {
+            var target = PointerDispatcher.Find<IPointerClickHandler>(g.SceneObject) ?? PointerDispatcher.Find<IPointerDownHandler>(g.SceneObject);
+            if (target is null || !g.RaycastTarget || !seen.Add(target) || target.Rect is not { } rect)
+            {
+                return;
+            }
+            var selectable = target.GetComponent<Selectable>();
+            var interactable = selectable?.IsInteractable ?? CanvasGroup.AllowsInteraction(target);
+            var label = target.GetComponentInChildren<Label>()?.PlainText ?? "";
+            list.Add(new Clickable(target.Name, label, rect.ScreenRect, interactable, target));
+        });
+        return list;
+    }
+
+    /// <summary>Every non-empty text drawn now, back to front.</summary>
+    public static List<VisibleText> VisibleTexts()
+    {
+        var list = new List<VisibleText>();
+        UISystem.Instance.ForEachVisible((g, alpha) =>
+        {
+            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0)
+            {
+                list.Add(new VisibleText(label.PlainText, label.RectTransform.ScreenRect, label.SceneObject));
+            }
+        });
+        return list;
+    }
+
+    /// <summary>A screen point in a rectangle's local space, or null when the rectangle is seen edge on.</summary>
+    public static Vector2? ScreenToLocal(RectTransform rect, Vector2 screen) => rect.ScreenToLocal(screen);
+}
