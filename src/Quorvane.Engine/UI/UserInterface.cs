@@ -94,6 +94,25 @@ public static class UserInterface
         return list;
     }
 
+    /// <summary>
+    /// A template whose root is a user-interface rectangle, built now: objects that <paramref name="build"/> makes
+    /// belong to the template, and none of their hooks run.
+    /// </summary>
+    public static Template Template(string name, Action<SceneObject> build)
+    {
+        Engine.Core.PushCreationScene(null);
+        try
+        {
+            var root = SceneObject.CreateInert(name, new RectTransform());
+            build(root);
+            return new Template(root);
+        }
+        finally
+        {
+            Engine.Core.PopCreationScene();
+        }
+    }
+
     /// <summary>A screen point in a rectangle's local space, or null when the rectangle is seen edge on.</summary>
     public static Vector2? ScreenToLocal(RectTransform rect, Vector2 screen) => rect.ScreenToLocal(screen);
 }
