@@ -14,6 +14,9 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer can hit it; an invisible graphic still takes the pointer when this is set.</summary>
     public bool RaycastTarget = true;
 
+    /// <summary>Whether the masks above clip it, for drawing and for the pointer.</summary>
+    public bool Maskable = true;
+
     /// <summary>The material it draws with; modifiers on its object may change a copy of it.</summary>
     public UIMaterial? Material;
 

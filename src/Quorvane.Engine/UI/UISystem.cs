@@ -83,7 +83,7 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     protected internal override void Layout()
     {
-        foreach (var c in SortedRoots())
+        foreach (var c in SortedRoots().ToArray())
         {
             c.FitToScreen();
             LayoutPass.Run(c.RectTransform);
@@ -178,7 +178,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         {
             var material = g.DrawMaterial;
             var cutout = material?.CutsOutMask == true;
-            for (var n = clips; n is not null; n = n.Parent)
+            for (var n = g.Maskable ? clips : null; n is not null; n = n.Parent)
             {
                 canvas.SetMatrix(_baseMatrix.PreConcat(DeviceMatrix(n.Mask.RectTransform.LocalToWorld)));
                 n.Mask.Clip(canvas, cutout && n == clips);
@@ -240,7 +240,7 @@ public sealed class UISystem : EngineSystem, IOverlay
                 continue;
             }
             var inside = true;
-            for (var n = clips; n is not null && inside; n = n.Parent)
+            for (var n = g.Maskable ? clips : null; n is not null && inside; n = n.Parent)
             {
                 inside = n.Mask.Contains(screen);
             }
