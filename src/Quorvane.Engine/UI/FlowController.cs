@@ -33,6 +33,15 @@ public sealed class FlowController : Component
 
     protected internal override void OnEnable() => Signals.Sent += OnSignal;
 
+    /// <summary>A flow in a scene that was not loaded (the host's first scene) starts at its first update.</summary>
+    protected internal override void OnUpdate()
+    {
+        if (!_begun)
+        {
+            Begin();
+        }
+    }
+
     protected internal override void OnDisable() => Signals.Sent -= OnSignal;
 
     protected internal override void OnDestroy()
@@ -47,7 +56,7 @@ public sealed class FlowController : Component
         }
     }
 
-    /// <summary>Starts the flow at its first node, once; the scene's flow start calls this.</summary>
+    /// <summary>Starts the flow at its first node, once: the scene's flow start calls this, else the first update.</summary>
     public void Begin()
     {
         if (_begun || Destroyed)

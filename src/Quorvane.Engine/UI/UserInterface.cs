@@ -63,7 +63,10 @@ public static class UserInterface
     public static SceneObject? ClickTargetAt(Vector2 screen) => PointerDispatcher.Find<IPointerClickHandler>(HitTest(screen))
         ?? PointerDispatcher.Find<IPointerDownHandler>(HitTest(screen));
 
-    /// <summary>Every control on screen that could be clicked, drawn or not yet covered, back to front.</summary>
+    /// <summary>
+    /// Every control on screen that could be clicked, back to front, with the part of its box that the screen and the
+    /// masks above it leave visible; a control clipped away entirely is left out. A covered control is listed.
+    /// </summary>
     public static List<Clickable> Clickables()
     {
         var list = new List<Clickable>();
@@ -71,30 +74,68 @@ public static class UserInterface
         UISystem.Instance.ForEachVisible((g, _) =>
         {
             var target = PointerDispatcher.Find<IPointerClickHandler>(g.SceneObject) ?? PointerDispatcher.Find<IPointerDownHandler>(g.SceneObject);
-            if (target is null || !g.RaycastTarget || !seen.Add(target) || target.Rect is not { } rect)
+            if (target is null || !g.RaycastTarget || !seen.Add(target) || target.Rect is not { } rect || VisiblePart(rect) is not { } visible)
             {
                 return;
             }
             var selectable = target.GetComponent<Selectable>();
             var interactable = selectable?.IsInteractable ?? CanvasGroup.AllowsInteraction(target);
             var label = target.GetComponentInChildren<Label>()?.PlainText ?? "";
-            list.Add(new Clickable(target.Name, label, rect.ScreenRect, interactable, target));
+            list.Add(new Clickable(target.Name, label, visible, interactable, target));
         });
         return list;
     }
 
-    /// <summary>Every non-empty text drawn now, back to front.</summary>
+    /// <summary>The topmost clickable whose object name, else whose label, is <paramref name="nameOrLabel"/>; null when none is.</summary>
+    public static Clickable? FindClickable(string nameOrLabel)
+    {
+        var all = Clickables();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = all.Count - 1; i >= 0; i--)
+            {
+                if ((pass == 0 ? all[i].Name : all[i].Label) == nameOrLabel)
+                {
+                    return all[i];
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether something else would take a click at the centre of a clickable.</summary>
+    public static bool IsCovered(Clickable clickable) => ClickTargetAt(clickable.Center) != clickable.Object;
+
+    /// <summary>Every non-empty text drawn now and not clipped away, back to front.</summary>
     public static List<VisibleText> VisibleTexts()
     {
         var list = new List<VisibleText>();
         UISystem.Instance.ForEachVisible((g, alpha) =>
         {
-            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0)
+            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0 && VisiblePart(label.RectTransform) is { } visible)
             {
-                list.Add(new VisibleText(label.PlainText, label.RectTransform.ScreenRect, label.SceneObject));
+                list.Add(new VisibleText(label.PlainText, visible, label.SceneObject));
             }
         });
         return list;
+    }
+
+    /// <summary>The part of a rectangle's screen box inside the screen and the masks above it, or null when none is.</summary>
+    private static Rect? VisiblePart(RectTransform rect)
+    {
+        var box = rect.ScreenRect;
+        var min = Vector2.Max(box.Min, Vector2.Zero);
+        var max = Vector2.Min(box.Max, new Vector2(Rendering.Graphics.Width, Rendering.Graphics.Height));
+        for (var t = rect.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Mask>() is { Enabled: true } mask)
+            {
+                var m = mask.RectTransform.ScreenRect;
+                min = Vector2.Max(min, m.Min);
+                max = Vector2.Min(max, m.Max);
+            }
+        }
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : null;
     }
 
     /// <summary>

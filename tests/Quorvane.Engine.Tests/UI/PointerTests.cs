@@ -141,6 +141,30 @@ public sealed class PointerTests : UIFixture
         Assert.False(button.IsPointerInside);
     }
 
+    [Fact]
+    public void AScriptedPlayerFindsControlsByNameOrLabelAndSeesWhenTheyAreCovered()
+    {
+        var canvas = NewCanvas();
+        var play = NewButton(canvas.SceneObject, "Play", 100, 100, 200, 80);
+        var caption = SceneObject.CreateUI("Caption", play.SceneObject).AddComponent<Label>();
+        caption.Text = "Start game";
+        NewButton(canvas.SceneObject, "Offscreen", 2000, 100);
+        var cover = Box(NewCanvas("Front", order: 1).SceneObject, "Cover", 150, 100, 100, 80);
+        cover.AddComponent<Image>();
+        Frame();
+
+        var byName = UserInterface.FindClickable("Play");
+        var byLabel = UserInterface.FindClickable("Start game");
+        Assert.Equal(play.SceneObject, byName?.Object);
+        Assert.Equal(byName, byLabel);
+        Assert.True(UserInterface.IsCovered(byName!.Value));
+        Assert.Null(UserInterface.FindClickable("Offscreen"));
+        Assert.Contains(UserInterface.VisibleTexts(), t => t.Text == "Start game");
+
+        cover.SetActive(false);
+        Assert.False(UserInterface.IsCovered(UserInterface.FindClickable("Play")!.Value));
+    }
+
     private static (ScrollRect Scroll, RectTransform Content) ScrollView()
     {
         var canvas = NewCanvas();
