@@ -20,6 +20,8 @@ public sealed class Label : Graphic
     private LabelStyle _laidStyle;
     private Vector2 _laidBox;
     private string? _laidText;
+    private (string Text, LabelStyle Style, float Width, Vector2 Size)? _measured;
+    private (string Text, LabelStyle Style, float Width, Vector2 Size)? _measuredFree;
 
     public Label()
     {
@@ -84,17 +86,11 @@ public sealed class Label : Graphic
     public Vector2 TextSize => Laid.Size;
 
     /// <summary>The unwrapped width and the height when wrapped at the current width.</summary>
-    public override Vector2 PreferredSize
-    {
-        get
-        {
-            using var free = Typesetter.Layout(_text, Style, new Vector2(float.PositiveInfinity));
-            return new Vector2(free.Size.X, LayoutFor(new Vector2(SceneObject.Rect?.Size.X ?? float.PositiveInfinity, float.PositiveInfinity)).Y);
-        }
-    }
+    public override Vector2 PreferredSize =>
+        new(Measure(float.PositiveInfinity).X, PreferredHeightFor(SceneObject.Rect?.Size.X ?? float.PositiveInfinity));
 
     /// <summary>The text's height when wrapped at a given width.</summary>
-    public float PreferredHeightFor(float width) => LayoutFor(new Vector2(width, float.PositiveInfinity)).Y;
+    public float PreferredHeightFor(float width) => Measure(width).Y;
 
     /// <summary>The link under a screen point, or null.</summary>
     public string? LinkAt(Vector2 screen)
@@ -127,9 +123,24 @@ public sealed class Label : Graphic
         }
     }
 
-    private Vector2 LayoutFor(Vector2 box)
+    // Layout measures every frame; the last measurement is kept until the text, style or width changes.
+    private Vector2 Measure(float width)
     {
-        using var laid = Typesetter.Layout(_text, Style, box);
+        var style = Style;
+        var free = float.IsPositiveInfinity(width);
+        if ((free ? _measuredFree : _measured) is { } m && m.Text == _text && m.Style == style && m.Width.Equals(width))
+        {
+            return m.Size;
+        }
+        using var laid = Typesetter.Layout(_text, style, new Vector2(width, float.PositiveInfinity));
+        if (free)
+        {
+            _measuredFree = (_text, style, width, laid.Size);
+        }
+        else
+        {
+            _measured = (_text, style, width, laid.Size);
+        }
         return laid.Size;
     }
 

@@ -6,7 +6,22 @@ namespace Quorvane.Engine.UI;
 /// <summary>Lays out plain text in one font, wrapping at spaces; the stand-in until a richer layout is bound.</summary>
 public sealed class PlainTypesetter : ITypesetter
 {
+    private static readonly Dictionary<(string, int), SKTypeface> Typefaces = [];
+
     public ILaidText Layout(string text, LabelStyle style, Vector2 box) => new Laid(text, style, box);
+
+    private static SKTypeface Typeface(string family, int weight)
+    {
+        lock (Typefaces)
+        {
+            if (!Typefaces.TryGetValue((family, weight), out var typeface))
+            {
+                typeface = SKTypeface.FromFamilyName(family, new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright)) ?? SKTypeface.Default;
+                Typefaces[(family, weight)] = typeface;
+            }
+            return typeface;
+        }
+    }
 
     private sealed class Laid : ILaidText
     {
@@ -20,9 +35,7 @@ public sealed class PlainTypesetter : ITypesetter
         {
             PlainText = text;
             _color = style.Color;
-            var typeface = SKTypeface.FromFamilyName(style.FontFamily, new SKFontStyle(style.FontWeight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright))
-                ?? SKTypeface.Default;
-            _font = new SKFont(typeface, style.FontSize) { Subpixel = true };
+            _font = new SKFont(Typeface(style.FontFamily, style.FontWeight), style.FontSize) { Subpixel = true };
             var metrics = _font.Metrics;
             var height = (metrics.Descent - metrics.Ascent + metrics.Leading) * style.LineSpacing;
             var width = style.Wrap && float.IsFinite(box.X) ? box.X : float.PositiveInfinity;

@@ -75,6 +75,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Shows the current state on the target graphic.</summary>
     public void UpdateVisualState()
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (TargetGraphic is not { } g || !g.IsAlive())
         {
             return;
