@@ -47,11 +47,16 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal(new Rect(1820, 620, 100, 100), Round(corner.ScreenRect));
     }
 
-    [Fact]
-    public void HorizontalGroupSharesSpareWidthByFlexibilityAndAlignsAcross()
+    [Theory]
+    [InlineData(1560, 720)]
+    [InlineData(1920, 720)]
+    [InlineData(3120, 1440)]
+    public void HorizontalGroupSharesSpareWidthByFlexibilityAndAlignsAcross(int width, int height)
     {
+        Graphics.UseCpuSurface(width, height);
         var canvas = NewCanvas();
-        var row = Box(canvas.SceneObject, "Row", 0, 0, 500, 100);
+        var row = Box(canvas.SceneObject, "Row", 0, 0, 0, 100);
+        row.Rect!.AnchorMax = new Vector2(1, 0);
         var group = row.AddComponent<HorizontalLayoutGroup>();
         group.Padding = new RectPadding(10);
         group.Spacing = 20;
@@ -66,10 +71,12 @@ public sealed class LayoutTests : UIFixture
         }
         Frame();
 
-        // 480 inside the padding, 40 of spacing, 200 preferred: 240 spare, a quarter to B and three to C.
-        Assert.Equal(new Rect(10, 30, 100, 40), Round(a.ScreenRect));
-        Assert.Equal(new Rect(130, 30, 110, 40), Round(b.ScreenRect));
-        Assert.Equal(new Rect(260, 30, 230, 40), Round(c.ScreenRect));
+        // Padding 20, spacing 40 and 200 preferred leave the rest spare: a quarter to B, three quarters to C.
+        var s = height / 720f;
+        var spare = (width / s) - 260;
+        AssertRect(new Rect(10, 30, 100, 40), Scaled(a.ScreenRect, s));
+        AssertRect(new Rect(130, 30, 50 + (spare / 4), 40), Scaled(b.ScreenRect, s));
+        AssertRect(new Rect(200 + (spare / 4), 30, 50 + (spare * 3 / 4), 40), Scaled(c.ScreenRect, s));
     }
 
     [Fact]
@@ -151,6 +158,8 @@ public sealed class LayoutTests : UIFixture
         label.FontSize = 24;
         return label;
     }
+
+    private static Rect Scaled(Rect r, float s) => new(r.X / s, r.Y / s, r.Width / s, r.Height / s);
 
     internal static void AssertRect(Rect expected, Rect actual, float tolerance = 0.01f)
     {
