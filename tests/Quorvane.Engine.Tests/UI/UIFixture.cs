@@ -4,7 +4,7 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.Engine.Tests.UI;
 
-/// <summary>An engine with a 1560 x 720 screen, a scripted mouse and helpers to build and click interfaces.</summary>
+/// <summary>An engine with a 1560 x 720 screen, a scripted mouse, and short ways to build and click interfaces.</summary>
 public abstract class UIFixture : EngineFixture
 {
     protected readonly SimulatedPointer Pointer = new();
