@@ -14,7 +14,7 @@ internal sealed class PointerDispatcher(UISystem ui)
     private readonly List<SceneObject> _oldChain = [];
     private readonly List<SceneObject> _newChain = [];
 
-    /// <summary>Screen pixels the pointer must travel while down before a press becomes a drag.</summary>
+    /// <summary>Reference pixels the pointer must travel while down before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
 
     public void Process()
@@ -106,7 +106,7 @@ internal sealed class PointerDispatcher(UISystem ui)
         {
             return;
         }
-        if (!data.Dragging && (!data.UseDragThreshold || Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold))
+        if (!data.Dragging && (!data.UseDragThreshold || Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold * Rendering.Graphics.Scale))
         {
             Execute<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
             data.Dragging = true;

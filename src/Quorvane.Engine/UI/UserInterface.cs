@@ -34,7 +34,7 @@ public static class UserInterface
     /// <summary>Played when a control is clicked; the game wires its sound here.</summary>
     public static Action<Selectable>? ClickSound { get; set; }
 
-    /// <summary>Screen pixels the pointer travels while down before a press becomes a drag.</summary>
+    /// <summary>Reference pixels (a 720th of the window's height) the pointer travels while down before a press becomes a drag.</summary>
     public static float DragThreshold
     {
         get => UISystem.Instance.Pointers.DragThreshold;
