@@ -112,7 +112,7 @@ public class RectTransform : Transform
     protected override Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition + LocalOffset);
 
-    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
+    /// <summary>Sets the size, keeping the anchors.</summary>
     public void SetSize(Vector2 size)
     {
         var ps = ParentSize;
@@ -131,6 +131,56 @@ public class RectTransform : Transform
 
     /// <summary>Invalidates this rectangle and its subtree after a size change from outside (layout, canvas).</summary>
     internal void Invalidate() => MarkDirty();
+
+    /// <summary>Sets the size along one axis (0 for x, 1 for y), keeping the anchors and the other axis.</summary>
+    public void SetSize(int axis, float size)
+    {
+        var s = Size;
+        if (axis == 0)
+        {
+            s.X = size;
+        }
+        else
+        {
+            s.Y = size;
+        }
+        SetSize(s);
+    }
+
+    /// <summary>
+    /// A screen point (pixels from the bottom left, for a screen canvas the world's x and y) on this rectangle's
+    /// plane, in its local space; null when the rectangle is seen edge on.
+    /// </summary>
+    public Vector2? ScreenToLocal(Vector2 screen)
+    {
+        if (!Matrix4x4.Invert(LocalToWorld, out var inv))
+        {
+            return null;
+        }
+        var a = Vector3.Transform(new Vector3(screen, 0), inv);
+        var b = Vector3.Transform(new Vector3(screen, 1), inv);
+        var dz = b.Z - a.Z;
+        if (MathF.Abs(dz) < 1e-9f)
+        {
+            return MathF.Abs(a.Z) < 1e-6f ? new Vector2(a.X, a.Y) : null;
+        }
+        var t = -a.Z / dz;
+        var p = a + ((b - a) * t);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The screen-aligned box around the rectangle's corners, in world x and y (screen pixels on a screen canvas).</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            var min = new Vector2(MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)));
+            var max = new Vector2(MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X)), MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
+            return Rect.FromMinMax(min, max);
+        }
+    }
 
     /// <summary>The four corners in world space: bottom left, top left, top right, bottom right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)

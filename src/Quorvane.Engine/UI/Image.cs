@@ -1,0 +1,233 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>How an image covers its rectangle.</summary>
+public enum ImageType
+{
+    /// <summary>The whole picture stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Nine slices: the corners keep their size, the edges and centre stretch.</summary>
+    Sliced,
+
+    /// <summary>The picture shown up to a fill amount along a direction or around a centre.</summary>
+    Filled,
+}
+
+/// <summary>The way a filled image fills.</summary>
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+
+    /// <summary>A full turn around the centre.</summary>
+    Radial360,
+}
+
+/// <summary>
+/// A sprite (or a plain colour when it has none) drawn in its rectangle, simple, nine-sliced or filled. The
+/// sprite is rasterised at the device's scale, so it stays sharp at every window size.
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite;
+
+    /// <summary>Shown instead of <see cref="Sprite"/> while set (a control's state sprite).</summary>
+    [RuntimeOnly] public Sprite? OverrideSprite;
+
+    public ImageType Type = ImageType.Simple;
+
+    /// <summary>Keeps the sprite's proportions inside the rectangle (simple and filled images).</summary>
+    public bool PreserveAspect;
+
+    public FillMethod FillMethod = FillMethod.Horizontal;
+
+    /// <summary>For horizontal fills 0 is the left, 1 the right; vertical 0 the bottom, 1 the top; radial 0 bottom,
+    /// 1 right, 2 top, 3 left, the side where the fill starts.</summary>
+    public int FillOrigin;
+
+    /// <summary>Whether a radial fill turns clockwise.</summary>
+    public bool FillClockwise = true;
+
+    /// <summary>Whether a sliced image draws its centre.</summary>
+    public bool FillCenter = true;
+
+    /// <summary>Scales the nine-slice borders (more than 1 gives thinner borders).</summary>
+    public float PixelsPerUnitMultiplier = 1;
+
+    /// <summary>Below this alpha of the sprite's pixel a point does not hit; 0 lets every point of the rectangle hit.</summary>
+    public float AlphaHitTestMinimumThreshold;
+
+    [Authored] private float _fillAmount = 1;
+
+    /// <summary>How much of a filled image shows, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(value, 0, 1);
+    }
+
+    /// <summary>The sprite drawn now.</summary>
+    public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
+
+    public override Vector2 PreferredSize => ActiveSprite?.Size ?? Vector2.Zero;
+
+    /// <summary>Sets the rectangle to the sprite's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (ActiveSprite is { } s)
+        {
+            RectTransform.SetSize(s.Size);
+        }
+    }
+
+    protected internal override void Draw(UIDrawContext context)
+    {
+        var rect = UIDrawContext.ToSkia(RectTransform.LocalRect);
+        var sprite = ActiveSprite;
+        if (Type == ImageType.Filled && _fillAmount <= 0)
+        {
+            return;
+        }
+        var canvas = context.Canvas;
+        canvas.Save();
+        if (SceneObject.GetComponent<RoundedCorners>() is { Enabled: true, Radius: > 0 } rounded)
+        {
+            var r = Math.Min(rounded.Radius, Math.Min(rect.Width, rect.Height) / 2);
+            canvas.ClipRoundRect(new SKRoundRect(rect, r, r), SKClipOperation.Intersect, true);
+        }
+        if (Type == ImageType.Filled && _fillAmount < 1)
+        {
+            ClipFill(canvas, sprite is not null && PreserveAspect ? Fit(rect, sprite.Size) : rect);
+        }
+        if (sprite is null)
+        {
+            canvas.DrawRect(rect, context.Paint(DrawColor, rect));
+        }
+        else if (sprite.GetImage(context.PixelScale) is { } image)
+        {
+            if (Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
+            {
+                DrawSliced(context, image, sprite, rect);
+            }
+            else
+            {
+                var dst = PreserveAspect ? Fit(rect, sprite.Size) : rect;
+                context.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, DrawColor);
+            }
+        }
+        canvas.Restore();
+    }
+
+    private static SKRect Fit(SKRect rect, Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return rect;
+        }
+        var s = MathF.Min(rect.Width / size.X, rect.Height / size.Y);
+        var w = size.X * s;
+        var h = size.Y * s;
+        return SKRect.Create(rect.MidX - (w / 2), rect.MidY - (h / 2), w, h);
+    }
+
+    private void ClipFill(SKCanvas canvas, SKRect r)
+    {
+        var f = _fillAmount;
+        switch (FillMethod)
+        {
+            case FillMethod.Horizontal:
+                canvas.ClipRect(FillOrigin == 1 ? new SKRect(r.Right - (r.Width * f), r.Top, r.Right, r.Bottom) : new SKRect(r.Left, r.Top, r.Left + (r.Width * f), r.Bottom));
+                break;
+            case FillMethod.Vertical:
+                // Skia's y points down: the bottom of the rectangle is its larger y.
+                canvas.ClipRect(FillOrigin == 1 ? new SKRect(r.Left, r.Top, r.Right, r.Top + (r.Height * f)) : new SKRect(r.Left, r.Bottom - (r.Height * f), r.Right, r.Bottom));
+                break;
+            default:
+                {
+                    // Angles in Skia's frame: 0 points right and positive turns clockwise on screen.
+                    var start = (FillOrigin % 4) switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
+                    var sweep = 360f * f * (FillClockwise ? 1 : -1);
+                    var radius = MathF.Sqrt((r.Width * r.Width) + (r.Height * r.Height));
+                    using var builder = new SKPathBuilder();
+                    builder.MoveTo(r.MidX, r.MidY);
+                    builder.ArcTo(SKRect.Create(r.MidX - radius, r.MidY - radius, radius * 2, radius * 2), start, sweep, false);
+                    builder.Close();
+                    using var path = builder.Detach();
+                    canvas.ClipPath(path, SKClipOperation.Intersect, true);
+                    break;
+                }
+        }
+    }
+
+    private void DrawSliced(UIDrawContext context, SKImage image, Sprite sprite, SKRect dst)
+    {
+        // Border: left, bottom, right, top in reference pixels of the sprite.
+        var b = sprite.Border / Math.Max(0.01f, PixelsPerUnitMultiplier);
+        var sx = image.Width / sprite.Size.X;
+        var sy = image.Height / sprite.Size.Y;
+        var srcX = new[] { 0f, sprite.Border.X * sx, image.Width - (sprite.Border.Z * sx), image.Width };
+        var srcY = new[] { 0f, sprite.Border.W * sy, image.Height - (sprite.Border.Y * sy), image.Height };
+        var shrinkX = b.X + b.Z > dst.Width && b.X + b.Z > 0 ? dst.Width / (b.X + b.Z) : 1;
+        var shrinkY = b.Y + b.W > dst.Height && b.Y + b.W > 0 ? dst.Height / (b.Y + b.W) : 1;
+        var dstX = new[] { dst.Left, dst.Left + (b.X * shrinkX), dst.Right - (b.Z * shrinkX), dst.Right };
+        var dstY = new[] { dst.Top, dst.Top + (b.W * shrinkY), dst.Bottom - (b.Y * shrinkY), dst.Bottom };
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && !FillCenter)
+                {
+                    continue;
+                }
+                var s = new SKRect(srcX[col], srcY[row], srcX[col + 1], srcY[row + 1]);
+                var d = new SKRect(dstX[col], dstY[row], dstX[col + 1], dstY[row + 1]);
+                if (s.Width > 0 && s.Height > 0 && d.Width > 0 && d.Height > 0)
+                {
+                    context.DrawImage(image, s, d, DrawColor);
+                }
+            }
+        }
+    }
+
+    public override bool IsRaycastLocationValid(Vector2 screen)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0)
+        {
+            return true;
+        }
+        if (AlphaHitTestMinimumThreshold > 1)
+        {
+            return false;
+        }
+        if (ActiveSprite is not { } sprite || RectTransform.ScreenToLocal(screen) is not { } p)
+        {
+            return true;
+        }
+        var r = RectTransform.LocalRect;
+        var u = Math.Clamp((p.X - r.XMin) / Math.Max(1e-6f, r.Width), 0, 1);
+        var v = Math.Clamp((p.Y - r.YMin) / Math.Max(1e-6f, r.Height), 0, 1);
+        if (sprite.GetImage(1) is not { } image)
+        {
+            return true;
+        }
+        var x = Math.Clamp((int)(u * image.Width), 0, image.Width - 1);
+        var y = Math.Clamp((int)((1 - v) * image.Height), 0, image.Height - 1);
+        var info = new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixel = new byte[4];
+        unsafe
+        {
+            fixed (byte* ptr = pixel)
+            {
+                if (!image.ReadPixels(info, (IntPtr)ptr, 4, x, y))
+                {
+                    return true;
+                }
+            }
+        }
+        return pixel[3] / 255f >= AlphaHitTestMinimumThreshold;
+    }
+}

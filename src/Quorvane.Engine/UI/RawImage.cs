@@ -1,0 +1,40 @@
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>A picture that is not a sprite (a render texture, a captured screen) drawn over its rectangle.</summary>
+public sealed class RawImage : Graphic
+{
+    [RuntimeOnly] public SKImage? Texture;
+
+    /// <summary>Draws what a camera renders into this texture, when set and no picture is given.</summary>
+    public RenderTexture? RenderTexture;
+
+    /// <summary>The part of the picture shown, 0 to 1 from the bottom left.</summary>
+    public Rect UvRect = new(0, 0, 1, 1);
+
+    protected internal override void Draw(UIDrawContext context)
+    {
+        var rect = UIDrawContext.ToSkia(RectTransform.LocalRect);
+        if (Texture is { } texture)
+        {
+            DrawPicture(context, texture, rect);
+        }
+        else if (RenderTexture is { } rt)
+        {
+            using var snapshot = rt.Snapshot();
+            DrawPicture(context, snapshot, rect);
+        }
+        else
+        {
+            context.Canvas.DrawRect(rect, context.Paint(DrawColor, rect));
+        }
+    }
+
+    private void DrawPicture(UIDrawContext context, SKImage image, SKRect rect)
+    {
+        var src = new SKRect(UvRect.XMin * image.Width, (1 - UvRect.YMax) * image.Height, UvRect.XMax * image.Width, (1 - UvRect.YMin) * image.Height);
+        context.DrawImage(image, src, rect, DrawColor);
+    }
+}

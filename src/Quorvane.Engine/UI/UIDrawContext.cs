@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>What a graphic needs to draw: the canvas set to its local space (y down), its alpha and its pixel scale.</summary>
+public sealed class UIDrawContext
+{
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+
+    internal UIDrawContext() { }
+
+    public SKCanvas Canvas { get; internal set; } = null!;
+
+    /// <summary>The alpha of the canvas groups above, 0 to 1.</summary>
+    public float Alpha { get; internal set; } = 1;
+
+    /// <summary>Device pixels per local unit, for choosing a texture's scale.</summary>
+    public float PixelScale { get; internal set; } = 1;
+
+    /// <summary>The material the graphic draws with, after modifiers.</summary>
+    public UIMaterial? Material { get; internal set; }
+
+    /// <summary>A rectangle of the local space (y up) in the canvas's coordinates (y down).</summary>
+    public static SKRect ToSkia(Rect r) => new(r.XMin, -r.YMax, r.XMax, -r.YMin);
+
+    /// <summary>A colour with the groups' alpha applied.</summary>
+    public SKColor Fade(SKColor color) => color.WithAlpha((byte)MathF.Round(color.Alpha * Math.Clamp(Alpha, 0, 1)));
+
+    /// <summary>A paint in the colour (alpha applied) and the material; reused, so use it before asking again.</summary>
+    public SKPaint Paint(SKColor color, SKRect rect)
+    {
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.Color = Fade(color);
+        Material?.Apply(_paint, rect);
+        return _paint;
+    }
+
+    /// <summary>Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle.</summary>
+    public void DrawImage(SKImage image, SKRect source, SKRect destination, SKColor color)
+    {
+        var c = Fade(color);
+        if (c.Alpha == 0)
+        {
+            return;
+        }
+        var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
+        SKColorFilter? filter = null;
+        if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
+        {
+            filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+            paint.ColorFilter = filter;
+        }
+        Canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        paint.ColorFilter = null;
+        filter?.Dispose();
+    }
+}
