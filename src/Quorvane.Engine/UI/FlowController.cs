@@ -82,7 +82,7 @@ public sealed class FlowController : Component
         }
         else
         {
-            Engine.Log.Error($"Flow \"{Graph?.Name}\" has no node \"{node}\".");
+            Runtime.Log.Error($"Flow \"{Graph?.Name}\" has no node \"{node}\".");
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class FlowGraph : DataAsset
         var node = Node(t.To);
         if (node is null)
         {
-            Engine.Log.Error($"Flow \"{Name}\" leads to \"{t.To}\", which is not one of its nodes.");
+            Runtime.Log.Error($"Flow \"{Name}\" leads to \"{t.To}\", which is not one of its nodes.");
         }
         return node;
     }

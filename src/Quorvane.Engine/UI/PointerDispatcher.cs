@@ -220,7 +220,7 @@ internal sealed class PointerDispatcher(UISystem ui)
                 }
                 catch (Exception e)
                 {
-                    Engine.Log.Exception(e, $"{typeof(T).Name} of \"{target.Name}\"");
+                    Runtime.Log.Exception(e, $"{typeof(T).Name} of \"{target.Name}\"");
                 }
             }
         }

@@ -36,7 +36,7 @@ public sealed class Popup : Container
     {
         if (texts.Length > Texts.Count)
         {
-            Engine.Log.Warning($"Pop-up \"{Name}\" has {Texts.Count} text slots; {texts.Length} texts were given.");
+            Runtime.Log.Warning($"Pop-up \"{Name}\" has {Texts.Count} text slots; {texts.Length} texts were given.");
         }
         for (var i = 0; i < Math.Min(texts.Length, Texts.Count); i++)
         {
@@ -48,7 +48,7 @@ public sealed class Popup : Container
     {
         if (sprites.Length > Images.Count)
         {
-            Engine.Log.Warning($"Pop-up \"{Name}\" has {Images.Count} sprite slots; {sprites.Length} sprites were given.");
+            Runtime.Log.Warning($"Pop-up \"{Name}\" has {Images.Count} sprite slots; {sprites.Length} sprites were given.");
         }
         for (var i = 0; i < Math.Min(sprites.Length, Images.Count); i++)
         {
@@ -61,7 +61,7 @@ public sealed class Popup : Container
     {
         if (actions.Length > Buttons.Count)
         {
-            Engine.Log.Warning($"Pop-up \"{Name}\" has {Buttons.Count} button slots; {actions.Length} actions were given.");
+            Runtime.Log.Warning($"Pop-up \"{Name}\" has {Buttons.Count} button slots; {actions.Length} actions were given.");
         }
         _actions = actions;
         Wire();

@@ -35,14 +35,14 @@ public static class Popups
         }
         if (template is null)
         {
-            Engine.Log.Warning($"No pop-up template is named \"{name}\".");
+            Runtime.Log.Warning($"No pop-up template is named \"{name}\".");
             return null;
         }
         var copy = template.Instantiate(Canvas().Transform);
         var popup = copy.GetComponent<Popup>();
         if (popup is null)
         {
-            Engine.Log.Error($"Pop-up template \"{name}\" has no Popup on its root.");
+            Runtime.Log.Error($"Pop-up template \"{name}\" has no Popup on its root.");
             EngineObject.Destroy(copy);
             return null;
         }
@@ -55,7 +55,7 @@ public static class Popups
 
     /// <summary>The pop-ups shown or showing now, oldest first.</summary>
     public static List<Popup> Open() =>
-        Engine.FindAll<Popup>().Where(p => p.IsVisible || p.IsShowing).ToList();
+        Runtime.FindAll<Popup>().Where(p => p.IsVisible || p.IsShowing).ToList();
 
     private static Canvas Canvas()
     {

@@ -34,7 +34,7 @@ public sealed class ProgressBar : Component
     }
 
     /// <summary>The bars with that id in the loaded scenes, inactive ones included.</summary>
-    public static List<ProgressBar> Get(NamedId id) => Engine.FindAll<ProgressBar>(true).Where(b => b.Id == id && !b.DestroyPending).ToList();
+    public static List<ProgressBar> Get(NamedId id) => Runtime.FindAll<ProgressBar>(true).Where(b => b.Id == id && !b.DestroyPending).ToList();
 
     protected internal override void OnCreate() => Apply();
 

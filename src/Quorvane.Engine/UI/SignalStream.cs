@@ -31,7 +31,7 @@ public sealed class SignalStream
             }
             catch (Exception e)
             {
-                Engine.Log.Exception(e, $"receiver of {signal.Stream}");
+                Runtime.Log.Exception(e, $"receiver of {signal.Stream}");
             }
         }
     }

@@ -60,7 +60,7 @@ internal sealed class SignalRouter
             }
             catch (Exception e)
             {
-                Engine.Log.Exception(e, $"flow on {signal.Stream}");
+                Runtime.Log.Exception(e, $"flow on {signal.Stream}");
             }
         }
     }

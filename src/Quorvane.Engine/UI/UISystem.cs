@@ -27,7 +27,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         RenderSystem.Instance.AddOverlay(this);
     }
 
-    public static UISystem Instance => Engine.System<UISystem>();
+    public static UISystem Instance => Runtime.System<UISystem>();
 
     /// <summary>After the devices are read (order 0), before the rest.</summary>
     public override int Order => 100;
@@ -192,7 +192,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, $"drawing \"{g.Name}\"");
+            Runtime.Log.Exception(e, $"drawing \"{g.Name}\"");
         }
         finally
         {

@@ -49,7 +49,7 @@ public static class UserInterface
         }
         catch (Exception e)
         {
-            Engine.Log.Exception(e, "click sound");
+            Runtime.Log.Exception(e, "click sound");
         }
     }
 
@@ -144,7 +144,7 @@ public static class UserInterface
     /// </summary>
     public static Template Template(string name, Action<SceneObject> build)
     {
-        Engine.Core.PushCreationScene(null);
+        Runtime.Core.PushCreationScene(null);
         try
         {
             var root = SceneObject.CreateInert(name, new RectTransform());
@@ -153,7 +153,7 @@ public static class UserInterface
         }
         finally
         {
-            Engine.Core.PopCreationScene();
+            Runtime.Core.PopCreationScene();
         }
     }
 

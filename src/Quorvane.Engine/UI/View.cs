@@ -10,7 +10,7 @@ public sealed class View : Container
     public NamedId Id => new(Category, ViewName);
 
     /// <summary>Every view with that id in the loaded scenes, hidden ones and those under inactive parents included.</summary>
-    public static List<View> Find(NamedId id) => Engine.FindAll<View>(true).Where(v => v.Id == id && !v.DestroyPending).ToList();
+    public static List<View> Find(NamedId id) => Runtime.FindAll<View>(true).Where(v => v.Id == id && !v.DestroyPending).ToList();
 
     public static void Show(NamedId id, bool animate = true)
     {
@@ -31,7 +31,7 @@ public sealed class View : Container
     /// <summary>Hides every view of a category, for screens that show one view at a time.</summary>
     public static void HideCategory(string category, bool animate = true)
     {
-        foreach (var v in Engine.FindAll<View>(true))
+        foreach (var v in Runtime.FindAll<View>(true))
         {
             if (v.Category == category)
             {

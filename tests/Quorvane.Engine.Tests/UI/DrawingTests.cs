@@ -72,7 +72,7 @@ public sealed class DrawingTests : UIFixture
         using var white = new SKPaint { Color = SKColors.White };
         c.DrawRect(new SKRect(0, 0, 40, 40), red);
         c.DrawRect(new SKRect(border, border, 40 - border, 40 - border), white);
-        var sprite = Rendering.Sprite.FromPicture("frame", recorder.EndRecording());
+        var sprite = Quorvane.Engine.Rendering.Sprite.FromPicture("frame", recorder.EndRecording());
         sprite.Border = new Vector4(border);
         return sprite;
     }
