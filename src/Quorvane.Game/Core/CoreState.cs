@@ -15,5 +15,7 @@ internal static class CoreState
         GameModeHandler.ResetState();
         CustomTime.ResetState();
         PoolHandler.ResetState();
+        Startup.ResetState();
+        Visuals.MaterialHandler.ResetState();
     }
 }

@@ -35,6 +35,10 @@ public sealed class BezierPath
     {
         var p = new BezierPath();
         p._points.AddRange(points);
+        if (p._points.Count < 4 || (p._points.Count - 1) % 3 != 0)
+        {
+            throw new ArgumentException("A Bezier path needs 3n + 1 points, n at least 1.", nameof(points));
+        }
         return p;
     }
 

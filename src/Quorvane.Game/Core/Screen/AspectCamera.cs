@@ -1,0 +1,23 @@
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane;
+
+/// <summary>Which camera an aspect component adjusts, and whether it must adjust again.</summary>
+internal static class AspectCamera
+{
+    /// <summary>The first enabled camera that is not the filler camera; none when there is no such camera.</summary>
+    public static Camera? Choose(Camera? filler)
+    {
+        var cameras = RenderSystem.Instance.Cameras;
+        foreach (var c in cameras)
+        {
+            if (c.IsActiveAndEnabled && c != filler)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public static float ScreenRatio => (float)Graphics.Width / Graphics.Height;
+}

@@ -1,0 +1,48 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane;
+
+/// <summary>Keeps the menu scenes' camera at a 13:6 picture with bands, drawn behind by a filler camera.</summary>
+public sealed class ForceAspectRatio : Component
+{
+    public const float WANTED_RATIO = 13f / 6f;
+
+    /// <summary>Fills the area outside the picture.</summary>
+    public Camera? customCam;
+
+    private Camera? lastCamera;
+    private float lastRatio;
+
+    protected override void OnEnable()
+    {
+        if (customCam is not null)
+        {
+            customCam.Enabled = false;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var camera = AspectCamera.Choose(customCam);
+        var ratio = AspectCamera.ScreenRatio;
+        if (camera is null || (camera == lastCamera && ratio == lastRatio))
+        {
+            return;
+        }
+        lastCamera = camera;
+        lastRatio = ratio;
+        camera.Viewport = Viewport(ratio);
+        if (customCam is not null)
+        {
+            customCam.Enabled = true;
+        }
+    }
+
+    /// <summary>Bands above and below on a narrow screen, left and right on a wide one.</summary>
+    public static Rect Viewport(float screenRatio)
+    {
+        var x = screenRatio / WANTED_RATIO;
+        return x < 1 ? new Rect(0, (1 - x) / 2, 1, x) : new Rect((1 - (1 / x)) / 2, 0, 1 / x, 1);
+    }
+}

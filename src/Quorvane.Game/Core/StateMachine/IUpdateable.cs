@@ -1,0 +1,9 @@
+namespace hStates;
+
+/// <summary>A state that follows the frame.</summary>
+public interface IUpdateable
+{
+    void Update();
+
+    void LateUpdate();
+}

@@ -1,0 +1,79 @@
+using Quorvane.Core;
+using Quorvane.Core.Animation;
+using Quorvane.Core.GameTime;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Game.Tests.Core;
+
+public sealed class ScreenAndAnimationTests : CoreFixture
+{
+    [Theory]
+    [InlineData(2400, 1080, 0.0125f, 0f, 0.975f, 1f)]
+    [InlineData(1920, 1080, 0f, 0.0897f, 1f, 0.8205f)]
+    public void TheMenuPictureKeepsThirteenBySix(int w, int h, float x, float y, float width, float height)
+    {
+        var v = ForceAspectRatio.Viewport((float)w / h);
+        Assert.Equal((x, y, width, height), (Round(v.X), Round(v.Y), Round(v.Width), Round(v.Height)));
+    }
+
+    private static float Round(float v) => MathF.Round(v, 4);
+
+    [Fact]
+    public void TheRunnersBandsGoWhenANarrowWindowIsWidened()
+    {
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        new SceneObject("Aspect").AddComponent<ForceAspectRatioPlatformer>();
+        using var narrow = Graphics.UseCpuSurface(1600, 1200);
+        Frame();
+        Assert.True(cam.Viewport.Height < 1);
+        // Visible width follows the picture, not the window: the bands are not part of the view.
+        Assert.Equal(2 * cam.OrthographicSize * 13f / 6f, UtilF.GetHorizontalCamSizeWithCamRect(cam, 0), 3);
+        using var wide = Graphics.UseCpuSurface(2400, 1000);
+        Frame();
+        Assert.Equal(new Rect(0, 0, 1, 1), cam.Viewport);
+    }
+
+    [Fact]
+    public void ATickerReachesOneExactlyOnceAndKeepsUpdatingAfter()
+    {
+        var anim = new AnimD(0.4f);
+        var seen = new List<float>();
+        var ends = 0;
+        var results = new List<bool>();
+        for (var i = 0; i < 5; i++)
+        {
+            Runtime.Step(0.1);
+            results.Add(anim.FuncTick(seen.Add, () => ends++));
+        }
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f, 1f], seen.Select(v => MathF.Round(v, 4)));
+        Assert.Equal([false, false, false, true, false], results);
+        Assert.Equal(1, ends);
+        Assert.True(anim.IsFinished());
+        var above = new AnimD(1);
+        above.SetPercentage(2);
+        Runtime.Step(0.1);
+        Assert.False(above.Tick(0.2f));
+        Assert.Equal(1.5f, above.GetPercentage(), 4);
+        Assert.False(above.Tick(0.2f));
+        Assert.False(above.IsFinished());
+    }
+
+    [Fact]
+    public void ARoutineDrivenTickerFreezesDuringAPause()
+    {
+        new SceneObject("Time").AddComponent<CustomTime>();
+        var host = new SceneObject("Host").AddComponent<SceneMarker>();
+        Frame();
+        CustomTime.Pause();
+        var updates = 0;
+        var done = false;
+        host.StartRoutine(AnimD.DoAnim(_ => updates++, () => done = true, 0.1f));
+        Assert.Equal(1, updates);
+        Frame(20);
+        Assert.Equal(1, updates);
+        CustomTime.Resume();
+        Frame(10);
+        Assert.True(done);
+    }
+}
