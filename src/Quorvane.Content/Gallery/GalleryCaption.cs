@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using SkiaSharp;
@@ -9,6 +8,8 @@ namespace Quorvane.Content.Gallery;
 public sealed class GalleryCaption : Renderer
 {
     private static SKTypeface? _typeface;
+    private SKFont? _font;
+    private SKPaint? _paint;
 
     public string Text = "";
 
@@ -32,13 +33,18 @@ public sealed class GalleryCaption : Renderer
         canvas.Scale(1, -1);
         // Skia lays out text in whole points; draw at 100 per unit and scale down so small sizes stay sharp.
         canvas.Scale(0.01f);
-        using var font = new SKFont(Typeface, Size * 100);
-        using var paint = new SKPaint { Color = Color, IsAntialias = true };
+        var font = _font ??= new SKFont(Typeface);
+        font.Size = Size * 100;
+        var paint = _paint ??= new SKPaint { IsAntialias = true };
+        paint.Color = Color;
         var width = font.MeasureText(Text);
         canvas.DrawText(Text, -width / 2, Size * 100 / 3, SKTextAlign.Left, font, paint);
         canvas.Restore();
     }
 
-    /// <summary>Where the caption sits, for tests of layout.</summary>
-    public Vector3 Anchor => Transform.Position;
+    protected override void OnDestroy()
+    {
+        _font?.Dispose();
+        _paint?.Dispose();
+    }
 }

@@ -29,7 +29,8 @@ public sealed class GalleryPicture : Renderer
         }
         var step = MathF.Min(_spin, 720 * Time.DeltaTime);
         _spin -= step;
-        var angle = (MathF.Sin(_time * 0.8f) * Sway) + (360 - _spin);
+        // A still picture keeps exactly no turn, so that it draws on the axis-aligned fast path.
+        var angle = (MathF.Sin(_time * 0.8f) * Sway) - _spin;
         Transform.LocalEulerAngles = new Vector3(0, 0, angle);
     }
 
@@ -61,11 +62,20 @@ public sealed class GalleryPicture : Renderer
         var size = Sprite.WorldSize;
         var min = -Sprite.Pivot * size;
         var canvas = context.Canvas;
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        var m = plane;
+        if (MathF.Abs(m.SkewX) < 1e-6f && MathF.Abs(m.SkewY) < 1e-6f && m.Persp0 == 0 && m.Persp1 == 0 && m.ScaleX > 0 && m.ScaleY < 0)
+        {
+            // Unturned: a plain rectangle on the device, which Skia draws far faster than through a matrix.
+            var device = m.MapRect(new SKRect(min.X, min.Y, min.X + size.X, min.Y + size.Y));
+            canvas.DrawImage(image, device, sampling);
+            return;
+        }
         canvas.Save();
         canvas.Concat(in plane);
         // The plane's y runs up and the image's rows run down.
         canvas.Scale(1, -1);
-        canvas.DrawImage(image, new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        canvas.DrawImage(image, new SKRect(min.X, -(min.Y + size.Y), min.X + size.X, -min.Y), sampling);
         canvas.Restore();
     }
 }

@@ -38,11 +38,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public SDL_WindowID Id => SDL_GetWindowID(_window);
 
+    /// <summary>The OpenGL driver's name for itself, such as "llvmpipe".</summary>
+    public string Renderer { get; private set; } = "";
+
     /// <summary>
     /// Starts the video system and opens the window. Throws <see cref="WindowException"/> when there is no display
     /// or no usable OpenGL.
     /// </summary>
-    public static GameWindow Open(string title, int width, int height, bool hidden = false)
+    public static GameWindow Open(string title, int width, int height, bool hidden = false, bool vsync = true)
     {
         // The host handles SIGINT and SIGTERM itself, the same with or without a window.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -53,7 +56,7 @@ public sealed unsafe class GameWindow : IDisposable
         var w = new GameWindow();
         try
         {
-            w.Create(title, width, height, hidden);
+            w.Create(title, width, height, hidden, vsync);
             return w;
         }
         catch
@@ -63,7 +66,7 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    private void Create(string title, int width, int height, bool hidden)
+    private void Create(string title, int width, int height, bool hidden, bool vsync)
     {
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
@@ -85,10 +88,15 @@ public sealed unsafe class GameWindow : IDisposable
         }
         SDL_GL_MakeCurrent(_window, _gl);
         // Adaptive sync first; plain vsync where the driver has no adaptive mode.
-        if (!SDL_GL_SetSwapInterval(-1))
+        if (!vsync)
+        {
+            SDL_GL_SetSwapInterval(0);
+        }
+        else if (!SDL_GL_SetSwapInterval(-1))
         {
             SDL_GL_SetSwapInterval(1);
         }
+        Renderer = ReadRenderer();
         // Skia also asks for EGL entry points, which crash a GLX context: answer that there are none.
         _interface = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? IntPtr.Zero : SDL_GL_GetProcAddress(name));
         if (_interface is null || !_interface.Validate())
@@ -97,6 +105,13 @@ public sealed unsafe class GameWindow : IDisposable
         }
         Context = GRContext.CreateGl(_interface) ?? throw new WindowException("OpenGL drawing could not start");
         Resize();
+    }
+
+    private static string ReadRenderer()
+    {
+        const uint glRenderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)getString(glRenderer)) ?? "";
     }
 
     /// <summary>Makes the surface match the drawable again; true when its size changed.</summary>

@@ -191,4 +191,20 @@ public sealed class InputTests : EngineFixture
         Assert.Equal(0f, TiltFromGravity(Device.Gyro.Gravity), 2);
         Assert.Equal(new Vector3(0, -1, 0), Device.Gyro.Gravity);
     }
+
+    [Fact]
+    public void AFrameWithoutEventsAllocatesNothingInTheInputPhase()
+    {
+        var system = Engine.System<InputSystem>();
+        Device.Post(InputEvent.TouchDown(1, Vector2.One));
+        Device.Post(InputEvent.KeyDown(Key.Space));
+        system.Apply(1 / 60f);
+        system.Apply(1 / 60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            system.Apply(1 / 60f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
