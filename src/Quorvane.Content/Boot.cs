@@ -1,0 +1,84 @@
+using Quorvane.Content.Gallery;
+using Quorvane.Engine;
+using Quorvane.Engine.Platform;
+
+namespace Quorvane.Content;
+
+/// <summary>The one place where a host starts the game: the window and the headless tools both come through here.</summary>
+public static class Boot
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string FirstScene = GalleryScene.Name;
+
+    /// <summary>Whether the game plays as if the network were down; the services follow it.</summary>
+    public static bool Offline
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                OfflineChanged?.Invoke(value);
+            }
+        }
+    }
+
+    public static event Action<bool>? OfflineChanged;
+
+    /// <summary>Registers every scene of every area.</summary>
+    public static void RegisterScenes()
+    {
+        GalleryScene.Register();
+    }
+
+    /// <summary>
+    /// Takes the data folder, opens its log and preferences, hands the engine its clock, seed and flags, and loads the
+    /// first scene (or the one asked for). Throws <see cref="BootException"/> with one clear line on bad input.
+    /// </summary>
+    public static BootSession Start(LaunchOptions options, TimeProvider clock)
+    {
+        var folder = options.DataFolder ?? throw new BootException("no data folder was given");
+        RegisterScenes();
+        var scene = options.Scene ?? FirstScene;
+        if (!Scenes.Exists(scene))
+        {
+            throw new BootException($"there is no scene \"{scene}\"; the scenes are {string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal))}");
+        }
+
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(folder);
+        }
+        catch (DataFolderInUseException e)
+        {
+            throw new BootException(e.Message, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the data folder {folder} cannot be written: {e.Message}", e);
+        }
+
+        LogFile log;
+        try
+        {
+            log = LogFile.Open(folder, Runtime.Log);
+            Preferences.Open(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            folderLock.Dispose();
+            throw new BootException($"the data folder {folder} cannot be written: {e.Message}", e);
+        }
+
+        Runtime.DataPath = folder;
+        Runtime.Clock = clock;
+        Runtime.IsEditor = options.Dev;
+        EngineRandom.Seed(options.Seed ?? Environment.TickCount);
+        Offline = options.Offline;
+        Runtime.Log.Info($"Starting in scene \"{scene}\" at {clock.GetUtcNow():O}.");
+        Scenes.Load(scene);
+        return new BootSession(options, folderLock, log);
+    }
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Quorvane.Engine.Platform;
+
+/// <summary>
+/// Typed key-value preferences kept in one JSON file. A save writes a temporary file, syncs it to the disk and
+/// renames it over the old one, then does the same for a backup copy, so a crash at any point leaves a whole
+/// file behind. A file that cannot be read is set aside under a new name, never overwritten, and the backup is
+/// used in its place.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+    private readonly Log? _log;
+    private bool _dirty;
+
+    /// <summary>A store in memory only: nothing is read or written.</summary>
+    public PreferenceStore()
+    {
+    }
+
+    private PreferenceStore(string folder, Log? log)
+    {
+        Folder = folder;
+        _log = log;
+    }
+
+    /// <summary>The folder of the file; null for a store in memory.</summary>
+    public string? Folder { get; }
+
+    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+
+    private string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where the last unreadable file was set aside during opening, if one was.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Reads the preferences of a folder, recovering from a damaged file as described above.</summary>
+    public static PreferenceStore Open(string folder, Log? log = null)
+    {
+        var store = new PreferenceStore(folder, log);
+        store.Load();
+        return store;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_gate)
+        {
+            _dirty |= _values.Remove(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _dirty |= _values.Count > 0;
+            _values.Clear();
+        }
+    }
+
+    /// <summary>Writes the preferences to disk if anything changed; false (and an error in the log) when it could not.</summary>
+    public bool Save()
+    {
+        byte[] bytes;
+        lock (_gate)
+        {
+            if (!_dirty || FilePath is null)
+            {
+                return true;
+            }
+            bytes = Serialize();
+            _dirty = false;
+        }
+        try
+        {
+            WriteAtomically(FilePath, bytes);
+            WriteAtomically(BackupPath, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_gate)
+            {
+                _dirty = true;
+            }
+            _log?.Error($"Preferences could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
+    private T Get<T>(string key, T defaultValue)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var v) && v is T typed ? typed : defaultValue;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value))
+            {
+                return;
+            }
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        Directory.CreateDirectory(Folder!);
+        // Half-written files of a save that never finished.
+        File.Delete(path + ".tmp");
+        File.Delete(BackupPath + ".tmp");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        if (TryRead(path, _values))
+        {
+            return;
+        }
+        _values.Clear();
+        SetAsidePath = SetAside(path);
+        if (File.Exists(BackupPath) && TryRead(BackupPath, _values))
+        {
+            _log?.Warning($"The preferences file was unreadable and was set aside as {Path.GetFileName(SetAsidePath)}; the last good copy is used.");
+            _dirty = true;
+            Save();
+            return;
+        }
+        _values.Clear();
+        _log?.Warning($"The preferences file was unreadable and was set aside as {Path.GetFileName(SetAsidePath)}; no good copy was left, so the preferences start empty.");
+    }
+
+    private static string SetAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(Path.GetDirectoryName(path)!, $"preferences.unreadable-{stamp}.json");
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = Path.Combine(Path.GetDirectoryName(path)!, $"preferences.unreadable-{stamp}-{n}.json");
+        }
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Reads a whole file into <paramref name="into"/>; false when any part of it is not a preference.</summary>
+    private static bool TryRead(string path, Dictionary<string, object> into)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind != JsonValueKind.Object)
+                {
+                    return false;
+                }
+                var typed = entry.Value.EnumerateObject().ToArray();
+                if (typed.Length != 1)
+                {
+                    return false;
+                }
+                var (kind, value) = (typed[0].Name, typed[0].Value);
+                object? parsed = kind switch
+                {
+                    "int" when value.TryGetInt32(out var i) => i,
+                    "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f) => f,
+                    "string" when value.ValueKind == JsonValueKind.String => value.GetString()!,
+                    _ => null,
+                };
+                if (parsed is null)
+                {
+                    return false;
+                }
+                into[entry.Name] = parsed;
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (value)
+                {
+                    case int i:
+                        w.WriteNumber("int", i);
+                        break;
+                    case float f:
+                        w.WriteNumber("float", f);
+                        break;
+                    case string s:
+                        w.WriteString("string", s);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        var temp = path + ".tmp";
+        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            f.Write(bytes);
+            f.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,130 @@
+using Quorvane.Engine.Platform;
+
+namespace Quorvane.Engine.Tests.Platform;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<LogEntry> _logged = [];
+    private readonly Log _log = new();
+
+    public PreferenceStoreTests() => _log.AddSink(_logged.Add);
+
+    private PreferenceStore Open() => PreferenceStore.Open(_folder.Path, _log);
+
+    private PreferenceStore SavedGoodValues()
+    {
+        var store = Open();
+        store.SetInt("ClawLives", 3);
+        store.SetFloat("MusicVolume", 0.35f);
+        store.SetString("Perfume", "Brivo \"blue\" ✦");
+        Assert.True(store.Save());
+        return store;
+    }
+
+    private static void AssertGoodValues(PreferenceStore store)
+    {
+        Assert.Equal(3, store.GetInt("ClawLives"));
+        Assert.Equal(0.35f, store.GetFloat("MusicVolume"));
+        Assert.Equal("Brivo \"blue\" ✦", store.GetString("Perfume"));
+    }
+
+    [Fact]
+    public void TypedValuesSurviveASaveAndAReopenAndAKeyHasOneType()
+    {
+        SavedGoodValues();
+        var store = Open();
+        AssertGoodValues(store);
+        Assert.True(store.HasKey("ClawLives"));
+        Assert.Equal(0f, store.GetFloat("ClawLives"));
+        Assert.Equal("none", store.GetString("ClawLives", "none"));
+        Assert.Equal(7, store.GetInt("Missing", 7));
+
+        store.DeleteKey("ClawLives");
+        store.SetFloat("ClawLives", float.Epsilon);
+        store.Save();
+        Assert.Equal(float.Epsilon, Open().GetFloat("ClawLives"));
+
+        store.DeleteAll();
+        store.Save();
+        Assert.False(Open().HasKey("Perfume"));
+        Assert.Empty(_logged);
+    }
+
+    [Fact]
+    public void NothingReachesTheDiskBeforeASave()
+    {
+        var store = Open();
+        store.SetInt("HammerBestScore", 12);
+        Assert.False(File.Exists(_folder.File(PreferenceStore.FileName)));
+        Assert.False(Open().HasKey("HammerBestScore"));
+    }
+
+    [Fact]
+    public void AKillDuringAFlushKeepsTheLastGoodValues()
+    {
+        SavedGoodValues();
+        var main = _folder.File(PreferenceStore.FileName);
+        var good = File.ReadAllBytes(main);
+        File.WriteAllBytes(main + ".tmp", good[..(good.Length / 2)]);
+        File.WriteAllBytes(main, good[..(good.Length / 3)]);
+
+        var store = Open();
+
+        AssertGoodValues(store);
+        Assert.False(File.Exists(main + ".tmp"));
+        Assert.Equal(good[..(good.Length / 3)], File.ReadAllBytes(store.SetAsidePath!));
+        // The main file is whole again, so the next start needs no rescue.
+        AssertGoodValues(Open());
+        Assert.Single(_logged, e => e.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"ClawLives\": 3}")]
+    [InlineData("{\"ClawLives\": {\"int\": 3.5}}")]
+    [InlineData("{\"ClawLives\": {\"int\": 99999999999}}")]
+    [InlineData("{\"ClawLives\": {\"bool\": true}}")]
+    public void AGarbledFileIsSetAsideAndKeptWhileTheBackupIsUsed(string garbled)
+    {
+        SavedGoodValues();
+        var main = _folder.File(PreferenceStore.FileName);
+        File.WriteAllText(main, garbled);
+
+        var store = Open();
+
+        AssertGoodValues(store);
+        Assert.Equal(garbled, File.ReadAllText(store.SetAsidePath!));
+        Assert.StartsWith("preferences.unreadable-", Path.GetFileName(store.SetAsidePath));
+    }
+
+    [Fact]
+    public void AGarbledFileWithNoGoodCopyStartsEmptyAndIsStillKept()
+    {
+        var main = _folder.File(PreferenceStore.FileName);
+        File.WriteAllText(main, "{ broken");
+        var first = Open();
+        Assert.False(first.HasKey("ClawLives"));
+        File.WriteAllText(main, "{ broken again");
+        var second = Open();
+
+        Assert.NotEqual(first.SetAsidePath, second.SetAsidePath);
+        Assert.Equal("{ broken", File.ReadAllText(first.SetAsidePath!));
+        Assert.Equal("{ broken again", File.ReadAllText(second.SetAsidePath!));
+    }
+
+    [Fact]
+    public void ASaveThatTheDiskRefusesIsReportedAndTheValuesStay()
+    {
+        var store = Open();
+        store.SetInt("BallsCount", 4);
+        Directory.CreateDirectory(_folder.File(PreferenceStore.FileName + ".tmp"));
+
+        Assert.False(store.Save());
+        Assert.Equal(4, store.GetInt("BallsCount"));
+        Assert.Single(_logged, e => e.Level == LogLevel.Error);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}

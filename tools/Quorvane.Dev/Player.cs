@@ -1,0 +1,182 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvane.Content;
+using Quorvane.Engine;
+
+namespace Quorvane.Dev;
+
+/// <summary>
+/// Plays the headless game as a person would: every click, drag and key enters through the same input as the
+/// window's. A click by name aims at the middle of that control and fails when something else is on top of it;
+/// a click by position lands on whatever is there.
+/// </summary>
+public sealed class Player(HeadlessGame game, TextWriter output)
+{
+    /// <summary>How long an until waits when the script gives no time, in seconds of game time.</summary>
+    public const double DefaultPatience = 15;
+
+    private static IGameUi Ui => GameUi.Current;
+
+    public void Run(DriveStep step)
+    {
+        var a = step.Args;
+        switch (step.Command)
+        {
+            case "wait" when a.Count == 1:
+                game.Frames(HeadlessGame.FramesFor(Seconds(a[0])));
+                break;
+            case "until" when a.Count is 2 or 3 && a[0] == "scene":
+                Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => Scenes.Get(a[1]) is not null,
+                    () => $"scene \"{a[1]}\" did not load; loaded: {LoadedScenes()}");
+                break;
+            case "until" when a.Count is 2 or 3 && a[0] == "text":
+                Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => Ui.VisibleTexts().Any(t => t.Contains(a[1], StringComparison.Ordinal)),
+                    () => $"no text \"{a[1]}\" appeared; on screen: {Quoted(Ui.VisibleTexts())}");
+                break;
+            case "click" when a.Count == 1:
+                ClickByName(a[0]);
+                break;
+            case "click" when a.Count == 2:
+                ClickAt(game.FromScreenshot(Number(a[0]), Number(a[1])));
+                break;
+            case "drag" when a.Count == 5:
+                Drag(game.FromScreenshot(Number(a[0]), Number(a[1])), game.FromScreenshot(Number(a[2]), Number(a[3])), Seconds(a[4]));
+                break;
+            case "key" when a.Count is 1 or 2:
+                Press(KeyNamed(a[0]), a.Count == 2 ? Seconds(a[1]) : 0);
+                break;
+            case "look" when a.Count == 0:
+                Look();
+                break;
+            case "shot" when a.Count == 1:
+                game.Shot(a[0]);
+                output.WriteLine($"shot {a[0]}");
+                break;
+            case "offline" when a.Count == 1 && a[0] is "on" or "off":
+                Boot.Offline = a[0] == "on";
+                break;
+            default:
+                throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
+                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | look | shot FILE.png | offline on|off");
+        }
+    }
+
+    public void ClickByName(string name)
+    {
+        var all = Ui.Clickables();
+        var matches = all.Where(c => c.Name == name || c.Label == name).ToList();
+        if (matches.Count == 0)
+        {
+            throw new DriveFailure($"nothing clickable is named or labelled \"{name}\"; clickable: {Quoted(all.Select(Describe))}");
+        }
+        if (matches.Count > 1)
+        {
+            throw new DriveFailure($"\"{name}\" is ambiguous: {Quoted(matches.Select(Describe))}");
+        }
+        var target = matches[0];
+        var point = target.Screen.Center;
+        var top = Ui.HitTest(point);
+        if (top is not { } hit || hit.Name != target.Name)
+        {
+            throw new DriveFailure($"\"{name}\" is covered by {(top is { } t ? $"\"{Describe(t)}\"" : "something that takes no clicks")}");
+        }
+        ClickAt(point);
+    }
+
+    /// <summary>Moves the mouse there, presses for one frame and releases.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        Input.Post(InputEvent.MouseMove(point));
+        Input.Post(InputEvent.KeyDown(Key.Mouse0));
+        game.Frames(1);
+        Input.Post(InputEvent.KeyUp(Key.Mouse0));
+        game.Frames(1);
+    }
+
+    public void Drag(Vector2 from, Vector2 to, double seconds)
+    {
+        Input.Post(InputEvent.MouseMove(from));
+        Input.Post(InputEvent.KeyDown(Key.Mouse0));
+        game.Frames(1);
+        var frames = HeadlessGame.FramesFor(seconds);
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.Post(InputEvent.MouseMove(Vector2.Lerp(from, to, i / (float)frames)));
+            game.Frames(1);
+        }
+        Input.Post(InputEvent.KeyUp(Key.Mouse0));
+        game.Frames(1);
+    }
+
+    /// <summary>Holds a key for some seconds; a press of no length lasts one frame.</summary>
+    public void Press(Key key, double seconds)
+    {
+        Input.Post(InputEvent.KeyDown(key));
+        game.Frames(HeadlessGame.FramesFor(seconds));
+        Input.Post(InputEvent.KeyUp(key));
+        game.Frames(1);
+    }
+
+    public void Look()
+    {
+        output.WriteLine($"scenes: {LoadedScenes()}");
+        output.WriteLine($"texts: {Quoted(Ui.VisibleTexts())}");
+        foreach (var c in Ui.Clickables())
+        {
+            var corner = game.ToScreenshot(new Vector2(c.Screen.X, c.Screen.YMax));
+            var centre = game.ToScreenshot(c.Screen.Center);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"clickable: \"{Describe(c)}\" at {corner.X:0} {corner.Y:0} size {c.Screen.Width:0}x{c.Screen.Height:0} (click {centre.X:0} {centre.Y:0})"));
+        }
+    }
+
+    private void Until(double seconds, Func<bool> done, Func<string> why)
+    {
+        var frames = HeadlessGame.FramesFor(seconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+            game.Frames(1);
+        }
+        if (!done())
+        {
+            throw new DriveFailure(string.Create(CultureInfo.InvariantCulture, $"after {seconds:0.##} s, {why()}"));
+        }
+    }
+
+    public static Key KeyNamed(string name)
+    {
+        if (Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _))
+        {
+            return key;
+        }
+        throw new DriveFailure($"there is no key \"{name}\"; keys are named like Space, P, A, UpArrow, Escape, Return, Mouse1, JoystickButton0");
+    }
+
+    private static string Describe(Clickable c) => c.Label is { } label && label != c.Name ? $"{c.Name}\" labelled \"{label}" : c.Name;
+
+    private static string LoadedScenes()
+    {
+        var names = Scenes.Loaded.Where(s => s.IsLoaded).Select(s => s == Scenes.Active ? $"{s.Name} (active)" : s.Name).ToList();
+        return names.Count == 0 ? "none" : string.Join(", ", names);
+    }
+
+    private static string Quoted(IEnumerable<string> items)
+    {
+        var list = items.Select(i => $"\"{i}\"").ToList();
+        return list.Count == 0 ? "none" : string.Join(", ", list);
+    }
+
+    private static double Seconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
+            ? s
+            : throw new DriveFailure($"\"{text}\" is not a number of seconds");
+
+    private static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)
+            ? n
+            : throw new DriveFailure($"\"{text}\" is not a number");
+}

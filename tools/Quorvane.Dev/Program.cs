@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.Globalization;
+using Quorvane.Engine.Platform;
+
+namespace Quorvane.Dev;
+
+/// <summary>The headless tools: drive, bench and soak.</summary>
+public static class Program
+{
+    private const string Name = "dev";
+
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("Headless tools for the game.");
+
+        var driveOptions = new LaunchOptionSet();
+        var script = new Argument<string>("SCRIPT") { Description = "the script to play, or - for the standard input" };
+        var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes") { script };
+        driveOptions.AddTo(drive);
+        root.Add(drive);
+
+        var benchOptions = new LaunchOptionSet();
+        var frames = new Option<int>("--frames") { Description = "frames measured for each scene", DefaultValueFactory = _ => 120 };
+        var cpu = new Option<bool>("--cpu") { Description = "draw on the CPU even where OpenGL is available" };
+        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu };
+        benchOptions.AddTo(bench);
+        root.Add(bench);
+
+        var soakOptions = new LaunchOptionSet();
+        var minutes = new Option<double>("--minutes") { Description = "minutes of game time", DefaultValueFactory = _ => 2 };
+        var soak = new Command("soak", "random clicks, drags and keys with a seed") { minutes };
+        soakOptions.AddTo(soak);
+        root.Add(soak);
+
+        var result = root.Parse(args);
+        if (LaunchOptionSet.FirstError(result, Name) is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        if (result.CommandResult.Command == drive)
+        {
+            return Drive.Run(driveOptions.Read(result), result.GetValue(script)!);
+        }
+        if (result.CommandResult.Command == bench)
+        {
+            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu));
+        }
+        if (result.CommandResult.Command == soak)
+        {
+            return Soak.Run(soakOptions.Read(result), Math.Max(0, result.GetValue(minutes)));
+        }
+        if (result.Action is not null)
+        {
+            return result.Invoke();
+        }
+        Console.Error.WriteLine($"{Name}: say drive, bench, soak or sheet (see --help)");
+        return 2;
+    }
+
+    /// <summary>Reports why the tool stopped, in one line, and gives the exit code for it.</summary>
+    public static int Fail(string message, int code = 1)
+    {
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Name}: {message}"));
+        return code;
+    }
+}
