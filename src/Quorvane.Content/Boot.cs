@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Content.Gallery;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
@@ -29,7 +30,15 @@ public static class Boot
     /// <summary>Registers every scene of every area.</summary>
     public static void RegisterScenes()
     {
-        GalleryScene.Register();
+        var areas = typeof(Boot).Assembly.GetTypes()
+            .Where(t => t.IsDefined(typeof(ContentAreaAttribute), false))
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        foreach (var area in areas)
+        {
+            var register = area.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
+                ?? throw new InvalidOperationException($"{area.Name} is a content area without a public static Register().");
+            register.Invoke(null, null);
+        }
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using SkiaSharp;
 namespace Quorvane.Content.Gallery;
 
 /// <summary>A test scene that shows the drawing pipeline: a camera, the first pictures of the shipped art and a caption.</summary>
+[ContentArea]
 public static class GalleryScene
 {
     public const string Name = "Gallery";
