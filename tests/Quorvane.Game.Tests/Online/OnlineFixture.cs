@@ -68,6 +68,9 @@ public abstract class OnlineFixture : IDisposable
 
     protected static T Run<T>(Func<Task<T>> step) => Wait(OnMain(step));
 
+    /// <summary>Starts an asynchronous step of game code on the main thread and leaves it running.</summary>
+    protected static Task RunStarted(Func<Task> step) => OnMain(step);
+
     protected void SignIn() => Run(() => Services.Authentication.SignInAnonymouslyAsync());
 
     /// <summary>Kills the game: unflushed preferences and every answer still on its way are lost; the next run starts.</summary>

@@ -48,13 +48,14 @@ public static class StorageCache
         where T : class
     {
         Engine.Engine.Log.Info("Loading from cloud");
+        var before = OnlineServices.Prefs.GetString(key);
         if (IsQueued(key) && ReadDevice<T>(key) is { } newer)
         {
             return newer;
         }
 
         var read = await CloudSaveStorage.ReadAsync(key);
-        if (IsQueued(key) && ReadDevice<T>(key) is { } written)
+        if (OnlineServices.Prefs.GetString(key) != before && IsQueued(key) && ReadDevice<T>(key) is { } written)
         {
             // A gameplay write landed while the cloud answered; it is the newest copy.
             return written;
