@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Orvel.CloudSave;
 using Quorvane.Services.Faults;
 using Quorvane.Storage;
@@ -50,7 +51,7 @@ public sealed class CloudSyncTests : OnlineFixture
         Services.Faults.Set(ServiceKind.CloudSave, Fault.Late(5), "SaveData", times: 1);
 
         var upload = RunStarted(SaveManager.ProcessCloudSaveStorageQueueAsync);
-        Engine.Engine.Step(1.0 / 60);
+        Runtime.Step(1.0 / 60);
         SaveManager.SaveToLocalWithSync("GameData", new { Score = 2 });
         Wait(upload);
 

@@ -13,7 +13,7 @@ public sealed class ConsentControllerTests : OnlineFixture
 
     public ConsentControllerTests()
     {
-        Engine.Engine.DataPath = Folder;
+        Runtime.DataPath = Folder;
         Scenes.CreateEmpty("Consent");
         VeyrantController.WebViewFactory = _ => _view;
         _consent = new SceneObject("Consent").AddComponent<VeyrantController>();
@@ -27,7 +27,7 @@ public sealed class ConsentControllerTests : OnlineFixture
         for (var i = 0; i < count; i++)
         {
             Thread.Sleep(2);
-            Engine.Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
         }
     }
 

@@ -1,4 +1,5 @@
 using Quorvane.Economy;
+using Quorvane.Engine;
 using Quorvane.Models.CloudSave;
 using Quorvane.Online.Storage;
 using Quorvane.Orvel.CloudSave;
@@ -164,7 +165,7 @@ public sealed class FaultSoakTests : OnlineFixture
         var upload = RunStarted(SaveManager.ProcessCloudSaveStorageQueueAsync);
         for (var frames = _random.Next(1, 4); frames > 0; frames--)
         {
-            Engine.Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
         }
 
         Write(Keys[_random.Next(Keys.Length)]);
@@ -176,7 +177,7 @@ public sealed class FaultSoakTests : OnlineFixture
         RunStarted(step);
         for (var frames = _random.Next(4); frames > 0; frames--)
         {
-            Engine.Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
         }
 
         Kill();

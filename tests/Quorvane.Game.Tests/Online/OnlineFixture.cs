@@ -41,7 +41,7 @@ public abstract class OnlineFixture : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!task.IsCompleted)
         {
-            Engine.Engine.Step(1.0 / 60);
+            Runtime.Step(1.0 / 60);
             if (!task.IsCompleted)
             {
                 Thread.Yield();
@@ -92,7 +92,7 @@ public abstract class OnlineFixture : IDisposable
     public void Dispose()
     {
         Services.Dispose();
-        Engine.Engine.Reset();
+        Runtime.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);
@@ -108,7 +108,7 @@ public abstract class OnlineFixture : IDisposable
     private static Task<T> OnMain<T>(Func<Task<T>> step)
     {
         var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Engine.Engine.MainThread);
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
         try
         {
             return step();
@@ -127,9 +127,9 @@ public abstract class OnlineFixture : IDisposable
 
     private void Start()
     {
-        Engine.Engine.Reset();
-        Engine.Engine.Log.AddSink(Logged.Add);
-        Services = new GameServices(Folder, Time, new Random(_seed), Engine.Engine.MainThread);
+        Runtime.Reset();
+        Runtime.Log.AddSink(Logged.Add);
+        Services = new GameServices(Folder, Time, new Random(_seed), Runtime.MainThread);
         OnlineServices.Prefs = Prefs;
         OnlineServices.Services = Services;
         StorageCache.ClearCache();

@@ -1,4 +1,5 @@
 using Quorvane.Economy;
+using Quorvane.Engine;
 using Quorvane.Services.Faults;
 
 namespace Quorvane.Game.Tests.Online;
@@ -61,7 +62,7 @@ public sealed class PendingCurrencyTests : OnlineFixture
 
         var first = RunStarted(EconomySaveManager.SyncCache);
         var second = RunStarted(EconomySaveManager.SyncCache);
-        Engine.Engine.Step(1.0 / 60);
+        Runtime.Step(1.0 / 60);
         EconomySaveManager.AddCurrencyToLocalCache("MAIN", 5);
         Wait(first);
         Wait(second);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quorvane.Engine;
 using Quorvane.Services.Consent;
 
 namespace Quorvane.Veyrant;
@@ -43,15 +44,15 @@ public partial class VeyrantController
                 Post("groupsChanged(" + Compact(GroupsData) + ")");
                 break;
             case "cmp_profileManagementWarning":
-                Engine.Engine.Log.Info(e.EventPropertybag.ToString(Formatting.Indented));
-                Engine.Engine.Log.Info((string?)e.EventPropertybag["message"] ?? string.Empty);
+                Runtime.Log.Info(e.EventPropertybag.ToString(Formatting.Indented));
+                Runtime.Log.Info((string?)e.EventPropertybag["message"] ?? string.Empty);
                 PrintLog();
                 break;
         }
     }
 
     /// <summary>Writes the SDK's log of this run to the game's log as one entry.</summary>
-    public void PrintLog() => Engine.Engine.Log.Info(string.Concat(Sdk.CurrentRunLog.Select(l => l + "\n")));
+    public void PrintLog() => Runtime.Log.Info(string.Concat(Sdk.CurrentRunLog.Select(l => l + "\n")));
 
     private void ProcessBannerCommands(string[] args)
     {
@@ -357,7 +358,7 @@ public partial class VeyrantController
     /// <summary>Writes "var jsonDataFromFile = " and the data under a new name, deleting the earlier files of that kind.</summary>
     private string WriteDataFile(string stem, JObject data, string? logoKey, ref string currentName, out string lastDeleted)
     {
-        var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}.json", stem, Engine.Engine.Clock.GetLocalNow().Ticks);
+        var name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}.json", stem, Runtime.Clock.GetLocalNow().Ticks);
         lastDeleted = stem + ".json";
         foreach (var file in Directory.EnumerateFiles(VeyrantDataFolder, stem + "*"))
         {

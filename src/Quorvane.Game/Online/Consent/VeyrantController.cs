@@ -105,13 +105,13 @@ public partial class VeyrantController : Component
     {
         if (_initialized)
         {
-            Engine.Engine.Log.Warning("Veyrant SDK already initialized");
+            Runtime.Log.Warning("Veyrant SDK already initialized");
             return;
         }
 
         try
         {
-            _persistentDataPath = Engine.Engine.DataPath;
+            _persistentDataPath = Runtime.DataPath;
             _languageCode = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } code and not "iv" ? code : "en";
             VeyrantDataFolder = Path.Combine(_persistentDataPath, "VEYRANT");
             Directory.CreateDirectory(VeyrantDataFolder);
@@ -145,15 +145,15 @@ public partial class VeyrantController : Component
         catch (Exception e)
         {
             VyrFailed = true;
-            Engine.Engine.Log.Error("Failed to initialize Veyrant SDK");
-            Engine.Engine.Log.Exception(e, nameof(VeyrantController));
+            Runtime.Log.Error("Failed to initialize Veyrant SDK");
+            Runtime.Log.Exception(e, nameof(VeyrantController));
         }
     }
 
     /// <summary>Shows the panel and loads the banner page.</summary>
     public void LoadBanner()
     {
-        Engine.Engine.Log.Info("Loading Banner");
+        Runtime.Log.Info("Loading Banner");
         try
         {
             CheckWebView();
@@ -167,7 +167,7 @@ public partial class VeyrantController : Component
         }
         catch (Exception e)
         {
-            Engine.Engine.Log.Error("Load banner exception -> " + e.Message);
+            Runtime.Log.Error("Load banner exception -> " + e.Message);
         }
     }
 
@@ -175,14 +175,14 @@ public partial class VeyrantController : Component
     internal void RefreshConsentProfile()
     {
         var profile = Sdk.GetSavedConsentProfile();
-        Engine.Engine.Log.Info("------------VEYRANT: Consent Profile: \n" + profile.ToString(Formatting.None));
+        Runtime.Log.Info("------------VEYRANT: Consent Profile: \n" + profile.ToString(Formatting.None));
         ConsentGiven = profile.All(c => c is JObject o && (string?)o["consent_status"] is "always active" or "active");
         ConsentGivenChanged?.Invoke(null, EventArgs.Empty);
     }
 
     protected override void OnDestroy()
     {
-        Engine.Engine.Log.Info("VeyrantController OnDestroy");
+        Runtime.Log.Info("VeyrantController OnDestroy");
         VyruiOnClose -= VeyrantContentViewer_VYRUI_OnClose;
         VyruiOnShowingBanner -= VeyrantContentViewer_VYRUI_OnShowingBanner;
         VyruiOnShowingOther -= VeyrantContentViewer_VYRUI_OnShowingOther;
@@ -227,10 +227,10 @@ public partial class VeyrantController : Component
         _webView = (WebViewFactory ?? throw new InvalidOperationException("No consent panel is bound."))(holder);
         _webView.Message += OnPageMessage;
         _webView.Loaded += OnPageLoaded;
-        _webView.Error += text => Engine.Engine.Log.Info("CallOnError[" + text + "]");
-        _webView.HttpError += text => Engine.Engine.Log.Info("CallOnHttpError[" + text + "]");
-        _webView.Started += text => Engine.Engine.Log.Info("CallOnStarted[" + text + "]");
-        _webView.Hooked += text => Engine.Engine.Log.Info("CallOnHooked[" + text + "]");
+        _webView.Error += text => Runtime.Log.Info("CallOnError[" + text + "]");
+        _webView.HttpError += text => Runtime.Log.Info("CallOnHttpError[" + text + "]");
+        _webView.Started += text => Runtime.Log.Info("CallOnStarted[" + text + "]");
+        _webView.Hooked += text => Runtime.Log.Info("CallOnHooked[" + text + "]");
         _webView.SetHookPattern("^vyrsdk://*");
         _webView.SetMargins(0, Graphics.Height, 0, 0);
         _webView.SetTextZoom(100);
@@ -252,7 +252,7 @@ public partial class VeyrantController : Component
             return;
         }
 
-        Engine.Engine.Log.Info("CallFromJS[" + message + "]");
+        Runtime.Log.Info("CallFromJS[" + message + "]");
         var decoded = Uri.UnescapeDataString(message.Replace('+', ' '));
         const string prefix = "HTTPS://VYRSDK/";
         if (decoded.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
@@ -275,7 +275,7 @@ public partial class VeyrantController : Component
 
     private void OnPageLoaded(string address)
     {
-        Engine.Engine.Log.Info("CallOnLoaded[" + address + "]");
+        Runtime.Log.Info("CallOnLoaded[" + address + "]");
         BannerLoaded = true;
         if (IsWebAddress(address))
         {
@@ -353,18 +353,18 @@ public partial class VeyrantController : Component
         RefreshConsentProfile();
     }
 
-    private void BannerCloseAsync() => Engine.Engine.Run(() => RunActionAsync(Sdk.BannerClose), nameof(BannerCloseAsync));
+    private void BannerCloseAsync() => Runtime.Run(() => RunActionAsync(Sdk.BannerClose), nameof(BannerCloseAsync));
 
-    private void BannerAcceptAsync() => Engine.Engine.Run(() => RunActionAsync(Sdk.BannerAccept), nameof(BannerAcceptAsync));
+    private void BannerAcceptAsync() => Runtime.Run(() => RunActionAsync(Sdk.BannerAccept), nameof(BannerAcceptAsync));
 
-    private void BannerRejectAllAsync() => Engine.Engine.Run(() => RunActionAsync(Sdk.BannerRejectAll), nameof(BannerRejectAllAsync));
+    private void BannerRejectAllAsync() => Runtime.Run(() => RunActionAsync(Sdk.BannerRejectAll), nameof(BannerRejectAllAsync));
 
     private void PreferenceCenterConfirmChoicesAsync() =>
-        Engine.Engine.Run(() => RunActionAsync(Sdk.SaveChanges), nameof(PreferenceCenterConfirmChoicesAsync));
+        Runtime.Run(() => RunActionAsync(Sdk.SaveChanges), nameof(PreferenceCenterConfirmChoicesAsync));
 
     private void PreferenceCenterAcceptAllAsync() =>
-        Engine.Engine.Run(() => RunActionAsync(Sdk.PreferenceCenterAcceptAll), nameof(PreferenceCenterAcceptAllAsync));
+        Runtime.Run(() => RunActionAsync(Sdk.PreferenceCenterAcceptAll), nameof(PreferenceCenterAcceptAllAsync));
 
     private void PreferenceCenterRejectAllAsync() =>
-        Engine.Engine.Run(() => RunActionAsync(Sdk.PreferenceCenterRejectAll), nameof(PreferenceCenterRejectAllAsync));
+        Runtime.Run(() => RunActionAsync(Sdk.PreferenceCenterRejectAll), nameof(PreferenceCenterRejectAllAsync));
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quorvane.Engine;
 using Quorvane.Online;
 using Quorvane.Orvel.CloudSave;
 
@@ -78,7 +79,7 @@ public static class EconomySaveManager
         }
         catch (Exception e)
         {
-            Engine.Engine.Log.Error("Failed to sync economy service with key: " + key + ". Error: " + e.Message);
+            Runtime.Log.Error("Failed to sync economy service with key: " + key + ". Error: " + e.Message);
             return;
         }
 
@@ -103,7 +104,7 @@ public static class EconomySaveManager
         }
         catch (JsonException e)
         {
-            Engine.Engine.Log.Error($"The pushes in progress \"{PushesKey}\" could not be read and are dropped: {e.Message}");
+            Runtime.Log.Error($"The pushes in progress \"{PushesKey}\" could not be read and are dropped: {e.Message}");
             return [];
         }
     }

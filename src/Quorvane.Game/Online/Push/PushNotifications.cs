@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Online;
 
 namespace Quorvane.Orvel.PushNotifications;
@@ -9,6 +10,6 @@ public static class PushNotifications
     public static async Task Init()
     {
         await OnlineServices.Services.Push.RegisterForPushNotificationsAsync();
-        Engine.Engine.Log.Info("The device is registered for push notifications.");
+        Runtime.Log.Info("The device is registered for push notifications.");
     }
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quorvane.Engine;
 using Quorvane.Services.RemoteConfig;
 
 namespace Quorvane.Orvel.RemoteConfig;
@@ -69,7 +70,7 @@ public class RemoteConfigData
         }
         catch (JsonException e)
         {
-            Engine.Engine.Log.Error($"The remote configuration's \"{key}\" could not be read: {e.Message}");
+            Runtime.Log.Error($"The remote configuration's \"{key}\" could not be read: {e.Message}");
             return new T();
         }
     }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quorvane.Engine;
 using Quorvane.Interfaces.Storage;
 using Quorvane.Online;
 using Quorvane.Online.Storage;
@@ -21,7 +22,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Engine.Engine.Log.Error(e.ToString());
+            Runtime.Log.Error(e.ToString());
             return false;
         }
     }
@@ -48,7 +49,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Engine.Engine.Log.Error(e.ToString());
+            Runtime.Log.Error(e.ToString());
             return CloudRead.Refusal;
         }
     }
@@ -84,7 +85,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Engine.Engine.Log.Error(e.ToString());
+            Runtime.Log.Error(e.ToString());
             return default!;
         }
 

@@ -72,7 +72,7 @@ public class PlayerPrefStorage : IStorage
 
         // Every record on the device is queued again: an upload too many is harmless, a lost one is not.
         var rebuilt = RecordKeys.Where(k => !string.IsNullOrEmpty(Prefs.GetString(k))).ToList();
-        Engine.Engine.Log.Error($"The sync queue \"{SyncKeys}\" could not be read; it is rebuilt from the records on this device.");
+        Runtime.Log.Error($"The sync queue \"{SyncKeys}\" could not be read; it is rebuilt from the records on this device.");
         Write(rebuilt);
         return rebuilt;
     }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quorvane.Engine;
 using Quorvane.Online;
 using Quorvane.Online.Storage;
 using Quorvane.Storage;
@@ -30,7 +31,7 @@ public static class SaveManager
     /// <summary>Writes the value to the cloud; when the cloud refuses, it goes to the device and the queue instead.</summary>
     public static async Task SaveToCloudAsync(string key, object value)
     {
-        Engine.Engine.Log.Info("Saving to cloud");
+        Runtime.Log.Info("Saving to cloud");
         var text = SerializeDataForStorage(value);
         if (!await CloudSaveStorage.SaveAsync(key, text))
         {
@@ -41,7 +42,7 @@ public static class SaveManager
     /// <summary>The cloud's value; the device copy where the cloud gives nothing and T can hold no value.</summary>
     public static async Task<T> LoadFromCloudAsync<T>(string key)
     {
-        Engine.Engine.Log.Info("Loading from cloud");
+        Runtime.Log.Info("Loading from cloud");
         var result = await CloudSaveStorage.LoadAsync<T>(key);
         return result is null ? PlayerPrefStorage.Load<T>(key) : result;
     }
@@ -59,11 +60,11 @@ public static class SaveManager
         }
         catch (Exception e) when (e.Message.Contains("404", StringComparison.Ordinal))
         {
-            Engine.Engine.Log.Info("Key " + key + " not found in cloud storage: " + e.Message);
+            Runtime.Log.Info("Key " + key + " not found in cloud storage: " + e.Message);
         }
         catch (Exception e)
         {
-            Engine.Engine.Log.Error("Error deleting key " + key + " from cloud storage: " + e.Message);
+            Runtime.Log.Error("Error deleting key " + key + " from cloud storage: " + e.Message);
         }
     }
 

@@ -47,7 +47,7 @@ public static class StorageCache
     private static async Task<T> LoadRecordAsync<T>(string key, Func<T> fallback)
         where T : class
     {
-        Engine.Engine.Log.Info("Loading from cloud");
+        Runtime.Log.Info("Loading from cloud");
         var before = OnlineServices.Prefs.GetString(key);
         if (IsQueued(key) && ReadDevice<T>(key) is { } newer)
         {
@@ -85,7 +85,7 @@ public static class StorageCache
             }
             catch (JsonException e)
             {
-                Engine.Engine.Log.Error($"The cloud's \"{key}\" could not be read; the device's copy is used: {e.Message}");
+                Runtime.Log.Error($"The cloud's \"{key}\" could not be read; the device's copy is used: {e.Message}");
             }
         }
 
@@ -104,7 +104,7 @@ public static class StorageCache
         }
         catch (JsonException e)
         {
-            Engine.Engine.Log.Error($"The device's \"{key}\" could not be read: {e.Message}");
+            Runtime.Log.Error($"The device's \"{key}\" could not be read: {e.Message}");
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Orvel.CloudSave;
 
 namespace Quorvane.Storage.Migration;
@@ -33,20 +34,20 @@ public class MigrationManager
         {
             if (!await IsMigrationNeededAsync())
             {
-                Engine.Engine.Log.Info("NO MIGRATION NEEDED");
+                Runtime.Log.Info("NO MIGRATION NEEDED");
                 return;
             }
 
-            Engine.Engine.Log.Info("MIGRATION NEEDED, STARTING MIGRATION");
+            Runtime.Log.Info("MIGRATION NEEDED, STARTING MIGRATION");
             await SaveData.MissionMigration.Migrate();
             await SaveData.GameMigration.Migrate();
             await SaveData.PhotoboothMigration.Migrate();
             await SetMigrationCompletedAsync();
-            Engine.Engine.Log.Info("MIGRATION COMPLETED");
+            Runtime.Log.Info("MIGRATION COMPLETED");
         }
         catch (MigrationRefusedException e)
         {
-            Engine.Engine.Log.Warning("The migration stops until the next sign-in: " + e.Message);
+            Runtime.Log.Warning("The migration stops until the next sign-in: " + e.Message);
         }
     }
 

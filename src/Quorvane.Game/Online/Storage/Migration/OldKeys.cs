@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Online;
 using Quorvane.Orvel.CloudSave;
 using Quorvane.Storage;
@@ -10,7 +11,7 @@ internal static class OldKeys
     /// <summary>The cloud's value of an old key; the device copy where the cloud holds none and <paramref name="deviceToo"/>.</summary>
     public static async Task<T> ReadAsync<T>(string key, bool deviceToo)
     {
-        Engine.Engine.Log.Info("Loading from cloud");
+        Runtime.Log.Info("Loading from cloud");
         var read = await CloudSaveStorage.ReadAsync(key);
         if (read.Refused)
         {
