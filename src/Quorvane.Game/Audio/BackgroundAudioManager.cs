@@ -20,6 +20,12 @@ public sealed class BackgroundAudioManager : Singleton<BackgroundAudioManager>
     private AudioObject? _subMenuMusic;
     private bool _initialized;
 
+    /// <summary>The hub track, once <see cref="Init"/> has run.</summary>
+    public AudioObject? HubMusic => _hubMusic;
+
+    /// <summary>The sub-menu track, once <see cref="Init"/> has run.</summary>
+    public AudioObject? SubMenuMusic => _subMenuMusic;
+
     /// <summary>Starts the hub track and follows scene loads from then on; acts once per run of the application.</summary>
     public void Init()
     {
