@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Quorvane.Audio;
 using Quorvane.Engine;
+using Quorvane.Sound;
 
 namespace Quorvane.Game.Tests.Audio;
 
-public sealed class MusicStartTests : AudioFixture
+public sealed class MusicAndLoadingTests : AudioFixture
 {
     /// <summary>A frame's budget at 60 frames a second, in ms; decoding a whole track takes many times this.</summary>
     private const double FrameBudgetMs = 16;
@@ -54,5 +55,22 @@ public sealed class MusicStartTests : AudioFixture
         Assert.Equal(Track.MiniGame.ToString(), player.Music.Name);
         host.SetActive(false);
         Assert.False(player.Music.IsPlaying);
+    }
+
+    [Fact]
+    public void AnAudioLoaderHoldsItsClipsInMemoryWhileEnabled()
+    {
+        var clips = Audio.LoadClips(Audio.Find(SFX.MovementRunning)!);
+        foreach (var clip in clips)
+        {
+            clip.UnloadData();
+        }
+
+        var host = new SceneObject("Preload");
+        host.Add<AudioLoader>(l => l._audioClips.AddRange(clips));
+        Run(FrameSeconds);
+        Assert.All(clips, c => Assert.True(c.IsLoaded));
+        host.SetActive(false);
+        Assert.All(clips, c => Assert.False(c.IsLoaded));
     }
 }
