@@ -1,7 +1,9 @@
 using System.Reflection;
 using Quorvane.Content.Gallery;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Content;
 
@@ -87,6 +89,9 @@ public static class Boot
         EngineRandom.Seed(options.Seed ?? Environment.TickCount);
         Offline = options.Offline;
         Runtime.Log.Info($"Starting in scene \"{scene}\" at {clock.GetUtcNow():O}.");
+        Label.Typesetter = new RichTypesetter();
+        UserInterface.PointerSource = new InputPointerSource();
+        _ = Loc.Localizer;
         Scenes.Load(scene);
         return new BootSession(options, folderLock, log);
     }

@@ -122,6 +122,9 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Draws the whole frame onto a canvas of the drawable's size.</summary>
     public void Render(SKCanvas canvas) => RenderFrame(canvas, null, Graphics.Width, Graphics.Height, 1);
 
+    /// <summary>Draws the whole frame onto a surface of the drawable's size; passes that read the picture can run.</summary>
+    public void Render(SKSurface surface) => RenderFrame(surface.Canvas, surface, Graphics.Width, Graphics.Height, 1);
+
     /// <summary>
     /// Draws the frame onto a canvas of <paramref name="width"/> by <paramref name="height"/> device pixels, which
     /// are <paramref name="superSize"/> times the screen's. Passes that read the picture need its surface.

@@ -30,7 +30,8 @@ public interface ILaidText : IDisposable
 
 /// <summary>The look of a label's text.</summary>
 public readonly record struct LabelStyle(
-    string FontFamily, int FontWeight, float FontSize, SKColor Color, TextAnchor Alignment, bool Wrap, float LineSpacing);
+    string FontFamily, int FontWeight, float FontSize, SKColor Color, TextAnchor Alignment, bool Wrap, float LineSpacing,
+    Quorvane.Engine.Text.TextOverflow Overflow = Quorvane.Engine.Text.TextOverflow.Overflow, float MinFontSize = 18f);
 
 /// <summary>One laid-out line: its characters in the plain text, and its box from the text's top left, y down.</summary>
 public readonly record struct LabelLine(int Start, int Length, float X, float Top, float Width, float Height);

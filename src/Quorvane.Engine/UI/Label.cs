@@ -16,6 +16,8 @@ public sealed class Label : Graphic
     [Authored] private TextAnchor _alignment = TextAnchor.UpperLeft;
     [Authored] private bool _wrap = true;
     [Authored] private float _lineSpacing = 1;
+    [Authored] private Quorvane.Engine.Text.TextOverflow _overflow = Quorvane.Engine.Text.TextOverflow.Overflow;
+    [Authored] private float _minFontSize = 18;
     private ILaidText? _laid;
     private LabelStyle _laidStyle;
     private Vector2 _laidBox;
@@ -103,7 +105,21 @@ public sealed class Label : Graphic
         return Laid.LinkAt(new Vector2(p.X - r.XMin, r.YMax - p.Y));
     }
 
-    private LabelStyle Style => new(_fontFamily, _fontWeight, _fontSize, Color, _alignment, _wrap, _lineSpacing);
+    private LabelStyle Style => new(_fontFamily, _fontWeight, _fontSize, Color, _alignment, _wrap, _lineSpacing, _overflow, _minFontSize);
+
+    /// <summary>What happens to text that does not fit the rectangle: it runs over, ends in an ellipsis, or shrinks.</summary>
+    public Quorvane.Engine.Text.TextOverflow Overflow
+    {
+        get => _overflow;
+        set => _overflow = value;
+    }
+
+    /// <summary>The smallest size a shrinking text may take, in reference pixels.</summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => _minFontSize = value;
+    }
 
     private ILaidText Laid
     {

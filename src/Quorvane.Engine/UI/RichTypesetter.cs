@@ -1,0 +1,82 @@
+using System.Numerics;
+using Quorvane.Engine.Text;
+using SkiaSharp;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>Lays labels out with the engine's rich text: tags, fallback fonts for every language, wrapping and shrinking.</summary>
+public sealed class RichTypesetter(FontRegistry fonts) : ITypesetter
+{
+    public RichTypesetter()
+        : this(Fonts.Registry)
+    {
+    }
+
+    public ILaidText Layout(string text, LabelStyle style, Vector2 box)
+    {
+        var (h, v) = style.Alignment switch
+        {
+            TextAnchor.UpperLeft => (TextAlignment.Left, VerticalAlignment.Top),
+            TextAnchor.UpperCenter => (TextAlignment.Center, VerticalAlignment.Top),
+            TextAnchor.UpperRight => (TextAlignment.Right, VerticalAlignment.Top),
+            TextAnchor.MiddleLeft => (TextAlignment.Left, VerticalAlignment.Middle),
+            TextAnchor.MiddleCenter => (TextAlignment.Center, VerticalAlignment.Middle),
+            TextAnchor.MiddleRight => (TextAlignment.Right, VerticalAlignment.Middle),
+            TextAnchor.LowerLeft => (TextAlignment.Left, VerticalAlignment.Bottom),
+            TextAnchor.LowerCenter => (TextAlignment.Center, VerticalAlignment.Bottom),
+            _ => (TextAlignment.Right, VerticalAlignment.Bottom),
+        };
+        var textStyle = new TextStyle
+        {
+            FontFamily = style.FontFamily,
+            FontWeight = style.FontWeight,
+            Size = style.FontSize,
+            Color = style.Color,
+            Alignment = h,
+            VerticalAlignment = v,
+            LineSpacing = style.LineSpacing,
+            Wrap = style.Wrap,
+            Overflow = style.Overflow,
+            MinSize = MathF.Min(style.MinFontSize, style.FontSize),
+        };
+        var layout = TextLayout.Create(text, textStyle, fonts, new SKSize(box.X, box.Y));
+        return new Laid(layout);
+    }
+
+    private sealed class Laid : ILaidText
+    {
+        private readonly TextLayout _layout;
+        private readonly List<LabelLine> _lines;
+
+        public Laid(TextLayout layout)
+        {
+            _layout = layout;
+            _lines = new List<LabelLine>(layout.Lines.Count);
+            foreach (var l in layout.Lines)
+            {
+                _lines.Add(new LabelLine(l.Start, l.Length, l.X, l.Top, l.Width, l.Height));
+            }
+            var plain = new System.Text.StringBuilder();
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                plain.Append(layout.LineText(i));
+            }
+            PlainText = plain.ToString();
+        }
+
+        public string PlainText { get; }
+
+        public IReadOnlyList<LabelLine> Lines => _lines;
+
+        public Vector2 Size => new(_layout.Size.Width, _layout.Size.Height);
+
+        public void Draw(SKCanvas canvas, SKRect box, float alpha) => _layout.Draw(canvas, box, alpha, SpriteDrawer);
+
+        public string? LinkAt(Vector2 point) => _layout.HitTestLink(new SKPoint(point.X, point.Y));
+
+        public void Dispose() => _layout.Dispose();
+
+        private static void SpriteDrawer(SKCanvas canvas, string name, SKRect rect, float alpha) =>
+            InlineSprites.Draw(canvas, name, rect, alpha);
+    }
+}

@@ -1,0 +1,29 @@
+using Quorvane.Online.Storage;
+using Quorvane.Services;
+
+namespace Quorvane.Online;
+
+/// <summary>Where the persistence and online code finds the device's preferences and the hosted services.</summary>
+/// <remarks>The host binds both at start-up, before any save, load or service call.</remarks>
+public static class OnlineServices
+{
+    private static IPlayerPrefs? _prefs;
+    private static GameServices? _services;
+
+    /// <summary>The device's player preferences.</summary>
+    public static IPlayerPrefs Prefs
+    {
+        get => _prefs ?? throw new InvalidOperationException("No player preferences are bound.");
+        set => _prefs = value;
+    }
+
+    /// <summary>The hosted game services.</summary>
+    public static GameServices Services
+    {
+        get => _services ?? throw new InvalidOperationException("No game services are bound.");
+        set => _services = value;
+    }
+
+    /// <summary>Whether the hosted services are bound.</summary>
+    public static bool HasServices => _services is not null;
+}

@@ -1,0 +1,161 @@
+using Newtonsoft.Json;
+using Quorvane.Engine;
+using Quorvane.Online;
+using Quorvane.Online.Storage;
+using Quorvane.Storage;
+
+namespace Quorvane.Orvel.CloudSave;
+
+/// <summary>The one way to store and read persistent values: the device's preferences, the cloud save and the queue between.</summary>
+public static class SaveManager
+{
+    /// <summary>Device-only: keys whose device text began as a default standing in for a cloud read that got no answer.</summary>
+    internal const string UnverifiedKeys = "UnverifiedKeys";
+
+    private const string EconomyPrefix = "EconomyService_";
+
+    public static CloudSaveStorage CloudSaveStorage { get; } = new();
+
+    public static PlayerPrefStorage PlayerPrefStorage { get; } = new();
+
+    /// <summary>Writes the value to the device and flushes; it never goes to the cloud.</summary>
+    public static void SaveToLocal(string key, object value)
+    {
+        var text = SerializeDataForStorage(value);
+        PlayerPrefStorage.Save(key, text);
+    }
+
+    /// <summary>Writes the value to the device and queues its key for the next upload; both reach the disk together.</summary>
+    public static void SaveToLocalWithSync(string key, object value) => StoreAndQueue(key, SerializeDataForStorage(value));
+
+    /// <summary>Writes the value to the cloud; when the cloud refuses, it goes to the device and the queue instead.</summary>
+    public static async Task SaveToCloudAsync(string key, object value)
+    {
+        Runtime.Log.Info("Saving to cloud");
+        var text = SerializeDataForStorage(value);
+        if (!await CloudSaveStorage.SaveAsync(key, text))
+        {
+            StoreAndQueue(key, text);
+        }
+    }
+
+    /// <summary>The cloud's value; the device copy where the cloud gives nothing and T can hold no value.</summary>
+    public static async Task<T> LoadFromCloudAsync<T>(string key)
+    {
+        Runtime.Log.Info("Loading from cloud");
+        var result = await CloudSaveStorage.LoadAsync<T>(key);
+        return result is null ? PlayerPrefStorage.Load<T>(key) : result;
+    }
+
+    /// <summary>The device's value.</summary>
+    public static T LoadFromLocal<T>(string key) => PlayerPrefStorage.Load<T>(key);
+
+    /// <summary>Removes the key from both stores; a cloud failure is logged and the task still completes.</summary>
+    public static async Task DeleteBoth(string key)
+    {
+        OnlineServices.Prefs.DeleteKey(key);
+        try
+        {
+            await CloudSaveStorage.Delete(key);
+        }
+        catch (Exception e) when (e.Message.Contains("404", StringComparison.Ordinal))
+        {
+            Runtime.Log.Info("Key " + key + " not found in cloud storage: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Error("Error deleting key " + key + " from cloud storage: " + e.Message);
+        }
+    }
+
+    /// <summary>Uploads every queued key, one at a time; a key leaves the queue only when the text sent is still the device's.</summary>
+    public static async Task ProcessCloudSaveStorageQueueAsync()
+    {
+        var prefs = OnlineServices.Prefs;
+        var keys = PlayerPrefStorage.GetSyncKeys().Where(k => !k.StartsWith(EconomyPrefix, StringComparison.Ordinal)).ToList();
+        var changed = false;
+        foreach (var key in keys)
+        {
+            var text = prefs.GetString(key);
+            if (string.IsNullOrEmpty(text))
+            {
+                // Nothing on the device to send: uploading would only put an empty value over the cloud's.
+                PlayerPrefStorage.RemoveKeyFromSyncList(key);
+                changed = true;
+                continue;
+            }
+
+            if (IsUnverified(key))
+            {
+                var read = await CloudSaveStorage.ReadAsync(key);
+                if (read.Refused)
+                {
+                    continue;
+                }
+
+                if (!read.Absent)
+                {
+                    // The device began from a stand-in default: the record the cloud holds wins.
+                    prefs.SetString(key, read.Text!);
+                    PlayerPrefStorage.RemoveKeyFromSyncList(key);
+                    changed = true;
+                    continue;
+                }
+
+                SetUnverified(key, false);
+                text = prefs.GetString(key);
+            }
+
+            if (await CloudSaveStorage.SaveAsync(key, text) && prefs.GetString(key) == text)
+            {
+                PlayerPrefStorage.RemoveKeyFromSyncList(key);
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            prefs.Save();
+        }
+    }
+
+    /// <summary>The storage text of a value: JSON literals for scalars and texts, the JSON text of anything else.</summary>
+    public static string SerializeDataForStorage(object data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return OnlineJson.Serialize(data);
+    }
+
+    /// <summary>Whether the key's device text began as a default standing in for an unanswered cloud read.</summary>
+    internal static bool IsUnverified(string key) => ReadUnverified().Contains(key);
+
+    /// <summary>Marks or clears a stand-in key; written with the next flush.</summary>
+    internal static void SetUnverified(string key, bool unverified)
+    {
+        var keys = ReadUnverified();
+        if (unverified ? keys.Add(key) : keys.Remove(key))
+        {
+            OnlineServices.Prefs.SetString(UnverifiedKeys, OnlineJson.Serialize(keys.Order(StringComparer.Ordinal)));
+        }
+    }
+
+    private static HashSet<string> ReadUnverified()
+    {
+        var text = OnlineServices.Prefs.GetString(UnverifiedKeys);
+        try
+        {
+            return new HashSet<string>(string.IsNullOrEmpty(text) ? [] : JsonConvert.DeserializeObject<List<string>>(text) ?? [], StringComparer.Ordinal);
+        }
+        catch (JsonException)
+        {
+            return new HashSet<string>(StringComparer.Ordinal);
+        }
+    }
+
+    private static void StoreAndQueue(string key, string text)
+    {
+        OnlineServices.Prefs.SetString(key, text);
+        PlayerPrefStorage.AddKeyToSyncList(key);
+        OnlineServices.Prefs.Save();
+    }
+}
