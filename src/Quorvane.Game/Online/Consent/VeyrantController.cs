@@ -113,6 +113,11 @@ public partial class VeyrantController : Singleton<VeyrantController>
         try
         {
             _languageCode = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } code and not "iv" ? code : "en";
+            if (_persistentDataPath.Length == 0)
+            {
+                _persistentDataPath = Runtime.DataPath;
+            }
+
             VeyrantDataFolder = Path.Combine(_persistentDataPath, "VEYRANT");
             Directory.CreateDirectory(VeyrantDataFolder);
             await PrepFilesAsync();
