@@ -87,6 +87,7 @@ public static class Boot
         EngineRandom.Seed(options.Seed ?? Environment.TickCount);
         Offline = options.Offline;
         Runtime.Log.Info($"Starting in scene \"{scene}\" at {clock.GetUtcNow():O}.");
+        Engine.UI.UserInterface.PointerSource = new Engine.UI.InputPointerSource();
         Online.OnlineArea.BeforeFirstScene(options, scene);
         Scenes.Load(scene);
         return new BootSession(options, folderLock, log);

@@ -290,7 +290,9 @@ public sealed partial class ConsentPanel : Component, IConsentWebView
         }
 
         ClearPage();
-        _pageRoot = ConsentWidgets.Fill(_frame, "Page " + Page);
+        // A page keeps its own height and hangs from the panel's top edge, so that moving the edge slides it.
+        var height = Page == "banner" ? 720f * 2 / 3 : 720f;
+        _pageRoot = ConsentWidgets.Box(_frame, "Page " + Page, new Vector2(0, 1), Vector2.One, new Vector2(0, -height), Vector2.Zero);
         Screen = ConsentPage.Build(Page, this, _pageRoot, _data);
         Send(Page + "|didloaddata" + (Page == "banner" ? "|" + ConsentPage.BannerHeight : string.Empty));
     }

@@ -33,9 +33,9 @@ internal static class ConsentScene
         Picture(Box(bulbs, "SwagLeft", new Vector2(0, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero), "hub/bulbs-swag-left").PreserveAspect = false;
         Picture(Box(bulbs, "SwagRight", new Vector2(0.5f, 0), new Vector2(1, 1), Vector2.Zero, Vector2.Zero), "hub/bulbs-swag-right").PreserveAspect = false;
 
-        var title = At(root, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 110));
+        var title = At(root, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(900, 110));
         Text(title, "Quorvane", 92, TextAnchor.MiddleCenter, heading: true, color: Cream).FontWeight = 700;
-        var status = At(root, "Status", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -236), new Vector2(420, 56));
+        var status = At(root, "Status", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60));
         Panel(status, dark: true);
         var progress = Text(Fill(status, "Progress"), "0%", 26, TextAnchor.MiddleCenter, heading: true, color: Cream);
 

@@ -120,7 +120,7 @@ internal sealed class ListPage(string page, ConsentPanel panel, JObject data) : 
         }
         else
         {
-            Text(At(row, "AlwaysActive", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(150, 60)),
+            Text(At(row, "AlwaysActive", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(190, 60)),
                 Term("alwaysActiveText", "Always active"), 19, TextAnchor.MiddleRight, heading: true, color: Violet);
         }
     }

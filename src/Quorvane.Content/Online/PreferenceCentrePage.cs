@@ -52,7 +52,7 @@ internal sealed class PreferenceCentrePage(ConsentPanel panel, JObject data) : C
         var row = Box(sheet, "Buttons", Vector2.Zero, new Vector2(1, 0), new Vector2(60, 40), new Vector2(-60, 126));
         PillButton(At(row, "Vendors", new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(250, 86)),
             Term("vendorsText", "Vendors"), Pill.Cream, () => Panel.Navigate("vendors.html"));
-        PillButton(At(row, "Sdks", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(264, 0), new Vector2(270, 86)),
+        PillButton(At(row, "Sdks", new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(264, 0), new Vector2(310, 86)),
             Term("sdksText", "SDKs"), Pill.Cream, () => Panel.Navigate("sdk-list.html"));
         PillButton(At(row, "RejectAll", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-604, 0), new Vector2(230, 86)),
             Term("rejectAllText", "Reject all"), Pill.Secondary, () => Panel.Send("preferencecenter|rejectall"));
@@ -66,11 +66,11 @@ internal sealed class PreferenceCentrePage(ConsentPanel panel, JObject data) : C
     {
         var id = (string?)group["CustomGroupId"] ?? string.Empty;
         var row = Box(sheet, "Group " + id, new Vector2(0, 1), Vector2.One, new Vector2(140, top - RowHeight + 6), new Vector2(-70, top));
-        var name = Box(row, "Name", new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, 0), new Vector2(-250, 0));
+        var name = Box(row, "Name", new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0, 0), new Vector2(-290, 0));
         Text(name, (string?)group["GroupName"] ?? id, 25, TextAnchor.LowerLeft, heading: true);
-        var about = Box(row, "About", Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(-250, -2));
+        var about = Box(row, "About", Vector2.Zero, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(-290, -2));
         Text(about, (string?)group["GroupDescription"] ?? string.Empty, 19, color: ConsentWidgets.Plum);
-        RoundButton(At(row, "Details", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-140, 0), new Vector2(64, 64)), "info", () =>
+        RoundButton(At(row, "Details " + id, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(64, 64)), "info", () =>
         {
             Panel.SelectedGroup = id;
             Panel.Navigate("purpose-details.html");
@@ -78,7 +78,7 @@ internal sealed class PreferenceCentrePage(ConsentPanel panel, JObject data) : C
 
         if (group["required"]?.Value<bool>() == true || (string?)group["Status"] == "always active")
         {
-            var always = At(row, "AlwaysActive", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(130, 60));
+            var always = At(row, "AlwaysActive", new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(190, 60));
             Text(always, Term("alwaysActiveText", "Always active"), 19, TextAnchor.MiddleRight, heading: true, color: Violet);
             return;
         }
