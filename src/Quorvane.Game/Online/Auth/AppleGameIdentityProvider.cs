@@ -1,8 +1,8 @@
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Quorvane.Models.Orvel.Authentication;
 using Quorvane.Online;
 using Quorvane.Services.Authentication;
-using Quorvane.Engine.UI;
 using Quorvane.UI;
 
 namespace Quorvane.Orvel.Authentication;
