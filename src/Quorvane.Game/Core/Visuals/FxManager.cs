@@ -48,7 +48,7 @@ public sealed class FxManager : Component
         }
         foreach (var fx in I!.instantiatedFxs)
         {
-            if (fx.IsAlive())
+            if (fx.OrNull() is not null)
             {
                 fx.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
                 fx.Clear(true);
@@ -150,7 +150,8 @@ public sealed class FxManager : Component
         {
             foreach (var copy in pool)
             {
-                if (copy.IsAlive() && !copy.SceneObject.ActiveInHierarchy)
+                // The particle system's own IsAlive asks about particles; existence is asked through OrNull.
+                if (copy.OrNull() is not null && !copy.SceneObject.ActiveInHierarchy)
                 {
                     ResetFromPool(copy, s);
                     return copy;
