@@ -165,4 +165,43 @@ public sealed class EffectTests : CoreFixture
         Assert.Equal(3f, ps.Main.SimulationSpeed);
         CustomTime.Resume();
     }
+
+    [Fact]
+    public void ATimedPlayStopsAfterItsUnpausedSecondsAndCountsBirthsOncePerFrame()
+    {
+        var ps = new SceneObject("Sparks").Add<ParticleSystem>(p => p.Emission.RateOverTime = 600).GetComponent<ParticleSystem>()!;
+        var births = 0;
+        var controller = new SceneObject("Controller").Add<ParticleSystemController>(c =>
+        {
+            c._particleSystems = [ps];
+            c._playOnStart = false;
+        });
+        controller._onBornParticle.AddListener(() => births++);
+        Frame();
+        controller.Play(1);
+        Frame(30);
+        Assert.InRange(births, 28, 30);
+        controller.Pause();
+        Frame(60);
+        controller.Resume();
+        Frame(25);
+        Assert.True(controller.IsPlaying);
+        Frame(6);
+        Assert.False(controller.IsPlaying);
+        Assert.False(ps.IsEmitting);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 1, 3)]
+    [InlineData(3, 2, 3, 1)]
+    [InlineData(2, 2, 1, 1)]
+    public void AnObstacleEffectKeepsOnlyItsLongerSide(float x, float y, float sx, float sy)
+    {
+        var glow = new SceneObject("Glow");
+        var balls = new SceneObject("Balls").AddComponent<ParticleSystem>();
+        var fit = new SceneObject("Fit").Add<Obstacle_VFX_Ajustments>(a => (a.m_glow, a.m_balls) = (glow, balls));
+        fit.AdjustObstacleDestroyVFXSize(new Vector2(x, y));
+        Assert.Equal(new Vector3(sx, sy, 1), glow.Transform.LocalScale);
+        Assert.Equal(new Vector3(sx, sy, 1), balls.Shape.Scale);
+    }
 }
