@@ -42,6 +42,8 @@ public static class CoreTestParallax
         {
             m_name = name,
             m_depthOfPlan = depth,
+            // Neighbours overlap by about a pixel at their depth, so that no hairline of sky shows between them.
+            m_spacingBetweenObject = new Vector2(-0.1f, -0.1f) * (depth + 10) / 70,
             m_objectDatas = [new Paralax_ObjectData { m_type = TypeOfObject.Sprite, m_sprite = sprite, m_normalDecal = height }],
         };
     }
