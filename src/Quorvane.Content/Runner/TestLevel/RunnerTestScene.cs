@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Content.Runner.Player;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;

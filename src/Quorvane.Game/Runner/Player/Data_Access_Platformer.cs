@@ -1,3 +1,4 @@
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
@@ -5,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Models.CloudSave;
 using Quorvane.Orvel.CloudSave;
+using Quorvane.Parallax;
 using Quorvane.Storage;
 using Quorvanes.LevelHandling;
 using Quorvanes.LevelPartition;

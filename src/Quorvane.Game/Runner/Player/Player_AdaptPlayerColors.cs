@@ -1,7 +1,7 @@
-using Quorvane.Engine.Motion;
 using Quorvane.Core;
 using Quorvane.Core.Visuals;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvanes.Player;

@@ -1,5 +1,5 @@
-using Quorvane.Core;
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;

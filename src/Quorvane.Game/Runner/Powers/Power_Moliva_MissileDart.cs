@@ -1,9 +1,9 @@
-using Quorvane.Engine.Motion;
-using Quorvane.Core;
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvanes.LevelElements;

@@ -1,5 +1,5 @@
-using Quorvane.Engine.Motion;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 
 /// <summary>
