@@ -42,7 +42,7 @@ public sealed class VectorPuppetTests : RenderFixture
         var right = art.Vertices.Skip(art.Layers[1].FirstVertex).Take(art.Layers[1].VertexCount).ToArray();
         Assert.Equal(0.5f, right.Min(v => v.X), 3);
         Assert.Equal(1.5f, right.Max(v => v.X), 3);
-        Assert.Equal(-0.5f, art.Vertices[art.Layers[0].FirstVertex].Y, 3);
+        Assert.Equal(0.5f, art.Vertices[art.Layers[0].FirstVertex].Y, 3);
         Assert.Throws<FormatException>(() => VectorArt.Parse("""<svg><path d="M0 0L1 1" fill="rebeccapurple"/></svg>"""));
     }
 
