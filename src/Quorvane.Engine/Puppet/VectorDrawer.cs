@@ -267,7 +267,13 @@ public sealed class VectorDrawer : IMeshDrawer
             }
             if (material.GetTexture(source.Property) is null && material.HasProperty(source.Property) && material.GetColor(source.Property, Color.Clear) is { A: > 0 } colour)
             {
-                return [.. paint.Stops.Select(s => (s.Offset, colour.WithAlpha(colour.A * s.Color.A)))];
+                // A colour takes the drawn gradient's light and shade: each stop keeps its brightness against the brightest.
+                var brightest = paint.Stops.Max(s => Luminance(s.Color));
+                return [.. paint.Stops.Select(s =>
+                {
+                    var k = brightest > 0 ? Luminance(s.Color) / brightest : 1;
+                    return (s.Offset, new Color(colour.R * k, colour.G * k, colour.B * k, colour.A * s.Color.A));
+                })];
             }
         }
         return paint.Optional && paint.Sources.Count > 0 ? null : paint.Stops;
@@ -292,6 +298,8 @@ public sealed class VectorDrawer : IMeshDrawer
         }
         return row;
     }
+
+    private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
 
     private static Color Shade(Color c, float shade) => shade switch
     {
