@@ -1,6 +1,6 @@
-using SkiaSharp;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quorvane.Content.DressUp;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
-using SkiaSharp;
 using Quorvane.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quorvane.Engine.Puppet;
 

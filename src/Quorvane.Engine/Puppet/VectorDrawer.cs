@@ -1,6 +1,6 @@
 using System.Numerics;
-using SkiaSharp;
 using Quorvane.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quorvane.Engine.Puppet;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Quorvane.Engine;
+using Quorvane.Helpers;
 using Quorvane.Json;
 
 namespace Quorvane.Game.Tests.Core;
@@ -64,32 +65,31 @@ public sealed class JsonTests
         Assert.Equal("x", JsonConvert.DeserializeObject<Record>(text, settings)!.Name);
     }
 
-    /// <summary>The look asset's JSON shape: the eleven ids, the zoom index and nothing the record lacks.</summary>
-    private sealed class LookAsset
+    private static Quorvane.ScriptableObjects.Photobooth.CharacterLookConfig LookAsset() => Quorvane.Engine.DataAsset.Create<Quorvane.ScriptableObjects.Photobooth.CharacterLookConfig>("Look", l =>
     {
-        public string SelectedFragranceID { get; set; } = "Brivo";
-        public string EyeShapeId { get; set; } = "EYES_3";
-        public string EyeMakeupId { get; set; } = "None";
-        public string EyeColorId { get; set; } = "EYE_COLOUR_1";
-        public string HairStyleId { get; set; } = "HAIR_11";
-        public string HairColorGradientId { get; set; } = "HAIR_COLOUR_10";
-        public string LipsShapeId { get; set; } = "LIPS_5";
-        public string LipColorId { get; set; } = "LIP_COLOUR_16";
-        public string SkinColorId { get; set; } = "SKIN_8";
-        public string PoseId { get; set; } = "POSE_2";
-        public string OutfitId { get; set; } = "OUTFIT_4";
-        public int ZoomIndex { get; set; } = 2;
-    }
+        l.SelectedFragranceID = "Brivo";
+        l.EyeShapeId = "EYES_3";
+        l.EyeMakeupId = "None";
+        l.EyeColorId = "EYE_COLOUR_1";
+        l.HairStyleId = "HAIR_11";
+        l.HairColorGradientId = "HAIR_COLOUR_10";
+        l.LipsShapeId = "LIPS_5";
+        l.LipColorId = "LIP_COLOUR_16";
+        l.SkinColorId = "SKIN_8";
+        l.PoseId = "POSE_2";
+        l.OutfitId = "OUTFIT_4";
+        l.ZoomIndex = 2;
+    });
 
     [Fact]
     public void TheLookConversionsCarryTheIdsByNameAndRenameThemForAnalytics()
     {
-        var look = Quorvane.Helpers.CharacterLookConfigExtensions.ToCharacterLook(new LookAsset());
+        var look = LookAsset().ToCharacterLook();
         Assert.Equal(("Brivo", "EYES_3", "None", "POSE_2", "OUTFIT_4"), (look.SelectedFragranceID, look.EyeShapeId, look.EyeMakeupId, look.PoseId, look.OutfitId));
-        var map = Quorvane.Helpers.CharacterLookConfigExtensions.ToDictionary(new LookAsset());
+        var map = LookAsset().ToDictionary();
         Assert.Equal("EYES_3", map["eyeShape"]);
         Assert.False(map.ContainsKey("EyeShapeId"));
-        Assert.Equal(2L, map["ZoomIndex"]);
+        Assert.Equal(2, Convert.ToInt32(map["ZoomIndex"], System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(12, map.Count);
         Assert.Equal(
             "{\"selectedFragrance\":\"Brivo\",\"eyeShape\":\"EYES_3\",\"eyeMakeUp\":\"None\",\"eyeColor\":\"EYE_COLOUR_1\",\"hairStyle\":\"HAIR_11\","

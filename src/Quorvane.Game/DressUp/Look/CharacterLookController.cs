@@ -1,10 +1,10 @@
-using PropertyChangedEventArgs = System.ComponentModel.PropertyChangedEventArgs;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
 using Quorvane.Photobooth;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
+using PropertyChangedEventArgs = System.ComponentModel.PropertyChangedEventArgs;
 
 namespace Quorvane.UI.Photobooth;
 
