@@ -63,4 +63,37 @@ public sealed class JsonTests
         Assert.Contains("\"Tint\":[0.0,0.0,0.0,0.0]", text);
         Assert.Equal("x", JsonConvert.DeserializeObject<Record>(text, settings)!.Name);
     }
+
+    /// <summary>The look asset's JSON shape: the eleven ids, the zoom index and nothing the record lacks.</summary>
+    private sealed class LookAsset
+    {
+        public string SelectedFragranceID { get; set; } = "Brivo";
+        public string EyeShapeId { get; set; } = "EYES_3";
+        public string EyeMakeupId { get; set; } = "None";
+        public string EyeColorId { get; set; } = "EYE_COLOUR_1";
+        public string HairStyleId { get; set; } = "HAIR_11";
+        public string HairColorGradientId { get; set; } = "HAIR_COLOUR_10";
+        public string LipsShapeId { get; set; } = "LIPS_5";
+        public string LipColorId { get; set; } = "LIP_COLOUR_16";
+        public string SkinColorId { get; set; } = "SKIN_8";
+        public string PoseId { get; set; } = "POSE_2";
+        public string OutfitId { get; set; } = "OUTFIT_4";
+        public int ZoomIndex { get; set; } = 2;
+    }
+
+    [Fact]
+    public void TheLookConversionsCarryTheIdsByNameAndRenameThemForAnalytics()
+    {
+        var look = Quorvane.Helpers.CharacterLookConfigExtensions.ToCharacterLook(new LookAsset());
+        Assert.Equal(("Brivo", "EYES_3", "None", "POSE_2", "OUTFIT_4"), (look.SelectedFragranceID, look.EyeShapeId, look.EyeMakeupId, look.PoseId, look.OutfitId));
+        var map = Quorvane.Helpers.CharacterLookConfigExtensions.ToDictionary(new LookAsset());
+        Assert.Equal("EYES_3", map["eyeShape"]);
+        Assert.False(map.ContainsKey("EyeShapeId"));
+        Assert.Equal(2L, map["ZoomIndex"]);
+        Assert.Equal(12, map.Count);
+        Assert.Equal(
+            "{\"selectedFragrance\":\"Brivo\",\"eyeShape\":\"EYES_3\",\"eyeMakeUp\":\"None\",\"eyeColor\":\"EYE_COLOUR_1\",\"hairStyle\":\"HAIR_11\","
+            + "\"hairColor\":\"HAIR_COLOUR_10\",\"lipsShape\":\"LIPS_5\",\"lipsColor\":\"LIP_COLOUR_16\",\"skinColor\":\"SKIN_8\",\"pose\":\"POSE_2\",\"outfit\":\"OUTFIT_4\",\"ZoomIndex\":2}",
+            JsonConvert.SerializeObject(map));
+    }
 }
