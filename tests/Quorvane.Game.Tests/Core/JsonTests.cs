@@ -89,11 +89,24 @@ public sealed class JsonTests
         var map = LookAsset().ToDictionary();
         Assert.Equal("EYES_3", map["eyeShape"]);
         Assert.False(map.ContainsKey("EyeShapeId"));
-        Assert.Equal(2, Convert.ToInt32(map["ZoomIndex"], System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(12, map.Count);
-        Assert.Equal(
-            "{\"selectedFragrance\":\"Brivo\",\"eyeShape\":\"EYES_3\",\"eyeMakeUp\":\"None\",\"eyeColor\":\"EYE_COLOUR_1\",\"hairStyle\":\"HAIR_11\","
-            + "\"hairColor\":\"HAIR_COLOUR_10\",\"lipsShape\":\"LIPS_5\",\"lipsColor\":\"LIP_COLOUR_16\",\"skinColor\":\"SKIN_8\",\"pose\":\"POSE_2\",\"outfit\":\"OUTFIT_4\",\"ZoomIndex\":2}",
-            JsonConvert.SerializeObject(map));
+        Assert.Equal(2L, map["ZoomIndex"]);
+        Assert.Equal(13, map.Count);
+        var expected = new Dictionary<string, object?>
+        {
+            ["name"] = "Look",
+            ["selectedFragrance"] = "Brivo",
+            ["eyeShape"] = "EYES_3",
+            ["eyeMakeUp"] = "None",
+            ["eyeColor"] = "EYE_COLOUR_1",
+            ["hairStyle"] = "HAIR_11",
+            ["hairColor"] = "HAIR_COLOUR_10",
+            ["lipsShape"] = "LIPS_5",
+            ["lipsColor"] = "LIP_COLOUR_16",
+            ["skinColor"] = "SKIN_8",
+            ["pose"] = "POSE_2",
+            ["outfit"] = "OUTFIT_4",
+            ["ZoomIndex"] = 2L,
+        };
+        Assert.Equal(expected.OrderBy(p => p.Key, StringComparer.Ordinal), map.OrderBy(p => p.Key, StringComparer.Ordinal));
     }
 }

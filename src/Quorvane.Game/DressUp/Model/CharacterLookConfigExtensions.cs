@@ -48,7 +48,9 @@ public static class CharacterLookConfigExtensions
         {
             if (p.DeclaringType == typeof(CharacterLookConfig))
             {
-                values[AnalyticsKeys.GetValueOrDefault(p.Name, p.Name)] = p.GetValue(config);
+                // Read back as JSON would be: whole numbers as 64-bit integers.
+                var value = p.GetValue(config);
+                values[AnalyticsKeys.GetValueOrDefault(p.Name, p.Name)] = value is int i ? (long)i : value;
             }
         }
         return values;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
-using Quorvane.Engine.Motion;
 using Quorvane.Engine.Localization;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.UI;
 
 namespace Quorvane;
