@@ -315,7 +315,10 @@ public sealed class PhysicsSystem : EngineSystem
                 rebuild = true;
             }
             var body = host.Body!;
-            hostPose = AetherMath.PoseMatrix(body.Position.ToNumerics(), body.Rotation);
+            // A body that sweeps its transform's moves is already placed, by its transform, where it is going.
+            hostPose = host.SweepTransformMoves && host.MoveTarget is { } target
+                ? AetherMath.PoseMatrix(target, host.RotationTarget ?? body.Rotation)
+                : AetherMath.PoseMatrix(body.Position.ToNumerics(), body.Rotation);
         }
         Matrix3x2.Invert(hostPose, out var toHostSpace);
         var toHost = AetherMath.Planar(t.LocalToWorld) * toHostSpace;

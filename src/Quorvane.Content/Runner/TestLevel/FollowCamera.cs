@@ -16,7 +16,8 @@ public sealed class FollowCamera : Component
             if (GetComponent<SpriteRenderer>()?.Sprite is { } sprite)
             {
                 // Cover the view whatever its width: the picture is 13:6 like the window.
-                var size = camera.OrthographicSize * 2.05f / sprite.WorldSize.Y;
+                var height = camera.OrthographicSize * 2.05f;
+                var size = MathF.Max(height / sprite.WorldSize.Y, height * camera.Aspect / sprite.WorldSize.X);
                 Transform.LocalScale = new Vector3(size, size, 1);
             }
         }

@@ -205,10 +205,13 @@ public static partial class Player_StaticMethods
     public static Transform? FindBumper(Vector2 p_pos, IEnumerable<Transform> p_bumpers) =>
         p_bumpers.FirstOrDefault(b => Vector2.Distance(new Vector2(b.LocalPosition.X, b.LocalPosition.Y), p_pos) < 1.25f);
 
-    /// <summary>The half-second mark crossed by a step, if any: the first mark at or after p_time, strictly after it.</summary>
+    /// <summary>
+    /// The half-second mark crossed by a step, if any: the first mark after p_time. A step that starts on a mark does
+    /// not report it, and reports the next one when it reaches it.
+    /// </summary>
     public static bool GetTimeStampPosition(Vector3 p_currentPosition, Vector3 p_nextPosition, float p_time, float p_nextTime, out Vector2 timeStamp)
     {
-        var m = MathF.Ceiling(2 * p_time) / 2;
+        var m = (MathF.Floor(2 * p_time) + 1) / 2;
         if (p_time < m && m <= p_nextTime)
         {
             var f = Clamp01((m - p_time) / (p_nextTime - p_time));
