@@ -92,6 +92,7 @@ public static class Boot
         Label.Typesetter = new RichTypesetter();
         UserInterface.PointerSource = new InputPointerSource();
         _ = Loc.Localizer;
+        Online.OnlineArea.BeforeFirstScene(options, scene);
         Scenes.Load(scene);
         return new BootSession(options, folderLock, log);
     }

@@ -28,6 +28,7 @@ public sealed class BootSession : IDisposable
         }
         _ended = true;
         Runtime.Quit();
+        Online.OnlineArea.AfterQuit();
         Preferences.Save();
         _log.Dispose();
         _lock.Dispose();

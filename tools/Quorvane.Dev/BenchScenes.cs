@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quorvane.Content.Gallery;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using SkiaSharp;
 
 namespace Quorvane.Dev;
@@ -52,7 +52,7 @@ public static class BenchScenes
         {
             var layer = new SceneObject($"Layer {d}");
             layer.Transform.Position = new Vector3(0, 0, 5 - d);
-            layer.AddComponent(new GalleryPicture { Sprite = HillSprites[d], Sway = 0, SortingOrder = d });
+            layer.AddComponent(new SpriteRenderer { Sprite = HillSprites[d], SortingOrder = d });
         }
         for (var i = 0; i < Sprites; i++)
         {
@@ -60,13 +60,18 @@ public static class BenchScenes
             var drop = new SceneObject($"Drop {i}");
             drop.Transform.Position = new Vector3(position, 0);
             drop.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
-            drop.AddComponent(new GalleryPicture { Sprite = DropSprite, Sway = turn, SortingOrder = 10 });
+            drop.AddComponent(new SpriteRenderer { Sprite = DropSprite, SortingOrder = 10 });
+            drop.AddComponent(new Spin { DegreesPerSecond = turn });
         }
+        var canvas = SceneObject.CreateUI("Labels");
+        canvas.AddComponent<Canvas>();
         for (var i = 0; i < Labels; i++)
         {
-            var label = new SceneObject($"Label {i}");
-            label.Transform.Position = new Vector3(LabelPlace(i), 0);
-            label.AddComponent(new GalleryCaption { Text = LabelText(i), Size = 0.3f, SortingOrder = 20 });
+            var label = SceneObject.CreateUI($"Label {i}", canvas);
+            var place = LabelPlace(i) * 100;
+            label.Rect!.AnchoredPosition = place;
+            label.Rect.SizeDelta = new Vector2(240, 40);
+            label.AddComponent(new Label { Text = LabelText(i), FontFamily = "Fredoka", FontWeight = 600, FontSize = 30, Alignment = TextAnchor.MiddleCenter });
         }
     }
 

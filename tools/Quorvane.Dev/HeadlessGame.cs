@@ -94,7 +94,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Draws the current state and writes it as a PNG file.</summary>
     public void Shot(string path)
     {
-        RenderSystem.Instance.Render(_surface.Canvas);
+        RenderSystem.Instance.Render(_surface);
         _surface.Flush();
         using var image = _surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);

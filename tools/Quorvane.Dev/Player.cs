@@ -17,6 +17,8 @@ public sealed class Player(HeadlessGame game, TextWriter output)
 
     private static IGameUi Ui => GameUi.Current;
 
+    private AudioRecording? _recording;
+
     public void Run(DriveStep step)
     {
         var a = step.Args;
@@ -55,9 +57,19 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             case "offline" when a.Count == 1 && a[0] is "on" or "off":
                 Boot.Offline = a[0] == "on";
                 break;
+            case "record" when a.Count == 1 && a[0] == "stop":
+                var recording = _recording ?? throw new DriveFailure("record stop: nothing is being recorded");
+                _recording = null;
+                output.WriteLine($"recorded {recording.Path} ({recording.Stop().ToString("0.00", CultureInfo.InvariantCulture)} s)");
+                break;
+            case "record" when a.Count == 1:
+                _recording?.Stop();
+                _recording = AudioRecording.Start(a[0]);
+                break;
             default:
                 throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
-                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | look | shot FILE.png | offline on|off");
+                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | look | shot FILE.png | offline on|off | "
+                    + "record FILE.wav | record stop");
         }
     }
 

@@ -2,8 +2,9 @@ namespace Quorvane.Engine.Audio;
 
 /// <summary>
 /// A piece of audio: either decoded whole into memory (effects) or streamed from its file while it plays (music).
-/// Any sample rate is accepted; the mixer resamples to <see cref="AudioMixer.SampleRate"/>.
+/// Any sample rate is accepted; the mixer resamples to <see cref="AudioMixer.SampleRate"/>. Copies of an object share its clips.
 /// </summary>
+[Shared]
 public sealed class AudioClip
 {
     private float[]? data;

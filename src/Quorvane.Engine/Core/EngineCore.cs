@@ -3,7 +3,10 @@ namespace Quorvane.Engine;
 /// <summary>The engine's state and its frame. One exists per process; <see cref="Engine"/> is its public face.</summary>
 internal sealed class EngineCore
 {
-    private readonly List<EngineSystem> _systems = [];
+    private readonly List<EngineSystem> _systemList = [];
+
+    // Walked by the frame; replaced, never changed, when a system joins, so a system may join during a phase.
+    private EngineSystem[] _systems = [];
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly Stack<(Scene? Scene, bool Inert)> _creation = new();
     private double _fixedAccumulator;
@@ -108,8 +111,9 @@ internal sealed class EngineCore
 
     public void AddSystem(EngineSystem system)
     {
-        _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _systemList.Add(system);
+        _systemList.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _systems = [.. _systemList];
     }
 
     /// <summary>One frame, in the contract's order.</summary>

@@ -34,6 +34,7 @@ public static class Runtime
     {
         _core = new EngineCore();
         IsEditor = false;
+        Platform.Display.TargetFrameRate = -1;
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (clamped to a tenth of a second).</summary>

@@ -27,6 +27,8 @@ internal sealed class SceneManager
 
     public event Action<Scene>? SceneUnloaded;
 
+    public event Action<Scene>? SceneUnloading;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool Exists(string name) => _builders.ContainsKey(name);
@@ -204,6 +206,14 @@ internal sealed class SceneManager
         if (scene.State is SceneState.Unloading or SceneState.Unloaded)
         {
             return;
+        }
+        try
+        {
+            SceneUnloading?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            _core.Log.Exception(e, "scene unloading notice");
         }
         scene.State = SceneState.Unloading;
         var roots = scene.Roots.ToArray();

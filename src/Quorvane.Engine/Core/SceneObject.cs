@@ -121,9 +121,10 @@ public sealed class SceneObject : EngineObject
     public T Add<T>(Action<T>? setup = null) where T : Component, new()
     {
         var c = new T();
+        // Attached first so that the setup can reach the object; the hooks run after it.
+        c.Attach(this);
         setup?.Invoke(c);
-        AddComponent(c);
-        return c;
+        return AddComponent(c);
     }
 
     /// <summary>The first component of the class, base class or interface T, else null.</summary>

@@ -46,6 +46,13 @@ public static class Scenes
         remove => Runtime.Core.Scenes.SceneLoaded -= value;
     }
 
+    /// <summary>Raised when a scene starts to unload, before any of its objects is disabled; the scene is still live.</summary>
+    public static event Action<Scene>? SceneUnloading
+    {
+        add => Runtime.Core.Scenes.SceneUnloading += value;
+        remove => Runtime.Core.Scenes.SceneUnloading -= value;
+    }
+
     public static event Action<Scene>? SceneUnloaded
     {
         add => Runtime.Core.Scenes.SceneUnloaded += value;

@@ -217,6 +217,11 @@ public sealed class PhysicsSystem : EngineSystem
         {
             body.Awake = true;
         }
+        if (rb.SweepTransformMoves)
+        {
+            rb.MoveTarget = null;
+            rb.RotationTarget = null;
+        }
         rb.PreviousPosition = position;
         rb.PreviousAngle = angle;
         WriteTransform(rb);
@@ -246,6 +251,13 @@ public sealed class PhysicsSystem : EngineSystem
         var (position, angle) = AetherMath.PoseOf(t);
         // Keep the body's angle continuous, so that joint angles and limits do not jump by whole turns.
         angle = body.Rotation + AetherMath.Wrap(angle - body.Rotation);
+        if (rb.SweepTransformMoves && rb.BodyType == RigidbodyType2D.Kinematic)
+        {
+            rb.MoveTarget = position;
+            rb.RotationTarget = angle;
+            rb.SyncedVersion = t.Version;
+            return;
+        }
         body.SetTransform(position.ToAether(), angle);
         if (rb.BodyType == RigidbodyType2D.Dynamic)
         {

@@ -18,6 +18,7 @@ public sealed class Rigidbody2D : Component
     [Authored] private float _linearDamping;
     [Authored] private float _angularDamping = 0.05f;
     [Authored] private RigidbodyConstraints2D _constraints;
+    [Authored] private bool _sweepTransformMoves;
 
     private Vector2 _velocity;
     private float _angularVelocity;
@@ -46,6 +47,17 @@ public sealed class Rigidbody2D : Component
                 MassDirty = true;
             }
         }
+    }
+
+    /// <summary>
+    /// Whether a kinematic body travels to where its transform was moved during the next fixed step, meeting what lies
+    /// on the way, as <see cref="MovePosition"/> does, instead of being placed there. Setting <see cref="Position"/> or
+    /// <see cref="Rotation"/> still places it at once.
+    /// </summary>
+    public bool SweepTransformMoves
+    {
+        get => _sweepTransformMoves;
+        set => _sweepTransformMoves = value;
     }
 
     /// <summary>Mass in kilograms; with <see cref="UseAutoMass"/> it comes from the colliders' areas instead.</summary>

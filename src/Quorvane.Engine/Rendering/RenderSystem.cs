@@ -28,6 +28,9 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Passes that every camera runs after its own, in order (the pipeline's features).</summary>
     public List<FullScreenPass> Passes { get; } = [];
 
+    /// <summary>The render settings in force (<see cref="RenderPipeline.Current"/>).</summary>
+    internal RenderPipelineAsset? Pipeline { get; set; }
+
     /// <summary>How many renderers the last frame drew.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -121,6 +124,9 @@ public sealed class RenderSystem : EngineSystem
 
     /// <summary>Draws the whole frame onto a canvas of the drawable's size.</summary>
     public void Render(SKCanvas canvas) => RenderFrame(canvas, null, Graphics.Width, Graphics.Height, 1);
+
+    /// <summary>Draws the whole frame onto a surface of the drawable's size; passes that read the picture can run.</summary>
+    public void Render(SKSurface surface) => RenderFrame(surface.Canvas, surface, Graphics.Width, Graphics.Height, 1);
 
     /// <summary>
     /// Draws the frame onto a canvas of <paramref name="width"/> by <paramref name="height"/> device pixels, which
@@ -255,10 +261,14 @@ public sealed class RenderSystem : EngineSystem
         DrawnLastFrame += _visible.Count;
         RunPasses(cam.Passes, canvas, surface, vp);
         RunPasses(Passes, canvas, surface, vp);
+        if (Pipeline is not null)
+        {
+            RunPasses(RenderPipeline.PassesFor(cam), canvas, surface, vp);
+        }
         canvas.RestoreToCount(saves);
     }
 
-    private static void RunPasses(List<FullScreenPass> passes, SKCanvas canvas, SKSurface? surface, SKRect vp)
+    private static void RunPasses<T>(List<T> passes, SKCanvas canvas, SKSurface? surface, SKRect vp) where T : FullScreenPass
     {
         foreach (var pass in passes)
         {
@@ -292,5 +302,7 @@ public sealed class RenderSystem : EngineSystem
             p.Dispose();
         }
         Passes.Clear();
+        // The pipeline's assets are shared and outlive this engine; only the reference goes.
+        Pipeline = null;
     }
 }

@@ -25,6 +25,15 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas that sorts by its own layer and order instead of drawing with its parent.</summary>
     public bool OverrideSorting;
 
+    /// <summary>Whether the canvas spans the screen or the viewport of <see cref="WorldCamera"/>.</summary>
+    public RenderMode RenderMode;
+
+    /// <summary>The camera whose viewport a <see cref="RenderMode.ScreenSpaceCamera"/> canvas spans.</summary>
+    public Camera? WorldCamera;
+
+    /// <summary>World units in front of <see cref="WorldCamera"/>; kept for the scenes that set it.</summary>
+    public float PlaneDistance = 100;
+
     internal int DrawSequence;
 
     public string SortingLayerName
@@ -38,16 +47,23 @@ public sealed class Canvas : Component
     /// <summary>Whether this canvas is drawn by itself rather than inside a parent canvas.</summary>
     public bool IsRootOrOverride => OverrideSorting || Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true) is null;
 
-    /// <summary>Device pixels per reference pixel for the current drawable.</summary>
+    /// <summary>Device pixels per reference pixel for the area the canvas spans.</summary>
     public float ScaleFactor
     {
         get
         {
-            var w = MathF.Log2(Math.Max(1, Graphics.Width) / ReferenceResolution.X);
-            var h = MathF.Log2(Math.Max(1, Graphics.Height) / ReferenceResolution.Y);
+            var area = Area;
+            var w = MathF.Log2(Math.Max(1, area.Width) / ReferenceResolution.X);
+            var h = MathF.Log2(Math.Max(1, area.Height) / ReferenceResolution.Y);
             return MathF.Pow(2, w + ((h - w) * Math.Clamp(MatchWidthOrHeight, 0, 1)));
         }
     }
+
+    /// <summary>The screen pixels the canvas spans, from the bottom left: its camera's viewport, or the whole drawable.</summary>
+    public Rect Area =>
+        RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is { Target: null } cam && cam.IsActiveAndEnabled
+            ? cam.PixelRect
+            : new Rect(0, 0, Graphics.Width, Graphics.Height);
 
     /// <summary>Fits a root canvas to the drawable: its size in reference pixels, its corner at the screen's origin.</summary>
     internal void FitToScreen()
@@ -57,13 +73,14 @@ public sealed class Canvas : Component
             return;
         }
         var scale = ScaleFactor;
-        var size = new Vector2(Graphics.Width, Graphics.Height) / scale;
+        var area = Area;
+        var size = new Vector2(area.Width, area.Height) / scale;
         if (rect.RootSize != size)
         {
             rect.RootSize = size;
             rect.Invalidate();
         }
-        var position = new Vector3(rect.Pivot * size * scale, 0);
+        var position = new Vector3(new Vector2(area.X, area.Y) + (rect.Pivot * size * scale), 0);
         if (rect.LocalPosition != position)
         {
             rect.LocalPosition = position;

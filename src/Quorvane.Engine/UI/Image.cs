@@ -165,32 +165,27 @@ public sealed class Image : Graphic
 
     private void DrawSliced(UIDrawContext context, SKImage image, Sprite sprite, SKRect dst)
     {
-        // Border: left, bottom, right, top in reference pixels of the sprite.
-        var b = sprite.Border / Math.Max(0.01f, PixelsPerUnitMultiplier);
+        // The picture is rasterised so that its borders come out at border / multiplier reference pixels, then
+        // stretched as one nine-patch, which keeps the slices' seams closed.
+        var multiplier = Math.Max(0.01f, PixelsPerUnitMultiplier);
+        if (MathF.Abs(multiplier - 1) > 1e-3f && sprite.GetImage(context.PixelScale / multiplier) is { } scaled)
+        {
+            image = scaled;
+        }
         var sx = image.Width / sprite.Size.X;
         var sy = image.Height / sprite.Size.Y;
-        var srcX = new[] { 0f, sprite.Border.X * sx, image.Width - (sprite.Border.Z * sx), image.Width };
-        var srcY = new[] { 0f, sprite.Border.W * sy, image.Height - (sprite.Border.Y * sy), image.Height };
-        var shrinkX = b.X + b.Z > dst.Width && b.X + b.Z > 0 ? dst.Width / (b.X + b.Z) : 1;
-        var shrinkY = b.Y + b.W > dst.Height && b.Y + b.W > 0 ? dst.Height / (b.Y + b.W) : 1;
-        var dstX = new[] { dst.Left, dst.Left + (b.X * shrinkX), dst.Right - (b.Z * shrinkX), dst.Right };
-        var dstY = new[] { dst.Top, dst.Top + (b.W * shrinkY), dst.Bottom - (b.Y * shrinkY), dst.Bottom };
-        for (var row = 0; row < 3; row++)
+        var b = sprite.Border;
+        var center = new SKRectI(
+            (int)MathF.Round(b.X * sx),
+            (int)MathF.Round(b.W * sy),
+            image.Width - (int)MathF.Round(b.Z * sx),
+            image.Height - (int)MathF.Round(b.Y * sy));
+        if (center.Width <= 0 || center.Height <= 0)
         {
-            for (var col = 0; col < 3; col++)
-            {
-                if (row == 1 && col == 1 && !FillCenter)
-                {
-                    continue;
-                }
-                var s = new SKRect(srcX[col], srcY[row], srcX[col + 1], srcY[row + 1]);
-                var d = new SKRect(dstX[col], dstY[row], dstX[col + 1], dstY[row + 1]);
-                if (s.Width > 0 && s.Height > 0 && d.Width > 0 && d.Height > 0)
-                {
-                    context.DrawImage(image, s, d, DrawColor);
-                }
-            }
+            context.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, DrawColor);
+            return;
         }
+        context.DrawNinePatch(image, center, dst, DrawColor);
     }
 
     public override bool IsRaycastLocationValid(Vector2 screen)

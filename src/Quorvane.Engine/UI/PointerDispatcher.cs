@@ -13,6 +13,7 @@ internal sealed class PointerDispatcher(UISystem ui)
     private readonly HashSet<int> _seen = [];
     private readonly List<SceneObject> _oldChain = [];
     private readonly List<SceneObject> _newChain = [];
+    private readonly List<int> _gone = [];
 
     /// <summary>Reference pixels the pointer must travel while down before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10;
@@ -57,17 +58,20 @@ internal sealed class PointerDispatcher(UISystem ui)
             }
             if (s.Id == PointerSample.MouseId && source.ScrollDelta != Vector2.Zero)
             {
-                data.ScrollDelta = source.ScrollDelta;
-                Execute<IScrollHandler>(Find<IScrollHandler>(target), h => h.OnScroll(data));
-                data.ScrollDelta = Vector2.Zero;
+                Scroll(data, target, source.ScrollDelta);
             }
         }
-        foreach (var (id, data) in _pointers.ToArray())
+        _gone.Clear();
+        foreach (var id in _pointers.Keys)
         {
-            if (_seen.Contains(id))
+            if (!_seen.Contains(id))
             {
-                continue;
+                _gone.Add(id);
             }
+        }
+        foreach (var id in _gone)
+        {
+            var data = _pointers[id];
             if (data.IsDown)
             {
                 Release(data, null);
@@ -75,6 +79,13 @@ internal sealed class PointerDispatcher(UISystem ui)
             SetHover(data, null);
             _pointers.Remove(id);
         }
+    }
+
+    private void Scroll(PointerEventData data, SceneObject? target, Vector2 delta)
+    {
+        data.ScrollDelta = delta;
+        Execute<IScrollHandler>(Find<IScrollHandler>(target), h => h.OnScroll(data));
+        data.ScrollDelta = Vector2.Zero;
     }
 
     private void Press(PointerEventData data, SceneObject? target)
@@ -159,6 +170,12 @@ internal sealed class PointerDispatcher(UISystem ui)
         Chain(old, _oldChain);
         Chain(target, _newChain);
         data.Hovered = target;
+        NotifyHover(data);
+    }
+
+    // Apart from SetHover so that its closure is made only when the hover really changes.
+    private void NotifyHover(PointerEventData data)
+    {
         foreach (var o in _oldChain)
         {
             if (!_newChain.Contains(o))

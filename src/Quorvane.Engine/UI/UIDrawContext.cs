@@ -37,6 +37,26 @@ public sealed class UIDrawContext
     }
 
     /// <summary>Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle.</summary>
+    /// <summary>Stretches a picture as nine slices around <paramref name="center"/> (in the picture's pixels).</summary>
+    public void DrawNinePatch(SKImage image, SKRectI center, SKRect destination, SKColor color)
+    {
+        var c = Fade(color);
+        if (c.Alpha == 0)
+        {
+            return;
+        }
+        var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
+        SKColorFilter? filter = null;
+        if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
+        {
+            filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
+            paint.ColorFilter = filter;
+        }
+        Canvas.DrawImageNinePatch(image, center, destination, SKFilterMode.Linear, paint);
+        paint.ColorFilter = null;
+        filter?.Dispose();
+    }
+
     public void DrawImage(SKImage image, SKRect source, SKRect destination, SKColor color)
     {
         var c = Fade(color);

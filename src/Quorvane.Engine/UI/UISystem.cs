@@ -15,6 +15,14 @@ public sealed class UISystem : EngineSystem, IOverlay
     private readonly List<HitCandidate> _candidates = [];
     private readonly List<ScrollRect> _scrollRects = [];
     private readonly List<Selectable> _selectables = [];
+    private readonly List<ViewAnimator> _buffer1 = [];
+    private readonly List<Canvas> _buffer2 = [];
+    private readonly List<ScrollRect> _buffer3 = [];
+    private readonly List<Selectable> _buffer4 = [];
+    private readonly List<Canvas> _buffer5 = [];
+    private readonly List<Canvas> _buffer6 = [];
+    private readonly List<Canvas> _buffer7 = [];
+
     private readonly List<ViewAnimator> _animating = [];
     private readonly UIDrawContext _context = new();
     private int _sequence;
@@ -25,6 +33,17 @@ public sealed class UISystem : EngineSystem, IOverlay
     {
         Pointers = new PointerDispatcher(this);
         RenderSystem.Instance.AddOverlay(this);
+    }
+
+    /// <summary>Copies a list into a reused buffer, so that walking it survives changes to the list, without allocating.</summary>
+    private static List<T> Snapshot<T>(List<T> source, List<T> buffer)
+    {
+        buffer.Clear();
+        foreach (var item in source)
+        {
+            buffer.Add(item);
+        }
+        return buffer;
     }
 
     public static UISystem Instance => Runtime.System<UISystem>();
@@ -72,7 +91,7 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     protected internal override void Animate(float dt)
     {
-        foreach (var a in _animating.ToArray())
+        foreach (var a in Snapshot(_animating, _buffer1))
         {
             if (!a.IsAlive() || !a.Step(dt))
             {
@@ -83,16 +102,16 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     protected internal override void Layout()
     {
-        foreach (var c in SortedRoots().ToArray())
+        foreach (var c in Snapshot(SortedRoots(), _buffer2))
         {
             c.FitToScreen();
             LayoutPass.Run(c.RectTransform);
         }
-        foreach (var s in _scrollRects.ToArray())
+        foreach (var s in Snapshot(_scrollRects, _buffer3))
         {
             s.UpdateScroll(Time.DeltaTime);
         }
-        foreach (var s in _selectables.ToArray())
+        foreach (var s in Snapshot(_selectables, _buffer4))
         {
             s.UpdateVisualState();
         }
@@ -129,7 +148,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         _baseMatrix = canvas.TotalMatrix;
         _targetHeight = height;
         _context.Canvas = canvas;
-        foreach (var root in SortedRoots().ToArray())
+        foreach (var root in Snapshot(SortedRoots(), _buffer5))
         {
             var (alpha, _) = Inherited(root.SceneObject);
             DrawTree(root.SceneObject, root, alpha, null);
@@ -227,7 +246,7 @@ public sealed class UISystem : EngineSystem, IOverlay
     public Graphic? HitTest(Vector2 screen)
     {
         _candidates.Clear();
-        foreach (var root in SortedRoots().ToArray())
+        foreach (var root in Snapshot(SortedRoots(), _buffer6))
         {
             var (_, blocks) = Inherited(root.SceneObject);
             Collect(root.SceneObject, root, blocks, null);
@@ -286,7 +305,7 @@ public sealed class UISystem : EngineSystem, IOverlay
     /// <summary>Every graphic that is drawn now, with its effective alpha, back to front.</summary>
     internal void ForEachVisible(Action<Graphic, float> visit)
     {
-        foreach (var root in SortedRoots().ToArray())
+        foreach (var root in Snapshot(SortedRoots(), _buffer7))
         {
             var (alpha, _) = Inherited(root.SceneObject);
             Visit(root.SceneObject, root, alpha);

@@ -17,5 +17,7 @@ internal static class CoreState
         PoolHandler.ResetState();
         Startup.ResetState();
         Visuals.MaterialHandler.ResetState();
+        Visuals.FxManager.ResetState();
+        Visuals.MatUpdater.ResetState();
     }
 }

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Platform;
 using Quorvane.Json;
 using Quorvane.Services;
 
@@ -21,12 +22,6 @@ public static class Startup
 
     /// <summary>Starts the consent SDK; the boot ends when it completes.</summary>
     public static Func<Task>? StartConsent { get; set; }
-
-    /// <summary>The display's refresh rate as numerator and denominator, as the host reads it.</summary>
-    public static (uint Numerator, uint Denominator)? DisplayRefreshRate { get; set; }
-
-    /// <summary>The frame rate the boot asks for; none leaves the host's default.</summary>
-    public static int? TargetFrameRate { get; set; }
 
     /// <summary>Runs the boot sequence; it goes on on the main thread as its awaited steps complete.</summary>
     public static void OnBeforeSplashScreen() => Runtime.Run(BootAsync, "start-up");
@@ -61,9 +56,9 @@ public static class Startup
             Guard(StartRemoteConfig, "remote configuration");
             Guard(StartSync, "sync manager");
         }
-        if (DisplayRefreshRate is var (n, d) && FrameRateFor(n, d) is { } fps)
+        if (Display.RefreshRate is var (n, d) && FrameRateFor(n, d) is { } fps)
         {
-            TargetFrameRate = fps;
+            Display.TargetFrameRate = fps;
         }
         if (StartConsent is not null)
         {
@@ -90,7 +85,6 @@ public static class Startup
         StartRemoteConfig = null;
         StartSync = null;
         StartConsent = null;
-        DisplayRefreshRate = null;
-        TargetFrameRate = null;
+        Display.RefreshRate = null;
     }
 }

@@ -1,10 +1,11 @@
+using Quorvane.Core;
 using Quorvane.Online.Storage;
 using Quorvane.Services;
 
 namespace Quorvane.Online;
 
 /// <summary>Where the persistence and online code finds the device's preferences and the hosted services.</summary>
-/// <remarks>The host binds both at start-up, before any save, load or service call.</remarks>
+/// <remarks>The host binds the preferences at start-up; the services are the start-up's own unless a host binds others.</remarks>
 public static class OnlineServices
 {
     private static IPlayerPrefs? _prefs;
@@ -20,10 +21,10 @@ public static class OnlineServices
     /// <summary>The hosted game services.</summary>
     public static GameServices Services
     {
-        get => _services ?? throw new InvalidOperationException("No game services are bound.");
+        get => _services ?? Startup.Services ?? throw new InvalidOperationException("No game services are bound.");
         set => _services = value;
     }
 
     /// <summary>Whether the hosted services are bound.</summary>
-    public static bool HasServices => _services is not null;
+    public static bool HasServices => (_services ?? Startup.Services) is not null;
 }

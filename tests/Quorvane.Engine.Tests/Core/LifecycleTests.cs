@@ -106,9 +106,10 @@ public sealed class LifecycleTests : EngineFixture
         Frame();
         var two = Scenes.Get("Two")!;
         Recorder.Journal.Clear();
+        Scenes.SceneUnloading += s => Recorder.Journal.Add($"unloading:{s.Name}:{Scenes.Get(s.Name) is not null}");
         Scenes.Unload(two);
         Frame();
-        Assert.Equal(["a:disable", "b:disable", "a:destroy", "b:destroy:watched-alive"], Recorder.Journal.Where(e => !e.EndsWith(":update")));
+        Assert.Equal(["unloading:Two:True", "a:disable", "b:disable", "a:destroy", "b:destroy:watched-alive"], Recorder.Journal.Where(e => !e.EndsWith(":update")));
         Assert.Null(Scenes.Get("Two"));
     }
 

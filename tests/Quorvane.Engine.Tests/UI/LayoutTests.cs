@@ -6,6 +6,28 @@ namespace Quorvane.Engine.Tests.UI;
 
 public sealed class LayoutTests : UIFixture
 {
+    [Fact]
+    public void ACameraCanvasSpansItsCamerasViewportAndTakesClicksThere()
+    {
+        Graphics.UseCpuSurface(1560, 1080);
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        cam.Viewport = new Rect(0, 180 / 1080f, 1, 720 / 1080f);
+        var canvas = NewCanvas();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = cam;
+        var button = NewButton(canvas.SceneObject, "B", 0, 0, 100, 100);
+        var clicks = 0;
+        button.Clicked.AddListener(() => clicks++);
+        Frame();
+        Assert.Equal(new Vector2(1560, 720), canvas.RectTransform.Size);
+        Assert.Equal(new Rect(0, 180, 100, 100), Round(button.SceneObject.Rect!.ScreenRect));
+        Click(50, 200);
+        Assert.Equal(1, clicks);
+        cam.Enabled = false;
+        Frame();
+        Assert.Equal(new Rect(0, 0, 150, 150), Round(button.SceneObject.Rect!.ScreenRect));
+    }
+
     [Theory]
     [InlineData(1560, 720)]
     [InlineData(1040, 480)]

@@ -1,5 +1,6 @@
 using Quorvane.Core;
 using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Game.Tests.Core;
 
@@ -13,6 +14,8 @@ public abstract class CoreFixture : IDisposable
         Runtime.Reset();
         CoreState.Reset();
         Runtime.Log.AddSink(Logged.Add);
+        // Each test draws into a surface of its own: a surface left by an earlier test may be gone.
+        Graphics.UseCpuSurface(1560, 720);
         Scene = Scenes.CreateEmpty("Test");
     }
 

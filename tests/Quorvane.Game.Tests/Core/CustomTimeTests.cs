@@ -2,38 +2,13 @@ using System.Numerics;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Visuals;
 using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Game.Tests.Core;
 
 public sealed class CustomTimeTests : CoreFixture
 {
-    /// <summary>A material that keeps its float properties.</summary>
-    private sealed class Props : IShaderProperties
-    {
-        public readonly Dictionary<string, float> Floats = [];
-
-        public float GetFloat(string name) => Floats.GetValueOrDefault(name);
-
-        public void SetFloat(string name, float value) => Floats[name] = value;
-
-        public int GetInt(string name) => (int)GetFloat(name);
-
-        public void SetInt(string name, int value) => SetFloat(name, value);
-
-        public Color GetColor(string name) => Color.Clear;
-
-        public void SetColor(string name, Color value) { }
-
-        public Vector4 GetVector(string name) => Vector4.Zero;
-
-        public void SetVector(string name, Vector4 value) { }
-
-        public Asset? GetTexture(string name) => null;
-
-        public void SetTexture(string name, Asset? value) { }
-    }
-
-    private readonly Props _material = new();
+    private readonly Material _material = new(Shader.Sprite);
     private readonly List<float> _player = [];
     private readonly List<float> _global = [];
 
@@ -58,11 +33,11 @@ public sealed class CustomTimeTests : CoreFixture
         Assert.True(CustomTime.Paused);
         Assert.Equal(0, CustomTime.DeltaTime);
         Assert.Equal(before, CustomTime.GetTime(TimeThread.Player));
-        Assert.Equal(0, _material.Floats["_SpeedMultiplier"]);
+        Assert.Equal(0, _material.GetFloat("_SpeedMultiplier"));
         CustomTime.Resume();
         // The global event carries the bare global value, not the player's 1.3.
         Assert.Equal([0f, 1f], _global);
-        Assert.Equal(1, _material.Floats["_SpeedMultiplier"]);
+        Assert.Equal(1, _material.GetFloat("_SpeedMultiplier"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Quorvane.Engine;
+using Quorvane.Helpers;
 using Quorvane.Json;
 
 namespace Quorvane.Game.Tests.Core;
@@ -62,5 +63,37 @@ public sealed class JsonTests
         Assert.Contains("\"name\":\"x\"", text);
         Assert.Contains("\"Tint\":[0.0,0.0,0.0,0.0]", text);
         Assert.Equal("x", JsonConvert.DeserializeObject<Record>(text, settings)!.Name);
+    }
+
+    private static Quorvane.ScriptableObjects.Photobooth.CharacterLookConfig LookAsset() => Quorvane.Engine.DataAsset.Create<Quorvane.ScriptableObjects.Photobooth.CharacterLookConfig>("Look", l =>
+    {
+        l.SelectedFragranceID = "Brivo";
+        l.EyeShapeId = "EYES_3";
+        l.EyeMakeupId = "None";
+        l.EyeColorId = "EYE_COLOUR_1";
+        l.HairStyleId = "HAIR_11";
+        l.HairColorGradientId = "HAIR_COLOUR_10";
+        l.LipsShapeId = "LIPS_5";
+        l.LipColorId = "LIP_COLOUR_16";
+        l.SkinColorId = "SKIN_8";
+        l.PoseId = "POSE_2";
+        l.OutfitId = "OUTFIT_4";
+        l.ZoomIndex = 2;
+    });
+
+    [Fact]
+    public void TheLookConversionsCarryTheIdsByNameAndRenameThemForAnalytics()
+    {
+        var look = LookAsset().ToCharacterLook();
+        Assert.Equal(("Brivo", "EYES_3", "None", "POSE_2", "OUTFIT_4"), (look.SelectedFragranceID, look.EyeShapeId, look.EyeMakeupId, look.PoseId, look.OutfitId));
+        var map = LookAsset().ToDictionary();
+        Assert.Equal("EYES_3", map["eyeShape"]);
+        Assert.False(map.ContainsKey("EyeShapeId"));
+        Assert.Equal(2, Convert.ToInt32(map["ZoomIndex"], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(12, map.Count);
+        Assert.Equal(
+            "{\"selectedFragrance\":\"Brivo\",\"eyeShape\":\"EYES_3\",\"eyeMakeUp\":\"None\",\"eyeColor\":\"EYE_COLOUR_1\",\"hairStyle\":\"HAIR_11\","
+            + "\"hairColor\":\"HAIR_COLOUR_10\",\"lipsShape\":\"LIPS_5\",\"lipsColor\":\"LIP_COLOUR_16\",\"skinColor\":\"SKIN_8\",\"pose\":\"POSE_2\",\"outfit\":\"OUTFIT_4\",\"ZoomIndex\":2}",
+            JsonConvert.SerializeObject(map));
     }
 }

@@ -149,4 +149,26 @@ public sealed class PoolTests : CoreFixture
         Assert.Single(PoolHandler.GetPoolOfObject<Piece>()!);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void AnyUnloadTakesBackWhatTheScenesObjectsHeldBeforeTheyAreTornDown()
+    {
+        MakeHandler(p => p.prefabsToPool = [PieceTemplate.Get<Piece>()]);
+        Piece? held = null;
+        Scenes.Register("Level", _ =>
+        {
+            var owner = new SceneObject("Owner");
+            held = PoolHandler.GetObject<Piece>()!;
+            held.Transform.SetParent(owner.Transform);
+        });
+        Scenes.Load("Level", SceneLoadMode.Additive);
+        Frame();
+        Scenes.Unload("Level");
+        Frame();
+        Assert.True(held.IsAlive());
+        Assert.False(held!.SceneObject.ActiveSelf);
+        Assert.Equal("Pool Parent", held.Transform.Parent!.SceneObject.Name);
+        Assert.Same(held, PoolHandler.GetObject<Piece>());
+        Assert.Empty(Errors);
+    }
 }

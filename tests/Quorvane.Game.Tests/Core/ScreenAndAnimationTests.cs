@@ -2,7 +2,9 @@ using Quorvane.Core;
 using Quorvane.Core.Animation;
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Tests.Core;
 
@@ -24,14 +26,72 @@ public sealed class ScreenAndAnimationTests : CoreFixture
     {
         var cam = new SceneObject("Cam").AddComponent<Camera>();
         new SceneObject("Aspect").AddComponent<ForceAspectRatioPlatformer>();
-        using var narrow = Graphics.UseCpuSurface(1600, 1200);
+        Graphics.UseCpuSurface(1600, 1200);
         Frame();
         Assert.True(cam.Viewport.Height < 1);
         // Visible width follows the picture, not the window: the bands are not part of the view.
         Assert.Equal(2 * cam.OrthographicSize * 13f / 6f, UtilF.GetHorizontalCamSizeWithCamRect(cam, 0), 3);
-        using var wide = Graphics.UseCpuSurface(2400, 1000);
+        Graphics.UseCpuSurface(2400, 1000);
         Frame();
         Assert.Equal(new Rect(0, 0, 1, 1), cam.Viewport);
+    }
+
+    [Fact]
+    public void TheMenuAspectPutsEveryCanvasButTheOverlayOnTheChosenCameraAndShowsTheFiller()
+    {
+        Graphics.UseCpuSurface(1920, 1080);
+        var filler = new SceneObject("Filler").AddComponent<Camera>();
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        var menu = SceneObject.CreateUI("Menu").AddComponent<Canvas>();
+        var overlay = SceneObject.CreateUI("Overlay").AddComponent<Canvas>();
+        new SceneObject("Aspect").Add<ForceAspectRatio>(a =>
+        {
+            a.customCam = filler;
+            a._overlayCanvas = overlay;
+        });
+        Assert.False(filler.Enabled);
+        Frame(2);
+        Assert.True(filler.Enabled);
+        Assert.Equal((RenderMode.ScreenSpaceCamera, cam), (menu.RenderMode, menu.WorldCamera));
+        Assert.Equal(cam.NearClip + 1, menu.PlaneDistance);
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, overlay.RenderMode);
+        Assert.Equal(0.8205f, Round(cam.Viewport.Height));
+        Assert.Equal(1080 * 0.8205f, menu.Area.Height, 0);
+    }
+
+    [Fact]
+    public void PhotoSceneLoadsSwitchToHighQualityAndOtherLoadsBack()
+    {
+        var high = DataAsset.Create<RenderPipelineAsset>("High");
+        var low = DataAsset.Create<RenderPipelineAsset>("Low");
+        var switcher = new SceneObject("Switcher").Add<RenderPipelineSwitcher>(s =>
+        {
+            s._highQualitySettings = high;
+            s._lowQualitySettings = low;
+        });
+        var target = new RenderTexture(8, 8);
+        _ = target.Surface;
+        switcher.AddRTHandle(target);
+        Scenes.Register("Photobooth", _ => { });
+        Scenes.Register("Hub", _ => { });
+        Scenes.Load("Hub", SceneLoadMode.Additive);
+        Frame();
+        Assert.Same(low, RenderPipeline.Current);
+        Scenes.Load("Photobooth", SceneLoadMode.Additive);
+        Frame();
+        Assert.Same(high, RenderPipeline.Current);
+        Scenes.Load("Hub", SceneLoadMode.Additive);
+        Frame();
+        Assert.Same(low, switcher.Current);
+        Assert.Equal(Scenes.Persistent, switcher.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void TheFrameRateTargetIsSixtyOnceTheComponentIsMade()
+    {
+        new SceneObject("Fps").AddComponent<SetTargetFPS>();
+        Assert.Equal(60, Display.TargetFrameRate);
+        Assert.Equal(1.0 / 60, Display.MinFrameSeconds, 6);
     }
 
     [Fact]

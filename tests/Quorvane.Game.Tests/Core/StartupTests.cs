@@ -28,7 +28,7 @@ public sealed class StartupTests : CoreFixture
     public void TheBootRunsItsStepsInOrderOnceTheServicesHaveStarted()
     {
         Runtime.DataPath = Path.Combine(Path.GetTempPath(), "quorvane-startup-test");
-        Startup.DisplayRefreshRate = (60000, 1001);
+        Quorvane.Engine.Platform.Display.RefreshRate = (60000, 1001);
         Startup.OnBeforeSplashScreen();
         Assert.Empty(_steps);
         for (var i = 0; i < 200 && !_steps.Contains("consent"); i++)
@@ -37,7 +37,7 @@ public sealed class StartupTests : CoreFixture
             Thread.Sleep(1);
         }
         Assert.Equal(["remote config", "sync", "consent"], _steps);
-        Assert.Equal(59, Startup.TargetFrameRate);
+        Assert.Equal(59, Quorvane.Engine.Platform.Display.TargetFrameRate);
         Assert.Equal("production", Startup.Services!.EnvironmentName);
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Quorvane.Core;
 using Quorvane.Economy;
 using Quorvane.Engine;
 using Quorvane.Online;
@@ -91,8 +92,10 @@ public abstract class OnlineFixture : IDisposable
 
     public void Dispose()
     {
+        Runtime.Quit();
         Services.Dispose();
         Runtime.Reset();
+        CoreState.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);
@@ -127,7 +130,11 @@ public abstract class OnlineFixture : IDisposable
 
     private void Start()
     {
+        // The last run's managers quit with their engine, so that no singleton outlives it.
+        Runtime.Quit();
         Runtime.Reset();
+        CoreState.Reset();
+        Analytics.PellickAttributionData.ResetState();
         Runtime.Log.AddSink(Logged.Add);
         Services = new GameServices(Folder, Time, new Random(_seed), Runtime.MainThread);
         OnlineServices.Prefs = Prefs;

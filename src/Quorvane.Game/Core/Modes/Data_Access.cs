@@ -41,7 +41,4 @@ public sealed class Data_Access : Singleton<Data_Access>
         }
         GameModeHandler?.LaunchGoToScreen(GameModes.Platformer);
     }
-
-    /// <summary>The runner's scenes are going away: take every pooled object back before any of them is torn down.</summary>
-    protected override void OnDisable() => Pools.PoolHandler.CleanAllPools();
 }

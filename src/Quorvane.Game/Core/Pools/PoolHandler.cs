@@ -44,7 +44,9 @@ public sealed class PoolHandler : Component
         SceneObject.KeepAcrossLoads();
         poolParent.SetParent(Transform, false);
         FillPools();
-        // A safety net for scenes torn down by loads that nobody announced: forget pooled objects that went with them.
+        // Every unload, by the scene handler or by any other load, first takes back what the pools lent; objects
+        // destroyed with a scene in spite of that are forgotten afterwards.
+        Scenes.SceneUnloading += static _ => CleanAllPools();
         Scenes.SceneUnloaded += static _ => DropDeadEntries();
     }
 

@@ -1,5 +1,6 @@
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 
 namespace Quorvane;
 
@@ -10,6 +11,9 @@ public sealed class ForceAspectRatio : Component
 
     /// <summary>Fills the area outside the picture.</summary>
     public Camera? customCam;
+
+    /// <summary>The one canvas that keeps spanning the whole screen.</summary>
+    public Canvas? _overlayCanvas;
 
     private Camera? lastCamera;
     private float lastRatio;
@@ -32,6 +36,18 @@ public sealed class ForceAspectRatio : Component
         }
         lastCamera = camera;
         lastRatio = ratio;
+        // The interface keeps to the picture: every other canvas spans the chosen camera's viewport.
+        foreach (var canvas in Runtime.FindAll<Canvas>())
+        {
+            if (canvas == _overlayCanvas || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = camera;
+            canvas.SortingLayerName = "UI";
+            canvas.PlaneDistance = camera.NearClip + 1;
+        }
         camera.Viewport = Viewport(ratio);
         if (customCam is not null)
         {

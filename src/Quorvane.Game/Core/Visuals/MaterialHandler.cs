@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Core.Visuals;
 
@@ -11,9 +12,10 @@ public sealed class MaterialHandler : Component
     public sealed class ShaderLink
     {
         public string m_key = "";
-        public List<IShaderProperties> m_materials = [];
+        public List<Shader> m_shaders = [];
+        public List<Material> m_materials = [];
 
-        public void SetMaterials(List<IShaderProperties> p_materials) => m_materials = p_materials;
+        public void SetMaterials(List<Material> p_materials) => m_materials = p_materials;
     }
 
     /// <summary>One property's value before its first change, with the setter that puts it back.</summary>
@@ -31,9 +33,9 @@ public sealed class MaterialHandler : Component
     private static readonly Dictionary<string, StockInitialValue<Color>> m_colorChanges = [];
     private static readonly Dictionary<string, StockInitialValue<float>> m_floatChanges = [];
     private static readonly Dictionary<string, StockInitialValue<int>> m_intChanges = [];
-    private static readonly Dictionary<string, StockInitialValue<Asset?>> m_texChanges = [];
+    private static readonly Dictionary<string, StockInitialValue<Texture?>> m_texChanges = [];
     private static readonly Dictionary<string, StockInitialValue<Vector4>> m_vectorChanges = [];
-    private static readonly ConditionalWeakTable<IShaderProperties, object> Ids = [];
+    private static readonly ConditionalWeakTable<Material, object> Ids = [];
     private static int _nextId;
 
     /// <summary>The links that the static setters use: those of the last handler created.</summary>
@@ -55,9 +57,9 @@ public sealed class MaterialHandler : Component
     }
 
     /// <summary>The materials of the first link of each key, in order.</summary>
-    public static List<IShaderProperties> GetMaterials(params string[]? p_keys)
+    public static List<Material> GetMaterials(params string[]? p_keys)
     {
-        var result = new List<IShaderProperties>();
+        var result = new List<Material>();
         if (p_keys is null)
         {
             return result;
@@ -88,7 +90,7 @@ public sealed class MaterialHandler : Component
     {
         foreach (var m in GetMaterials(p_key))
         {
-            DoChange(m, p_shaderKey, p_value, m.GetFloat, m.SetFloat, m_floatChanges);
+            DoChange(m, p_shaderKey, p_value, name => m.GetFloat(name), m.SetFloat, m_floatChanges);
         }
     }
 
@@ -100,7 +102,7 @@ public sealed class MaterialHandler : Component
         }
     }
 
-    public static void SetTexture(string p_key, string p_shaderKey, Asset? p_value)
+    public static void SetTexture(string p_key, string p_shaderKey, Texture? p_value)
     {
         foreach (var m in GetMaterials(p_key))
         {
@@ -117,7 +119,7 @@ public sealed class MaterialHandler : Component
     }
 
     /// <summary>One change of one material; in the editor the value before the very first change is remembered.</summary>
-    public static void DoChange<T>(IShaderProperties p_mat, string p_shaderKey, T p_value, Func<string, T> p_funcToGetValue,
+    public static void DoChange<T>(Material p_mat, string p_shaderKey, T p_value, Func<string, T> p_funcToGetValue,
         Action<string, T> p_actionToSetValue, Dictionary<string, StockInitialValue<T>> p_dicOfChanges)
     {
         if (Runtime.IsEditor)
@@ -139,7 +141,7 @@ public sealed class MaterialHandler : Component
         }
     }
 
-    private static string IdOf(IShaderProperties material) =>
+    private static string IdOf(Material material) =>
         ((int)Ids.GetValue(material, static _ => Interlocked.Increment(ref _nextId))).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     internal static void ResetState()

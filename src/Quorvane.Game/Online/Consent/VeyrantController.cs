@@ -1,6 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Online;
@@ -11,7 +12,7 @@ using Quorvane.Services.Web;
 namespace Quorvane.Veyrant;
 
 /// <summary>The host of the consent SDK and its pages: it starts the SDK, shows the pages and reduces the saved consent to one flag.</summary>
-public partial class VeyrantController : Component
+public partial class VeyrantController : Singleton<VeyrantController>
 {
     public const string APIVersion = "202401.1.0";
 
@@ -111,8 +112,12 @@ public partial class VeyrantController : Component
 
         try
         {
-            _persistentDataPath = Runtime.DataPath;
             _languageCode = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } code and not "iv" ? code : "en";
+            if (_persistentDataPath.Length == 0)
+            {
+                _persistentDataPath = Runtime.DataPath;
+            }
+
             VeyrantDataFolder = Path.Combine(_persistentDataPath, "VEYRANT");
             Directory.CreateDirectory(VeyrantDataFolder);
             await PrepFilesAsync();
@@ -178,6 +183,12 @@ public partial class VeyrantController : Component
         Runtime.Log.Info("------------VEYRANT: Consent Profile: \n" + profile.ToString(Formatting.None));
         ConsentGiven = profile.All(c => c is JObject o && (string?)o["consent_status"] is "always active" or "active");
         ConsentGivenChanged?.Invoke(null, EventArgs.Empty);
+    }
+
+    protected override Task OnAwake()
+    {
+        _persistentDataPath = Runtime.DataPath;
+        return Task.CompletedTask;
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Quorvane.Core.Modes;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.Video;
+using Quorvane.Hammer;
+using SkiaSharp;
+using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+
+namespace Quorvane.Content.MiniGames.Hammer;
+
+/// <summary>The hammer's interface: the counters, lives, pips and rating, the tap control, the intro and the two menus.</summary>
+internal static class HammerViews
+{
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomRight = new(1, 0);
+
+    public static void Build(SceneObject ui, SceneObject hud, HammerGameManager game)
+    {
+        // Score and drops.
+        Picture(hud, "Score plate", "ui/counter-pill", Top, new Vector2(0, -52), new Vector2(200, 72), sliced: true);
+        Picture(hud, "Score icon", "icons/star", Top, new Vector2(-66, -52), new Vector2(40));
+        game._scoreText = Text(hud, "Score", "0", Top, new Vector2(22, -50), new Vector2(140, 64), 46);
+        var dropsBox = Box(hud, "Drops", TopRight, new Vector2(-130, -52), new Vector2(210, 72));
+        var dropsGroup = dropsBox.AddComponent(new CanvasGroup { Alpha = 0 });
+        Picture(dropsBox, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(210, 72), sliced: true);
+        Picture(dropsBox, "Drop", "icons/drop", new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(52));
+        var drops = dropsBox.AddComponent(new DropsCounter
+        {
+            _dropsText = Text(dropsBox, "Count", "0", Centre, new Vector2(22, 2), new Vector2(130, 60), 38),
+            _canvasGroup = dropsGroup,
+        });
+        game._dropsViewController = drops;
+
+        // Lives.
+        var lives = Box(hud, "Lives", TopLeft, new Vector2(250, -52), new Vector2(220, 72));
+        var livesView = lives.AddComponent(new LivesViewController());
+        for (var i = 0; i < 3; i++)
+        {
+            var heart = Picture(lives, $"Life {i + 1}", "icons/heart", Centre, new Vector2((i - 1) * 66, 0), new Vector2(58));
+            heart.Alpha = 0;
+            livesView._lives.Add(heart);
+        }
+        game._livesViewController = livesView;
+
+        // Perfect pips.
+        var pips = Box(hud, "Combo", Top, new Vector2(0, -118), new Vector2(7 * 46, 50));
+        var combo = pips.AddComponent(new ComboViewContoller());
+        for (var i = 0; i < ComboViewContoller.FullCount; i++)
+        {
+            var at = new Vector2((i - 3) * 46, 0);
+            var glow = Picture(pips, $"Glow {i + 1}", "minigames/hammer/pip-glow", Centre, at, new Vector2(80));
+            glow.Alpha = 0;
+            combo._glowComboImages.Add(glow);
+            combo._comboImages.Add(Picture(pips, $"Pip {i + 1}", "minigames/hammer/pip", Centre, at, new Vector2(40)));
+        }
+        game._comboViewContoller = combo;
+
+        // Rating pop-up, beside the tower.
+        var rating = Box(hud, "Rating", Centre, new Vector2(370, 40), new Vector2(360, 200));
+        var ratingGroup = rating.AddComponent(new CanvasGroup { Alpha = 0 });
+        var success = rating.AddComponent(new SuccessViewController
+        {
+            _successCanvasGroup = ratingGroup,
+            _SuccessText = Text(rating, "Rating text", "", Centre, new Vector2(0, 40), new Vector2(360, 80), 62, Gold),
+            _PerfectCountText = Text(rating, "Perfect count", "x1", Centre, new Vector2(120, 96), new Vector2(120, 50), 34, Cream),
+            _DropsCountText = Text(rating, "Drops count", "x1", Centre, new Vector2(-120, -34), new Vector2(90, 50), 32, Cream),
+        });
+        for (var i = 0; i < 3; i++)
+        {
+            success._drops.Add(Picture(rating, $"Drop {i + 1}", "icons/drop", Centre, new Vector2(-40 + (i * 48), -34), new Vector2(44)).SceneObject);
+        }
+        game._successViewController = success;
+
+        // Countdown.
+        var countdown = Box(hud, "Countdown", Centre, new Vector2(0, 120), new Vector2(240, 200));
+        game._CountdownCanvasGroup = countdown.AddComponent(new CanvasGroup { Alpha = 0 });
+        game._CountdownText = Text(countdown, "Countdown text", "3", Centre, Vector2.Zero, new Vector2(240, 200), 140, Cream);
+
+        // The tap control and the pause button.
+        var controls = View(ui, "Controls");
+        Button(controls.SceneObject, "Hit", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.OnClick, icon: "icons/tap", space: true);
+        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(70, -52), new Vector2(84, 84), game.ShowPauseMenu, icon: "icons/pause");
+        game._controlsView = controls;
+
+        var quit = () =>
+        {
+            game.OnQuit();
+            if (Scenes.Exists(HammerScene.HomeScene))
+            {
+                Scenes.Load(HammerScene.HomeScene);
+            }
+        };
+        var (pauseView, pausePanel) = Menu(ui, "Pause menu", true);
+        Button(pausePanel, "Quit", "cream", new Vector2(0.5f, 0), new Vector2(-170, 70), new Vector2(150, 80), quit, icon: "icons/home");
+        Button(pausePanel, "Restart", "cream", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 80), game.RestartGame, icon: "icons/restart");
+        Button(pausePanel, "Resume", "main", new Vector2(0.5f, 0), new Vector2(170, 70), new Vector2(150, 80), game.ResumeGame, icon: "icons/play", space: true);
+        game._pauseMenuView = pauseView;
+        game._pauseMenuAnimation = pausePanel.GetComponent<ResultsPanel>();
+
+        var (overView, overPanel) = Menu(ui, "Game over", false);
+        Button(overPanel, "Home", "cream", new Vector2(0.5f, 0), new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
+        Button(overPanel, "Replay", "main", new Vector2(0.5f, 0), new Vector2(110, 70), new Vector2(170, 80), game.RestartGame, icon: "icons/restart", space: true);
+        game._gameOverView = overView;
+        game._endMenuAnimation = overPanel.GetComponent<ResultsPanel>();
+        game._shareMenuController = overPanel.GetComponent<ResultsPanel>();
+
+        // The intro video over everything, and its black cover.
+        var intro = View(ui, "Intro", shown: true);
+        var target = new RenderTexture(1560, 720);
+        var player = intro.SceneObject.AddComponent(new VideoPlayer { Clip = HammerIntro.Clip(), Target = target });
+        Fill(intro.SceneObject, "Picture").AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
+        var black = Fill(intro.SceneObject, "Black");
+        black.AddComponent(new Image { Color = SKColors.Black, RaycastTarget = false });
+        game._blackScreenVideoIntroCanvasGroup = black.AddComponent(new CanvasGroup { Alpha = 1 });
+        game._videoIntroView = intro;
+        game._videoPlayer = player;
+    }
+
+    /// <summary>A dimmed, centred cream panel with a result line, the score, the best and the drops.</summary>
+    private static (Container View, SceneObject Panel) Menu(SceneObject ui, string name, bool pause)
+    {
+        var view = View(ui, name);
+        Fill(view.SceneObject, "Dim").AddComponent(new Image { Sprite = Load("ui/modal-dim"), Color = new SKColor(255, 255, 255, 200) });
+        var panel = Box(view.SceneObject, "Panel", Centre, new Vector2(0, -10), new Vector2(520, 460));
+        panel.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = true });
+        Picture(panel, "Ribbon", "ui/ribbon", Top, new Vector2(0, 0), new Vector2(420, 96));
+        panel.AddComponent(new ResultsPanel
+        {
+            _gameMode = GameModes.Minigame_Hammer,
+            _isPauseMenu = pause,
+            _resultsText = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(380, 70), 40, Cream),
+            _scoreText = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96),
+            _bestScoreText = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false),
+            _dropText = Text(panel, "Drops", "x0", Top, new Vector2(30, -262), new Vector2(200, 56), 40),
+        });
+        Picture(panel, "Drop", "icons/drop", Top, new Vector2(-70, -262), new Vector2(52));
+        return (view, panel);
+    }
+
+    /// <summary>The unused mission-row example, shown only under the editor flag.</summary>
+    public static void Examples(SceneObject ui)
+    {
+        var box = Box(ui, "Mission example", new Vector2(0, 0), new Vector2(260, 70), new Vector2(460, 80));
+        box.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = false });
+        var row = box.AddComponent(new MissionViewController
+        {
+            m_starImage1 = Picture(box, "Star 1", "icons/star", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40)),
+            m_starImage2 = Picture(box, "Star 2", "icons/star", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(40)),
+            m_starImage3 = Picture(box, "Star 3", "icons/star", new Vector2(0, 0.5f), new Vector2(128, 0), new Vector2(40)),
+            m_missionText = Text(box, "Text", "", new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(290, 60), 22, heading: false),
+        });
+        box.AddComponent(new MissionHandlerExample { _missionViewControllers = [row] });
+    }
+}

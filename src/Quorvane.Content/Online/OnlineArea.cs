@@ -1,0 +1,102 @@
+using Quorvane.Connectivity;
+using Quorvane.Core;
+using Quorvane.Engine;
+using Quorvane.Engine.Platform;
+using Quorvane.Online;
+using Quorvane.Online.Storage;
+using Quorvane.Orvel.Analytics;
+using Quorvane.Orvel.RemoteConfig;
+using Quorvane.Services;
+using Quorvane.Storage;
+using Quorvane.Veyrant;
+
+namespace Quorvane.Content.Online;
+
+/// <summary>The launch scene, the consent panel, the offline pop-ups and the wiring of the saves and services to the engine.</summary>
+[ContentArea]
+public static class OnlineArea
+{
+    /// <summary>The scene every launch passes through.</summary>
+    public const string LaunchScene = ConsentScene.Name;
+
+    public static void Register()
+    {
+        Scenes.Register(ConsentScene.Name, ConsentScene.Build);
+        OfflinePopups.Register();
+
+        // One preference store behind the saves, the core and the engine.
+        OnlineServices.Prefs = EnginePlayerPrefs.Instance;
+        CorePreferences.Store = EnginePlayerPrefs.Instance;
+
+        VeyrantController.WebViewFactory = ConsentPanel.Create;
+        VeyrantController.OpenUrl = address => Links.Open(address);
+        Links.InGameHandler = LegalPagePanel.Show;
+
+        Startup.StartRemoteConfig = () => RemoteConfigManager.Instance?.DoRemoteConfig();
+        Startup.StartSync = () => SyncManager.Instance?.Init();
+        Startup.StartConsent = StartConsentAsync;
+
+        Boot.OfflineChanged -= OnOfflineChanged;
+        Boot.OfflineChanged += OnOfflineChanged;
+    }
+
+    /// <summary>
+    /// Makes the services on the data folder, follows the offline switch and runs the start-up; a start in a named scene
+    /// other than the launch's is signed in and past the first run.
+    /// </summary>
+    internal static void BeforeFirstScene(LaunchOptions options, string scene)
+    {
+        Startup.Services?.Dispose();
+        Startup.Services = new GameServices(Runtime.DataPath, Runtime.Clock, new Random(options.Seed ?? 1), Runtime.MainThread);
+        Startup.Services.Faults.Offline = Boot.Offline;
+        Startup.OnBeforeSplashScreen();
+        if (options.Scene is not null && scene != LaunchScene)
+        {
+            if (!Preferences.HasKey(VeyrantSceneController.PerfumeKey))
+            {
+                Preferences.SetString(VeyrantSceneController.PerfumeKey, "Brivo");
+            }
+
+            Runtime.Run(SignInAsync, "sign-in for a named scene");
+        }
+    }
+
+    /// <summary>Closes the services' store once the game has quit.</summary>
+    internal static void AfterQuit()
+    {
+        Startup.Services?.Dispose();
+        Startup.Services = null;
+    }
+
+    private static async Task StartConsentAsync()
+    {
+        if (VeyrantController.Instance is { } consent)
+        {
+            // Analytics follows consent from the first refresh on.
+            if (Runtime.Find<OrvelAnalytics>(true) is null)
+            {
+                new SceneObject("OrvelAnalytics").AddComponent<OrvelAnalytics>();
+            }
+
+            _ = ConnectivityManager.Instance;
+            await consent.Init();
+        }
+    }
+
+    private static async Task SignInAsync()
+    {
+        var auth = OnlineServices.Services.Authentication;
+        if (!auth.IsSignedIn)
+        {
+            await auth.SignInAnonymouslyAsync();
+        }
+    }
+
+    private static void OnOfflineChanged(bool offline)
+    {
+        if (Startup.Services is { } services)
+        {
+            services.Faults.Offline = offline;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using Quorvane.Engine.Animation;
+using Quorvane.Engine.Motion;
+using Quorvanes.Player;
+
+namespace Quorvane.Content.Runner.Player;
+
+/// <summary>
+/// The runners' clips, made from the rig's reference poses, and their animator: run with steps, slide, rise, fall,
+/// dive, landing and the power pose.
+/// </summary>
+public static class RunnerAnimations
+{
+    /// <summary>Seconds of one stride at a run speed of 1.</summary>
+    public const float StrideSeconds = 0.5f;
+
+    private static readonly Dictionary<string, AnimatorController> Controllers = [];
+
+    /// <summary>The poses that the rig does not draw, as turns added to a drawn one.</summary>
+    private static readonly Dictionary<string, (string From, Dictionary<string, float> Add)> Derived = new()
+    {
+        ["fall"] = ("air", new() { ["upper-arm-l"] = 60, ["upper-arm-r"] = -40, ["thigh-l"] = 30, ["shin-l"] = -30, ["torso"] = -6 }),
+        ["dive"] = ("slide", new() { ["pelvis"] = 40, ["torso"] = 20, ["head"] = -30, ["upper-arm-l"] = -60, ["upper-arm-r"] = -80, ["thigh-r"] = 20 }),
+        ["land"] = ("slide", new() { ["pelvis"] = 26, ["torso"] = 14, ["head"] = -20, ["thigh-l"] = -30, ["shin-l"] = 60, ["thigh-r"] = -20, ["shin-r"] = 30 }),
+    };
+
+    public static AnimatorController ControllerFor(string character)
+    {
+        if (Controllers.TryGetValue(character, out var cached))
+        {
+            return cached;
+        }
+        var c = new AnimatorController("Runner " + character);
+        foreach (var p in new[] { "RunningSpeed", "Sliding", "YVelocity" })
+        {
+            c.Parameter(p, AnimatorParameterType.Float);
+        }
+        foreach (var p in new[] { "Grounded", "Floating", "Reception Pose", "Power_Moliva", "Power_Ardel", "Power_Brivo", "Power_Zestra" })
+        {
+            c.Parameter(p, AnimatorParameterType.Bool);
+        }
+        var run = c.State("Run", RunClip(character));
+        run.SpeedParameter = "RunningSpeed";
+        var slide = c.State("Slide", PoseClip(character, "slide", 0.6f, sway: 2));
+        var rise = c.State("Rise", PoseClip(character, "air", 0.8f, sway: 4));
+        var fall = c.State("Fall", PoseClip(character, "fall", 0.8f, sway: 5));
+        var dive = c.State("Dive", PoseClip(character, "dive", 0.4f, sway: 3));
+        var land = c.State("Land", PoseClip(character, "land", 0.18f, sway: 0, loop: false));
+        land.Behaviours.Add(new Player_StateMachine_ReceptionPoseEnter());
+        var power = c.State("Power", PoseClip(character, "power", 0.45f, sway: 6, loop: false));
+        power.Behaviours.Add(new Player_State_PowerPose());
+        run.Behaviours.Add(new Player_StateMachine_ReceptionPoseLeave());
+        c.DefaultState = "Rise";
+
+        run.To("Slide").When("Sliding", ConditionMode.Greater, 0.6f).Blend(0.12f);
+        slide.To("Run").When("Sliding", ConditionMode.Less, 0.6f).Blend(0.15f);
+        foreach (var grounded in new[] { run, slide })
+        {
+            grounded.To("Rise").When("Grounded", ConditionMode.IfNot).When("YVelocity", ConditionMode.Greater, 0).Blend(0.1f);
+            grounded.To("Fall").When("Grounded", ConditionMode.IfNot).Blend(0.15f);
+        }
+        rise.To("Dive").When("Floating").Blend(0.08f);
+        rise.To("Land").When("Grounded").Blend(0.05f);
+        rise.To("Fall").When("YVelocity", ConditionMode.Less, 0).Blend(0.25f);
+        fall.To("Dive").When("Floating").Blend(0.08f);
+        fall.To("Land").When("Grounded").Blend(0.05f);
+        fall.To("Rise").When("YVelocity", ConditionMode.Greater, 1).Blend(0.15f);
+        dive.To("Land").When("Grounded").Blend(0.05f);
+        dive.To("Fall").When("Floating", ConditionMode.IfNot).Blend(0.15f);
+        land.To("Run").AfterExitTime(1).Blend(0.08f);
+        land.To("Fall").When("Grounded", ConditionMode.IfNot).Blend(0.1f);
+        power.To("Run").AfterExitTime(1).When("Grounded").Blend(0.12f);
+        power.To("Fall").AfterExitTime(1).Blend(0.15f);
+        foreach (var flag in new[] { "Power_Moliva", "Power_Ardel", "Power_Brivo", "Power_Zestra" })
+        {
+            c.AnyState.Add(new AnimatorTransition("Power").When(flag).Blend(0.06f));
+        }
+        Controllers[character] = c;
+        return c;
+    }
+
+    private static Dictionary<string, float> Turns(string pose)
+    {
+        var rig = RunnerRig.Shipped!;
+        if (Derived.TryGetValue(pose, out var derived))
+        {
+            var turns = new Dictionary<string, float>(rig.Poses[derived.From].Turns);
+            foreach (var (bone, add) in derived.Add)
+            {
+                turns[bone] = turns.GetValueOrDefault(bone) + add;
+            }
+            return turns;
+        }
+        return new Dictionary<string, float>(rig.Poses[pose].Turns);
+    }
+
+    private static IReadOnlyDictionary<string, string> Variants(string pose)
+    {
+        var rig = RunnerRig.Shipped!;
+        return rig.Poses[Derived.TryGetValue(pose, out var d) ? d.From : pose].Variants;
+    }
+
+    /// <summary>A held pose with a small sway of the head and arms, so that a still figure keeps moving a little.</summary>
+    public static AnimationClip PoseClip(string character, string pose, float length, float sway, bool loop = true)
+    {
+        var rig = RunnerRig.Shipped!;
+        var clip = new AnimationClip($"{character} {pose}", length, loop);
+        var turns = Turns(pose);
+        foreach (var bone in rig.Bones)
+        {
+            var rest = bone.Rotation + turns.GetValueOrDefault(bone.Name);
+            var wobble = bone.Name is "head" or "upper-arm-l" or "upper-arm-r" or "tail-1" or "scarf-1" or "puff-l" or "puff-r" ? sway : 0;
+            clip.Animate(rig.PathOf(bone.Name), "rotation.z", (0, -rest), (length / 2, -(rest + wobble)), (length, -rest));
+        }
+        AnimateVariants(clip, character, Variants(pose), length);
+        return clip;
+    }
+
+    /// <summary>The run: the two drawn strides and back, a bob of the pelvis, and a step event at each footfall.</summary>
+    public static AnimationClip RunClip(string character)
+    {
+        var rig = RunnerRig.Shipped!;
+        var length = StrideSeconds;
+        var clip = new AnimationClip($"{character} run", length, loop: true);
+        var a = Turns("run-a");
+        var b = Turns("run-b");
+        foreach (var bone in rig.Bones)
+        {
+            var ra = -(bone.Rotation + a.GetValueOrDefault(bone.Name));
+            var rb = -(bone.Rotation + b.GetValueOrDefault(bone.Name));
+            clip.Animate(rig.PathOf(bone.Name), "rotation.z", Curve.Smooth((0, ra), (length / 2, rb), (length, ra)));
+        }
+        var pelvisY = RunnerPuppet.PelvisHeight;
+        clip.Animate("pelvis", "position.y", Curve.Smooth((0, 0), (length / 4, 0.08f), (length / 2, 0), (length * 3 / 4, 0.08f), (length, 0)));
+        _ = pelvisY;
+        AnimateVariants(clip, character, rig.Poses["run-a"].Variants, length);
+        clip.Event(0, nameof(CharacterAnimationScriptLink.RunningStep));
+        clip.Event(length / 2, nameof(CharacterAnimationScriptLink.RunningStep));
+        return clip;
+    }
+
+    private static void AnimateVariants(AnimationClip clip, string character, IReadOnlyDictionary<string, string> variants, float length)
+    {
+        var rig = RunnerRig.Shipped!;
+        foreach (var bone in rig.Bones)
+        {
+            if (!bone.Parts.TryGetValue(character, out var part) || part is null || part.Variants.Count == 0)
+            {
+                continue;
+            }
+            var shown = variants.GetValueOrDefault(bone.Name);
+            var path = rig.PathOf(bone.Name);
+            clip.Animate(path + "/card", "active", (0, shown is null || !part.Variants.ContainsKey(shown) ? 1 : 0), (length, shown is null || !part.Variants.ContainsKey(shown) ? 1 : 0));
+            foreach (var variant in part.Variants.Keys)
+            {
+                var on = variant == shown ? 1 : 0;
+                clip.Animate(path + "/card-" + variant, "active", (0, on), (length, on));
+            }
+        }
+    }
+}

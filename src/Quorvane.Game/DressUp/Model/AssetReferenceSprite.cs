@@ -1,0 +1,12 @@
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.ScriptableObjects.Photobooth;
+
+/// <summary>A sprite of the art folder named by its address ("dressup/icons/eyes-1"), loaded only when asked for.</summary>
+public sealed record AssetReferenceSprite(string Address)
+{
+    /// <summary>A reference whose sprite is already in memory (a test's, or one drawn by code).</summary>
+    public static AssetReferenceSprite Of(Sprite sprite) => new(sprite.Name) { Loaded = sprite };
+
+    internal Sprite? Loaded { get; init; }
+}

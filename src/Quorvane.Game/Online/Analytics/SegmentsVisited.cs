@@ -1,0 +1,20 @@
+namespace Quorvane.Analytics;
+
+/// <summary>The parts of the dress-up editor a player can touch.</summary>
+public enum SegmentsVisited
+{
+    None = 0,
+    EyeColor = 1,
+    EyeShape = 2,
+    EyeMakup = 3,
+    HairColor = 4,
+    HairStyle = 5,
+    SkinColor = 6,
+    LipColor = 7,
+    LipShape = 8,
+    Pose = 9,
+    Background = 10,
+    Foreground = 11,
+    Prop = 12,
+    Outfit = 13,
+}

@@ -1,0 +1,37 @@
+using Quorvane.Exceptions;
+using Quorvane.Online;
+using Quorvane.Services.CloudCode;
+
+namespace Quorvane.CloudCode;
+
+/// <summary>The shared steps of every server-script caller: the signed-in check and the one way a script failure is reported.</summary>
+internal static class ScriptCall
+{
+    /// <summary>The message of every handled script failure, whichever caller it came from.</summary>
+    public const string HandledMessage = "Handled exception in CallGrantRandomCurrencyEndpoint.";
+
+    public static ICloudCodeService Service => OnlineServices.Services.CloudCode;
+
+    /// <summary>Fails before anything is sent when nobody is signed in.</summary>
+    public static void RequireSignedIn(string operation)
+    {
+        if (!OnlineServices.Services.Authentication.IsSignedIn)
+        {
+            throw new CloudCodeResultUnavailableException(null, "Not logged in to authentication in " + operation + ".");
+        }
+    }
+
+    /// <summary>Runs the call; a script failure is logged once and becomes <see cref="CloudCodeResultUnavailableException"/>.</summary>
+    public static async Task<T> Run<T>(Func<Task<T>> call)
+    {
+        try
+        {
+            return await call();
+        }
+        catch (CloudCodeException e)
+        {
+            CloudCodeUtils.HandleCloudCodeException(e);
+            throw new CloudCodeResultUnavailableException(e, HandledMessage);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+using Quorvane.Engine;
+
+/// <summary>The sprite sets of obstacle groups.</summary>
+public sealed class ObstacleSprites : DataAsset;

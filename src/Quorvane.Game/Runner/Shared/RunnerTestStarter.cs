@@ -1,0 +1,50 @@
+using Quorvane.Engine;
+using Quorvanes.LevelHandling;
+using Quorvanes.Player;
+
+/// <summary>
+/// Starts a hand-built runner level as the runner's game mode does: builds the scene's parts, then runs a character,
+/// and runs her again once her stop animation is over. Keys 1 to 4 switch to Brivo, Moliva, Ardel and Zestra.
+/// </summary>
+public sealed class RunnerTestStarter : Component
+{
+    public PlayerIdentifier m_character = PlayerIdentifier.Brivo;
+
+    [RuntimeOnly] private Player_Link? _watched;
+
+    protected override void OnStart()
+    {
+        Data_Access_Platformer.Current?.InitScene();
+        Restart((int)m_character);
+    }
+
+    private void Restart(int p_character)
+    {
+        var access = Data_Access_Platformer.Current;
+        access?.LevelHandler?.Restart(p_character);
+        if (_watched is { Stopper: { } old })
+        {
+            old.OnStopPostAnim -= Again;
+        }
+        _watched = access?.Player;
+        if (_watched?.Stopper is { } stopper)
+        {
+            stopper.OnStopPostAnim += Again;
+        }
+    }
+
+    private void Again() => Restart((int)(Data_Access_Platformer.Current?.LevelHandler?.m_playerType ?? m_character));
+
+    protected override void OnUpdate()
+    {
+        Key[] keys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+        PlayerIdentifier[] ids = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (Input.GetKeyDown(keys[i]))
+            {
+                Restart((int)ids[i]);
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+using Quorvane.Engine;
+
+/// <summary>Names the surface material of the path beside it.</summary>
+public sealed class SplineMaterialReference : Component
+{
+    public SplineMaterial m_material;
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Quorvane.Economy;
+using Quorvane.Engine;
+using Quorvane.Engine.Platform;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Tests.Core;
+using Quorvane.Game.Tests.Online;
+using Quorvane.Hammer;
+using Quorvane.Online;
+
+namespace Quorvane.Game.Tests.MiniGames.Hammer;
+
+public sealed class HammerGameTests : CoreFixture
+{
+    private readonly RecordingMissions _missions = new();
+    private readonly RecordingMenu _menu;
+    private readonly HammerGameManager _game;
+    private readonly Container _pauseView;
+    private readonly Container _gameOverView;
+
+    public HammerGameTests()
+    {
+        OnlineServices.Prefs = new MemoryPlayerPrefs();
+        Preferences.Use(new PreferenceStore());
+        MiniGameLinks.Missions = _missions;
+        EngineRandom.Seed(5);
+
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent(new Camera { Orthographic = false });
+        camera.Transform.Position = new Vector3(0, 0, -20);
+        var ui = SceneObject.CreateUI("Canvas");
+        ui.AddComponent<Canvas>();
+        _pauseView = SceneObject.CreateUI("Pause", ui).AddComponent(new Container { StartHidden = true });
+        _gameOverView = SceneObject.CreateUI("GameOver", ui).AddComponent(new Container { StartHidden = true });
+        var host = new SceneObject("Hammer");
+        _menu = host.AddComponent<RecordingMenu>();
+        var blocks = new SceneObject("Blocks");
+        var bars = new SceneObject("Bars");
+        _game = new HammerGameManager
+        {
+            _gameBlocksColors = [Color.Red, Color.Green, Color.Blue],
+            _blockPrefab = new Template("Block", root =>
+            {
+                Child(root, "Mesh").AddComponent(new MeshRenderer { Mesh = Mesh.Box(Vector3.One), SharedMaterials = [new Material(Shader.Lit)] });
+                Child(root, "Bottle").AddComponent<SpriteRenderer>().SceneObject.SetActive(false);
+            }),
+            _gameBlockPrefab = new Template("Bar", root =>
+            {
+                var mesh = Child(root, "Mesh").AddComponent(new MeshRenderer { Mesh = Mesh.Box(Vector3.One), SharedMaterials = [new Material(Shader.Lit)] });
+                root.AddComponent(new GameBlockManager { blocMeshRenderer = mesh });
+            }),
+            _blocksContainer = blocks,
+            _gameBlocksContainer = bars,
+            _endMenuAnimation = _menu,
+            _pauseMenuAnimation = _menu,
+            _shareMenuController = _menu,
+            _dropsViewController = _menu,
+            _menuBlur = _menu,
+            _pauseMenuView = _pauseView,
+            _gameOverView = _gameOverView,
+        };
+        _game.OnZoomFinished.AddListener(_game.StartGame);
+        host.AddComponent(_game);
+        Frame();
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    /// <summary>Plays until <paramref name="until"/> holds, tapping whenever the oldest moving bar is within <paramref name="aim"/> of x.</summary>
+    private void Play(Func<bool> until, Func<float, bool> tapAt, int maxFrames = 60 * 600)
+    {
+        for (var i = 0; i < maxFrames && !until(); i++)
+        {
+            if (_game.GameBlocks.Count > 0 && _game.GameBlocks[0].IsMoving && tapAt(_game.GameBlocks[0].Transform.LocalPosition.X))
+            {
+                _game.OnClick();
+            }
+            Frame();
+        }
+        Assert.True(until(), "the game never got there");
+    }
+
+    private static bool Perfect(float x) => x > -0.12f;
+
+    private static bool Good(float x) => x > 0.3f;
+
+    private static bool Never(float x) => false;
+
+    [Theory]
+    [InlineData(0.25f, GameBlockSuccess.Good)]
+    [InlineData(-0.2499f, GameBlockSuccess.Perfect)]
+    [InlineData(0.5f, GameBlockSuccess.Good)]
+    [InlineData(0.5001f, GameBlockSuccess.Fail)]
+    [InlineData(-4.9f, GameBlockSuccess.Fail)]
+    public void StopsAreRatedByDistanceFromTheCentre(float x, GameBlockSuccess expected) => Assert.Equal(expected, GameBlockManager.Rate(x));
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 2)]
+    [InlineData(9, 2)]
+    [InlineData(14, 3)]
+    [InlineData(29, 3)]
+    [InlineData(15, 1)]
+    public void StepsPopOneTwoOrThreeBars(int step, int bars) => Assert.Equal(bars, HammerGameManager.BarsForStep(step, 0.5f, 0.8f, 5).Count);
+
+    [Fact]
+    public void PerfectStreaksRaiseTheComboAndPayMore()
+    {
+        Play(() => _game.PerfectCount == 3, Perfect);
+        Assert.Equal((2, 4), (_game.ComboCount, _game.Drops));
+        Play(() => _game.PerfectCount == 7, Perfect);
+        Assert.Equal(3, _game.ComboCount);
+        Assert.Equal(1 + 1 + 2 + 2 + 2 + 2 + 3, _game.Drops);
+        Assert.Equal(7, _missions.Count(MissionID.SingleRun_Hammer_HitPerfectStops));
+        Assert.Equal(_game.Drops, _missions.Count(MissionID.SingleRun_Hammer_CollectXDrops));
+        Assert.True(_game.TimeScale > 1.05f);
+    }
+
+    [Fact]
+    public void AGoodStopEndsTheStreak()
+    {
+        Play(() => _game.PerfectCount == 3, Perfect);
+        Play(() => _game.Score == 4, Good);
+        Assert.Equal((1, 0), (_game.ComboCount, _game.PerfectCount));
+        Assert.Contains(MissionID.SingleRun_Hammer_HitConsecutivePerfectStops, _missions.Resets);
+    }
+
+    [Fact]
+    public void ThreeFailsEndTheGameAndItsDropsAreCreditedOnce()
+    {
+        Play(() => _game.Score == 5, Perfect);
+        var drops = _game.Drops;
+        Play(() => _game.IsGameOver, Never);
+        Frame();
+        Assert.Equal(0, _game.CurrentLife);
+        Assert.Equal(0, _game.TimeScale);
+        Assert.True(_gameOverView.IsVisible || _gameOverView.IsShowing);
+        Assert.Contains((5, drops, -1), _menu.Results);
+        Assert.True(_menu.Blurred);
+        _game.OnQuit();
+        Frame();
+        Assert.Equal(drops, EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+    }
+
+    [Fact]
+    public void AFailTakesOneLifeAndClearsTheOtherBarsOfItsStep()
+    {
+        // Step 4 pops two bars; letting the first pass the right edge fails it and sweeps the second.
+        Play(() => _game.GameBlocks.Count == 2, x => x > -0.12f && _game.GameBlocks.Count == 1);
+        var score = _game.Score;
+        Play(() => _game.CurrentLife == 2, Never);
+        Assert.Empty(_game.GameBlocks);
+        Assert.Equal(score, _game.Score);
+    }
+
+    [Fact]
+    public void LosingALifeRampsBackToNoLessThanNormalSpeed()
+    {
+        Play(() => _game.Score == 5, Perfect);
+        Assert.InRange(_game.TimeScale, 1.049f, 1.051f);
+        Play(() => _game.CurrentLife == 2, Never);
+        Assert.InRange(_game.TimeScale, 0.59f, 0.7f);
+        for (var i = 0; i < 90; i++)
+        {
+            Frame();
+        }
+        Assert.InRange(_game.TimeScale, 0.999f, 1.001f);
+    }
+
+    [Fact]
+    public void PauseStopsTheGameAndARestartFromItHidesThePauseView()
+    {
+        Play(() => _game.Score == 2, Perfect);
+        _game.ShowPauseMenu();
+        Assert.Equal(0, _game.TimeScale);
+        Assert.Contains((2, 2, -1), _menu.Results);
+        var x = _game.GameBlocks.Count > 0 ? _game.GameBlocks[0].Transform.LocalPosition.X : 0;
+        Frame(30);
+        Assert.Equal(x, _game.GameBlocks.Count > 0 ? _game.GameBlocks[0].Transform.LocalPosition.X : 0);
+        _game.RestartGame();
+        Frame(10);
+        Assert.False(_pauseView.IsVisible || _pauseView.IsShowing);
+        Assert.Equal((0, 0, 3), (_game.Score, _game.Drops, _game.CurrentLife));
+        Play(() => _game.Score == 1, Perfect);
+    }
+
+    [Fact]
+    public void ABottleAppearsFiveBlocksUpAndPaysWhenItReachesTheHitLine()
+    {
+        Preferences.SetInt(HammerGameManager.BlockCountKey, 299);
+        _game.RestartGame();
+        Play(() => _game.PerfumeIndex >= 0, Perfect);
+        Assert.Equal((_game.CurrentBlockIndex + 5) % 11, _game.PerfumeIndex);
+        Play(() => _game.PerfumeIndex < 0, Perfect);
+        Assert.True(_game.Drops >= 200);
+        Assert.Equal(1, _missions.Count(MissionID.SingelRun_Hammer_FindPerfumeBottle));
+    }
+}
