@@ -1,23 +1,19 @@
-using Quorvane.Economy;
+using Quorvane.CloudCode;
 using Quorvane.Models.WheelOfBrivo;
-using Quorvane.Online;
+using Quorvane.Orvel.Economy;
 
 namespace Quorvane;
 
-/// <summary>The claw's rewards through the game's economy cache and the hosted prize script.</summary>
+/// <summary>The claw's rewards through the game's economy controller and the claw's prize-script caller.</summary>
 public sealed class ClawRewards : IClawRewards
 {
-    public void IncrementPlayerCurrency(string currencyId, int amount) => EconomySaveManager.AddCurrencyToLocalCache(currencyId, amount);
+    public void IncrementPlayerCurrency(string currencyId, int amount) => Controller.IncrementPlayerCurrency(currencyId, amount);
 
-    public Task RefreshCurrencyBalances() => OnlineServices.Services.Economy.GetBalancesAsync();
+    public Task RefreshCurrencyBalances() => Controller.RefreshCurrencyBalances();
 
-    public async Task<RewardItemResponse?> CallRewardItem()
-    {
-        var services = OnlineServices.Services;
-        if (!services.Authentication.IsSignedIn)
-        {
-            throw new InvalidOperationException("Not logged in to authentication in CallRewardItem.");
-        }
-        return await services.CloudCode.CallModuleEndpointAsync<RewardItemResponse>("WobReward", "RewardOnlyItem", []);
-    }
+    public Task<RewardItemResponse?> CallRewardItem() =>
+        (ClawCloudCode.Instance ?? throw new InvalidOperationException("The prize-script caller is gone: the game is quitting.")).CallRewardItem();
+
+    private static EconomyController Controller =>
+        EconomyController.Instance ?? throw new InvalidOperationException("The economy controller is gone: the game is quitting.");
 }
