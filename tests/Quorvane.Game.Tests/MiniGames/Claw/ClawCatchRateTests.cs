@@ -1,0 +1,62 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Game.Tests.MiniGames.Claw;
+
+public class ClawCatchRateTests : ClawFixture
+{
+    [Fact]
+    public void EveryAimedDropEndsInTimeAndNoBodyLeavesTheCabinet()
+    {
+        var (_, longest, escaped) = AimedDrops(100);
+        Assert.True(longest < 20f, $"a drop took {longest} s: {Stuck}");
+        Assert.Equal(0, escaped);
+    }
+
+    [Fact]
+    [Trait("Slow", "true")]
+    public void AimedDropsCatchBetweenAThirdAndTwoThirds()
+    {
+        var (catches, _, _) = AimedDrops(200);
+        Assert.True(catches is >= 70 and <= 140, $"caught {catches} of 200");
+    }
+
+    /// <summary>Seeded cabinets of ten capsules, each drop aimed at the highest capsule in reach.</summary>
+    private (int Catches, float Longest, int Escaped) AimedDrops(int total)
+    {
+        var drops = 0;
+        var catches = 0;
+        var longest = 0f;
+        var escaped = 0;
+        for (var cabinet = 0; drops < total; cabinet++)
+        {
+            Restart(100 + cabinet);
+            Build();
+            Fill();
+            for (var i = 0; i < 10 && drops < total; i++)
+            {
+                var balls = Rig.Balls.Balls.Where(b => b.IsAlive() && !b.IsOpening).ToList();
+                if (balls.Count == 0)
+                {
+                    break;
+                }
+                var target = balls.Where(b => MathF.Abs(b.Transform.Position.X) <= Tuning.HorizontalLimit)
+                    .OrderByDescending(b => b.Transform.Position.Y).FirstOrDefault() ?? balls[0];
+                SteerTo(Math.Clamp(target.Transform.Position.X, -Tuning.HorizontalLimit, Tuning.HorizontalLimit));
+                Clock.Advance(TimeSpan.FromHours(1));
+                var before = Manager.BallCatchCount + Manager.PayingOut;
+                longest = MathF.Max(longest, Drop());
+                Seconds(2.5f);
+                drops++;
+                if (Manager.BallCatchCount > before)
+                {
+                    catches++;
+                }
+                escaped += Runtime.FindAll<Ball>().Count(b => !b.IsOpening && Outside(b.Transform.Position));
+            }
+        }
+        return (catches, longest, escaped);
+    }
+
+    private bool Outside(System.Numerics.Vector3 p) =>
+        MathF.Abs(p.X) > Tuning.CabinetHalfWidth + 0.05f || p.Y < Tuning.FloorY - 0.05f || p.Y > Tuning.CeilingY + 0.05f;
+}

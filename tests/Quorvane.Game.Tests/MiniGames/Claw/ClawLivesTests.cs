@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvane.Engine.Platform;
+
+namespace Quorvane.Game.Tests.MiniGames.Claw;
+
+public class ClawLivesTests : ClawFixture
+{
+    [Theory]
+    [InlineData(125.7, "02", "05")]
+    [InlineData(6000, "100", "00")]
+    [InlineData(59.99, "00", "59")]
+    public void DurationTextsTruncate(double seconds, string minutes, string rest)
+    {
+        Assert.Equal(minutes, TimeUtils.PrintTimeM(seconds));
+        Assert.Equal(rest, TimeUtils.PrintTimeS(seconds));
+        Assert.Equal("01:05", TimeUtils.PrintTimeMS(65));
+        Assert.Equal("01:02:05", TimeUtils.PrintTimeHMS(3725));
+    }
+
+    [Fact]
+    public void TheLifeClockIsWrittenInvariantAndReadWithEitherSeparator()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
+        try
+        {
+            Assert.Equal("1777636800.25", TimeUtils.TimeToString(1777636800.25));
+            Assert.Equal(1777636800.25, TimeUtils.StringToTime("1777636800,25"));
+            Assert.Equal(0, TimeUtils.StringToTime("garbage"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 400, 180, 2, 360)]
+    [InlineData(1, 9000, 3600, 3, 7200)]
+    [InlineData(2, 3600, 3600, 2, 0)]
+    [InlineData(0, 1e9, 3600, 3, -1)]
+    public void RefillAddsAWholePeriodPerLifeAndMovesTheClockOn(int count, double elapsed, double period, int expected, double clockMoved)
+    {
+        var last = 1000.0;
+        var changed = ClawLives.Refill(ref count, ref last, 1000 + elapsed, period);
+        Assert.Equal(expected, count);
+        Assert.Equal(expected != 2 || clockMoved != 0, changed);
+        if (clockMoved >= 0)
+        {
+            Assert.Equal(1000 + clockMoved, last);
+        }
+    }
+
+    [Fact]
+    public void ADropFromFullLivesStartsTheClockAndTheLastLifeSwitchesTheControlsOffUntilTheClockGivesOneBack()
+    {
+        Build();
+        var now = TimeUtils.GetTime();
+        Manager.StartMoveDown();
+        Assert.Equal(2, Preferences.GetInt(ClawLives.LivesKey));
+        Assert.Equal(now, ClawLives.LoadLastLifeTime(), 3);
+        Drop();
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Drop();
+        Drop();
+        Assert.Equal(0, Manager.LivesCount);
+        Assert.False(Manager.IsControlsActivated);
+        Manager.StartMoveDown();
+        Assert.False(Manager.IsDescending);
+
+        // More than two hours pass while the scene is open: two lives at once, and the controls come back.
+        Clock.Advance(TimeSpan.FromHours(2.1));
+        Frame(2);
+        Assert.Equal(2, Manager.LivesCount);
+        Assert.True(Manager.IsControlsActivated);
+        Assert.Equal(now + 7200, ClawLives.LoadLastLifeTime(), 3);
+    }
+
+    [Fact]
+    public void TiltTurnsGravityWithTheRollUpToSixtyDegrees()
+    {
+        Assert.Equal(new Vector2(0, -9.81f), ClawGameManager.TiltGravity(new Vector3(0, 0, -1)));
+        var upright = ClawGameManager.TiltGravity(new Vector3(0, -1, 0));
+        Assert.Equal(0, upright.X, 3);
+        var rolled = ClawGameManager.TiltGravity(new Vector3(1, 0, 0));
+        Assert.Equal(60f, MathF.Atan2(rolled.X, -rolled.Y) * 180f / MathF.PI, 2);
+        Assert.Equal(9.81f, rolled.Length(), 2);
+    }
+}
