@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvane.Engine;
-using Quorvane.Helpers;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Helpers;
 
 namespace Quorvane;
 

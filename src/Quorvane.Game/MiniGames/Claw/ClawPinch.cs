@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
-using Quorvane.Helpers;
 using Quorvane.Engine.Physics;
+using Quorvane.Helpers;
 
 namespace Quorvane;
 
