@@ -305,6 +305,16 @@ internal sealed class EngineCore
         }
     }
 
+    /// <summary>Marks every object of this engine destroyed without running hooks, so that stale references read as none.</summary>
+    public void Abandon()
+    {
+        foreach (var c in AllComponents())
+        {
+            c.Destroyed = true;
+            c.SceneObject.Destroyed = true;
+        }
+    }
+
     /// <summary>Minimised (true) or restored (false).</summary>
     public void Pause(bool paused)
     {

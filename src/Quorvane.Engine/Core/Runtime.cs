@@ -32,6 +32,7 @@ public static class Runtime
     /// <summary>Throws the engine away and starts a fresh one (hosts and tests).</summary>
     public static void Reset()
     {
+        _core?.Abandon();
         _core = new EngineCore();
         IsEditor = false;
         Platform.Display.TargetFrameRate = -1;
