@@ -20,6 +20,10 @@ public sealed class Balloon : Component
     public float _balloonRepulsionRadius = 1;
     public float _balloonRadius = 1;
     public MeshRenderer? _meshRenderer;
+
+    /// <summary>The mark of the balloon's type, painted on its front; it dissolves with the balloon.</summary>
+    public SpriteRenderer? _markRenderer;
+
     public BalloonType _balloonType = BalloonType.Normal;
 
     private Vector3 _applyForce;
@@ -90,6 +94,12 @@ public sealed class Balloon : Component
         {
             renderer.Enabled = true;
         }
+        if (_markRenderer is { } mark)
+        {
+            Tweens.Kill(mark.Material);
+            mark.Material.SetFloat("_AlphaClip", 0);
+            mark.Enabled = true;
+        }
     }
 
     public void UpdatePhysics(float deltaTime)
@@ -117,6 +127,18 @@ public sealed class Balloon : Component
                     if (_meshRenderer.IsAlive())
                     {
                         _meshRenderer!.Enabled = false;
+                    }
+                });
+        }
+        if (_markRenderer is { } mark)
+        {
+            var markMaterial = mark.Material;
+            Tweens.To(() => markMaterial.GetFloat("_AlphaClip", 0), v => markMaterial.SetFloat("_AlphaClip", v), 1, 0.2f).SetTarget(markMaterial)
+                .OnComplete(() =>
+                {
+                    if (mark.IsAlive())
+                    {
+                        mark.Enabled = false;
                     }
                 });
         }
