@@ -1,5 +1,5 @@
-using Quorvane.Core.Modes;
 using Quorvane.Core;
+using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvanes;

@@ -2,8 +2,8 @@ using System.Globalization;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Models.CloudSave;
-using Quorvane.Storage;
 using Quorvane.Orvel.CloudSave;
+using Quorvane.Storage;
 using Quorvane.Storage.Keys;
 
 namespace Quorvanes;
