@@ -55,6 +55,11 @@ public class AppBackend
     /// <summary>The remote configuration's page addresses, or none before it was applied.</summary>
     public virtual Urls? Urls => null;
 
+    /// <summary>Starts the fair's music; it acts once per run.</summary>
+    public virtual void InitHubMusic()
+    {
+    }
+
     /// <summary>The probe of the network; false on any error.</summary>
     public virtual Task<bool> IsOnlineAsync(CancellationToken cancellation = default) => Task.FromResult(false);
 
