@@ -2,6 +2,7 @@ using Quorvane.Engine;
 using Quorvane.Online;
 using Quorvane.Online.Storage;
 using Quorvane.Orvel.RemoteConfig;
+using Quorvane.Services.Web;
 using Quorvane.Storage;
 using Quorvane.Veyrant;
 
@@ -53,7 +54,12 @@ public class AppBackend
     public virtual bool ConsentGiven => Runtime.Find<VeyrantController>()?.ConsentGiven ?? false;
 
     /// <summary>The remote configuration's page addresses, or none before it was applied.</summary>
-    public virtual Urls? Urls => null;
+    /// <remarks>Until remote configuration is bound, the back end's own copies of the shipped pages stand in.</remarks>
+    public virtual Urls? Urls => new()
+    {
+        TermsOfUse = new() { ["English"] = ServiceAddresses.TermsOfUse },
+        PrivacyPolicy = new() { ["English"] = ServiceAddresses.PrivacyPolicy },
+    };
 
     /// <summary>Starts the fair's music; it acts once per run.</summary>
     public virtual void InitHubMusic()
