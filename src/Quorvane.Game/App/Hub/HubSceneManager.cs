@@ -260,7 +260,7 @@ public sealed class HubSceneManager : Component
             catch (Exception e)
             {
                 // The server has not heard of the pick: show the default look, keep none, and try again next load.
-                Runtime.Log.Error("Failed to load config: " + e.Message);
+                Runtime.Log.Warning("Failed to load config: " + e.Message);
                 look = CharacterLook.GetDefaultCharacterLook(_perfume);
             }
         }
@@ -280,6 +280,11 @@ public sealed class HubSceneManager : Component
     {
         if (StorageCache.PhotoboothData?.PreviewConfig is not { } config)
         {
+            return;
+        }
+        if (_backgroundsDb.Count == 0)
+        {
+            // No catalogue is bound to this hub: there is no picture to show.
             return;
         }
         if (!_backgroundsDb.TryGetValue(config.BackgroundId, out var sprite) || sprite is null)

@@ -19,6 +19,9 @@ public sealed class NarrativePopupController : Component
 
     public RectTransform? _UIAnimatedTouchIcon;
 
+    /// <summary>The speaker's name on her name tag.</summary>
+    public Label? _nameText;
+
     private Tween? _maskAnimationSequence;
 
     public void Init(NarrativeConfig narrativeConfig)
@@ -58,6 +61,10 @@ public sealed class NarrativePopupController : Component
             }
         }
 
+        if (_nameText is { } name)
+        {
+            name.Text = narrativeConfig.Perfume.ToString();
+        }
         if (_button is { } button)
         {
             button.AnchoredPosition = location;
