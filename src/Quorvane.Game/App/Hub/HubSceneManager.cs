@@ -282,27 +282,10 @@ public sealed class HubSceneManager : Component
         {
             return;
         }
-        if (_backgroundsDb.Count == 0)
+        // A hub with no background catalogue bound shows none; the props still come back.
+        if (_backgroundsDb.Count > 0 && !ShowBackground(config.BackgroundId))
         {
-            // No catalogue is bound to this hub: there is no picture to show.
             return;
-        }
-        if (!_backgroundsDb.TryGetValue(config.BackgroundId, out var sprite) || sprite is null)
-        {
-            Runtime.Log.Error("Background not found");
-            return;
-        }
-        if (_characterBackgroundImage is { } image)
-        {
-            image.Sprite = sprite;
-        }
-        if (_backgroundRenderFeatureMaterial is { } material)
-        {
-            var texture = sprite.Texture;
-            var r = sprite.TextureRect;
-            material.SetTexture("_Background", texture);
-            material.SetVector("_SpriteOffset", new System.Numerics.Vector4(r.XMin / texture.Width, r.YMin / texture.Height, 0, 0));
-            material.SetVector("_SpriteTiling", new System.Numerics.Vector4(r.Width / texture.Width, r.Height / texture.Height, 0, 0));
         }
         if (_propContainer is not { } container)
         {
@@ -324,6 +307,28 @@ public sealed class HubSceneManager : Component
                 saved.PushToTransform(rect);
             }
         }
+    }
+
+    private bool ShowBackground(string id)
+    {
+        if (!_backgroundsDb.TryGetValue(id, out var sprite) || sprite is null)
+        {
+            Runtime.Log.Error("Background not found");
+            return false;
+        }
+        if (_characterBackgroundImage is { } image)
+        {
+            image.Sprite = sprite;
+        }
+        if (_backgroundRenderFeatureMaterial is { } material)
+        {
+            var texture = sprite.Texture;
+            var r = sprite.TextureRect;
+            material.SetTexture("_Background", texture);
+            material.SetVector("_SpriteOffset", new System.Numerics.Vector4(r.XMin / texture.Width, r.YMin / texture.Height, 0, 0));
+            material.SetVector("_SpriteTiling", new System.Numerics.Vector4(r.Width / texture.Width, r.Height / texture.Height, 0, 0));
+        }
+        return true;
     }
 
     /// <summary>Each later sign-in: the economy again, then the update notice.</summary>
