@@ -174,7 +174,9 @@ public static class AppPopups
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
-        bubble.At(new Vector2(0.5f, 0), new Vector2(left ? 90 : -90, 18), new Vector2(720, 150));
+        bubble.Centered(Vector2.Zero, new Vector2(720, 150));
+        var holder = SceneObject.CreateUI("Bubble Holder").At(new Vector2(0.5f, 0), new Vector2(left ? 90 : -90, 98), new Vector2(720, 150));
+        holder.Transform.AddChild(bubble);
         var speech = Kit.Text("", ShippedFonts.Body, 600, 28, Palette.Ink, TextAnchor.MiddleLeft, "Speech");
         speech.Filling(left ? 56 : 40, 22, left ? 40 : 56, 26);
         var tag = SceneObject.CreateUI("Name Tag");
@@ -199,7 +201,7 @@ public static class AppPopups
         touch.Rect!.AnchorMin = touch.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
         touch.Add<PulseScale>();
 
-        Kit.Children(root, mask, bubble, speaker, area, touch);
+        Kit.Children(root, mask, holder, speaker, area, touch);
         root.Add<NarrativePopupController>(c =>
         {
             c._speechBubbleRectTransform = bubble.Rect;

@@ -130,15 +130,15 @@ public static class HubScene
             .Add(new SceneNode { Name = "Photobooth", Scene = "Photobooth" })
             .Add(new SceneNode { Name = "Shop", Scene = "Shop" })
             .Add(new SceneNode { Name = "Settings", Scene = SceneNames.Settings, Mode = SceneLoadMode.Additive })
-            .On(StreamId.Hub.FerrisWheel, "Hub", "Runner")
-            .On(StreamId.Hub.Carousel, "Hub", "Mini-games")
-            .On(StreamId.Hub.Darts, "Hub", "Darts")
-            .On(StreamId.Hub.Hammer, "Hub", "Hammer")
-            .On(StreamId.Hub.PinchMachine, "Hub", "Claw")
-            .On(StreamId.Hub.Photobooth, "Hub", "Photobooth")
-            .On(StreamId.Hub.Shop, "Hub", "Shop")
-            .On(StreamId.Hub.Settings, "Hub", "Settings")
-            .On(StreamId.Common.BackToHub, "Settings", "Hub");
+            .OnAny(StreamId.Hub.FerrisWheel, "Runner")
+            .OnAny(StreamId.Hub.Carousel, "Mini-games")
+            .OnAny(StreamId.Hub.Darts, "Darts")
+            .OnAny(StreamId.Hub.Hammer, "Hammer")
+            .OnAny(StreamId.Hub.PinchMachine, "Claw")
+            .OnAny(StreamId.Hub.Photobooth, "Photobooth")
+            .OnAny(StreamId.Hub.Shop, "Shop")
+            .OnAny(StreamId.Hub.Settings, "Settings")
+            .OnAny(StreamId.Common.BackToHub, "Hub");
         var obj = new SceneObject("Hub Flow");
         return obj.Add<FlowController>(f => f.Graph = graph);
     }

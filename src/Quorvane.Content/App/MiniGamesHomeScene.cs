@@ -107,6 +107,7 @@ public static class MiniGamesHomeScene
         var perfume = g.Perfume.ToString();
         var play = Kit.MainButton("MINI - Play", () => narrative.OnGameStarted(perfume), () => Signals.Send(g.Signal));
         play.Name = "Play " + perfume;
+        play.GetComponent<LayoutElement>()!.MinWidth = 240;
         play.At(new Vector2(0, 0), new Vector2(410, 46));
         return Kit.Children(view, panel, picture, host, title, about, play);
     }

@@ -110,7 +110,16 @@ public sealed class HubNarrativeController : Component
         var lines = Loc.Get(WobWonItemLocString).Split('\n');
         if (Preferences.GetString(PoseGrantedKey) != "true")
         {
-            await AppBackend.Current.RewardNarrativeItemAsync();
+            try
+            {
+                await AppBackend.Current.RewardNarrativeItemAsync();
+            }
+            catch (Exception e)
+            {
+                // The step stays where it is, so the next visit asks again.
+                Runtime.Log.Warning("The narrative's pose could not be granted: " + e.Message);
+                return;
+            }
             Preferences.SetString(PoseGrantedKey, "true");
             Preferences.Save();
         }

@@ -17,6 +17,31 @@ public static class LegalPages
     /// <summary>Lets the link opener show the game's own pages here.</summary>
     public static void Install() => Links.InGameHandler ??= Show;
 
+    /// <summary>Joins the lines of each paragraph, so that the label wraps them to its own width.</summary>
+    public static string Unwrap(IEnumerable<string> lines)
+    {
+        var paragraphs = new List<string>();
+        var current = new List<string>();
+        foreach (var line in lines.Append(""))
+        {
+            if (line.Trim().Length == 0 || line.StartsWith("<b>", StringComparison.Ordinal))
+            {
+                if (current.Count > 0)
+                {
+                    paragraphs.Add(string.Join(' ', current));
+                    current.Clear();
+                }
+                if (line.Trim().Length > 0)
+                {
+                    paragraphs.Add(line);
+                }
+                continue;
+            }
+            current.Add(line.Trim());
+        }
+        return string.Join("\n\n", paragraphs);
+    }
+
     /// <summary>Shows the page of an in-game address; an address of no shipped page is logged.</summary>
     public static void Show(Uri address)
     {
@@ -31,7 +56,8 @@ public static class LegalPages
         }
         var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         var title = lines.FirstOrDefault(l => l.StartsWith("# ", StringComparison.Ordinal))?[2..] ?? "";
-        var body = string.Join('\n', lines.Where(l => !l.StartsWith("# ", StringComparison.Ordinal)).Select(l => l.StartsWith("## ", StringComparison.Ordinal) ? "<b>" + l[3..] + "</b>" : l)).Trim();
+        var body = Unwrap(lines.Where(l => !l.StartsWith("# ", StringComparison.Ordinal))
+            .Select(l => l.StartsWith("## ", StringComparison.Ordinal) ? "<b>" + l[3..] + "</b>" : l));
         popup.SetTexts(title, body);
         popup.Show();
     }
