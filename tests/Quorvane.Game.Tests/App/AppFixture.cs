@@ -16,16 +16,13 @@ public abstract class AppFixture : CoreFixture
 
     protected AppFixture()
     {
+        // Continuations of the game's tasks come back to the engine's frame, as in the game, not to the test runner's threads.
+        SynchronizationContext.SetSynchronizationContext(Runtime.MainThread);
         Preferences.Use(new PreferenceStore());
         AppBackend.Current = Backend;
-        foreach (var (name, texts, images, buttons) in new[]
+        foreach (var template in Templates.Value)
         {
-            (PopupNames.Popup, 2, 0, 0), (PopupNames.ChoicePopup, 3, 0, 1), (PopupNames.ChoicePopupLarge, 3, 0, 1),
-            (PopupNames.ImagePopup, 2, 1, 0), (PopupNames.TogglePopup, 0, 0, 1), (PopupNames.NarrativePopup, 1, 3, 1),
-            (PopupNames.NarrativePopupRight, 1, 3, 1), (PopupNames.AsyncLoadingPopup, 0, 0, 0), (PopupNames.OfflinePopup, 0, 0, 0),
-        })
-        {
-            Popups.Register(Bare(name, texts, images, buttons));
+            Popups.Register(template);
         }
         var narrative = new SceneObject("Narrative Controller").AddComponent<NarrativeController>();
         foreach (var p in Enum.GetValues<Perfume>())
@@ -35,6 +32,22 @@ public abstract class AppFixture : CoreFixture
             narrative._nameTagSprites[p] = null;
         }
     }
+
+    // Built once: templates are inert trees that every engine of the process can copy.
+    private static readonly Lazy<List<Template>> Templates = new(() =>
+    {
+        var list = new List<Template>();
+        foreach (var (name, texts, images, buttons) in new[]
+        {
+            (PopupNames.Popup, 2, 0, 0), (PopupNames.ChoicePopup, 3, 0, 1), (PopupNames.ChoicePopupLarge, 3, 0, 1),
+            (PopupNames.ImagePopup, 2, 1, 0), (PopupNames.TogglePopup, 0, 0, 1), (PopupNames.NarrativePopup, 1, 3, 1),
+            (PopupNames.NarrativePopupRight, 1, 3, 1), (PopupNames.AsyncLoadingPopup, 0, 0, 0), (PopupNames.OfflinePopup, 0, 0, 0),
+        })
+        {
+            list.Add(Bare(name, texts, images, buttons));
+        }
+        return list;
+    });
 
     private static Template Bare(string name, int texts, int images, int buttons) => UserInterface.Template(name, root =>
     {
