@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quorvane.Core.Pools;
 using Quorvane.Engine;
 
 /// <summary>Throws the runner along the bumper's up direction at a fixed speed.</summary>
-public sealed class Bumper : Component, IBumper
+public sealed class Bumper : Component, IBumper, IPoolable
 {
     /// <summary>Declared size, in units.</summary>
     public const float BUMPER_RADIUS = 1.25f;
@@ -19,4 +20,7 @@ public sealed class Bumper : Component, IBumper
     }
 
     public void BumpedPlayer() => OnBumped?.Invoke();
+
+    /// <summary>A pooled bumper keeps no listener of its last segment.</summary>
+    public void ResetVars() => OnBumped = null;
 }
