@@ -190,7 +190,7 @@ public partial class WheelSpinController
         }
     }
 
-    private async Task ProcessSpin(string name)
+    internal async Task ProcessSpin(string name)
     {
         var economy = EconomyController.Instance;
         var charged = false;
