@@ -145,9 +145,17 @@ public class ShopItemView : Component
         var sprite = row.Own;
         if (row.Reference is not null)
         {
-            var (handle, loaded) = await Utils.AwaitableLoadAssetAsync(row.Reference);
-            _spriteHandles.Add(handle);
-            sprite = loaded;
+            try
+            {
+                var (handle, loaded) = await Utils.AwaitableLoadAssetAsync(row.Reference);
+                _spriteHandles.Add(handle);
+                sprite = loaded;
+            }
+            catch (InvalidOperationException e)
+            {
+                // A missing icon leaves the offer on sale with the template's picture.
+                Runtime.Log.Warning($"The icon of {_id} could not be loaded: {e.Message}");
+            }
         }
 
         if (_categoryText is not null)
