@@ -38,6 +38,9 @@ public class PhotoboothSceneManager : Component
     /// <summary>The loading bar's fill, moved while the lists load.</summary>
     public ProgressBar? _loadingBar;
 
+    /// <summary>Seconds to wait for a sign-in that is still under way.</summary>
+    public float SignInWait = 5;
+
     /// <summary>Where the player goes back to.</summary>
     public string HubScene = "Hub";
 
@@ -108,6 +111,13 @@ public class PhotoboothSceneManager : Component
     {
         try
         {
+            // A sign-in under way at the start gets a moment to finish; signed out for good is a failure.
+            var waited = 0f;
+            while (OnlineServices.HasServices && !OnlineServices.Services.Authentication.IsSignedIn && waited < SignInWait)
+            {
+                await Task.Delay(100);
+                waited += 0.1f;
+            }
             if (!OnlineServices.HasServices || !OnlineServices.Services.Authentication.IsSignedIn)
             {
                 throw new InvalidOperationException("The player is not signed in.");

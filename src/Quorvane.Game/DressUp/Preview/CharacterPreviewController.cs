@@ -37,6 +37,8 @@ public class CharacterPreviewController : Component
 
     public static float PictureScale(int zoomIndex) => zoomIndex != 0 ? 1.7f : 1;
 
+    protected override void OnStart() => ApplyFraming();
+
     public void Toggle(int zoomIndex)
     {
         if (_characterLookConfig is not { } look)
