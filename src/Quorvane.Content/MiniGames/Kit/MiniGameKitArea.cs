@@ -7,5 +7,6 @@ namespace Quorvane.Content.MiniGames.Kit;
 [ContentArea]
 public static class MiniGameKitArea
 {
-    public static void Register() => InlineSprites.Register("drop", Sprite.Load("icons/drop"));
+    public static void Register() =>
+        InlineSprites.Register("drop", Sprite.Load("icons/drop") ?? throw new InvalidOperationException("The drop picture is missing."));
 }
