@@ -164,9 +164,9 @@ public static class HubScene
             var (colour, x, y, scale) = balloons[i];
             var b = Picture(null, "hub/balloon-" + colour, new Vector2(x, y), -15);
             b.Transform.LocalScale = new Vector3(scale);
-            b.AddComponent<FloatingAnimation>().loopDuration = 5 + (i % 3);
-            b.GetComponent<FloatingAnimation>()!.minSize = 0.04f;
-            b.GetComponent<FloatingAnimation>()!.maxSize = 0.1f;
+            b.AddComponent<Quorvane.UI.Hub.Animations.FloatingAnimation>().loopDuration = 5 + (i % 3);
+            b.GetComponent<Quorvane.UI.Hub.Animations.FloatingAnimation>()!.minSize = 0.04f;
+            b.GetComponent<Quorvane.UI.Hub.Animations.FloatingAnimation>()!.maxSize = 0.1f;
         }
     }
 

@@ -1,4 +1,3 @@
-using Quorvane.Orvel.Economy;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.CharacterSelection;
@@ -8,9 +7,10 @@ using Quorvane.Models.CloudSave;
 using Quorvane.Models.Orvel.Economy;
 using Quorvane.Models.Photobooth;
 using Quorvane.Online;
-using Quorvane.Services.Economy;
 using Quorvane.Orvel.CloudSave;
+using Quorvane.Orvel.Economy;
 using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Services.Economy;
 using Quorvane.Storage;
 using Quorvane.Storage.Keys;
 using Quorvane.UI.Photobooth;

@@ -20,8 +20,8 @@ public static class DartsScene
     /// <summary>Where the player goes on quitting, when that scene exists.</summary>
     public const string HomeScene = "MiniGamesHome";
 
-    public const int WallLayer = 26;
-    public const int BalloonLayer = 27;
+    public const int WallLayer = 28;
+    public const int BalloonLayer = 29;
 
     public static readonly Vector3 CameraPosition = new(0, 0, -22);
 

@@ -2,8 +2,8 @@ using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Online;
 using Quorvane.Helpers;
+using Quorvane.Online;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.UI.Photobooth;
 
