@@ -63,6 +63,11 @@ internal static class ClawHud
         game._uiArrowButtonRight = HoldButton(screen, "Right", "arrow-right", false, BottomLeft, new Vector2(210, 30), 150, game.MoveRight, hold: true);
         game._uiClawButton = HoldButton(screen, "Drop", "arrow-down", true, BottomRight, new Vector2(-40, 30), 190, game.StartMoveDown, hold: false);
 
+        if (Runtime.IsEditor)
+        {
+            ClawDevControls.Build(screen, game);
+        }
+
         // The intro over everything: it takes every pointer and key until it ends.
         var intro = View(screen, "Intro", shown: true);
         var target = new RenderTexture(1560, 720);
