@@ -163,19 +163,22 @@ public sealed class HookLevel
             .Parameter("GameOver", AnimatorParameterType.Bool)
             .Parameter("ClampStart", AnimatorParameterType.Trigger)
             .Parameter("SpeedModifier", AnimatorParameterType.Float, 1);
-        c.State("Idle", new AnimationClip("Hook idle", 1f, loop: true).Animate("Holder/Ring", "scale", (0, 1), (1, 1)));
+        c.State("Idle", new AnimationClip("Hook idle", 1f, loop: true).Animate("Holder/Ring", "scale", (0, 1), (1, 1)).Animate("Holder", "rotation.z", (0, 0), (1, 0)));
         // The clamps close on the goal; the goal is taken a moment in.
         var close = new AnimationClip("Hook clamp start", 0.5f)
             .Animate("Holder/Ring", "scale", (0, 1.15f), (0.25f, 0.92f), (0.5f, 1f))
+            .Animate("Holder", "rotation.z", (0, 0), (0.5f, 0))
             .Event(0.1f, nameof(Hook.GetGoal));
         var closing = c.State("ClampStart", close);
         closing.SpeedParameter = "SpeedModifier";
         closing.To("Carry").AfterExitTime();
         closing.To("GameOver").When("GameOver");
-        var carry = c.State("Carry", new AnimationClip("Hook carry", 1.2f, loop: true).Animate("Holder", "rotation.z", (0, -3), (0.6f, 3), (1.2f, -3)));
+        var carry = c.State("Carry", new AnimationClip("Hook carry", 1.2f, loop: true)
+            .Animate("Holder", "rotation.z", (0, -3), (0.6f, 3), (1.2f, -3))
+            .Animate("Holder/Ring", "scale", (0, 1), (1.2f, 1)));
         carry.To("GameOver").When("GameOver");
         // Let go: the ring springs open.
-        c.State("GameOver", new AnimationClip("Hook game over", 0.4f).Animate("Holder/Ring", "scale", (0, 1), (0.2f, 1.3f), (0.4f, 1.2f)))
+        c.State("GameOver", new AnimationClip("Hook game over", 0.4f).Animate("Holder/Ring", "scale", (0, 1), (0.2f, 1.3f), (0.4f, 1.2f)).Animate("Holder", "rotation.z", (0, 0), (0.4f, 0)))
             .To("Idle").When("GameOver", ConditionMode.IfNot);
         c.FromAny("ClampStart").When("ClampStart");
         c.DefaultState = "Idle";
