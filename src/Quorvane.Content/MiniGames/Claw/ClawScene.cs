@@ -61,6 +61,7 @@ public static class ClawScene
             m._gyroHandler = host.AddComponent<GyroHandler>();
             m._fireworks = fireworks;
             m._livesCounterLocString = "Claw - Next life";
+            m._ClawSoundManager = new MiniGameClawSounds();
         });
         rig.Wire(game, tuning);
         ClawHud.Build(game);
