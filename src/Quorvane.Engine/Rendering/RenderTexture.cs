@@ -24,12 +24,20 @@ public sealed class RenderTexture : Texture, IDisposable
 
     public SKSurface Surface => _surface ??= Graphics.CreateOffscreen(_width, _height);
 
+    /// <summary>Draws what was skipped while drawing was off (a video's frame), just before the picture is read.</summary>
+    internal Action? CatchUp { get; set; }
+
     /// <summary>What has been drawn so far, as an image the caller owns.</summary>
-    public SKImage Snapshot() => Surface.Snapshot();
+    public SKImage Snapshot()
+    {
+        CatchUp?.Invoke();
+        return Surface.Snapshot();
+    }
 
     /// <summary>What has been drawn, snapshotted once after each camera pass so that showing it costs no copy.</summary>
     public override SKImage? GetImage(float scale = 1)
     {
+        CatchUp?.Invoke();
         if (_image is null || _imageStale)
         {
             _image?.Dispose();

@@ -133,12 +133,29 @@ public sealed class VideoPlayer : Component
 
     private void Render()
     {
-        if (Clip is null || Target is null || !Runtime.DrawEnabled)
+        if (Clip is null || Target is null)
         {
             return;
         }
+        if (!Runtime.DrawEnabled)
+        {
+            // Frames that nobody sees are not drawn; the latest is drawn if the picture is read after all (a screenshot).
+            Target.CatchUp = Paint;
+            return;
+        }
+        Paint();
+    }
+
+    private void Paint()
+    {
+        if (Clip is null || Target is null)
+        {
+            return;
+        }
+        Target.CatchUp = null;
         var canvas = Target.Surface.Canvas;
         Clip.DrawFrame(canvas, (float)_time, new SKRect(0, 0, Target.Width, Target.Height));
         Target.Surface.Flush();
+        Target.MarkDrawn();
     }
 }

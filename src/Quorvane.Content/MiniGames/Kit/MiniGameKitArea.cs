@@ -1,7 +1,7 @@
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 
-namespace Quorvane.Content.MiniGames.Kit;
+namespace Quorvane.Content.MiniGames;
 
 /// <summary>What every mini-game's menus share: the drop that their texts show inline.</summary>
 [ContentArea]

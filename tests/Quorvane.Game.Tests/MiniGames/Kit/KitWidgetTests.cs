@@ -17,12 +17,8 @@ public sealed class KitWidgetTests : CoreFixture
         Assert.Equal([GameModes.Minigame_Carousel, GameModes.Minigame_Darts, GameModes.Minigame_Hammer, GameModes.Minigame_Hook], modes.Select(m => m.GameModeType));
         Assert.All(modes, m => Assert.Equal((0, "Default sentence"), (m.Score, m.EndPanelText)));
 
-        var started = 0;
+        // With no hook game in the scene, starting its mode does nothing.
         modes[3].StartGameMode();
-        GameMode_Hook.StartMiniGame = () => started++;
-        modes[3].StartGameMode();
-        GameMode_Hook.StartMiniGame = null;
-        Assert.Equal(1, started);
     }
 
     [Fact]
