@@ -33,14 +33,14 @@ internal sealed unsafe class SdlAudioDevice : IDisposable
 
         var device = new SdlAudioDevice(mixer);
         device.self = GCHandle.Alloc(device);
-        var spec = new SDL_AudioSpec
+        var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,
             channels = AudioMixer.Channels,
             freq = AudioMixer.SampleRate,
         };
         device.stream = SDL_OpenAudioDeviceStream(
-            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Pull, GCHandle.ToIntPtr(device.self));
+            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Pull, GCHandle.ToIntPtr(device.self));
         if (device.stream is null)
         {
             log(AudioLogLevel.Warning, $"No audio device could be opened: {SDL_GetError()}. The game plays silently.");

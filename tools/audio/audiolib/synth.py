@@ -8,11 +8,11 @@ import math
 RATE = 44100
 
 
-def sweep_values(spec, count, default=None, curve="exp"):
+def sweep_values(shape, count, default=None, curve="exp"):
     """'440' or '440>880>660' -> a per-sample list; the points are spread evenly over `count` samples."""
-    if spec is None:
+    if shape is None:
         return None if default is None else [default] * count
-    points = [float(p) for p in str(spec).split(">")]
+    points = [float(p) for p in str(shape).split(">")]
     if len(points) == 1 or count <= 1:
         return [points[0]] * count
     out = []
@@ -29,14 +29,14 @@ def sweep_values(spec, count, default=None, curve="exp"):
     return out
 
 
-def timed_sweep(spec, count, sweep_seconds):
+def timed_sweep(shape, count, sweep_seconds):
     """A sweep that lasts `sweep_seconds` and then holds its last value."""
-    if spec is None:
+    if shape is None:
         return None
     if sweep_seconds is None:
-        return sweep_values(spec, count)
+        return sweep_values(shape, count)
     n = max(1, min(count, int(sweep_seconds * RATE)))
-    head = sweep_values(spec, n)
+    head = sweep_values(shape, n)
     return head + [head[-1]] * (count - n)
 
 
