@@ -11,7 +11,7 @@ namespace Quorvane.Content;
 public static class Boot
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string FirstScene = GalleryScene.Name;
+    public const string FirstScene = Quorvane.SceneNames.Splash;
 
     /// <summary>Whether the game plays as if the network were down; the services follow it.</summary>
     public static bool Offline

@@ -1,17 +1,29 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Text;
+using Quorvane.Engine.UI;
+using Quorvane.Enums.Economy;
 using Quorvane.Managers;
 using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Share;
+using Quorvane.UI.Common;
+using Quorvane.UI.Photobooth;
 using SkiaSharp;
 
 namespace Quorvane.Content.DressUp;
 
-/// <summary>The dress-up studio.</summary>
+/// <summary>The dress-up studio: the framed picture on the left, zoom and camera in the middle, the item lists on the right.</summary>
 [ContentArea]
-public static class PhotoboothScene
+public static partial class PhotoboothScene
 {
     public const string Name = "Photobooth";
+
+    /// <summary>The picture's size in reference pixels; the character is drawn at twice that for the capture.</summary>
+    private static readonly Vector2 PictureSize = new(490, 652);
+
+    /// <summary>Where the locked character stands, far from the main one, so that each camera sees only its own.</summary>
+    private static readonly Vector3 LockedStage = new(60, 0, 0);
 
     /// <summary>The player's look, shared by every scene that shows it.</summary>
     public static CharacterLookConfig MainLook { get; } = DataAsset.Create<CharacterLookConfig>("CharacterLookConfig");
@@ -23,10 +35,33 @@ public static class PhotoboothScene
 
     private static void Build(Scene scene)
     {
-        var camera = new SceneObject("Character Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, -1.3f, -10);
-        camera.AddComponent(new Camera { OrthographicSize = 3.3f, ClearColor = new SKColor(0xF7, 0xA5, 0xB4) });
-        DressUpPuppet.Build("Character", MainLook);
-        new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m => m._characterLookConfig = MainLook);
+        var mainTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
+        var lockedTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
+        var mainCamera = CharacterCamera("Character Camera", mainTarget, Vector3.Zero);
+        var lockedCamera = CharacterCamera("Locked Character Camera", lockedTarget, LockedStage);
+        var mainCharacter = DressUpPuppet.Build("Character", MainLook);
+        var lockedRoot = new SceneObject("Locked Stage");
+        lockedRoot.Transform.Position = LockedStage;
+        DressUpPuppet.Build("Locked Character", LockedLook, lockedRoot.Transform);
+
+        var manager = new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m => m._characterLookConfig = MainLook);
+        var preview = manager.SceneObject.Add<PhotoboothPreviewManager>();
+        manager._photoboothPreviewManager = preview;
+
+        var ui = new Studio(manager, preview, mainCamera, lockedCamera, mainTarget, lockedTarget);
+        ui.Build();
+        _ = mainCharacter;
+    }
+
+    private static Camera CharacterCamera(string name, RenderTexture target, Vector3 stage)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = stage + new Vector3(0, -1.3f, -10);
+        return obj.Add<Camera>(c =>
+        {
+            c.OrthographicSize = 3.3f;
+            c.ClearColor = SKColors.Transparent;
+            c.Target = target;
+        });
     }
 }

@@ -362,10 +362,10 @@ public static partial class UtilF
 
     public static float DecibelToVolume(float dB) => MathF.Pow(10, dB / 20);
 
-    public static float GetFloat(float seed, float time) => (Perlin.Sample(seed + time, seed + time) - 0.5f) * 2;
+    public static float GetFloat(float seed, float time) => (Quorvane.Engine.Motion.PerlinNoise.Sample(seed + time, seed + time) - 0.5f) * 2;
 
     public static System.Numerics.Vector3 GetPerlinVectorThree(float seed, float time) => new(
-        (Perlin.Sample(seed + time, seed + time) - 0.5f) * 2,
-        (Perlin.Sample((2 * seed) + time, (2 * seed) + time) - 0.5f) * 2,
-        (Perlin.Sample((3 * seed) + time, (3 * seed) + time) - 0.5f) * 2);
+        (Quorvane.Engine.Motion.PerlinNoise.Sample(seed + time, seed + time) - 0.5f) * 2,
+        (Quorvane.Engine.Motion.PerlinNoise.Sample((2 * seed) + time, (2 * seed) + time) - 0.5f) * 2,
+        (Quorvane.Engine.Motion.PerlinNoise.Sample((3 * seed) + time, (3 * seed) + time) - 0.5f) * 2);
 }

@@ -1,13 +1,19 @@
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.CharacterSelection;
+using Quorvane.Enums.Economy;
 using Quorvane.Helpers;
 using Quorvane.Models.CloudSave;
+using Quorvane.Models.Orvel.Economy;
 using Quorvane.Models.Photobooth;
+using Quorvane.Online;
 using Quorvane.Orvel.CloudSave;
+using Quorvane.Orvel.Economy;
 using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Services.Economy;
 using Quorvane.Storage;
 using Quorvane.Storage.Keys;
+using Quorvane.UI.Photobooth;
 
 namespace Quorvane.Managers;
 
@@ -17,6 +23,36 @@ public class PhotoboothSceneManager : Component
     public FlowController? _flowController;
 
     public CharacterLookConfig? _characterLookConfig;
+
+    public PhotoboothPreviewManager? _photoboothPreviewManager;
+
+    /// <summary>Which list builds which category.</summary>
+    public Dictionary<Category, IPopulate> _categoryPopulateDictionary = [];
+
+    /// <summary>Invoked once every list has been built.</summary>
+    public BindableEvent _onInventoryLoaded = new();
+
+    /// <summary>Shown when the lists cannot be loaded, with the back-to-hub action on it.</summary>
+    public Container? _errorView;
+
+    /// <summary>The loading bar's fill, moved while the lists load.</summary>
+    public ProgressBar? _loadingBar;
+
+    /// <summary>Seconds to wait for a sign-in that is still under way.</summary>
+    public float SignInWait = 5;
+
+    /// <summary>Where the player goes back to.</summary>
+    public string HubScene = "Hub";
+
+    /// <summary>The player's inventory, set before the lists are built.</summary>
+    public List<PlayersInventoryItem>? InventoryResult { get; private set; }
+
+    /// <summary>Whether the lists have been built (or their loading failed).</summary>
+    public bool InventoryDone { get; private set; }
+
+    public bool InventoryFailed { get; private set; }
+
+    private readonly Dictionary<string, int> _itemCosts = new(StringComparer.Ordinal);
 
     /// <summary>Raised each time the saved look has been put into the main look.</summary>
     public static event Action? OnConfigurationLoaded;
@@ -54,7 +90,131 @@ public class PhotoboothSceneManager : Component
         }
     }
 
-    public void OnFlowStart() => LoadCharacterConfig();
+    public void OnFlowStart()
+    {
+        LoadCharacterConfig();
+        _photoboothPreviewManager?.LoadConfig();
+        Runtime.Run(LoadInventory, "loading the dress-up lists");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_loadingBar is { } bar && !InventoryDone)
+        {
+            // Creeps towards full; the real end is the lists' completion.
+            bar.Progress += (1 - bar.Progress) * MathF.Min(1, Time.DeltaTime * 1.5f);
+        }
+    }
+
+    /// <summary>Fetches the inventory and builds the lists; signed out or on failure the error shows and leads back.</summary>
+    public async Task LoadInventory()
+    {
+        try
+        {
+            // A sign-in under way at the start gets a moment to finish; signed out for good is a failure.
+            var waited = 0f;
+            while (OnlineServices.HasServices && !OnlineServices.Services.Authentication.IsSignedIn && waited < SignInWait)
+            {
+                await Task.Delay(100);
+                waited += 0.1f;
+            }
+            if (!OnlineServices.HasServices || !OnlineServices.Services.Authentication.IsSignedIn)
+            {
+                throw new InvalidOperationException("The player is not signed in.");
+            }
+            var economy = EconomyController.Instance ?? throw new InvalidOperationException("No economy.");
+            await economy.RefreshEconomyConfiguration();
+            var inventory = await economy.GetPlayerInventory() ?? throw new InvalidOperationException("The inventory could not be fetched.");
+            if (!this.IsAlive())
+            {
+                return;
+            }
+            InventoryResult = inventory;
+            GetItemCosts();
+            await PopulateLists(inventory);
+            if (!this.IsAlive())
+            {
+                return;
+            }
+            InventoryDone = true;
+            if (_loadingBar is not null)
+            {
+                _loadingBar.Progress = 1;
+                _loadingBar.SceneObject.SetActive(false);
+            }
+            _onInventoryLoaded.Invoke();
+        }
+        catch (Exception e) when (this.IsAlive())
+        {
+            Runtime.Log.Warning("The dress-up lists could not be loaded: " + e.Message);
+            InventoryDone = true;
+            InventoryFailed = true;
+            _loadingBar?.SceneObject.SetActive(false);
+            _errorView?.Show();
+        }
+    }
+
+    /// <summary>Hands each category of the inventory to its list and waits for all of them.</summary>
+    public Task PopulateLists(IReadOnlyList<PlayersInventoryItem> inventory)
+    {
+        var tasks = new List<Task>();
+        foreach (var group in inventory.GroupBy(CategoryOf))
+        {
+            if (_categoryPopulateDictionary.TryGetValue(group.Key, out var list))
+            {
+                tasks.Add(list.Populate(group.Key, group.ToList()));
+            }
+            else
+            {
+                Runtime.Log.Warning($"No Populate method for category: {group.Key}");
+            }
+        }
+        return Task.WhenAll(tasks);
+    }
+
+    public static Category CategoryOf(PlayersInventoryItem item) =>
+        item.GetItemDefinition()?.GetCustomData<CustomData>()?.Category ?? Category.None;
+
+    /// <summary>The price of an item in its first purchase, or -1.</summary>
+    public int GetItemCost(string id) => _itemCosts.TryGetValue(id, out var cost) ? cost : -1;
+
+    public void GetItemCosts()
+    {
+        if (EconomyController.Instance is not { } economy)
+        {
+            return;
+        }
+        economy.InitializeVirtualPurchaseLookup();
+        if (economy.VirtualPurchaseTransactions is not { } purchases)
+        {
+            return;
+        }
+        foreach (var (costs, rewards) in purchases.Values)
+        {
+            if (costs.Count > 0 && rewards.Count > 0)
+            {
+                _itemCosts.TryAdd(rewards[0].ID, costs[0].Amount);
+            }
+        }
+    }
+
+    /// <summary>The back action: saves and goes to the hub.</summary>
+    public void OnBackToHubSignal()
+    {
+        OnBackToHub();
+        if (OnlineServices.HasServices)
+        {
+            OnlineServices.Services.Analytics.RecordEvent("photoboothClosed");
+        }
+        if (Scenes.Exists(HubScene))
+        {
+            Scenes.Load(HubScene);
+        }
+        else
+        {
+            Runtime.Log.Warning($"No scene \"{HubScene}\" to go back to.");
+        }
+    }
 
     public void LoadCharacterConfig()
     {
@@ -73,7 +233,8 @@ public class PhotoboothSceneManager : Component
     /// <summary>Writes the look into the cached record and saves it; nothing before the look was loaded.</summary>
     public void OnBackToHub()
     {
-        if (!_loaded || _characterLookConfig is null || !PreferencesBound())
+        // Before the look and the composition are loaded there is nothing of the player's to save.
+        if (!_loaded || _characterLookConfig is null || _photoboothPreviewManager?.Loaded == false || !PreferencesBound())
         {
             return;
         }
@@ -82,7 +243,14 @@ public class PhotoboothSceneManager : Component
         {
             var data = StorageCache.PhotoboothData ??= new PhotoboothSaveData { PreviewConfig = new PhotoboothPreviewConfig() };
             data.CharacterLook = _characterLookConfig.ToCharacterLook();
-            SaveManager.SaveToLocalWithSync(StorageKeys.PHOTOBOOTH_DATA, data);
+            if (_photoboothPreviewManager is not null)
+            {
+                _photoboothPreviewManager.SaveConfig();
+            }
+            else
+            {
+                SaveManager.SaveToLocalWithSync(StorageKeys.PHOTOBOOTH_DATA, data);
+            }
         }
         catch (Exception e)
         {

@@ -69,7 +69,7 @@ public static class HookScene
 
     private static void Screen(GameManagerPince manager)
     {
-        var screen = Kit.Screen("Hook Hud", 10);
+        var screen = Content.Kit.Screen("Hook Hud", 10);
         var hint = SceneObject.CreateUI("Hint", screen).At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(560, 64));
         hint.Add<Image>(i =>
         {
@@ -77,11 +77,11 @@ public static class HookScene
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
-        Kit.Text("Hook - Hint", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleCenter).Filling(20, 4, 20, 4).Transform.SetParent(hint.Transform, false);
+        Content.Kit.Text("Hook - Hint", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleCenter).Filling(20, 4, 20, 4).Transform.SetParent(hint.Transform, false);
 
-        var result = Kit.Number("Result", 44);
+        var result = Content.Kit.Number("Result", 44);
         result.AddComponent<HookFinishText>();
-        var panel = Kit.Panel("End panel", result.Sized(420, 64), Kit.MainButton("Hook - Play again", manager.RestartGame)).Centered();
+        var panel = Content.Kit.Panel("End panel", result.Sized(420, 64), Content.Kit.MainButton("Hook - Play again", manager.RestartGame)).Centered();
         panel.Transform.SetParent(screen.Transform, false);
 
         var controller = new AnimatorController("Hook canvas").Parameter("End", AnimatorParameterType.Bool);

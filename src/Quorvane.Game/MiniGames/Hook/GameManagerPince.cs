@@ -30,13 +30,19 @@ public sealed class GameManagerPince : Component
     /// <summary>Null while no game is decided; then whether it was won.</summary>
     public bool? Result { get; private set; }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        // The mode starts the game through this manager while its scene is loaded.
+        GameMode_Hook.StartMiniGame = () => Instance?.StartMiniGame();
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
             Instance = null;
+            GameMode_Hook.StartMiniGame = null;
         }
     }
 

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Enums.Photobooth;
 using Quorvane.Helpers;
 using Quorvane.Online;
 

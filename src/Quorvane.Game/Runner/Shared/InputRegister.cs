@@ -8,6 +8,9 @@ public sealed class InputRegister : Component
     /// <summary>Whether recorded inputs are being played.</summary>
     public static bool AutoPlay { get; set; }
 
+    /// <summary>Whether inputs are being recorded.</summary>
+    public static bool RegisterInputs { get; set; }
+
     public static void GetMovementInput(out bool down, out bool hold)
     {
         down = false;

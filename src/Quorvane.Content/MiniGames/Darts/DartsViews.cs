@@ -1,0 +1,170 @@
+using System.Numerics;
+using Quorvane.Core.Modes;
+using Quorvane.DartsMiniGame;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.Video;
+using Quorvane.Hammer;
+using SkiaSharp;
+using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+
+namespace Quorvane.Content.MiniGames.Darts;
+
+/// <summary>The darts interface: darts left, the progress bar and bottle, drops, reward banners, controls, menus and intro.</summary>
+internal static class DartsViews
+{
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomRight = new(1, 0);
+    private static readonly Vector2 Left = new(0, 0.5f);
+
+    public static void Build(DartsGameManager game, HandController hand)
+    {
+        var ui = SceneObject.CreateUI("Canvas");
+        ui.AddComponent<Canvas>();
+        var hudView = View(ui, "Hud");
+        var hud = hudView.SceneObject;
+        game._uiView = hudView;
+        hand._UIRectTransform = hud.Rect;
+
+        // Darts left.
+        var lives = Box(hud, "Darts", Top, new Vector2(0, -52), new Vector2(7 * 58, 72));
+        Picture(lives, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(7 * 58 + 30, 76), sliced: true);
+        var livesView = lives.AddComponent(new LivesView());
+        for (var i = 0; i < DartsGameManager.StartDarts; i++)
+        {
+            livesView._livesImages.Add(Picture(lives, $"Dart {i + 1}", "minigames/darts/dart", Centre, new Vector2((i - 3) * 56, 0), new Vector2(52)));
+        }
+        game._livesView = livesView;
+
+        // The progress bar up the left side, and its bottle.
+        var bar = Box(hud, "Progress", Left, new Vector2(70, -20), new Vector2(56, 380));
+        Picture(bar, "Frame", "minigames/darts/bar-frame", Centre, Vector2.Zero, new Vector2(56, 380), sliced: false).PreserveAspect = false;
+        var fill = Box(bar, "Fill", Centre, Vector2.Zero, new Vector2(56, 380)).AddComponent(new Image
+        {
+            Sprite = Load("minigames/darts/bar-fill"),
+            Type = ImageType.Filled,
+            FillMethod = FillMethod.Vertical,
+            FillAmount = 0,
+            RaycastTarget = false,
+        });
+        var bottle = Picture(bar, "Bottle", "icons/bottle", Centre, new Vector2(0, -190), new Vector2(70));
+        game._comboViewController = bar.AddComponent(new DartsComboViewController
+        {
+            _barImage = fill,
+            _bottleImage = bottle,
+            _bottleUpPosition = 190,
+            _bottleDownPosition = -190,
+            _speedFActorUpdate = 4,
+        });
+
+        // Drops.
+        var dropsBox = Box(hud, "Drops", TopRight, new Vector2(-130, -52), new Vector2(210, 72));
+        var dropsGroup = dropsBox.AddComponent(new CanvasGroup { Alpha = 0 });
+        Picture(dropsBox, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(210, 72), sliced: true);
+        Picture(dropsBox, "Drop", "icons/drop", new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(52));
+        game._dropsViewController = dropsBox.AddComponent(new DropsCounter
+        {
+            _dropsText = Text(dropsBox, "Count", "0", Centre, new Vector2(22, 2), new Vector2(130, 60), 38),
+            _canvasGroup = dropsGroup,
+        });
+
+        // Reward banners, one for each typed balloon.
+        game._dropItemImageUI = Banner(ui, "Drop banner", "icons/drop", "+100");
+        game._tripleDropItemImageUI = Banner(ui, "Triple drop banner", "minigames/darts/triple-drop", "+300");
+        game._dartItemImageUI = Banner(ui, "Dart banner", "minigames/darts/dart", "+1");
+
+        // The throw control and the pause button.
+        var controls = View(ui, "Controls");
+        Button(controls.SceneObject, "Throw", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.TryToThrowDart, icon: "minigames/darts/dart", space: true);
+        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(70, -52), new Vector2(84, 84), game.PauseGame, icon: "icons/pause");
+        game._controlsView = controls;
+
+        var quit = () =>
+        {
+            game.OnQuit();
+            if (Scenes.Exists(DartsScene.HomeScene))
+            {
+                Scenes.Load(DartsScene.HomeScene);
+            }
+        };
+        var (pauseView, pausePanel) = Menu(ui, "Pause menu", true);
+        Button(pausePanel, "Quit", "cream", new Vector2(0.5f, 0), new Vector2(-170, 70), new Vector2(150, 80), quit, icon: "icons/home");
+        Button(pausePanel, "Restart", "cream", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 80), game.Reset, icon: "icons/restart");
+        Button(pausePanel, "Resume", "main", new Vector2(0.5f, 0), new Vector2(170, 70), new Vector2(150, 80), game.ResumeGame, icon: "icons/play", space: true);
+        game._gamePauseView = pauseView;
+        // The pause menu shows the running score without settling the best: a game in progress is not a result.
+        game._pauseMenuAnimation = pausePanel.AddComponent(new ShownResults { _panel = pausePanel.GetComponent<ResultsPanel>(), _resultsText = pausePanel.Find("Result")?.GetComponent<Label>() });
+
+        var (overView, overPanel) = Menu(ui, "Game over", false);
+        Button(overPanel, "Home", "cream", new Vector2(0.5f, 0), new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
+        Button(overPanel, "Replay", "main", new Vector2(0.5f, 0), new Vector2(110, 70), new Vector2(170, 80), game.Reset, icon: "icons/restart", space: true);
+        game._gameOverView = overView;
+        game._endMenuAnimation = overPanel.GetComponent<ResultsPanel>();
+        game._shareMenuController = overPanel.GetComponent<ResultsPanel>();
+
+        // The intro video over everything, and its black cover.
+        var intro = View(ui, "Intro", shown: true);
+        var target = new RenderTexture(1560, 720);
+        var player = intro.SceneObject.AddComponent(new VideoPlayer { Clip = DartsIntro.Clip(), Target = target });
+        Fill(intro.SceneObject, "Picture").AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
+        var black = Fill(intro.SceneObject, "Black");
+        black.AddComponent(new Image { Color = SKColors.Black, RaycastTarget = false });
+        game._blackScreenVideoIntroCanvasGroup = black.AddComponent(new CanvasGroup { Alpha = 1 });
+        game._videoIntroView = intro;
+        game._videoPlayer = player;
+    }
+
+    /// <summary>The unused end-score counter, counting a sample result under the editor flag.</summary>
+    public static void Examples(DartsGameManager game)
+    {
+        var ui = SceneObject.CreateUI("Examples");
+        ui.AddComponent(new Canvas { SortingOrder = 5 });
+        var box = Box(ui, "End score example", new Vector2(1, 0), new Vector2(-300, 300), new Vector2(300, 150));
+        box.AddComponent(new CanvasGroup());
+        box.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = false });
+        var view = box.AddComponent(new EndScoreViewController
+        {
+            _scoreText = Text(box, "Score", "0", Centre, new Vector2(0, 20), new Vector2(260, 70), 56),
+        });
+        game._endScoreViewController = view;
+        var decoration = Picture(ui, "Spinning star", "icons/star", new Vector2(1, 0), new Vector2(-90, 300), new Vector2(70));
+        decoration.SceneObject.AddComponent<RotateAnimation>();
+        decoration.SceneObject.AddComponent<YoyoAnimation>();
+    }
+
+    private static CanvasGroup Banner(SceneObject ui, string name, string icon, string caption)
+    {
+        var box = Box(ui, name, Centre, new Vector2(0, 150), new Vector2(320, 130));
+        var group = box.AddComponent(new CanvasGroup { Alpha = 0 });
+        box.AddComponent(new Image { Sprite = Load("ui/ribbon"), RaycastTarget = false, PreserveAspect = false });
+        Picture(box, "Icon", icon, Centre, new Vector2(-60, 8), new Vector2(80));
+        Text(box, "Caption", caption, Centre, new Vector2(50, 8), new Vector2(160, 80), 56, Cream);
+        return group;
+    }
+
+    /// <summary>A dimmed, centred cream panel with a result line, the score, the best and the drops.</summary>
+    private static (Container View, SceneObject Panel) Menu(SceneObject ui, string name, bool pause)
+    {
+        var view = View(ui, name);
+        Fill(view.SceneObject, "Dim").AddComponent(new Image { Sprite = Load("ui/modal-dim"), Color = new SKColor(255, 255, 255, 200) });
+        var panel = Box(view.SceneObject, "Panel", Centre, new Vector2(0, -10), new Vector2(520, 480));
+        panel.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = true });
+        Picture(panel, "Ribbon", "ui/ribbon", Top, new Vector2(0, 0), new Vector2(420, 96));
+        panel.AddComponent(new ResultsPanel
+        {
+            _gameMode = GameModes.Minigame_Darts,
+            _isPauseMenu = pause,
+            _resultsText = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(380, 70), 40, Cream),
+            _scoreText = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96),
+            _bestScoreText = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false),
+            _dropText = Text(panel, "Drops", "x0", Top, new Vector2(30, -256), new Vector2(200, 56), 40),
+            _extraLifeText = Text(panel, "Darts left", "", Top, new Vector2(0, -310), new Vector2(440, 44), 26, heading: false),
+        });
+        Picture(panel, "Drop", "icons/drop", Top, new Vector2(-70, -256), new Vector2(52));
+        return (view, panel);
+    }
+}

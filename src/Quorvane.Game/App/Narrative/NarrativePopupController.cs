@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Motion;
+using Quorvane.Engine.UI;
+using Quorvane.ScriptableObjects.Narrative;
+
+namespace Quorvane.Narrative;
+
+/// <summary>Lays out a narrative pop-up for one step: the click area, the touch icon, the bubble's height and the spotlight.</summary>
+public sealed class NarrativePopupController : Component
+{
+    public RectTransform? _speechBubbleRectTransform;
+
+    /// <summary>The material of the full-screen mask image.</summary>
+    public NarrativeMaskMaterial? _maskMaterial;
+
+    /// <summary>The click area; the step closes only through it.</summary>
+    public RectTransform? _button;
+
+    public RectTransform? _UIAnimatedTouchIcon;
+
+    /// <summary>The speaker's name on her name tag.</summary>
+    public Label? _nameText;
+
+    private Tween? _maskAnimationSequence;
+
+    public void Init(NarrativeConfig narrativeConfig)
+    {
+        var location = new Vector2(narrativeConfig.ButtonLocation.X, narrativeConfig.ButtonLocation.Y);
+        var size = narrativeConfig.ButtonSize;
+        var icon = new Vector2(narrativeConfig.UiAnimatedTouchIconPosition.X, narrativeConfig.UiAnimatedTouchIconPosition.Y);
+        if (TargetBox(narrativeConfig) is { } box)
+        {
+            location = box.Center;
+            size = new Vector2(box.Width, box.Height);
+            icon = box.Center;
+        }
+        else if (narrativeConfig.Target.Length > 0)
+        {
+            Runtime.Log.Warning($"Narrative step \"{narrativeConfig.Name}\" talks about \"{narrativeConfig.Target}\", which is not on screen.");
+        }
+
+        if (_maskMaterial is { } mask)
+        {
+            _maskAnimationSequence?.Kill();
+            _maskAnimationSequence = null;
+            if (narrativeConfig.OverlayMask is null)
+            {
+                mask.SetValue(NarrativeMaskMaterial.MaskTexture, new object());
+                mask.SetFloat(NarrativeMaskMaterial.UseMask, 0);
+            }
+            else
+            {
+                mask.SetValue(NarrativeMaskMaterial.MaskTexture, narrativeConfig.OverlayMask);
+                mask.SetValue(NarrativeMaskMaterial.MaskRect, Rect.FromMinMax(location - (size * 0.5f), location + (size * 0.5f)));
+                mask.SetFloat(NarrativeMaskMaterial.UseMask, 1);
+                mask.SetFloat(NarrativeMaskMaterial.AlphaHighlight, 0);
+                _maskAnimationSequence = Tweens.To(() => mask.GetFloat(NarrativeMaskMaterial.AlphaHighlight),
+                        v => mask.SetFloat(NarrativeMaskMaterial.AlphaHighlight, v), 1, 0.8f)
+                    .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+            }
+        }
+
+        if (_nameText is { } name)
+        {
+            name.Text = narrativeConfig.Perfume.ToString();
+        }
+        if (_button is { } button)
+        {
+            button.AnchoredPosition = location;
+            button.SizeDelta = size;
+        }
+        if (_UIAnimatedTouchIcon is { } touch)
+        {
+            touch.SceneObject.SetActive(narrativeConfig.IsUIAnimatedTouchIconEnabled);
+            touch.AnchoredPosition = icon;
+        }
+        if (_speechBubbleRectTransform is { } bubble)
+        {
+            var y = narrativeConfig.VerticalPosition switch
+            {
+                VerticalPosition.Top => 80f,
+                VerticalPosition.Middle => 0f,
+                VerticalPosition.Bottom => -80f,
+                _ => throw new ArgumentOutOfRangeException(nameof(narrativeConfig), narrativeConfig.VerticalPosition, "No such bubble height."),
+            };
+            bubble.AnchoredPosition = new Vector2(bubble.AnchoredPosition.X, y);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        _maskAnimationSequence?.Kill();
+        _maskAnimationSequence = null;
+    }
+
+    /// <summary>The target's box in this pop-up's local pixels (its middle at the origin), padded.</summary>
+    private Rect? TargetBox(NarrativeConfig config)
+    {
+        if (NarrativeTarget.ScreenBox(config.Target) is not { } screen || SceneObject.Rect is not { } root)
+        {
+            return null;
+        }
+        UserInterface.ForceLayout();
+        if (root.ScreenToLocal(new Vector2(screen.XMin, screen.YMin)) is not { } a || root.ScreenToLocal(new Vector2(screen.XMax, screen.YMax)) is not { } b)
+        {
+            return null;
+        }
+        var pad = new Vector2(config.TargetPadding);
+        return Rect.FromMinMax(Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
+    }
+}

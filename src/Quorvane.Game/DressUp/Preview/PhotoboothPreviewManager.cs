@@ -1,0 +1,117 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Models.CloudSave;
+using Quorvane.Models.Common;
+using Quorvane.Models.Photobooth;
+using Quorvane.Orvel.CloudSave;
+using Quorvane.Storage;
+using Quorvane.Storage.Keys;
+
+namespace Quorvane.UI.Photobooth;
+
+/// <summary>Keeps the live picture composition (the cached record's own object) and the placed props, and saves them.</summary>
+public class PhotoboothPreviewManager : Component
+{
+    /// <summary>Raised once <see cref="Config"/> is set; the props list restores the saved props on it.</summary>
+    public BindableEvent _onConfigLoaded = new();
+
+    public Image? _previewBackgroundImage;
+    public Image? _previewForegroundImage;
+
+    /// <summary>The full-size pictures of the backgrounds and frames, by item id.</summary>
+    public Dictionary<string, Sprite?> Pictures = new(StringComparer.Ordinal);
+
+    private List<PropDragController> _props = [];
+    private string _currentForegroundId = "";
+
+    /// <summary>The live composition, shared by the screen's components.</summary>
+    public static PhotoboothPreviewConfig Config { get; private set; } = new();
+
+    public IReadOnlyList<PropDragController> Props => _props;
+
+    /// <summary>Whether the composition has been loaded, so that a save cannot write an empty one over the saved one.</summary>
+    public bool Loaded { get; private set; }
+
+    protected override void OnEnable() => _props = [];
+
+    /// <summary>Takes the composition from the cached record (making one when there is none) and announces it.</summary>
+    public void LoadConfig()
+    {
+        var data = StorageCache.PhotoboothData ??= new PhotoboothSaveData();
+        Config = data.PreviewConfig ??= new PhotoboothPreviewConfig();
+        Loaded = true;
+        _onConfigLoaded.Invoke();
+    }
+
+    /// <summary>Shows a background behind the character and keeps it in the composition.</summary>
+    public void SetBackground(string id)
+    {
+        if (!Pictures.TryGetValue(id, out var sprite) || sprite is null)
+        {
+            return;
+        }
+        Config.BackgroundId = id;
+        if (_previewBackgroundImage is not null)
+        {
+            _previewBackgroundImage.Sprite = sprite;
+            _previewBackgroundImage.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows a frame; choosing the frame shown again removes it. False when the frame was removed.</summary>
+    public bool SetForeground(string id)
+    {
+        if (id == _currentForegroundId)
+        {
+            _currentForegroundId = "";
+            Config.ForegroundId = "";
+            if (_previewForegroundImage is not null)
+            {
+                _previewForegroundImage.Sprite = null;
+                _previewForegroundImage.SceneObject.SetActive(false);
+            }
+            return false;
+        }
+        _currentForegroundId = id;
+        Config.ForegroundId = id;
+        if (_previewForegroundImage is not null)
+        {
+            _previewForegroundImage.Sprite = Pictures.GetValueOrDefault(id);
+            _previewForegroundImage.SceneObject.SetActive(_previewForegroundImage.Sprite is not null);
+        }
+        return true;
+    }
+
+    /// <summary>After a locked frame is tried, the next owned choice applies instead of clearing.</summary>
+    public void ForgetShownForeground() => _currentForegroundId = "";
+
+    public void AddProp(PropDragController prop) => _props.Add(prop);
+
+    public void RemoveProp(PropDragController prop) => _props.Remove(prop);
+
+    public List<Prop> SerializeProps()
+    {
+        var list = new List<Prop>(_props.Count);
+        foreach (var p in _props)
+        {
+            if (!p.IsAlive())
+            {
+                continue;
+            }
+            var rect = new RectTransformSerializable();
+            rect.PullFromTransform(p.SceneObject.Rect!);
+            list.Add(new Prop { Id = p.Id, RectTransform = rect });
+        }
+        return list;
+    }
+
+    /// <summary>Writes the props into the composition and saves the record.</summary>
+    public void SaveConfig()
+    {
+        var data = StorageCache.PhotoboothData ??= new PhotoboothSaveData { PreviewConfig = Config };
+        data.PreviewConfig ??= Config;
+        data.PreviewConfig.Props = SerializeProps();
+        SaveManager.SaveToLocalWithSync(StorageKeys.PHOTOBOOTH_DATA, data);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.UI.Photobooth.Structs;
+
+namespace Quorvane.UI.Photobooth;
+
+/// <summary>On an owned prop's toggle: a press that may become a drag creates a new prop and hands it the gesture.</summary>
+public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IPointerClickHandler
+{
+    public Template? _prop;
+    public Transform? _propsTransform;
+    public RectTransform? _spawnLocation;
+    public string _id = "";
+
+    private SceneObject? _spawned;
+
+    public void Initialize(PropsData propData, Transform propsTransform)
+    {
+        ArgumentNullException.ThrowIfNull(propData);
+        _id = propData.Id;
+        _prop = propData.Prefab;
+        _propsTransform = propsTransform;
+        _spawnLocation = propsTransform as RectTransform;
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData e)
+    {
+        if (_prop is null || _spawnLocation is null)
+        {
+            return;
+        }
+        var copy = _prop.Instantiate(_propsTransform);
+        if (copy.Rect is { } rect && _spawnLocation.ScreenToLocal(e.Position) is { } local)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            var centre = _spawnLocation.LocalRect.Center;
+            rect.AnchoredPosition = local - centre;
+        }
+        var drag = copy.GetComponent<PropDragController>();
+        if (drag is not null)
+        {
+            drag.Id = _id;
+        }
+        e.PointerDrag = copy;
+        e.PointerClick = copy;
+        e.PointerPress = copy;
+        _spawned = copy;
+    }
+
+    /// <summary>A click that never became a drag leaves no stray copy behind.</summary>
+    public void OnPointerClick(PointerEventData e) => DestroyUnused();
+
+    protected override void OnLateUpdate()
+    {
+        if (_spawned is not null && !Engine.Input.GetMouseButton(0) && Engine.Input.TouchCount == 0)
+        {
+            DestroyUnused();
+        }
+    }
+
+    private void DestroyUnused()
+    {
+        if (_spawned is { } s && s.IsAlive() && s.GetComponent<PropDragController>() is { Started: false })
+        {
+            EngineObject.Destroy(s);
+        }
+        _spawned = null;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Motion;
+using Quorvane.Engine.UI;
+
+namespace Quorvane.UI.Photobooth;
+
+/// <summary>A sticker on the picture: turns drags into prop events; the mouse wheel over it resizes it, as a pinch would.</summary>
+public class PropDragController : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    /// <summary>Growth per wheel notch.</summary>
+    public float WheelStep = 1.1f;
+
+    /// <summary>Seconds without a wheel notch after which a resize counts as ended.</summary>
+    public float WheelSettle = 0.35f;
+
+    public PropController? Controller;
+
+    private Image? _image;
+    private bool _interactable = true;
+    private bool _alreadyDrop;
+    private bool _dragging;
+    private (Vector2 Position, Vector2 Size)? _startPositionAndScale;
+    private Vector2? _wheelStartSize;
+    private float _wheelIdle;
+    private Color _currentColor = Color.White;
+    private Tween? _colorAnimation;
+
+    public string Id { get; set; } = "";
+
+    /// <summary>Whether a gesture ever began on this prop (a copy that was only clicked is thrown away).</summary>
+    public bool Started { get; private set; }
+
+    public bool IsInteractable => _interactable;
+
+    protected override void OnCreate() => _image = GetComponent<Image>();
+
+    protected override void OnDestroy()
+    {
+        _colorAnimation?.Kill();
+        Tweens.Kill(SceneObject.Rect!);
+        DragManager.UnregisterDrag(this);
+    }
+
+    public void SetActiveDrag(bool active)
+    {
+        _interactable = active;
+        if (_image is not null)
+        {
+            _image.RaycastTarget = active;
+        }
+    }
+
+    public void OnInitializePotentialDrag(PointerEventData e)
+    {
+        if (Controller?.IsPlaced(this) == true)
+        {
+            _alreadyDrop = true;
+            SetStartPositionAndScale();
+        }
+    }
+
+    public void SetStartPositionAndScale() => _startPositionAndScale = (SceneObject.Rect!.AnchoredPosition, SceneObject.Rect.SizeDelta);
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        Started = true;
+        if (!_interactable || !DragManager.RegisterDrag(this))
+        {
+            return;
+        }
+        _dragging = true;
+        Controller?.OnPropPicked(new PropData(this, _alreadyDrop, false, e));
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!_dragging || SceneObject.Rect is not { } rect)
+        {
+            return;
+        }
+        if (rect.Parent is RectTransform parent && parent.ScreenToLocal(e.Position) is { } now && parent.ScreenToLocal(e.Position - e.Delta) is { } before)
+        {
+            rect.AnchoredPosition += now - before;
+        }
+        Controller?.OnPropDragged(new PropData(this, _alreadyDrop, false, e));
+    }
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        if (!_dragging)
+        {
+            return;
+        }
+        _dragging = false;
+        DragManager.UnregisterDrag(this);
+        SetImageColor(Color.White);
+        _alreadyDrop = true;
+        Controller?.OnPropDropped(new PropData(this, true, false, e));
+    }
+
+    public void OnScroll(PointerEventData e)
+    {
+        if (!_interactable || _dragging || Controller?.IsPlaced(this) != true || e.ScrollDelta.Y == 0 || SceneObject.Rect is not { } rect)
+        {
+            return;
+        }
+        if (_wheelStartSize is null)
+        {
+            _wheelStartSize = rect.SizeDelta;
+            SetStartPositionAndScale();
+        }
+        var factor = MathF.Pow(WheelStep, e.ScrollDelta.Y);
+        rect.SizeDelta = Vector2.Clamp(rect.SizeDelta * factor, new Vector2(40), new Vector2(480));
+        _wheelIdle = WheelSettle;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_wheelStartSize is not { } start)
+        {
+            return;
+        }
+        _wheelIdle -= Time.UnscaledDeltaTime;
+        if (_wheelIdle > 0)
+        {
+            return;
+        }
+        _wheelStartSize = null;
+        // A resize that ends on another prop or mostly off the picture is undone: a later restore would drop the prop.
+        if (Controller is { } c && (c.OverlapsAnother(this) || !c.IsInDropArea(this)))
+        {
+            SceneObject.Rect!.SizeDelta = start;
+        }
+    }
+
+    /// <summary>Back to where the gesture began: 0.1 s position, then 0.1 s size.</summary>
+    public void ResetPosition()
+    {
+        if (_startPositionAndScale is not { } start || SceneObject.Rect is not { } rect)
+        {
+            return;
+        }
+        var sequence = Tweens.Sequence();
+        sequence.Append(Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, start.Position, 0.1f));
+        sequence.Append(Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, start.Size, 0.1f));
+    }
+
+    public void SetImageColor(Color color)
+    {
+        var d = color - _currentColor;
+        if ((d.R * d.R) + (d.G * d.G) + (d.B * d.B) + (d.A * d.A) < 1e-10f || _image is null)
+        {
+            return;
+        }
+        _currentColor = color;
+        _colorAnimation?.Kill();
+        var image = _image;
+        _colorAnimation = Tweens.To(() => Color.FromSKColor(image.Color), c => image.Color = c.ToSKColor(), color, 0.2f);
+    }
+}

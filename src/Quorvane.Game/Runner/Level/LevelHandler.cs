@@ -1,0 +1,537 @@
+using System.Numerics;
+using Quorvane.Core.Pools;
+using Quorvane.Engine;
+using Quorvanes.Player;
+
+namespace Quorvanes.LevelHandling;
+
+/// <summary>
+/// Generates the endless runner level from pooled segments, placed end to start ahead of the camera and recycled
+/// behind it, and keeps the run's distance. A handler given hand-built segments plays those instead.
+/// </summary>
+public class LevelHandler : Component
+{
+    /// <summary>Run metres from which post-tutorial segments give way to common ones.</summary>
+    public const int m_postTutoStartMetersValue = 1000;
+
+    /// <summary>Passes that the add and remove loops share in one frame.</summary>
+    private const int LoopBudget = 1000;
+
+    /// <summary>Units beyond the camera's right bound that the level always reaches.</summary>
+    private const float AheadMargin = 10;
+
+    /// <summary>Units behind the camera's left bound before a segment is recycled.</summary>
+    private const float BehindMargin = 5;
+
+    /// <summary>Kind of the next segment.</summary>
+    public enum SegmentType
+    {
+        Common = 0,
+        Power = 1,
+        Tutorial = 2,
+        PostTutorial = 3,
+        First = 4,
+        Mirror = 5,
+        Empty = 6,
+    }
+
+    /// <summary>Step of the tutorial.</summary>
+    public enum TutoGoalStep
+    {
+        Jump = 0,
+        Dive = 1,
+        Power = 2,
+        Complete = 3,
+    }
+
+    /// <summary>A live segment copy.</summary>
+    public sealed class LevelSegmentRealtimeData
+    {
+        public LevelSegment? segment;
+    }
+
+    public LevelSegment? m_starterSegment;
+    public LevelHandler_VehicleSegmentLinks m_vehicleSegments = new();
+    public LevelHandler_SegmentSelector m_segmentSelector = new();
+    public List<LevelSegment> m_tutorialSegments = [];
+    public List<LevelSegment> m_postTutorialSegments = [];
+
+    /// <summary>Transitions after a slow, a mid and a fast end.</summary>
+    public List<LevelSegment> m_transiTemplates = [];
+
+    public Quorvane.Engine.Rendering.Material? m_splineMaterial;
+    public bool m_useDebugSegments;
+    public List<LevelSegment> m_testSegments = [];
+    public bool m_useOverlay;
+
+    /// <summary>Hand-built segments that stand in the scene; when there are any, the level plays them instead.</summary>
+    public List<LevelSegment> m_segments = [];
+
+    /// <summary>Mirror-world segments of a hand-built level.</summary>
+    public List<Template> m_mirrorSegments = [];
+
+    /// <summary>Where a restart places the character.</summary>
+    public Vector3 m_startPosition;
+
+    public PlayerIdentifier m_playerType = PlayerIdentifier.Zestra;
+    public bool m_afterFirstItsTutorial;
+
+    [RuntimeOnly] public int metersValue;
+    [RuntimeOnly] public bool m_isNight = true;
+    [RuntimeOnly] public ResetableVar<SegmentType> m_nextSegmentType = new(SegmentType.First);
+    [RuntimeOnly] public ResetableVar<int> m_nextPowerSegmentIn = new(3);
+    [RuntimeOnly] public SegmentDirection m_lastSegmentSpeed = SegmentDirection.fast;
+    [RuntimeOnly] public List<LevelSegmentRealtimeData> m_levelSegmentDatas = [];
+    [RuntimeOnly] public int m_lastVehiculeSegmentSpawn;
+    [RuntimeOnly] public int m_vehiculeSegmentSpawnStep = 1000;
+    [RuntimeOnly] public bool m_stopGeneration;
+    [RuntimeOnly] public int m_segmentWhileSecurity;
+    [RuntimeOnly] public string m_deathCause = "None";
+    [RuntimeOnly] public LevelSegment? m_lastTutorialSegment;
+    [RuntimeOnly] public bool TutoRun;
+    [RuntimeOnly] public int m_tutoMetersOffset;
+
+    /// <summary>Raised at every restart.</summary>
+    [RuntimeOnly] public Action? onRestart;
+
+    private readonly List<LevelSegment> _parked = [];
+    private bool m_initSegmentPools = true;
+
+    public bool HandBuilt => _parked.Count > 0;
+
+    public bool IsTutorial => m_nextSegmentType.Value == SegmentType.Tutorial;
+
+    public bool IsMirrorSegment => m_nextSegmentType.Value == SegmentType.Mirror;
+
+    public bool UseDebugSegments => m_useDebugSegments && Runtime.IsEditor;
+
+    /// <summary>The run's distance in metres: score, missions and game speed read it.</summary>
+    public int MetersValue => metersValue - m_tutoMetersOffset;
+
+    public bool InLevel { get; private set; }
+
+    public int MirrorSegmentsCount => HandBuilt ? m_mirrorSegments.Count : m_vehicleSegments.Count;
+
+    public PlayerIdentifier GetPlayerType() => m_playerType;
+
+    public void SetPlayerIdentifier(PlayerIdentifier p_player) => m_playerType = p_player;
+
+    public void SetNextSegmentType(SegmentType p_type) => m_nextSegmentType.Value = p_type;
+
+    /// <summary>The next segment is placed 1000 units further right.</summary>
+    public void StopGeneration() => m_stopGeneration = true;
+
+    /// <summary>The live segments in placement order.</summary>
+    public List<LevelSegment> GetInstantiatedLevels()
+    {
+        if (HandBuilt)
+        {
+            return [.. m_segments.Where(s => s.IsAlive() && s.SceneObject.ActiveInHierarchy)];
+        }
+        return [.. m_levelSegmentDatas.Select(d => d.segment).OfType<LevelSegment>().Where(s => s.IsAlive())];
+    }
+
+    /// <summary>The chance of a capsule segment, from the metres since the last one: 0 below half a step, then 0.2 rising to 1.</summary>
+    public float GetVehiculeSpawnProbability()
+    {
+        var d = MetersValue - m_lastVehiculeSegmentSpawn;
+        var s = m_vehiculeSegmentSpawnStep;
+        var h = s / 2;
+        if (d < h)
+        {
+            return 0;
+        }
+        var t = h == s ? 0 : Math.Clamp((float)(d - h) / (s - h), 0, 1);
+        return 0.2f + (0.8f * t);
+    }
+
+    public bool CanSpawnVehiculeCapsuleSegment() => GetVehiculeSpawnProbability() > EngineRandom.Range(0f, 1f);
+
+    /// <summary>Index of the transition that follows an end speed.</summary>
+    public int GetTransiTemplateBySpeed(SegmentDirection p_speed)
+    {
+        if (m_useDebugSegments && m_testSegments.Count == 1)
+        {
+            p_speed = m_testSegments[0].m_startSpeed;
+        }
+        return p_speed switch
+        {
+            SegmentDirection.fast => 2,
+            SegmentDirection.mid => 1,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Takes every segment out of the level.</summary>
+    public void RemoveAllSegments()
+    {
+        if (HandBuilt)
+        {
+            foreach (var s in m_segments.Where(s => s.IsAlive()))
+            {
+                if (_parked.Contains(s))
+                {
+                    s.SceneObject.SetActive(false);
+                }
+                else
+                {
+                    Destroy(s.SceneObject);
+                }
+            }
+            m_segments.Clear();
+            return;
+        }
+        foreach (var data in m_levelSegmentDatas)
+        {
+            if (data.segment.IsAlive())
+            {
+                PoolHandler.GoBackToPool(data.segment!);
+            }
+        }
+        m_levelSegmentDatas.Clear();
+    }
+
+    /// <summary>Places a segment of the next type with its start at the point, and a transition after it when its kind has one.</summary>
+    public void AddSegmentAtPoint(Vector3 p_point)
+    {
+        if (HandBuilt)
+        {
+            AddHandBuiltSegment(p_point);
+            return;
+        }
+        var template = GetNextLevelSegement(out var popTransitionAfter);
+        var transitionSpeed = SegmentDirection.mid;
+        if (template is not null)
+        {
+            if (m_stopGeneration)
+            {
+                p_point.X += 1000;
+            }
+            var copy = CreateSegmentAtEnd(template, p_point, IsTutorial);
+            if (copy is not null)
+            {
+                transitionSpeed = copy.m_endTransitionSpeed;
+                m_lastSegmentSpeed = copy.m_endTransitionSpeed;
+                p_point = copy.EndPosition;
+                m_stopGeneration = false;
+                if (IsTutorial)
+                {
+                    m_lastTutorialSegment = copy;
+                }
+            }
+        }
+        if (popTransitionAfter && m_transiTemplates.Count == 3)
+        {
+            CreateSegmentAtEnd(m_transiTemplates[GetTransiTemplateBySpeed(transitionSpeed)], p_point, false);
+        }
+        AdvanceType();
+    }
+
+    /// <summary>A tutorial goal was reached; the tutorial's own rules decide what follows.</summary>
+    public void CheckTutoGoal(TutoGoalStep p_step)
+    {
+        if (p_step == TutoGoalStep.Complete && IsTutorial)
+        {
+            EndTutorial();
+        }
+    }
+
+    /// <summary>Ends the tutorial: post-tutorial segments follow until 1000 m.</summary>
+    public void EndTutorial()
+    {
+        m_tutoMetersOffset = metersValue;
+        m_nextSegmentType.Value = SegmentType.PostTutorial;
+    }
+
+    /// <summary>A new run with that character (10: the tutorial with the current one).</summary>
+    public void Restart(int p_wantedPlayer)
+    {
+        if (p_wantedPlayer is >= 1 and <= 4)
+        {
+            m_playerType = (PlayerIdentifier)p_wantedPlayer;
+        }
+        var access = Data_Access_Platformer.Current;
+        if (access is null)
+        {
+            return;
+        }
+        ResetRun(p_wantedPlayer == 10);
+        if (access.Player.IsAlive())
+        {
+            PoolHandler.GoBackToPool(access.Player!);
+        }
+        var player = access.CharacterDatas?.GetCharacterOfType(m_playerType);
+        if (player is null)
+        {
+            return;
+        }
+        player.Restart();
+        player.Transform.Position = m_startPosition;
+        if (p_wantedPlayer != 10)
+        {
+            // The inputs open at the first spline contact, as the runner's audio controller opens them.
+            void Unlock()
+            {
+                player.SplineCatcher!.onCollideWithSpline -= Unlock;
+                player.Input.UnlockAllInputs();
+            }
+            player.SplineCatcher!.onCollideWithSpline += Unlock;
+        }
+        onRestart?.Invoke();
+    }
+
+    protected override void OnCreate() => _parked.AddRange(m_segments);
+
+    protected override void OnStart()
+    {
+        m_splineMaterial?.SetFloat("_MasterAlpha", 1);
+        if (!m_initSegmentPools || HandBuilt)
+        {
+            return;
+        }
+        m_initSegmentPools = false;
+        PoolHandler.Instance?.ResetPool();
+        IEnumerable<LevelSegment> all = [.. m_vehicleSegments.All, .. m_tutorialSegments, .. m_postTutorialSegments, .. m_transiTemplates,
+            .. m_segmentSelector.GetAllLevelSegments()];
+        foreach (var template in all.Distinct())
+        {
+            PoolHandler.AddPoolOfObject(template, 1);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var player = Data_Access_Platformer.Current?.Player;
+        var old = MetersValue;
+        if (player.IsAlive())
+        {
+            var floor = MathF.Floor(MathF.Max(player!.Transform.Position.X - m_startPosition.X, MetersValue + m_tutoMetersOffset));
+            metersValue = (int)floor;
+        }
+        else
+        {
+            metersValue = 0;
+        }
+        var gained = MetersValue - old;
+        if (gained > 0)
+        {
+            MissionHandler.DidAction(MissionID.MultiRun_RunXMeters, gained);
+            MissionHandler.DidAction(MissionID.SingleRun_RunXMeters, gained);
+            if (player?.InMirrorWorld is { Enabled: true, InMirrorWorld: true })
+            {
+                MissionHandler.DidAction(MissionID.SingleRun_DriveXMetersWithAVehicle, gained);
+            }
+            if (MetersValue >= m_postTutoStartMetersValue && m_nextSegmentType.Value == SegmentType.PostTutorial)
+            {
+                m_nextSegmentType.Value = SegmentType.Common;
+            }
+        }
+        if (!HandBuilt && m_levelSegmentDatas.Count > 0)
+        {
+            m_segmentWhileSecurity = LoopBudget;
+            AddLoop(player);
+            RemoveLoop(player);
+        }
+        InLevel = HandBuilt ? m_segments.Count > 0 : m_levelSegmentDatas.Count > 0;
+    }
+
+    protected override void OnDestroy() => LevelSegment.ResetEvents();
+
+    private void AddLoop(Player_Link? p_player)
+    {
+        var camera = Data_Access_Platformer.Current?.CameraHandler;
+        while (!MustBreakLoop() && p_player.IsAlive())
+        {
+            var last = m_levelSegmentDatas[^1].segment!;
+            var right = camera?.GetRightBound() ?? p_player!.Transform.Position.X;
+            if (last.EndPosition.X >= right + AheadMargin)
+            {
+                return;
+            }
+            var end = last.EndPosition;
+            AddSegmentAtPoint(new Vector3(end.X, end.Y, 0));
+        }
+    }
+
+    private void RemoveLoop(Player_Link? p_player)
+    {
+        var camera = Data_Access_Platformer.Current?.CameraHandler;
+        while (!MustBreakLoop() && p_player.IsAlive())
+        {
+            var first = m_levelSegmentDatas[0].segment!;
+            var left = camera?.GetLeftBound() ?? p_player!.Transform.Position.X;
+            if (first.EndPosition.X >= left - BehindMargin)
+            {
+                return;
+            }
+            PoolHandler.GoBackToPool(first);
+            m_levelSegmentDatas.RemoveAt(0);
+        }
+    }
+
+    private bool MustBreakLoop()
+    {
+        var before = m_segmentWhileSecurity--;
+        if (before == 1)
+        {
+            Runtime.Log.Error("INFINITE LOOP");
+        }
+        return m_segmentWhileSecurity <= 0 || m_levelSegmentDatas.Count == 0;
+    }
+
+    private LevelSegment? GetNextLevelSegement(out bool popTransitionAfter)
+    {
+        var type = m_nextSegmentType.Value;
+        popTransitionAfter = type is SegmentType.Common or SegmentType.Power or SegmentType.Empty;
+        if (UseDebugSegments && type is SegmentType.Common or SegmentType.Power or SegmentType.Tutorial or SegmentType.PostTutorial
+            && m_testSegments.Count > 0)
+        {
+            return m_testSegments[EngineRandom.Range(0, m_testSegments.Count)];
+        }
+        if (type == SegmentType.Tutorial)
+        {
+            TutoRun = true;
+        }
+        var withCapsule = CanSpawnVehiculeCapsuleSegment();
+        if (withCapsule)
+        {
+            m_lastVehiculeSegmentSpawn = MetersValue;
+        }
+        bool CapsuleFilter(LevelSegment s) => s.IsVehiculeSpawnerSegment == withCapsule;
+        bool SpeedMatch(LevelSegment s) => s.m_startSpeed == m_lastSegmentSpeed;
+        return type switch
+        {
+            SegmentType.Common => m_segmentSelector.GetNextLevelSegment(type, CapsuleFilter, SpeedMatch),
+            SegmentType.Power => m_segmentSelector.GetNextLevelSegment(type, SpeedMatch),
+            SegmentType.PostTutorial => m_segmentSelector.GetNextLevelSegment(type, SpeedMatch),
+            SegmentType.Tutorial => GetRightTutorialSegment(),
+            SegmentType.First => m_starterSegment,
+            SegmentType.Mirror => GetVehicleSegment(),
+            _ => null,
+        };
+    }
+
+    /// <summary>The tutorial's segment for its current step: the jump step first, then the character's power step.</summary>
+    private LevelSegment? GetRightTutorialSegment()
+    {
+        if (m_tutorialSegments.Count == 0)
+        {
+            return null;
+        }
+        var index = m_lastTutorialSegment is null ? 0 : Math.Min(m_tutorialSegments.Count - 1, 1 + (int)m_playerType);
+        return m_tutorialSegments[index];
+    }
+
+    private LevelSegment? GetVehicleSegment()
+    {
+        m_lastVehiculeSegmentSpawn = MetersValue;
+        var difficulty = Data_Access_Platformer.Current?.Player?.InMirrorWorld?.Difficulty ?? Difficulties.EASY;
+        return m_vehicleSegments.Pick(difficulty);
+    }
+
+    private void AdvanceType()
+    {
+        var type = m_nextSegmentType.Value;
+        if (type == SegmentType.First)
+        {
+            type = m_afterFirstItsTutorial ? SegmentType.Tutorial : SegmentType.Common;
+        }
+        if (type == SegmentType.Power)
+        {
+            type = SegmentType.Common;
+            m_nextPowerSegmentIn.Value = EngineRandom.Range(3, 5);
+        }
+        if (type == SegmentType.Common && --m_nextPowerSegmentIn.Value <= 0)
+        {
+            type = SegmentType.Power;
+        }
+        if (type == SegmentType.Empty)
+        {
+            type = SegmentType.Common;
+        }
+        m_nextSegmentType.Value = type;
+    }
+
+    private LevelSegment? CreateSegmentAtEnd(LevelSegment p_template, Vector3 p_point, bool p_isTutorial)
+    {
+        var copy = PoolHandler.GetObject(p_template, p_template.PoolIndex);
+        if (copy is null)
+        {
+            return null;
+        }
+        copy.Transform.SetParent(Transform);
+        copy.isTutorialLevelInstance = p_isTutorial;
+        copy.SnapTo(new Vector3(p_point.X, p_point.Y, 0));
+        // Every placed copy shows its guideline, also one that a mirror entry switched off before it was recycled.
+        copy.m_highestGuideline?.SceneObject.SetActive(true);
+        m_levelSegmentDatas.Add(new LevelSegmentRealtimeData { segment = copy });
+        copy.InitSegment();
+        copy.Enabled = true;
+        return copy;
+    }
+
+    /// <summary>A fresh level: the type sequence, the distance, the selector and the starter segment at the origin.</summary>
+    private void ResetRun(bool p_tutorial)
+    {
+        m_nextSegmentType.Value = SegmentType.First;
+        m_nextPowerSegmentIn.Value = 3;
+        m_lastSegmentSpeed = SegmentDirection.fast;
+        m_deathCause = "None";
+        m_lastTutorialSegment = null;
+        metersValue = 0;
+        m_tutoMetersOffset = 0;
+        m_lastVehiculeSegmentSpawn = 0;
+        m_stopGeneration = false;
+        TutoRun = false;
+        m_afterFirstItsTutorial = p_tutorial;
+        if (HandBuilt)
+        {
+            ResetHandBuilt();
+            return;
+        }
+        RemoveAllSegments();
+        LevelSegment.ResetEvents();
+        m_segmentSelector.MeterSource = () => MetersValue;
+        m_segmentSelector.TutoRunSource = () => TutoRun;
+        m_segmentSelector.Init(m_playerType, m_postTutorialSegments);
+        AddSegmentAtPoint(m_startPosition);
+    }
+
+    private void ResetHandBuilt()
+    {
+        foreach (var segment in _parked.Where(s => s.IsAlive()))
+        {
+            segment.SceneObject.SetActive(true);
+            foreach (var obj in segment.SceneObject.GetComponentsInChildren<Transform>(true))
+            {
+                obj.SceneObject.SetActive(true);
+            }
+        }
+        m_segments.RemoveAll(s => !_parked.Contains(s));
+        foreach (var s in _parked.Where(s => s.IsAlive() && !m_segments.Contains(s)))
+        {
+            m_segments.Add(s);
+        }
+        m_nextSegmentType.Value = SegmentType.Common;
+    }
+
+    private void AddHandBuiltSegment(Vector3 p_point)
+    {
+        LevelSegment? segment = null;
+        if (m_nextSegmentType.Value == SegmentType.Mirror && m_mirrorSegments.Count > 0)
+        {
+            segment = m_mirrorSegments[0].Instantiate(Transform).GetComponent<LevelSegment>();
+        }
+        else
+        {
+            segment = _parked.FirstOrDefault(s => s.IsAlive() && !s.SceneObject.ActiveSelf);
+            segment?.SceneObject.SetActive(true);
+        }
+        if (segment is null)
+        {
+            return;
+        }
+        segment.SnapTo(p_point);
+        m_segments.Add(segment);
+    }
+}

@@ -1,0 +1,149 @@
+using Quorvane.Constants;
+using Quorvane.Engine;
+using Quorvane.Engine.Platform;
+using Quorvane.Engine.UI;
+using Quorvane.Enums.CharacterSelection;
+using Quorvane.Narrative;
+
+namespace Quorvane.Game.Tests.App;
+
+public sealed class NarrativeTests : AppFixture
+{
+    private HubNarrativeController Hub()
+    {
+        Preferences.SetString("Perfume", "Ardel");
+        var obj = new SceneObject("Hub Narrative");
+        return obj.Add<HubNarrativeController>(h =>
+        {
+            h._perfumeWelcomeNarrativeConfig = new() { [Perfume.Ardel] = Step("Welcome Ardel"), [Perfume.Moliva] = Step("Welcome Moliva") };
+            h._narrativeConfig = Steps(8);
+        });
+    }
+
+    [Fact]
+    public void A_fresh_hub_welcomes_with_the_chosen_character_and_its_click_leads_on_to_the_ferris_wheel()
+    {
+        var hub = Hub();
+        var sent = new List<Signal>();
+        Signals.Sent += sent.Add;
+        hub.ProcessNextStep();
+        Frame(2);
+        Assert.Equal("Welcome Ardel", SpeechOnScreen());
+        Assert.Equal(1, Preferences.GetInt(NarrativePlayerPrefKey.HubNarrativeIndex));
+
+        ClickPopup(PopupNames.NarrativePopup);
+        Frame(10);
+        Assert.Null(SpeechOnScreen());
+        Frame(14);
+        Assert.Equal("Step 0", SpeechOnScreen());
+        ClickPopup(PopupNames.NarrativePopup);
+        Frame(25);
+        Assert.Contains(sent, s => s.Stream == NamedId.Of(StreamId.Hub.FerrisWheel));
+        Assert.Equal(2, Preferences.GetInt(NarrativePlayerPrefKey.HubNarrativeIndex));
+    }
+
+    [Fact]
+    public void A_visit_cut_short_repeats_only_the_notice_of_a_reward()
+    {
+        Preferences.SetInt(NarrativePlayerPrefKey.HubNarrativeIndex, 3);
+        var hub = Hub();
+        hub.ProcessNextStep();
+        Frame(3);
+        Assert.Single(Showing(PopupNames.ImagePopup));
+
+        // The player leaves before closing the notice; the next visit starts at the same step.
+        var again = Hub();
+        again.ProcessNextStep();
+        Frame(3);
+        Assert.Equal(1, Backend.RewardCalls);
+        Assert.Equal(3, Preferences.GetInt(NarrativePlayerPrefKey.HubNarrativeIndex));
+
+        Preferences.SetInt(NarrativePlayerPrefKey.HubNarrativeIndex, 5);
+        Hub().ProcessNextStep();
+        Hub().ProcessNextStep();
+        Frame(3);
+        Assert.Equal([("SECONDARY", 1)], Backend.Increments);
+    }
+
+    [Fact]
+    public void The_action_due_after_a_click_blocks_input_and_never_runs_in_the_next_scene()
+    {
+        var ran = 0;
+        var controller = NarrativeController.Instance!;
+        controller.ShowNarrative(Step("Leave"), () => ran++);
+        Frame(2);
+        ClickPopup(PopupNames.NarrativePopup);
+        Assert.True(controller.IsBusy);
+        Assert.NotNull(UserInterface.HitTest(new System.Numerics.Vector2(10, 10)));
+
+        Scenes.SetActive(Scenes.CreateEmpty("Next"));
+        Frame(30);
+        Assert.Equal(0, ran);
+        Assert.False(controller.IsBusy);
+    }
+
+    [Fact]
+    public void A_claw_tutorial_shows_its_steps_then_starts_the_game_at_once_on_later_visits()
+    {
+        ClawGameNarrativeController Claw(out List<int> starts)
+        {
+            var list = new List<int>();
+            starts = list;
+            var c = new SceneObject("Claw Narrative").Add<ClawGameNarrativeController>(n => n._narrativeConfig = Steps(2));
+            c.AllStepsSeen.AddListener(() => list.Add(1));
+            return c;
+        }
+
+        var claw = Claw(out var starts);
+        claw.CheckNarrative();
+        Frame(2);
+        ClickPopup(PopupNames.NarrativePopup);
+        Frame(25);
+        Assert.Equal("Step 1", SpeechOnScreen());
+        ClickPopup(PopupNames.NarrativePopup);
+        Frame(25);
+        Assert.Single(starts);
+        Assert.Equal(2, Preferences.GetInt(NarrativePlayerPrefKey.ClawNarrativeIndex));
+
+        var later = Claw(out var laterStarts);
+        later.CheckNarrative();
+        Assert.Single(laterStarts);
+    }
+
+    [Fact]
+    public void The_runner_holds_its_third_step_until_a_run_has_started()
+    {
+        Preferences.SetInt(NarrativePlayerPrefKey.RunnerNarrativeIndex, 2);
+        var runner = new SceneObject("Runner Narrative").Add<RunnerNarrativeController>(n => n._narrativeConfig = Steps(4));
+        runner.OnUIStateChanged(RunnerNarrativeController.CharacterSelectionState);
+        Frame(2);
+        Assert.Null(SpeechOnScreen());
+        runner.OnGameStarted();
+        runner.OnUIStateChanged(1);
+        runner.OnUIStateChanged(RunnerNarrativeController.CharacterSelectionState);
+        Frame(2);
+        Assert.Equal("Step 2", SpeechOnScreen());
+    }
+
+    [Fact]
+    public void The_mini_games_home_passes_over_the_dress_up_step_and_appends_a_characters_steps_once()
+    {
+        Preferences.SetString(NarrativePlayerPrefKey.MiniGamesHomeSelectedPerfume, "Zestra");
+        Preferences.SetString(NarrativePlayerPrefKey.PhotoboothIsAlreadyVisited, "true");
+        Preferences.SetInt(NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 2);
+        var home = new SceneObject("Home Narrative").Add<MiniGamesHomeNarrative>(n =>
+        {
+            n._narrativeConfig = Steps(3);
+            n._perfumeNarrativeConfig = new() { [Perfume.Zestra] = [Step("Zestra's")] };
+        });
+        Assert.Equal(4, home.StepCount);
+        Assert.Equal(3, Preferences.GetInt(NarrativePlayerPrefKey.MiniGamesNarrativeIndex));
+        Assert.False(Preferences.HasKey(NarrativePlayerPrefKey.MiniGamesNarrativeCompleted));
+
+        home.SceneObject.SetActive(false);
+        home.SceneObject.SetActive(true);
+        Assert.Equal(4, home.StepCount);
+        Frame(2);
+        Assert.Equal("Zestra's", SpeechOnScreen());
+    }
+}
