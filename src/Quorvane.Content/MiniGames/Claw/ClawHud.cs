@@ -17,10 +17,10 @@ internal static class ClawHud
 
     public static void Build(ClawGameManager game)
     {
-        var screen = Kit.Screen("Claw Hud", 10);
+        var screen = Content.Kit.Screen("Claw Hud", 10);
 
         var back = View(screen, "Back view", shown: true);
-        back.SceneObject.Transform.AddChild(Kit.BackButton(() =>
+        back.SceneObject.Transform.AddChild(Content.Kit.BackButton(() =>
         {
             game.OnBack();
             if (Scenes.Exists(ClawScene.HomeScene))
@@ -42,7 +42,7 @@ internal static class ClawHud
                 h.RaycastTarget = false;
             }));
         }
-        var countdown = Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -30), new Vector2(230, 70));
+        var countdown = Content.Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -30), new Vector2(230, 70));
         countdown.Transform.SetParent(plate.Transform, false);
         countdown.GetComponent<Label>()!.Overflow = TextOverflow.Overflow;
         game._livesCounterText = countdown.GetComponent<Label>();
@@ -55,7 +55,7 @@ internal static class ClawHud
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var hint = Kit.Text("Claw - Tilt hint", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleCenter).Filling(74, 4, 18, 4);
+        var hint = Content.Kit.Text("Claw - Tilt hint", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleCenter).Filling(74, 4, 18, 4);
         hint.Transform.SetParent(note.Transform, false);
 
         // The controls: two arrows bottom left, the drop button bottom right.

@@ -17,7 +17,7 @@ public static class ClawLivesWidget
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
-        var heading = Kit.Text("", ShippedFonts.Heading, 600, 22, Palette.Cream, TextAnchor.MiddleCenter, "Heading").Centered(new Vector2(0, 44), new Vector2(270, 36));
+        var heading = Content.Kit.Text("", ShippedFonts.Heading, 600, 22, Palette.Cream, TextAnchor.MiddleCenter, "Heading").Centered(new Vector2(0, 44), new Vector2(270, 36));
         heading.Transform.SetParent(plate.Transform, false);
         var hearts = new List<Image>();
         for (var i = 0; i < ClawLives.MaxLives; i++)
@@ -40,7 +40,7 @@ public static class ClawLivesWidget
                 h.RaycastTarget = false;
             }));
         }
-        var timer = Kit.Text("", ShippedFonts.Heading, 600, 28, Palette.Gold, TextAnchor.MiddleCenter, "Timer").Centered(new Vector2(0, -46), new Vector2(200, 40));
+        var timer = Content.Kit.Text("", ShippedFonts.Heading, 600, 28, Palette.Gold, TextAnchor.MiddleCenter, "Timer").Centered(new Vector2(0, -46), new Vector2(200, 40));
         timer.Transform.SetParent(plate.Transform, false);
         plate.Add<SelectionMenuLivesController>(c =>
         {

@@ -43,7 +43,7 @@ internal static class ClawPopups
         }
         for (var i = 0; i < texts; i++)
         {
-            var text = (i == 0 ? Kit.Number("Title", 36) : Kit.Number("Message", 24)).Sized(560, i == 0 ? 56 : 90);
+            var text = (i == 0 ? Content.Kit.Number("Title", 36) : Content.Kit.Number("Message", 24)).Sized(560, i == 0 ? 56 : 90);
             var label = text.GetComponent<Label>()!;
             if (i > 0)
             {
@@ -59,7 +59,7 @@ internal static class ClawPopups
             wheel.Add<Image>(i => i.Sprite = KitArt.Ui("spinner"));
             children.Add(wheel);
         }
-        var panel = Kit.Panel("Card", [.. children]).Centered();
+        var panel = Content.Kit.Panel("Card", [.. children]).Centered();
         panel.Transform.SetParent(root.Transform, false);
     }
 }

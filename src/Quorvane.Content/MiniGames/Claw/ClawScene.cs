@@ -27,14 +27,12 @@ public static class ClawScene
         (BallItemType.Item, Color.Hex("#E7739B"), "icons/gift", 1),
     ];
 
-    public static void Register()
-    {
-        Scenes.Register(Name, Build);
-        ClawPopups.RegisterMissing();
-    }
+    public static void Register() => Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
+        // By now every area has registered its pop-ups; stand-ins fill only the gaps.
+        ClawPopups.RegisterMissing();
         var tuning = new ClawRigTuning();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);

@@ -79,6 +79,8 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     private int _lastLifeCount = ClawLives.MaxLives;
     private readonly Sequence?[] _livesAnimationSequences = new Sequence?[ClawLives.MaxLives];
     private Popup? _asyncPopup;
+    private Task _rewardTurn = Task.CompletedTask;
+    private Task? _rewardShown;
     private Popup? _popup;
     private float _popupautomaticCloseTimeLeft;
     private float _startOrthoSize = 5f;
@@ -362,14 +364,27 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     private void Payout(Ball ball)
     {
         var type = ball.Item.IsAlive() ? ball.Item!.ItemType : BallItemType.None;
-        if (type == BallItemType.Item)
+        // Capsules caught together are paid one after another: each waits for the one before to hide its pop-up.
+        var previous = _rewardTurn;
+        var turn = new TaskCompletionSource();
+        _rewardTurn = turn.Task;
+        Runtime.Run(async () =>
         {
-            Runtime.Run(ItemReward, "claw item reward");
-        }
-        else
-        {
-            Runtime.Run(() => CurrencyReward(type), "claw currency reward");
-        }
+            try
+            {
+                await previous;
+                _rewardShown = null;
+                await (type == BallItemType.Item ? ItemReward() : CurrencyReward(type));
+                if (_rewardShown is { } shown)
+                {
+                    await shown;
+                }
+            }
+            finally
+            {
+                turn.TrySetResult();
+            }
+        }, type == BallItemType.Item ? "claw item reward" : "claw currency reward");
         _payingOut = Math.Max(0, _payingOut - 1);
         _ballCatchCount++;
         if (IsIdle)
@@ -506,6 +521,9 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         }
         // The currency pop-up zooms back once hidden, the item pop-ups as they start to hide.
         (hiddenWhenDone ? popup.Hidden : popup.HideStarted).AddListener(ZoomBack);
+        var hidden = new TaskCompletionSource();
+        popup.Hidden.AddListener(() => hidden.TrySetResult());
+        _rewardShown = hidden.Task;
         _popup = popup;
         popup.Show();
         _popupautomaticCloseTimeLeft = _popupautomaticCloseTime;
