@@ -18,7 +18,7 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> Children()
     {
         var list = new List<RectTransform>();
-        foreach (var t in Transform.Children)
+        foreach (var t in Transform.ChildList)
         {
             if (t is RectTransform r && t.SceneObject.ActiveSelf
                 && t.SceneObject.GetComponent<LayoutElement>() is not { Enabled: true, IgnoreLayout: true })

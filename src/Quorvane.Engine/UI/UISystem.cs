@@ -175,7 +175,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             return;
         }
         var mask = obj.GetComponent<Mask>() is { Enabled: true } m ? m : null;
-        foreach (var comp in obj.Components)
+        foreach (var comp in obj.ComponentList)
         {
             if (comp is Graphic { Enabled: true } g && (mask is null || mask.ShowMaskGraphic))
             {
@@ -183,7 +183,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
         var inner = mask is null ? clips : new ClipNode(mask, clips);
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             DrawTree(child.SceneObject, root, alpha, inner);
         }
@@ -287,7 +287,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         }
         if (blocks)
         {
-            foreach (var comp in obj.Components)
+            foreach (var comp in obj.ComponentList)
             {
                 if (comp is Graphic { Enabled: true, RaycastTarget: true } g)
                 {
@@ -296,7 +296,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
         var inner = obj.GetComponent<Mask>() is { Enabled: true } m ? new ClipNode(m, clips) : clips;
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             Collect(child.SceneObject, root, blocks, inner);
         }
@@ -329,14 +329,14 @@ public sealed class UISystem : EngineSystem, IOverlay
             {
                 return;
             }
-            foreach (var comp in obj.Components)
+            foreach (var comp in obj.ComponentList)
             {
                 if (comp is Graphic { Enabled: true } g)
                 {
                     visit(g, alpha);
                 }
             }
-            foreach (var child in obj.Transform.Children)
+            foreach (var child in obj.Transform.ChildList)
             {
                 Visit(child.SceneObject, root, alpha);
             }

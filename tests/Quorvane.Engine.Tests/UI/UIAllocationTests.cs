@@ -1,0 +1,36 @@
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.UI;
+
+public sealed class UIAllocationTests : UIFixture
+{
+    [Fact]
+    public void ASteadyScreenOfTintedPicturesAllocatesNothingToDraw()
+    {
+        using var recorder = new SKPictureRecorder();
+        using (var paint = new SKPaint { Color = SKColors.White })
+        {
+            recorder.BeginRecording(new SKRect(0, 0, 40, 40)).DrawRect(new SKRect(0, 0, 40, 40), paint);
+        }
+        var sprite = Sprite.FromPicture("tile", recorder.EndRecording());
+        var canvas = NewCanvas();
+        SKColor[] tints = [SKColors.Gold, SKColors.Plum, SKColors.Teal, SKColors.Coral];
+        for (var i = 0; i < 120; i++)
+        {
+            var image = Box(canvas.SceneObject, "Tile" + i, (i % 30) * 50, (i / 30) * 50, 40, 40).AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Color = tints[i % tints.Length];
+            image.Type = i % 2 == 0 ? ImageType.Simple : ImageType.Sliced;
+        }
+        var surface = Graphics.Surface!;
+        Frame(3);
+        var ui = Runtime.System<UISystem>();
+        ui.DrawOverlay(surface.Canvas);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ui.DrawOverlay(surface.Canvas);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
