@@ -158,18 +158,11 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     private void DrawTree(SceneObject obj, Canvas root, float alpha, ClipNode? clips)
     {
-        if (!obj.ActiveSelf || obj.Rect is null)
+        if (!Enters(obj, root))
         {
             return;
         }
-        if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
-        {
-            return;
-        }
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-        {
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        }
+        alpha = GroupAlpha(obj, alpha);
         if (alpha <= 0)
         {
             return;
@@ -273,11 +266,7 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     private void Collect(SceneObject obj, Canvas root, bool blocks, ClipNode? clips)
     {
-        if (!obj.ActiveSelf || obj.Rect is null)
-        {
-            return;
-        }
-        if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
+        if (!Enters(obj, root))
         {
             return;
         }
@@ -313,18 +302,11 @@ public sealed class UISystem : EngineSystem, IOverlay
 
         void Visit(SceneObject obj, Canvas root, float alpha)
         {
-            if (!obj.ActiveSelf || obj.Rect is null)
+            if (!Enters(obj, root))
             {
                 return;
             }
-            if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
-            {
-                return;
-            }
-            if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-            }
+            alpha = GroupAlpha(obj, alpha);
             if (alpha <= 0)
             {
                 return;
@@ -342,6 +324,14 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
     }
+
+    /// <summary>Whether a walk of <paramref name="root"/>'s tree enters the object: active, a rectangle, and not a canvas sorted on its own.</summary>
+    private static bool Enters(SceneObject obj, Canvas root) =>
+        obj.ActiveSelf && obj.Rect is not null && !(obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting));
+
+    /// <summary>The alpha below the object, after its canvas group.</summary>
+    private static float GroupAlpha(SceneObject obj, float alpha) =>
+        obj.GetComponent<CanvasGroup>() is { Enabled: true } g ? (g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha) : alpha;
 
     private sealed record ClipNode(Mask Mask, ClipNode? Parent);
 
