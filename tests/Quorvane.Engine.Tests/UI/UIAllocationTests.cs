@@ -7,7 +7,7 @@ namespace Quorvane.Engine.Tests.UI;
 public sealed class UIAllocationTests : UIFixture
 {
     [Fact]
-    public void ASteadyScreenOfTintedPicturesAllocatesNothingToDraw()
+    public void ASteadyScreenOfTintedPicturesInLayoutGroupsAllocatesNothing()
     {
         using var recorder = new SKPictureRecorder();
         using (var paint = new SKPaint { Color = SKColors.White })
@@ -16,6 +16,12 @@ public sealed class UIAllocationTests : UIFixture
         }
         var sprite = Sprite.FromPicture("tile", recorder.EndRecording());
         var canvas = NewCanvas();
+        var column = Box(canvas.SceneObject, "Column", 1300, 0, 200, 700);
+        column.AddComponent<VerticalLayoutGroup>();
+        for (var i = 0; i < 10; i++)
+        {
+            SceneObject.CreateUI("Row" + i, column).AddComponent<Image>().Color = SKColors.Gold;
+        }
         SKColor[] tints = [SKColors.Gold, SKColors.Plum, SKColors.Teal, SKColors.Coral];
         for (var i = 0; i < 120; i++)
         {
@@ -24,13 +30,11 @@ public sealed class UIAllocationTests : UIFixture
             image.Color = tints[i % tints.Length];
             image.Type = i % 2 == 0 ? ImageType.Simple : ImageType.Sliced;
         }
-        var surface = Graphics.Surface!;
         Frame(3);
-        var ui = Runtime.System<UISystem>();
-        ui.DrawOverlay(surface.Canvas);
 
+        // A whole frame: input, layout of the column, drawing of the tiles.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.DrawOverlay(surface.Canvas);
+        Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
