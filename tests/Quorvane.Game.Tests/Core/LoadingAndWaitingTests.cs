@@ -52,11 +52,7 @@ public sealed class LoadingAndWaitingTests : CoreFixture, IDisposable
 
         var request = WebRequest.Get(Write("x.txt", "x"u8.ToArray()));
         var waited = host.StartRoutine(UtilF.WaitMultipleAsyncOp(host, request.SendWebRequest()));
-        for (var i = 0; i < 200 && !waited.IsDone; i++)
-        {
-            Thread.Sleep(2);
-            Frame();
-        }
+        FrameUntil(() => waited.IsDone);
         Assert.True(waited.IsDone);
         Assert.True(Run(UtilF.WaitMultipleAsyncOp(null, request.SendWebRequest())).IsDone);
     }
@@ -96,11 +92,7 @@ public sealed class LoadingAndWaitingTests : CoreFixture, IDisposable
             new SceneObject("Loader").AddComponent<Host>(),
             UtilF.LoadInFolder_Texture2D("/Pictures", list => pictures = list),
             UtilF.LoadInFolder_AudioClips("/Sounds", AudioType.Wav, list => sounds = list)));
-        for (var i = 0; i < 300 && !routine.IsDone; i++)
-        {
-            Thread.Sleep(2);
-            Frame();
-        }
+        FrameUntil(() => routine.IsDone);
 
         Assert.Equal("*.wav", new UtilF.RunTimeAssetRequest_AudioClip(AudioType.Wav).GetFilter());
         Assert.Equal((3, 2), (pictures!.Single().Width, pictures![0].Height));
@@ -114,11 +106,7 @@ public sealed class LoadingAndWaitingTests : CoreFixture, IDisposable
         SynchronizationContext.SetSynchronizationContext(null);
         var missing = WebRequest.Get(Path.Combine(_install, "missing.bin"));
         var failed = missing.ToAsync();
-        for (var i = 0; i < 200 && !failed.IsCompleted; i++)
-        {
-            await Task.Delay(2);
-            Frame();
-        }
+        FrameUntil(() => failed.IsCompleted);
         var error = await Assert.ThrowsAsync<IOException>(() => failed);
         Assert.Equal(missing.Error, error.Message);
         Assert.Equal(WebRequestResult.ConnectionError, missing.Result);
@@ -154,6 +142,17 @@ public sealed class LoadingAndWaitingTests : CoreFixture, IDisposable
         var owned = SceneObject.CreateUI("Owned", null).AddComponent<Toggle>();
         owned.SceneObject.AddComponent<PhotoboothItemViewController>().IsOwned = true;
         Assert.True(owned.IsOwned());
+    }
+
+    /// <summary>Steps frames while background reads finish; a busy machine may take seconds.</summary>
+    private static void FrameUntil(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done() && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(2);
+            Frame();
+        }
     }
 
     private string Write(string relative, byte[] bytes)
