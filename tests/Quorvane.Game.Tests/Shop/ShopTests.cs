@@ -47,7 +47,7 @@ public sealed class ShopTests : OnlineFixture
 
     private ShopItemView Offer(out int price)
     {
-        var purchase = _economy.VirtualPurchaseTransactions!.First(p => p.Value.costs[0].Amount == 1200);
+        var purchase = _economy.VirtualPurchaseTransactions!.First(p => p.Value.costs[0].Amount == 900);
         price = purchase.Value.costs[0].Amount;
         var view = new SceneObject("Offer").AddComponent<ShopItemView>();
         var buy = new SceneObject("Buy").AddComponent<Button>();
