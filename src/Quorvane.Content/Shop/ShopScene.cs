@@ -53,7 +53,7 @@ public static class ShopScene
         var cameraConfig = DataAsset.Create<CharacterCameraConfig>("ShopCameraConfig", c =>
         {
             c._cameraPositionBody = new Vector3(0, -1.35f, -9.6f);
-            c._cameraPositionFace = new Vector3(0, 0.7f, -5.2f);
+            c._cameraPositionFace = new Vector3(0, 0.1f, -6);
         });
         camera.Transform.LocalPosition = cameraConfig._cameraPositionBody;
         var cameraController = camera.Add<CharacterCameraController>(c =>
