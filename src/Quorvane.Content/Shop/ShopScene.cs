@@ -17,11 +17,11 @@ public static class ShopScene
 
     public const string HubScene = "Hub";
 
-    /// <summary>The wheel's rewards in segment order; the names decide the prizes.</summary>
-    public static readonly (string Name, string Icon)[] WheelRewards =
+    /// <summary>The wheel's rewards in segment order; the names decide the prizes, the amounts are written under the icons.</summary>
+    public static readonly (string Name, string Icon, string Amount)[] WheelRewards =
     [
-        ("Gift Box", "gift"), ("Drop", "drop"), ("Nothing", "close"), ("Drops", "drop"),
-        ("One More Brivo", "petalyn"), ("Drop", "drop"), ("Nothing", "close"), ("Flacon", "bottle"),
+        ("Gift Box", "gift", ""), ("Drop", "drop", "250"), ("Nothing", "close", ""), ("Drops", "drop", "1000"),
+        ("One More Brivo", "petalyn", "+1"), ("Drop", "drop", "250"), ("Nothing", "close", ""), ("Flacon", "bottle", "5000"),
     ];
 
     /// <summary>

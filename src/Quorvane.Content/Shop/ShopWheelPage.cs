@@ -30,6 +30,7 @@ internal static class ShopWheelPage
             p._rewards = rewards;
             p._container = disc.Transform;
         });
+        area.Add<WheelAmounts>(a => a.Amounts = [.. ShopScene.WheelRewards.Select(w => w.Amount)]);
         var itemWon = DataAsset.Create<GameEvent>("WheelItemWon");
         var dropsWon = DataAsset.Create<GameEvent>("WheelDropsWon");
         Listen(page, itemWon, manager.OnItemWonEvent);
@@ -86,12 +87,14 @@ internal static class ShopWheelPage
     {
         // Centred anchors: the chart gives every segment its own size, and the segment turns about the disc's centre.
         root.Centered();
-        var icon = SceneObject.CreateUI("Icon").At(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(64, 64));
+        var icon = SceneObject.CreateUI("Icon").At(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(64, 64));
         icon.Add<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        root.Transform.AddChild(icon);
+        var amount = Kit.Number("Amount", 26, Palette.Cream).At(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(96, 34));
+        amount.GetComponent<Label>()!.RaycastTarget = false;
+        Kit.Children(root, icon, amount);
     });
 }
