@@ -191,6 +191,25 @@ public sealed class ShopTests : OnlineFixture
         Assert.Equal(dropsAfter, Known("MAIN"));
     }
 
+    [Fact]
+    public void AGiftBoxGivesTheScriptsItemOrItsCurrencyAndCoolsDown()
+    {
+        Give("SECONDARY", 2);
+        var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
+        var before = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems.Count;
+
+        wheel.IsSpinning = true;
+        Run(() => wheel.ProcessGiftBox(0));
+        Run(() => wheel.ProcessGiftBox(0));
+        Frames(3.2);
+
+        var after = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems.Count;
+        Assert.Equal(0, Server("SECONDARY"));
+        Assert.Equal(2, (after - before) + (int)(Server("MAIN") / 500));
+        Assert.False(wheel.IsSpinning);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
     [InlineData("DecrementBalance", "refused", 1L, 0L)]
     [InlineData("DecrementBalance", "rate-limited", 1L, 0L)]
