@@ -187,8 +187,9 @@ public sealed class ShopTests : OnlineFixture
 
         Run(() => wheel.ProcessSpin(name));
 
+        // What was just won can be spent at once: the known balances already hold it.
         Assert.Equal((petalynAfter, dropsAfter), (Server("SECONDARY"), Server("MAIN")));
-        Assert.Equal(dropsAfter, Known("MAIN"));
+        Assert.Equal((petalynAfter, dropsAfter), (Known("SECONDARY"), Known("MAIN")));
     }
 
     [Fact]
