@@ -36,6 +36,9 @@ public static class OnlineArea
         Startup.StartSync = () => SyncManager.Instance?.Init();
         Startup.StartConsent = StartConsentAsync;
 
+        // The hub, the narratives and the settings reach sign-in, saves and the economy through this seam.
+        Quorvane.App.AppBackend.Current = new OnlineAppBackend();
+
         Boot.OfflineChanged -= OnOfflineChanged;
         Boot.OfflineChanged += OnOfflineChanged;
     }
