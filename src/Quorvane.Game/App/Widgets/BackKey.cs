@@ -19,6 +19,7 @@ public sealed class BackKey : Component
         {
             return;
         }
+        button.GetComponent<BackButtonSFX>()?.Play();
         button.Clicked.Invoke();
     }
 }
