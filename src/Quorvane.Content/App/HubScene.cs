@@ -259,6 +259,10 @@ public static class HubScene
             var sign = Kit.CreamButton(term, () => Signals.Send(signal));
             sign.GetComponent<LayoutElement>()!.MinWidth = 120;
             sign.GetComponent<LayoutElement>()!.PreferredHeight = 60;
+            var fit = sign.GetComponent<FitToLabel>()!;
+            fit.MinWidth = 120;
+            fit.Margin = 52;
+            sign.Add<WidthFromLayout>();
             sign.At(new Vector2(0, 1), new Vector2(x, -y), new Vector2(160, 60));
             sign.Rect!.Pivot = new Vector2(0.5f, 0.5f);
             sign.Transform.LocalScale = new Vector3(0.78f);

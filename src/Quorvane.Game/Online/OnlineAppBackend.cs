@@ -43,7 +43,13 @@ public sealed class OnlineAppBackend : AppBackend
         return Controller().SignIn(created);
     }
 
-    public override void SignOut() => Controller().SignOut();
+    /// <summary>Signs out; the failure timer then brings the sign-in buttons back if nobody signs in again.</summary>
+    public override void SignOut()
+    {
+        var auth = Controller();
+        auth.SignOut();
+        auth.StartSignInFailedTimer();
+    }
 
     /// <summary>Deletes the account; the service signs out and drops the session with it.</summary>
     public override Task DeleteAccountAsync() => OnlineServices.Services.Authentication.DeleteAccountAsync();
