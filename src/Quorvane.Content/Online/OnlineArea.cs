@@ -61,6 +61,9 @@ public static class OnlineArea
             }
 
             Runtime.Run(SignInAsync, "sign-in for a named scene");
+
+            // A start past the hub still hears the menu music that the hub would have started.
+            Quorvane.Audio.BackgroundAudioManager.Instance?.Init();
         }
     }
 
