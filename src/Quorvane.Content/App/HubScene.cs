@@ -112,7 +112,7 @@ public static class HubScene
         {
             n._perfumeWelcomeNarrativeConfig = AppNarratives.HubWelcome();
             n._narrativeConfig = AppNarratives.Hub(perfume);
-            n._poseSprite = AppNarratives.Portrait(Perfume.Zestra);
+            n._poseSprite = Sprite.Load("dressup/icons/pose-7");
         });
         hub._onNavigationOpen.Bind(steps.ProcessNextStep);
         AppArea.NarrativeControllerObject();

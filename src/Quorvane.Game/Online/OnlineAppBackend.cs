@@ -77,7 +77,15 @@ public sealed class OnlineAppBackend : AppBackend
 
     public override void IncrementPlayerCurrency(string currencyId, int amount) => Economy().IncrementPlayerCurrency(currencyId, amount);
 
-    public override Task SyncCacheAsync() => EconomySaveManager.SyncCache();
+    /// <summary>Pushes the pending amounts, then reads the balances again so that the counters show the server's.</summary>
+    public override async Task SyncCacheAsync()
+    {
+        await EconomySaveManager.SyncCache();
+        if (EconomyController.GetInstanceWithoutInstantiation() is { } economy && IsSignedIn)
+        {
+            await economy.RefreshCurrencyBalances();
+        }
+    }
 
     /// <summary>Records a custom event; the analytics service drops it while collection is stopped.</summary>
     public override void SendAnalytics(string eventName, IReadOnlyDictionary<string, object> parameters)
