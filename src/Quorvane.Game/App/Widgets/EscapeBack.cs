@@ -6,7 +6,7 @@ using Quorvane.Narrative;
 namespace Quorvane.UI.Common;
 
 /// <summary>
-/// Escape presses the way back of whatever screen is up: the top-left back button that a click could reach. Screens
+/// Escape presses the way back of whatever screen or panel is up: the back or close button that a click could reach. Screens
 /// whose back carries a <see cref="BackKey"/> answer Escape themselves.
 /// </summary>
 public sealed class EscapeBack : Singleton<EscapeBack>
@@ -14,17 +14,33 @@ public sealed class EscapeBack : Singleton<EscapeBack>
     /// <summary>The name every screen's way back has.</summary>
     public const string BackName = "Back";
 
+    /// <summary>The name of a panel's way out.</summary>
+    public const string CloseName = "Close";
+
+    private static long _pressedFrame = -1;
+
+    /// <summary>Claims this frame's Escape for one way back; false when another has already answered it.</summary>
+    public static bool Claim()
+    {
+        if (_pressedFrame == Time.FrameCount)
+        {
+            return false;
+        }
+        _pressedFrame = Time.FrameCount;
+        return true;
+    }
+
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || Popups.Open().Count > 0 || NarrativeController.GetInstanceWithoutInstantiation() is { IsBusy: true })
+        if (!Input.GetKeyDown(Key.Escape) || NarrativeController.GetInstanceWithoutInstantiation() is { IsBusy: true })
         {
             return;
         }
-        if (Runtime.FindAll<BackKey>().Any(k => k._button is { IsInteractable: true } b && b.SceneObject.ActiveInHierarchy))
+        if (Runtime.FindAll<BackKey>().Any(k => k._button is { } b && IsReachable(b)))
         {
             return;
         }
-        if (Reachable() is not { } button)
+        if (Reachable() is not { } button || !Claim())
         {
             return;
         }
@@ -39,24 +55,25 @@ public sealed class EscapeBack : Singleton<EscapeBack>
         button.Clicked.Invoke();
     }
 
-    /// <summary>The back button that a click at its centre would land on, or none.</summary>
-    private static Button? Reachable()
+    /// <summary>Whether a click at the button's centre would land on it: it is up, enabled and nothing covers it.</summary>
+    public static bool IsReachable(Button button)
     {
-        foreach (var button in Runtime.FindAll<Button>())
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsInteractable || !button.SceneObject.ActiveInHierarchy || button.SceneObject.Rect is not { } rect)
         {
-            if (button.Name != BackName || !button.IsInteractable || !button.SceneObject.ActiveInHierarchy || button.SceneObject.Rect is not { } rect)
+            return false;
+        }
+        var hit = UserInterface.HitTest(rect.ScreenRect.Center);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject == button.SceneObject)
             {
-                continue;
-            }
-            var hit = UserInterface.HitTest(rect.ScreenRect.Center);
-            for (var t = hit?.Transform; t is not null; t = t.Parent)
-            {
-                if (t.SceneObject == button.SceneObject)
-                {
-                    return button;
-                }
+                return true;
             }
         }
-        return null;
+        return false;
     }
+
+    /// <summary>The back button that a click would reach, or none.</summary>
+    private static Button? Reachable() => Runtime.FindAll<Button>().FirstOrDefault(b => b.Name is BackName or CloseName && IsReachable(b));
 }
