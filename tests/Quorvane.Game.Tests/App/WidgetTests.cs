@@ -1,7 +1,11 @@
 using System.Numerics;
+using Quorvane.Editor.ResizableCollider;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.UI.Common;
+using SkiaSharp;
 using static Quorvane.UI.Common.PageSwiper;
 
 namespace Quorvane.Game.Tests.App;
@@ -57,5 +61,24 @@ public sealed class WidgetTests : AppFixture
         // The block holds four red and four blue pixels; red comes first from the bottom left.
         Assert.Equal(red, DominantColorAnalyzer.CalculateDominantColor(block));
         Assert.Equal(blue, DominantColorAnalyzer.CalculateDominantColor(screen));
+    }
+
+    [Fact]
+    public void TheColliderToolCopiesThePicturesOutlineScaledIntoItsOwnCollider()
+    {
+        using var recorder = new SKPictureRecorder();
+        using (var paint = new SKPaint { Color = SKColors.Red })
+        {
+            recorder.BeginRecording(new SKRect(0, 0, 100, 100)).DrawRect(0, 0, 100, 100, paint);
+        }
+        var tool = SceneObject.CreateUI("Shape");
+        tool.Add<Image>(i => i.Sprite = Sprite.FromPicture("square", recorder.EndRecording()));
+        var own = tool.AddComponent<PolygonCollider2D>();
+        tool.AddComponent<ResizableColliderUtil>().ScaleAndCopyColliderPoints();
+
+        // A 100-pixel square is one world unit wide around its centre; eleven times that after the copy.
+        Assert.Equal(4, own.PointCount);
+        Assert.All(own.Points, p => Assert.Equal(5.5f, MathF.Abs(p.X), 2));
+        Assert.Null(Runtime.FindObject("ScaledSpriteObject"));
     }
 }
