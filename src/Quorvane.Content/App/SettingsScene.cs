@@ -100,6 +100,7 @@ public static class SettingsScene
             label.GetComponent<Label>()!.Text = own;
             tab.Transform.AddChild(label);
             var toggle = tab.Add<Toggle>(t => t.TargetGraphic = face);
+            tab.Add<ToggleSFX>();
             toggle.Group = group;
             toggle.ValueChanged.AddListener(on =>
             {
