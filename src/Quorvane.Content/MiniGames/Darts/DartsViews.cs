@@ -32,7 +32,7 @@ internal static class DartsViews
 
         // Darts left.
         var lives = Box(hud, "Darts", Top, new Vector2(0, -52), new Vector2(7 * 58, 72));
-        Picture(lives, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(7 * 58 + 30, 76), sliced: true);
+        Picture(lives, "Plate", "ui/panel", Centre, Vector2.Zero, new Vector2(7 * 58 + 30, 76), sliced: true);
         var livesView = lives.AddComponent(new LivesView());
         for (var i = 0; i < DartsGameManager.StartDarts; i++)
         {
