@@ -1,11 +1,14 @@
 using System.Numerics;
+using Quorvane.Content.App;
 using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Enums.CharacterSelection;
 using Quorvane.Hammer;
+using Quorvane.Narrative;
 using SkiaSharp;
 using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
 
@@ -75,8 +78,11 @@ public static class DartsScene
         {
             DartsViews.Examples(game);
         }
-        // Until the scene's narrative takes over, the video's end starts the game.
-        game._OnVideoEnd.Bind(game.StartGame);
+        // After the video, Brivo's step on first visits, then play.
+        AppArea.NarrativeControllerObject();
+        var narrative = new SceneObject("Darts narrative").Add<DartsNarrativeController>(n => n._narrativeConfig = AppNarratives.ForScene("Darts", Perfume.Brivo));
+        narrative.AllStepsSeen.Bind(game.StartGame);
+        game._OnVideoEnd.Bind(narrative.CheckNarrative);
     }
 
     private static BalloonsController Balloons(DartsTuning tuning)

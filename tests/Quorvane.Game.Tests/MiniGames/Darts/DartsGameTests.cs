@@ -1,7 +1,13 @@
 using System.Numerics;
+using Quorvane.Core.Modes;
 using Quorvane.DartsMiniGame;
 using Quorvane.Economy;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Quorvane.Hammer;
+using Quorvane.Models.CloudSave;
+using Quorvane.Models.CloudSave.GameSaves;
+using Quorvane.Storage;
 
 namespace Quorvane.Game.Tests.MiniGames.Darts;
 
@@ -146,6 +152,19 @@ public sealed class DartsGameTests : DartsFixture
         Game.PauseGame();
         Assert.Equal(shown, Menu.Results.Count);
         Assert.False(PauseView.IsVisible || PauseView.IsShowing);
+    }
+
+    [Fact]
+    public void TheDartsPauseMenuShowsTheRunningScoreAndLeavesTheBestAlone()
+    {
+        StorageCache.GameData = new GameSaveData { DartsSaveData = new DartsSaveData { BestScore = 300 } };
+        var score = new SceneObject("Score").AddComponent<Label>();
+        var pause = new SceneObject("Pause results").AddComponent(new ShownResults { _scoreText = score });
+        Game._pauseMenuAnimation = pause;
+        Game.StartGame();
+        Game.PauseGame();
+        Assert.Equal("700", score.Text);
+        Assert.Equal(300, MiniGameBestScore.Read(GameModes.Minigame_Darts));
     }
 
     private sealed class RecordingAnalytics : IMiniGameAnalytics
