@@ -59,6 +59,13 @@ public static class BlockStackingScene
         handler.AddComponent(new LadderBuilder { ladderContainerPrefab = Rung() });
         handler.AddComponent(new BlockSpawnIndicator { blockPrefab = Indicator() });
         Band(spawner.verticalOffset);
+        if (Runtime.IsEditor)
+        {
+            // The debugging aids: a unit box that shows its bounds, and the marker of a lit block.
+            var bounds = Sprite(handler, "Bounds", "minigames/blocks/zone", new Vector3(0, 3.5f, 0), 1, new Color(1, 1, 1, 0.3f), -10);
+            bounds.AddComponent<ShowBounds>();
+            bounds.AddComponent<MovingBlockLigthActivated>();
+        }
     }
 
     /// <summary>The fair at dusk in three depths, the far ones paler, with clouds drifting.</summary>
