@@ -45,21 +45,22 @@ public sealed class CarouselGate : Component, IPoolable
             m_spriteRenderer.Color = Color.White;
         }
         m_screenXPositionPercentage.Value = CarouselInfos.Data?.gateSpawnPositionXPercentage ?? 1.33f;
+        UpdatePosition();
         var handler = CarouselInfos.CarouselHandler;
         var rows = CarouselInfos.rowInfos.Length;
-        var x = CarouselInfos.GetWorldPositionXWithPercentage(m_screenXPositionPercentage);
+        var x = Transform.Position.X;
+        var bob = CarouselInfos.GetIdlePositionDecal().Y;
         for (var r = 0; r < rows; r++)
         {
             var id = objectIDs.Count == 0 ? CarouselObjectID.None : objectIDs[objectIDs.Count - 1 - (r % objectIDs.Count)];
             var obj = id == CarouselObjectID.None ? null : handler?.TakeObject(id);
             if (obj is not null)
             {
-                obj.Transform.Position = new Vector3(x, CarouselInfos.GetRowWorldPositionY(r), 0);
+                obj.Transform.Position = new Vector3(x, CarouselInfos.GetRowWorldPositionY(r) + bob, 0);
                 obj.Transform.SetParent(Transform, true);
             }
             m_carouselObjects.Add(obj);
         }
-        UpdatePosition();
     }
 
     public void UpdatePosition() =>

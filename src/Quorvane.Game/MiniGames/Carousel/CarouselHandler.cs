@@ -4,6 +4,7 @@ using Quorvane.Core.GameTime;
 using Quorvane.Core.Modes;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
+using Quorvane.Economy;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
@@ -533,16 +534,16 @@ public sealed class CarouselHandler : Component
     {
         try
         {
-            if (EconomyController.GetInstanceWithoutInstantiation() is not { } economy)
-            {
-                throw new InvalidOperationException("The economy is not available; the carousel's drops are not credited.");
-            }
+            // The pending amount is local and needs no economy: a run's drops are kept even before the economy has started.
             if (drops > 0)
             {
-                economy.IncrementPlayerCurrency("MAIN", drops);
+                EconomySaveManager.AddCurrencyToLocalCache("MAIN", drops);
             }
             analytics();
-            await economy.RefreshCurrencyBalances();
+            if (EconomyController.GetInstanceWithoutInstantiation() is { } economy)
+            {
+                await economy.RefreshCurrencyBalances();
+            }
         }
         catch (Exception e)
         {
