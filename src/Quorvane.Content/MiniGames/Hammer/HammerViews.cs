@@ -136,9 +136,8 @@ internal static class HammerViews
             _resultsText = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(380, 70), 40, Cream),
             _scoreText = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96),
             _bestScoreText = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false),
-            _dropText = Text(panel, "Drops", "x0", Top, new Vector2(30, -262), new Vector2(200, 56), 40),
+            _dropText = Text(panel, "Drops", EndMenuAnimation.DropsPrefix + "0", Top, new Vector2(0, -262), new Vector2(240, 56), 40),
         });
-        Picture(panel, "Drop", "icons/drop", Top, new Vector2(-70, -262), new Vector2(52));
         return (view, panel);
     }
 
