@@ -6,12 +6,15 @@ using Quorvane.UI.Photobooth.Structs;
 namespace Quorvane.UI.Photobooth;
 
 /// <summary>On an owned prop's toggle: a press that may become a drag creates a new prop and hands it the gesture.</summary>
-public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IPointerClickHandler
+public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IDragHandler, IPointerClickHandler
 {
     public Template? _prop;
     public Transform? _propsTransform;
     public RectTransform? _spawnLocation;
     public string _id = "";
+
+    /// <summary>The drop rules the new props report to.</summary>
+    public PropController? _propController;
 
     private SceneObject? _spawned;
 
@@ -41,11 +44,17 @@ public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, 
         if (drag is not null)
         {
             drag.Id = _id;
+            drag.Controller = _propController;
         }
         e.PointerDrag = copy;
         e.PointerClick = copy;
         e.PointerPress = copy;
         _spawned = copy;
+    }
+
+    /// <summary>Claims the gesture, so that a drag from the toggle moves the new prop and not the list around it.</summary>
+    public void OnDrag(PointerEventData e)
+    {
     }
 
     /// <summary>A click that never became a drag leaves no stray copy behind.</summary>
