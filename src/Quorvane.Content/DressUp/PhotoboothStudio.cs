@@ -211,6 +211,7 @@ public static partial class PhotoboothScene
 
             var share = ShareSheet(out var shareController);
             shareController._characterLookConfig = MainLook;
+            shareController._photoboothPreviewManager = preview;
             var capture = manager.SceneObject.Add<ScreenshotHelper>(h => h.ShowHideElements = [cameraGroup, propsGroup]);
             capture.ShowHideElements = [cameraGroup];
             capture._onScreenshotTaken.AddListener(zoom.ShareScreenshot);
