@@ -6,7 +6,7 @@ using Quorvane.UI.Photobooth.Structs;
 namespace Quorvane.UI.Photobooth;
 
 /// <summary>On an owned prop's toggle: a press that may become a drag creates a new prop and hands it the gesture.</summary>
-public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IDragHandler, IPointerClickHandler
+public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IDragHandler
 {
     public Template? _prop;
     public Transform? _propsTransform;
@@ -15,8 +15,6 @@ public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, 
 
     /// <summary>The drop rules the new props report to.</summary>
     public PropController? _propController;
-
-    private SceneObject? _spawned;
 
     public void Initialize(PropsData propData, Transform propsTransform)
     {
@@ -49,31 +47,10 @@ public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, 
         e.PointerDrag = copy;
         e.PointerClick = copy;
         e.PointerPress = copy;
-        _spawned = copy;
     }
 
     /// <summary>Claims the gesture, so that a drag from the toggle moves the new prop and not the list around it.</summary>
     public void OnDrag(PointerEventData e)
     {
-    }
-
-    /// <summary>A click that never became a drag leaves no stray copy behind.</summary>
-    public void OnPointerClick(PointerEventData e) => DestroyUnused();
-
-    protected override void OnLateUpdate()
-    {
-        if (_spawned is not null && !Engine.Input.GetMouseButton(0) && Engine.Input.TouchCount == 0)
-        {
-            DestroyUnused();
-        }
-    }
-
-    private void DestroyUnused()
-    {
-        if (_spawned is { } s && s.IsAlive() && s.GetComponent<PropDragController>() is { Started: false })
-        {
-            EngineObject.Destroy(s);
-        }
-        _spawned = null;
     }
 }
