@@ -3,6 +3,11 @@ using Quorvane.Engine;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Core;
+using Quorvane.Models.CloudSave;
+using Quorvane.Models.Common;
+using Quorvane.Models.Photobooth;
+using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Storage;
 using Quorvane.UI.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
 
@@ -99,6 +104,43 @@ public sealed class PropGestureTests : CoreFixture
         Frame();
         Assert.Empty(_props.Props);
         Assert.Empty(Live);
+    }
+
+    [Fact]
+    public void ARestoreSkipsAnUnknownPropAndBringsBackTheRestWhereTheyWere()
+    {
+        var prefab = UserInterface.Template("Saved Prop", root =>
+        {
+            root.Add<Image>();
+            root.Add<PropDragController>();
+        });
+        var view = new SceneObject("Props List").AddComponent<PropViewController>();
+        view._propsDb = DataAsset.Create<PropsDb>("Props", d => d.Props = [new PropsData { Id = "PROP_1", Prefab = prefab }]);
+        view._propController = _props;
+        view._propContainer = _props._container;
+        Prop Saved(string id, float x) => new()
+        {
+            Id = id,
+            RectTransform = new RectTransformSerializable
+            {
+                AnchorMin = Vector2.Zero,
+                AnchorMax = Vector2.Zero,
+                Pivot = Vector2.Zero,
+                AnchoredPosition = new Vector2(x, 100),
+                LocalPosition = new Vector3(x, 100, 0),
+                SizeDelta = new Vector2(100, 100),
+                Scale = Vector3.One,
+                Rotation = Quaternion.Identity,
+            },
+        };
+        StorageCache.PhotoboothData = new PhotoboothSaveData { PreviewConfig = new PhotoboothPreviewConfig { Props = [Saved("PROP_1", 50), Saved("GONE", 200), Saved("PROP_1", 400)] } };
+        view._photoboothPreviewManager = _props._photoboothPreviewManager;
+        _props._photoboothPreviewManager!.LoadConfig();
+        view.OnConfigLoadedEventHandler();
+
+        Assert.Equal([50f, 400f], _props.Props.Select(p => p.SceneObject.Rect!.AnchoredPosition.X));
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("GONE", StringComparison.Ordinal));
+        Assert.All(_props.Props, p => Assert.False(p.IsInteractable));
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
