@@ -11,13 +11,16 @@ namespace Quorvane.Content.Runner.Level;
 /// <summary>The pooled elements that segments place: coins, bottles, capsules, targets, obstacle tiles and bumpers.</summary>
 public static class LevelElements
 {
+    /// <summary>Side of an obstacle tile, in units: a group's tiles lie this far apart.</summary>
+    public const float TileSize = 1.5f;
+
     private static readonly Lazy<Template> s_coin = new(() => new Template("Coin", root =>
     {
         root.Layer = RunnerLayers.Collectible;
-        var art = Art(root, "runner/elements/drop", 0.8f, Vector2.Zero);
+        var art = Art(root, "runner/elements/drop", 1.1f, Vector2.Zero);
         root.Add<CircleCollider2D>(c =>
         {
-            c.Radius = 0.4f;
+            c.Radius = 0.55f;
             c.IsTrigger = true;
         });
         root.Add<Coin>(c =>
@@ -106,7 +109,7 @@ public static class LevelElements
     /// <summary>Obstacle templates by kind: a spiked tile alone, a block tile in groups, lines and corners.</summary>
     private static readonly Lazy<Template[]> s_obstacles = new(() =>
     [
-        Obstacle("Obstacle", ObstacleSpecifier.single, "runner/elements/obstacle-spike", new Vector2(1, 1)),
+        Obstacle("Obstacle", ObstacleSpecifier.single, "runner/elements/obstacle-spike", new Vector2(TileSize, TileSize)),
         Obstacle("Obstacle line", ObstacleSpecifier.horizontalLine, "runner/elements/obstacle-segment", new Vector2(5, 1)),
         Obstacle("Obstacle column", ObstacleSpecifier.verticalLine, "runner/elements/obstacle-segment", new Vector2(1, 5)),
         Obstacle("Obstacle corner", ObstacleSpecifier.botRightCorner, "runner/elements/obstacle-crowned", new Vector2(1, 1)),
@@ -168,7 +171,7 @@ public static class LevelElements
         });
         if (sprite is not null && p_kind is ObstacleSpecifier.single or ObstacleSpecifier.botRightCorner or ObstacleSpecifier.topLeftCorner)
         {
-            var fit = 1.15f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
+            var fit = TileSize * 1.05f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
             art.Transform.LocalScale = new Vector3(fit, fit, 1);
         }
         var box = root.Add<BoxCollider2D>(c =>

@@ -47,6 +47,7 @@ public static class LevelEnvironments
             Plan("Sky", folder + "sky-" + time, depth: 120, pixelsPerUnit: 6.2f, height: 8),
             Plan("Far", folder + "far-" + time, depth: 60, pixelsPerUnit: 12, height: -14),
             Plan("Mid", folder + "mid", depth: 32, pixelsPerUnit: 18, height: -16),
+            Plan("Ground", "runner/worlds/shared/ground", depth: 15, pixelsPerUnit: 24, height: -27),
             Plan("Near", folder + "near", depth: 14, pixelsPerUnit: 26, height: -17),
             Plan("Fringe", folder + "fringe", depth: 5, pixelsPerUnit: 38, height: -17.5f),
         ]);

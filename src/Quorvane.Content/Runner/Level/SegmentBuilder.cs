@@ -126,6 +126,7 @@ public static class SegmentBuilder
         foreach (var (at, tilesWide, tilesHigh) in p_spec.Blocks)
         {
             var marker = Child(obstacles, "Obstacle block", at);
+            marker.Transform.LocalScale = new Vector3(LevelElements.TileSize, LevelElements.TileSize, 1);
             marker.Add<ObstacleRect>(r =>
             {
                 r.m_width = tilesWide;

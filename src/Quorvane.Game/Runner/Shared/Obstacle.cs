@@ -23,6 +23,9 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
     /// <summary>The tile's own colour, which a power tint covers until the next reset.</summary>
     [RuntimeOnly] private Color? _baseColor;
 
+    /// <summary>The tile's own picture, which a group's layout replaces until the next reset.</summary>
+    [RuntimeOnly] private Sprite? _baseSprite;
+
     public static RunnerSound m_obstacleSound => s_obstacleSound ??= new RunnerSound("LevelInteractionObstacleDestruction");
 
     public Collider2D? Collider => m_collider;
@@ -75,6 +78,18 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
         MissionHandler.DidAction(MissionID.SingleRun_DestroyXObstacles, 1);
     }
 
+    /// <summary>Wears a group's tile picture for this placement.</summary>
+    public void SetTileSprite(Sprite? p_sprite, bool p_flipX)
+    {
+        if (TileVisual is not { } visual || p_sprite is null)
+        {
+            return;
+        }
+        _baseSprite ??= visual.Sprite;
+        visual.Sprite = p_sprite;
+        visual.FlipX = p_flipX;
+    }
+
     public void SetPowerObstacle()
     {
         if (TileVisual is { } visual)
@@ -93,6 +108,12 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
             visual.Color = color;
         }
         _baseColor = null;
+        if (_baseSprite is not null && TileVisual is { } tile)
+        {
+            tile.Sprite = _baseSprite;
+            tile.FlipX = false;
+        }
+        _baseSprite = null;
         OnReset?.Invoke(this);
     }
 }

@@ -27,7 +27,7 @@ public sealed class ObstacleSprites : DataAsset
 
     public Sprite? Sprite => m_standalone;
 
-    /// <summary>Lays one plain obstacle on each tile of the group, under the group's object.</summary>
+    /// <summary>Lays one plain obstacle on each tile of the group, under the group's object, wearing the tile picture of its open sides.</summary>
     public List<Obstacle> InstantiateGroup(ObstaclesGroup p_group)
     {
         var laid = new List<Obstacle>();
@@ -41,6 +41,8 @@ public sealed class ObstacleSprites : DataAsset
             obstacle.Transform.Position = info.m_position;
             obstacle.Transform.SetParent(p_group.Transform, true);
             obstacle.m_obstaclesGroup = p_group;
+            // A group reads as one solid piece when each tile shows which of its sides are open.
+            obstacle.SetTileSprite(GetSprite(info, out var flip), flip);
             laid.Add(obstacle);
         }
         p_group.m_instances = laid;
