@@ -141,7 +141,8 @@ public static class SegmentBuilder
         var paths = new List<CoinPath>();
         foreach (var (from, count, step) in p_spec.Coins)
         {
-            var to = from + (step * Math.Max(count - 1, 0));
+            // A hair past the last spot, so that the path lays exactly that many coins.
+            var to = from + (step * Math.Max(count - 1, 0)) + (Vector2.Normalize(step) * 0.01f);
             paths.Add(CoinRow(p_root, BezierPath.FromPoints([new(from, 0), new(from + ((to - from) / 3), 0), new(to - ((to - from) / 3), 0), new(to, 0)]), step.Length()));
         }
         foreach (var (from, to, height) in p_spec.Arcs)

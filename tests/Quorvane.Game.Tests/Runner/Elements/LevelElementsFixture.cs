@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Runner.Level;
 using Quorvanes.LevelHandling;
+using Quorvanes.Player;
 
 namespace Quorvane.Game.Tests.Runner.Elements;
 
@@ -19,6 +20,7 @@ public abstract class LevelElementsFixture : CoreFixture, IDisposable
         RunnerLayers.Define();
         LevelEffects.Register();
         new SceneObject("Pools").Add<PoolHandler>(p => p.prePooledObjects = [.. LevelElements.Pools()]);
+        new SceneObject("Runner access point").Add<Data_Access_Platformer>(a => a.m_obstacleSprite = LevelElements.Sprites).InitScene();
         Frame();
     }
 
