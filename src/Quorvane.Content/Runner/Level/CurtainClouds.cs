@@ -29,7 +29,8 @@ public sealed class CurtainClouds : Component
         // Open: each bank waits just outside its side of the view; closed: they overlap in the middle.
         var halfView = 3 * 0.577f * 13 / 6;
         var open = halfView + (width / 2);
-        var closed = (width / 2) - (halfView * 0.9f);
+        // Closed, each bank reaches from its edge of the view past the middle.
+        var closed = (halfView * 1.02f) - (width / 2);
         var x = open + ((closed - open) * eased);
         m_left.LocalPosition = new Vector3(-x, 0, 0);
         m_right.LocalPosition = new Vector3(x, 0, 0);
