@@ -169,6 +169,10 @@ public static class SegmentBuilder
         {
             HookPoint(p_root, at);
         }
+        foreach (var (at, size, step) in p_spec.Lessons)
+        {
+            Lesson(p_root, at, size, step);
+        }
         foreach (var (at, size, power) in p_spec.AirFlows)
         {
             AirFlowZone(p_root, at, size, power);
@@ -332,6 +336,26 @@ public static class SegmentBuilder
         {
             c.Radius = 0.55f / MathF.Max(obj.Transform.LocalScale.X, 0.0001f);
             c.IsTrigger = true;
+        });
+    }
+
+    /// <summary>A bullet-time zone that teaches one input; the instruction is the step's text term.</summary>
+    private static void Lesson(SceneObject p_parent, Vector2 p_at, Vector2 p_size, LevelHandler.TutoGoalStep p_step)
+    {
+        var obj = Child(p_parent, "Lesson " + p_step, p_at + new Vector2(0, p_size.Y / 2));
+        obj.Layer = RunnerLayers.Element;
+        obj.Add<BoxCollider2D>(c =>
+        {
+            c.Size = p_size;
+            c.IsTrigger = true;
+        });
+        obj.Add<TutorialArea>(a =>
+        {
+            a.m_onceActive = true;
+            a.m_text = LevelHandler.TutorialKeys[(int)p_step];
+            a.m_unlockDown = p_step == LevelHandler.TutoGoalStep.Jump;
+            a.m_unlockHold = p_step == LevelHandler.TutoGoalStep.Dive;
+            a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
         });
     }
 

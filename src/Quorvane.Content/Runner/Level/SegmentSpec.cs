@@ -61,6 +61,9 @@ public sealed record SegmentSpec(string Name, SegmentDirection Start, SegmentDir
     /// <summary>Air flows: the box's bottom centre, its size and its push.</summary>
     public List<(Vector2 At, Vector2 Size, float Power)> AirFlows { get; init; } = [];
 
+    /// <summary>Tutorial lessons: where the zone's bottom centre is, its size, and the step it teaches.</summary>
+    public List<(Vector2 At, Vector2 Size, Quorvanes.LevelHandling.LevelHandler.TutoGoalStep Step)> Lessons { get; init; } = [];
+
     /// <summary>Gaps with a death line under them: from x to x.</summary>
     public List<(float From, float To)> Gaps { get; init; } = [];
 

@@ -179,12 +179,10 @@ public partial class LevelHandler
     }
 
     /// <summary>A lesson's bullet time may have left the game slow or stopped: the run goes on at its distance's speed.</summary>
-    public static void RestoreTutorialSpeed()
+    public static void RestoreTutorialSpeed(float p_fallback = 1)
     {
-        if (Data_Access_Platformer.Current?.LevelHandler?.GetComponent<GameSpeedHandler>() is { } speed)
-        {
-            Quorvane.Core.GameTime.CustomTime.SetSpeedMultiplier(Quorvane.Core.GameTime.TimeThread.Player, speed.GetSpeedMultiplier());
-        }
+        var speed = Data_Access_Platformer.Current?.LevelHandler?.GetComponent<GameSpeedHandler>()?.GetSpeedMultiplier() ?? p_fallback;
+        Quorvane.Core.GameTime.CustomTime.SetSpeedMultiplier(Quorvane.Core.GameTime.TimeThread.Player, speed);
     }
 
     private LevelSegment? TutorialSegment(int p_index) =>
