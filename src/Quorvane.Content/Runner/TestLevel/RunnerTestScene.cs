@@ -45,6 +45,7 @@ public static class RunnerTestScene
             l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
             l.m_topLimitLineTemplate = new Template("Top limit line", r => r.AddComponent<LevelTopLimitLine>());
+            l.m_audioController = RunnerAudio.Controller;
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
             l.m_obstacleLayer = RunnerLayers.Mask(RunnerLayers.Obstacle);
             l.m_guidelineLayer = RunnerLayers.Mask(RunnerLayers.Guideline);
