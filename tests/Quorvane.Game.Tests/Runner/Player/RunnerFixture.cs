@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
@@ -6,6 +7,7 @@ using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Tests.Core;
 using Quorvanes.LevelElements;
+using Quorvanes.LevelHandling;
 using Quorvanes.Player;
 
 namespace Quorvane.Game.Tests.Runner.Player;
@@ -19,7 +21,8 @@ public abstract class RunnerFixture : CoreFixture
     protected const int GroundLayer = 8;
     protected const int ObstacleLayer = 10;
 
-    protected RunnerFixture()
+    /// <param name="withLevelAndAudio">Builds a bare level handler and the runner's audio controller under the access point too.</param>
+    protected RunnerFixture(bool withLevelAndAudio = false)
     {
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").AddComponent<PoolHandler>();
@@ -27,6 +30,11 @@ public abstract class RunnerFixture : CoreFixture
         {
             l.m_groundLayer = 1 << GroundLayer;
             l.m_obstacleLayer = 1 << ObstacleLayer;
+            if (withLevelAndAudio)
+            {
+                l.m_levelHandlerTemplate = new Template("Level", r => r.AddComponent<LevelHandler>());
+                l.m_audioController = new Template("Audio", r => r.AddComponent<PlatformerAudioController>());
+            }
         });
         Access = new SceneObject("Access point").Add<Data_Access_Platformer>(a => a.m_templateLinks = links);
         Access.InitScene();
@@ -55,14 +63,21 @@ public abstract class RunnerFixture : CoreFixture
     }
 
     /// <summary>Places a character whose root gets <paramref name="power"/>, then lets her starter jump land with her inputs open.</summary>
-    protected void Spawn(Action<SceneObject>? power = null, Vector3? at = null)
+    protected void Spawn(Action<SceneObject>? power = null, Vector3? at = null, bool unlock = true)
     {
-        Runner = new Template("Runner", root => Build(root, power)).Instantiate().GetComponent<Player_Link>()!;
+        Runner = Make(power);
         Movement.Teleport(at ?? new Vector3(0, 1, 0));
         Frame(120);
         Assert.True(Movement.Grounded, "the starter jump lands on the track");
-        Runner.Input.UnlockAllInputs();
+        if (unlock)
+        {
+            Runner.Input.UnlockAllInputs();
+        }
     }
+
+    /// <summary>A new character, enabled, registered as the access point's player.</summary>
+    protected static Player_Link Make(Action<SceneObject>? power = null) =>
+        new Template("Runner", root => Build(root, power)).Instantiate().GetComponent<Player_Link>()!;
 
     private static void Build(SceneObject root, Action<SceneObject>? power)
     {
