@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Runner.Player;
+using Quorvane.Engine.Text;
+using Quorvane.Engine.UI;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
@@ -57,10 +59,38 @@ public static class RunnerTestScene
         {
             a.m_playerLinks = RunnerCharacters.SharedData();
             a.m_templateLinks = links;
+            a.m_displayPerfectPath = Runtime.IsEditor;
         });
         new SceneObject("Run counters").Transform.SetParent(access.Transform, false);
         access.Transform.GetChild(0).SceneObject.AddComponent<Player_RunCollectible>();
         new SceneObject("Starter").AddComponent<RunnerTestStarter>();
+        var preview = new SceneObject("Perfect path");
+        preview.Add<LineRenderer>(l =>
+        {
+            l.WidthMultiplier = 0.12f;
+            l.ColorGradient = new Gradient(new Color(1f, 0.79f, 0.30f, 0.9f), new Color(1f, 0.96f, 0.89f, 0.3f));
+            l.SortingOrder = 200;
+        });
+        var simulator = preview.AddComponent<Player_Simulator>();
+        new SceneObject("Development keys").Add<RunnerTestTools>(t => t.m_simulator = simulator);
+        Hints();
+    }
+
+    /// <summary>The keys, named along the bottom edge.</summary>
+    private static void Hints()
+    {
+        static SceneObject Hint(string term) =>
+            Kit.Text(term, ShippedFonts.Body, 700, 20, Palette.Cream, TextAnchor.MiddleCenter).Sized(660, 26);
+        List<SceneObject> lines =
+        [
+            Kit.Row(Hint("RunnerTest - Jump"), Hint("RunnerTest - Power")),
+            Kit.Row(Hint("RunnerTest - Gamepad"), Hint("RunnerTest - Characters")),
+        ];
+        if (Runtime.IsEditor)
+        {
+            lines.Add(Hint("RunnerTest - Dev keys"));
+        }
+        Kit.Screen("Hints", 10, Kit.DarkPanel("Keys", [.. lines]).At(new Vector2(0.5f, 0), new Vector2(0, 8)));
     }
 
     private static void Sky()
