@@ -302,15 +302,15 @@ public static class RunnerTestScene
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        var bottom = Track(root, "Bottom lane", new(0, -1.2f, 0), new(40, -1.2f, 0), new(80, -1.2f, 0));
-        var top = Track(root, "Top lane", new(80, 5.9f, 0), new(40, 5.9f, 0), new(0, 5.9f, 0));
+        var bottom = Track(root, "Bottom lane", new(-4, -0.15f, 0), new(40, -0.15f, 0), new(80, -0.15f, 0));
+        var top = Track(root, "Top lane", new(80, 6.4f, 0), new(40, 6.4f, 0), new(-4, 6.4f, 0));
         mirror.m_bottomPath = bottom.SceneObject;
         mirror.m_topPath = top.SceneObject;
-        Obstacle(root, new Vector3(46, -1.2f, 0));
-        Obstacle(root, new Vector3(66, 4.1f, 0));
+        Obstacle(root, new Vector3(46, -0.15f, 0));
+        Obstacle(root, new Vector3(66, 4.6f, 0));
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(root.Transform, false);
-        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -5), new(90, -5)]);
+        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -1.5f), new(90, -1.5f)]);
         root.Add<LevelSegment>(l =>
         {
             l.m_startPoint = start;
