@@ -55,9 +55,7 @@ public static class PlatformerScene
             a.m_playerLinks = RunnerCharacters.SharedData();
             a.m_templateLinks = links;
         });
-        new SceneObject("Run counters").Transform.SetParent(access.Transform, false);
-        access.Transform.GetChild(0).SceneObject.AddComponent<Player_RunCollectible>();
-        new SceneObject("Starter").AddComponent<RunnerTestStarter>();
+        Flow.RunnerFlowContent.Furnish(access, links);
     }
 
     private static readonly Lazy<Template> s_obstacle = new(() => new Template("Obstacle", root =>
