@@ -11,7 +11,7 @@ public static class RunnerMissionRow
     public static SceneObject Build(int p_index, bool p_withSkip, out MissionDisplay p_display)
     {
         var row = SceneObject.CreateUI("Mission " + (p_index + 1));
-        var text = Kit.Text("", ShippedFonts.Body, 700, 22, Palette.Ink, TextAnchor.MiddleLeft, "Mission text")
+        var text = Kit.Text("", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleLeft, "Mission text")
             .At(new Vector2(0, 1), new Vector2(18, -8), new Vector2(p_withSkip ? 300 : 330, 56));
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
@@ -30,7 +30,7 @@ public static class RunnerMissionRow
             stars.Transform.AddChild(star);
         }
         var progress = Progress(p_withSkip ? 300 : 330).At(new Vector2(0, 0), new Vector2(18, 10));
-        var waiting = Kit.Text("", ShippedFonts.Body, 700, 18, Palette.Violet, TextAnchor.MiddleLeft, "Next mission").At(new Vector2(0, 0), new Vector2(18, 4), new Vector2(330, 26));
+        var waiting = Kit.Text("", ShippedFonts.Body, 700, 18, Palette.Lilac, TextAnchor.MiddleLeft, "Next mission").At(new Vector2(0, 0), new Vector2(18, 4), new Vector2(330, 26));
         var idle = SceneObject.CreateUI("No progress").At(new Vector2(0, 0), new Vector2(18, 10), new Vector2(10, 10));
         SceneObject? skip = null;
         if (p_withSkip)
@@ -57,14 +57,15 @@ public static class RunnerMissionRow
         return row;
     }
 
-    /// <summary>A mission line on a cream card of its own, for dark screens.</summary>
+    /// <summary>A mission line on a plum card of its own.</summary>
     public static SceneObject Card(int p_index, out MissionDisplay p_display)
     {
         var card = Build(p_index, false, out p_display);
         card.Add<Image>(i =>
         {
-            i.Sprite = KitArt.ItemTile;
+            i.Sprite = KitArt.DarkPanel;
             i.Type = ImageType.Sliced;
+            i.PixelsPerUnitMultiplier = 2;
         });
         return card;
     }

@@ -14,7 +14,7 @@ public static class RunnerOptions
     public static (SceneObject Screen, ModalMenu Menu) Build()
     {
         var veil = SceneObject.CreateUI("Veil").Filling();
-        var veilImage = veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(170));
+        var veilImage = veil.Add<Image>(i => i.Sprite = KitArt.Ui("modal-dim"));
         var tutorial = Switch("Runner - Tutorial", RunnerFlags.PlayTutorial, out _);
         var hints = Switch("Runner - Hints", RunnerFlags.Hints, out var hintsSwitch);
         var swipe = Switch("Runner - Swipe", RunnerFlags.Swipe, out _);
@@ -42,7 +42,11 @@ public static class RunnerOptions
         var label = Kit.Text(p_term, ShippedFonts.Body, 700, Kit.BodySize, Palette.Ink, TextAnchor.MiddleLeft).At(new Vector2(0, 0.5f), default, new Vector2(330, 50));
         var track = SceneObject.CreateUI("Switch " + p_term).At(new Vector2(1, 0.5f), default, new Vector2(96, 48));
         var trackImage = track.Add<Image>(i => i.Sprite = KitArt.Ui("toggle-track-off"));
-        var knob = SceneObject.CreateUI("Knob").Centered(default, new Vector2(44, 44));
+        // The knob slides in the track's own coordinates: anchored at the track's pivot, centred on itself.
+        var knob = SceneObject.CreateUI("Knob");
+        knob.Rect!.AnchorMin = knob.Rect.AnchorMax = new Vector2(1, 0.5f);
+        knob.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        knob.Rect.SizeDelta = new Vector2(44, 44);
         var knobImage = knob.Add<Image>(i =>
         {
             i.Sprite = KitArt.Ui("toggle-knob");

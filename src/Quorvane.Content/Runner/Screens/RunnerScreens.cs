@@ -93,10 +93,10 @@ public static class RunnerScreens
         var pause = Kit.IconButton(PauseName, "pause", Switch(ui, State.Pause).Apply).At(new Vector2(0, 1), new Vector2(24, -20));
         ui.pauseButton = pause;
 
-        var score = Kit.Text("", ShippedFonts.Heading, 700, 56, Palette.Cream, TextAnchor.MiddleCenter, "Metres").At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(420, 80));
+        var score = Kit.Text("", ShippedFonts.Heading, 700, 56, Palette.Cream, TextAnchor.MiddleCenter, "Metres").At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(320, 80));
         ui.m_scoreText = score.GetComponent<Label>();
-        var sparkles = SceneObject.CreateUI("Sparkles").At(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(520, 44));
-        Kit.Children(sparkles, Sparkle(new Vector2(0, 0.5f)), Sparkle(new Vector2(1, 0.5f)));
+        // The sparkles ride the metres, so they hide with them.
+        Kit.Children(score, Sparkle(new Vector2(0, 0.5f)), Sparkle(new Vector2(1, 0.5f)));
 
         var drops = Kit.Counter("Run drops", "drop", out var dropsText);
         var petalyn = Kit.Counter("Run Petalyn", "petalyn", out var petalynText);
@@ -147,7 +147,7 @@ public static class RunnerScreens
             .At(new Vector2(0, 0), new Vector2(24, 12), new Vector2(600, 30));
         ui.m_levelName = levelName.GetComponent<Label>();
 
-        var hud = Kit.Screen("Runner HUD", 10, pause, sparkles, score, counters, banner, help, steps, levelName, collect);
+        var hud = Kit.Screen("Runner HUD", 10, pause, score, counters, banner, help, steps, levelName, collect);
         hud.Add<UIAnimationPlayer>();
         ui.m_inGameRoot = hud;
         return hud;
@@ -216,7 +216,7 @@ public static class RunnerScreens
             i.RaycastTarget = false;
         });
         wheel.Transform.AddChild(stage);
-        var names = SceneObject.CreateUI("Names").At(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(300, 64));
+        var names = SceneObject.CreateUI("Names").At(new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(300, 64));
         names.Rect!.Pivot = new Vector2(0.5f, 0.5f);
 
         var switcher = screen.Add<UIAnimation_CharacterSwitch>(s =>
@@ -242,6 +242,8 @@ public static class RunnerScreens
             wheel.Transform.AddChild(card);
             var name = Kit.Text("Runner - Name " + id, ShippedFonts.Heading, 700, 38, Palette.Cream, TextAnchor.MiddleCenter, "Name " + id)
                 .At(new Vector2(0.5f, 0.5f), default, new Vector2(300, 60));
+            // A name shows only while its panel turns in.
+            name.GetComponent<Label>()!.Color = Palette.Cream.WithAlpha(0);
             names.Transform.AddChild(name);
             var idle = card.Add<UIAnimation_CharacterIdle>(a => a.m_playerImage = card.Transform.GetChild(0));
             var (button, buttonAnimation) = CharacterButton(id, 48 + (i * 116));
@@ -321,8 +323,8 @@ public static class RunnerScreens
     private static SceneObject CharacterCard(PlayerIdentifier p_id)
     {
         var card = SceneObject.CreateUI("Card " + p_id).Filling();
+        // Stretching resets the pivot: the pivot, far below the stage, is set after.
         card.Rect!.Pivot = new Vector2(0.5f, -0.7f);
-        card.Rect.Stretch();
         var picture = SceneObject.CreateUI("Picture").At(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(420, 470));
         picture.Add<Image>(i =>
         {
@@ -371,16 +373,16 @@ public static class RunnerScreens
         return (Kit.Children(holder, marker, face), animation);
     }
 
-    /// <summary>A cream panel of the three runner mission lines, each able to dip.</summary>
+    /// <summary>A plum panel of the three runner mission lines, each able to dip.</summary>
     public static SceneObject MissionPanel(string p_name, out List<MissionDisplay> p_displays, out List<UIAnimation_TextBounce> p_bounces, bool withSkip)
     {
         var panel = SceneObject.CreateUI(p_name);
         panel.Add<Image>(i =>
         {
-            i.Sprite = KitArt.Panel;
+            i.Sprite = KitArt.DarkPanel;
             i.Type = ImageType.Sliced;
         });
-        var title = Kit.Heading("Runner - Missions", 34).At(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(440, 50));
+        var title = Kit.Text("Runner - Missions", ShippedFonts.Heading, 700, 34, Palette.Cream, TextAnchor.MiddleCenter).At(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(440, 50));
         panel.Transform.AddChild(title);
         var displays = new List<MissionDisplay>();
         p_bounces = [];

@@ -26,7 +26,7 @@ public static class RunnerShareMenu
         root.Rect!.Stretch();
         root.Add<Canvas>(c => c.SortingOrder = 50);
         var veil = SceneObject.CreateUI("Veil", root).Filling();
-        var veilImage = veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(170));
+        var veilImage = veil.Add<Image>(i => i.Sprite = KitArt.Ui("modal-dim"));
         var menu = root.Add<SharedMenu>(m =>
         {
             m.m_info = Info;
@@ -70,6 +70,7 @@ public static class RunnerShareMenu
             t.m_placeTextRight = true;
         });
         var best = Value("Share best", 26);
+        best.Sized(220, 39);
         best.Add<UpdateTextFromBestScore_Shared>(t =>
         {
             t.m_menu = menu;
@@ -93,7 +94,7 @@ public static class RunnerShareMenu
 
         var panel = Kit.Panel("Share panel",
             Kit.Heading("Runner - Share title"),
-            Kit.Row(pictures, Kit.Column(score, best, Kit.Row(dropIcon, drops))),
+            Kit.Row(pictures, Kit.Column(score, Kit.Row(Kit.Text("Results - Best", ShippedFonts.Body, 700, 24, Palette.Violet, TextAnchor.MiddleLeft).Sized(90, 36), best), Kit.Row(dropIcon, drops))),
             Kit.Body("Runner - Share message", 22),
             Kit.Row(closeButton, shareButton)).Centered();
         panel.Add<SharedInfo_UpdateMeterScore>(s =>

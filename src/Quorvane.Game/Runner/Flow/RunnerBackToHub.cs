@@ -15,15 +15,20 @@ public sealed class RunnerBackToHub : Component
             return;
         }
         _leaving = true;
-        StartRoutine(LeaveSteps());
-    }
-
-    private IEnumerator<object?> LeaveSteps()
-    {
+        // The runner's scene goes with its modes, and this button with it: the handler, in the entry scene, leads.
         if (Data_Access.GetInstanceWithoutInstantiation()?.GameModeHandler is { } handler)
         {
-            yield return handler.QuitEveryGameMode();
+            handler.StartRoutine(LeaveSteps(handler));
         }
+        else
+        {
+            Signals.Send(StreamId.Common.BackToHub);
+        }
+    }
+
+    private static IEnumerator<object?> LeaveSteps(GameModeHandler p_handler)
+    {
+        yield return p_handler.QuitEveryGameMode();
         Signals.Send(StreamId.Common.BackToHub);
     }
 }
