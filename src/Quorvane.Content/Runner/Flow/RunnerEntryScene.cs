@@ -1,10 +1,10 @@
+using System.Numerics;
 using Quorvane.Content.Runner.Missions;
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
-using Quorvane.Engine.Rendering;
-using System.Numerics;
 
 namespace Quorvane.Content.Runner.Flow;
 

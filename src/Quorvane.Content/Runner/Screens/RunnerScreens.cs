@@ -39,16 +39,7 @@ public static class RunnerScreens
     /// <summary>The runner's localisation terms.</summary>
     public static PlatformerLocalization Localization => s_localization.Value;
 
-    private static readonly Lazy<PlatformerLocalization> s_localization = new(() => DataAsset.Create<PlatformerLocalization>("Runner terms", l =>
-    {
-        l.m_newBestKey = "Results - New best";
-        l.m_bestKey = "Results - Best";
-        l.m_brilliantKey = "Results - Brilliant";
-        l.m_incredibleKey = "Results - Incredible";
-        l.m_excellentKey = "Results - Excellent";
-        l.m_luckyDayKey = "Results - Lucky day";
-        l.m_nailedItKey = "Tutorial 3 - Nailed it!";
-    }));
+    private static readonly Lazy<PlatformerLocalization> s_localization = new(() => DataAsset.Create<PlatformerLocalization>("Runner terms"));
 
     private static void Build(SceneObject root)
     {

@@ -4,17 +4,17 @@ using Quorvane.Engine.Localization;
 /// <summary>The localisation terms that the runner's code names.</summary>
 public sealed class PlatformerLocalization : DataAsset
 {
-    public string m_newBestKey = "Runner - New best";
-    public string m_bestKey = "Runner - Best";
+    public string m_newBestKey = "Results - New best";
+    public string m_bestKey = "Results - Best";
     public string m_meterKey = "Runner - Meters";
     public string m_jumpKey = "Runner - Jump";
     public string m_powerKey = "Runner - Power";
     public string m_diveKey = "Runner - Dive";
     public string m_nailedItKey = "Tutorial 3 - Nailed it!";
-    public string m_brilliantKey = "Runner - Brilliant";
-    public string m_incredibleKey = "Runner - Incredible";
-    public string m_excellentKey = "Runner - Excellent";
-    public string m_luckyDayKey = "Runner - Lucky day";
+    public string m_brilliantKey = "Results - Brilliant";
+    public string m_incredibleKey = "Results - Incredible";
+    public string m_excellentKey = "Results - Excellent";
+    public string m_luckyDayKey = "Results - Lucky day";
 
     public static string GetTranslation(string p_key) => Loc.Get(p_key);
 

@@ -1,5 +1,5 @@
-using Quorvane.Core;
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;

@@ -28,7 +28,8 @@ public sealed class UIAnimation_CharacterSwitch : UIAnimation
     public RectTransform? m_pivotTransform;
 
     [RuntimeOnly] public bool m_initialized;
-    [RuntimeOnly] public Dictionary<PlayerIdentifier, Routine?> m_rotationRoutines = new()
+    [RuntimeOnly]
+    public Dictionary<PlayerIdentifier, Routine?> m_rotationRoutines = new()
     {
         [PlayerIdentifier.Moliva] = null,
         [PlayerIdentifier.Zestra] = null,
