@@ -59,9 +59,7 @@ public static class PlatformerScene
             a.m_templateLinks = links;
             a.m_obstacleSprite = LevelElements.Sprites;
         });
-        new SceneObject("Run counters").Transform.SetParent(access.Transform, false);
-        access.Transform.GetChild(0).SceneObject.AddComponent<Player_RunCollectible>();
-        new SceneObject("Starter").AddComponent<RunnerTestStarter>();
+        Flow.RunnerFlowContent.Furnish(access, links);
     }
 
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));
