@@ -160,9 +160,16 @@ public sealed class ShopTests : OnlineFixture
         Scenes.Register("Hub", _ => { });
         Services.Faults.Set(ServiceKind.Economy, new Fault(FaultKind.Refused), "SyncConfiguration");
 
-        Run(_shop.LoadShopAsync);
-        Frames(0.1);
+        RegisterPopup("CanvasPopup");
 
+        Run(_shop.LoadShopAsync);
+        Frames(0.5);
+        Assert.Contains(ErrorMessages.GenericTitle, Told());
+        Assert.Null(Scenes.Get("Hub"));
+
+        // Closing the notice leaves the shop.
+        Popups.Open().ForEach(p => p.Hide());
+        Frames(1);
         Assert.NotNull(Scenes.Get("Hub"));
     }
 
