@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Quorvane.Enums.CharacterSelection;
 using Quorvane.Enums.Economy;
 using Quorvane.Game.Tests.Online;
@@ -91,5 +92,31 @@ public sealed class StudioSaveTests : OnlineFixture
         StorageCache.PhotoboothData.CharacterLook = Saved();
         manager.LoadCharacterConfig();
         Assert.Equal("OUTFIT_7", _look.OutfitId);
+    }
+
+    [Fact]
+    public void AFirstTimePopUpShowsOnceUnlessForcedAndTellsWhenItIsDone()
+    {
+        Popups.Register(Engine.UI.UserInterface.Template("PB - Hello", root => root.AddComponent<Popup>()));
+        var first = new SceneObject("First").AddComponent<PopupFirstApparition>();
+        first._popupId = "PB - Hello";
+        var done = 0;
+        first.CallbackOnPopupHidden.AddListener(() => done++);
+
+        first.ShowPopup(false);
+        Assert.Single(Popups.Open());
+        Assert.Equal(1, Prefs.GetInt("PB - Hello"));
+        first._popup!.Hide();
+        for (var i = 0; i < 120 && done == 0; i++)
+        {
+            Runtime.Step(1.0 / 60);
+        }
+        Assert.Equal(1, done);
+
+        first.ShowPopup(false);
+        Assert.Equal(2, done);
+        Assert.Empty(Popups.Open());
+        first.ShowPopup(true);
+        Assert.Single(Popups.Open());
     }
 }
