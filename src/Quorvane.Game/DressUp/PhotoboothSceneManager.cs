@@ -167,6 +167,8 @@ public class PhotoboothSceneManager : Component
                 _loadingBar.SceneObject.SetActive(false);
             }
             _onInventoryLoaded.Invoke();
+            // The scene's flow hides its loading view on this signal.
+            Signals.Send(StreamId.Photobooth.LoadingCompleted);
         }
         catch (Exception e) when (this.IsAlive())
         {
