@@ -65,5 +65,21 @@ public sealed class CarouselRunTests : CarouselFixture
         Assert.False(CustomTime.Paused);
     }
 
+    [Fact]
+    public void AnObjectTakenAgainFromItsPoolStartsClean()
+    {
+        Build();
+        var coin = Handler.TakeObject(CarouselObjectID.Drop)!;
+        coin.SetInactive();
+        coin.m_percentageDepop.Value = 0.7f;
+        coin.SetInFrontOfPlayer(true);
+        coin.Kill();
+        var again = Handler.TakeObject(CarouselObjectID.Drop)!;
+        Assert.Same(coin, again);
+        Assert.False(again.m_inactive);
+        Assert.Equal(0, again.m_percentageDepop.Value);
+        Assert.False(again.m_isInFrontOfPlayer);
+    }
+
     private CarouselUI.CarouselUIState CurrentUi() => Handler.m_carouselUI?.GetUI() ?? CarouselUI.CarouselUIState.None;
 }
