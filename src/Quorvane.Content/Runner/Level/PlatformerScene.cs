@@ -45,7 +45,17 @@ public static class PlatformerScene
             l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
             l.m_curtainTransition = LevelCurtain.Template;
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
-            l.m_topLimitLineTemplate = new Template("Top limit line", r => r.AddComponent<LevelTopLimitLine>());
+            l.m_topLimitLineTemplate = new Template("Top limit line", r =>
+            {
+                // The ceiling: a faint veil at the top of what the camera will ever frame.
+                var line = r.Add<LineRenderer>(l =>
+                {
+                    l.WidthMultiplier = 1.2f;
+                    l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.1f), new Color(1f, 0.96f, 0.89f, 0.1f));
+                    l.SortingOrder = 10;
+                });
+                r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
+            });
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
             l.m_obstacleLayer = RunnerLayers.Mask(RunnerLayers.Obstacle);
             l.m_guidelineLayer = RunnerLayers.Mask(RunnerLayers.Guideline);

@@ -97,6 +97,13 @@ public static class SegmentBuilder
             var last = anchors == p_spec.EndTrack;
             var path = SmoothPath(anchors, first ? p_spec.EntryDirection : null, last ? p_spec.ExitDirection : null);
             var track = Track(p_root, "Track " + (i + 1).ToString(CultureInfo.InvariantCulture), path, p_spec.Tracks.Count > 1 && !mirror);
+            if (i == 0 && p_spec.Kind is SegmentKind.Common or SegmentKind.Power or SegmentKind.PostTutorial)
+            {
+                // A reactive prop stands by every ordinary segment's first track, a third of the way along.
+                var creator = track.GetComponent<PathCreator>()!;
+                var at = creator.Path.GetPointAtDistance(creator.Path.Length * 0.35f, EndOfPathInstruction.Stop) - creator.Transform.Position;
+                LevelScenery.Prop(p_root, new Vector2(at.X, at.Y));
+            }
             if (p_spec.Kind == SegmentKind.Mirror)
             {
                 if (i == 0)

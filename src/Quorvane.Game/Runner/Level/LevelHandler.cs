@@ -360,6 +360,7 @@ public partial class LevelHandler : Component
             {
                 return;
             }
+            Data_Access_Platformer.Current?.LevelTopLimitLine?.RemovePoints(first.EndPosition.X);
             PoolHandler.GoBackToPool(first);
             m_levelSegmentDatas.RemoveAt(0);
         }
@@ -450,9 +451,32 @@ public partial class LevelHandler : Component
         // Every placed copy shows its guideline, also one that a mirror entry switched off before it was recycled.
         copy.m_highestGuideline?.SceneObject.SetActive(true);
         m_levelSegmentDatas.Add(new LevelSegmentRealtimeData { segment = copy });
+        AddToTopLimit(copy);
         copy.InitSegment();
         copy.Enabled = true;
         return copy;
+    }
+
+    /// <summary>The segment's ceiling joins the level's: its custom top limit as it lies, else its guideline raised.</summary>
+    private static void AddToTopLimit(LevelSegment p_segment)
+    {
+        if (Data_Access_Platformer.Current?.LevelTopLimitLine is not { } line)
+        {
+            return;
+        }
+        if (p_segment.m_customTopLimit?.m_spline is { } custom)
+        {
+            line.AddPoints(custom, false);
+        }
+        else if (p_segment.m_highestGuideline?.m_spline is { } guide)
+        {
+            line.AddPoints(guide, true);
+        }
+        else if (p_segment.m_highestGuideline?.GetComponent<Quorvane.Engine.Physics.EdgeCollider2D>() is { } edge)
+        {
+            var at = edge.Transform.Position;
+            line.AddPoints(edge.Points.Select(p => at + new Vector3(p, 0)), true);
+        }
     }
 
     /// <summary>A fresh level: the type sequence, the distance, the selector and the starter segment at the origin.</summary>
@@ -475,6 +499,7 @@ public partial class LevelHandler : Component
             return;
         }
         RemoveAllSegments();
+        Data_Access_Platformer.Current?.LevelTopLimitLine?.ResetPoints();
         LevelSegment.ResetEvents();
         m_segmentSelector.MeterSource = () => MetersValue;
         m_segmentSelector.TutoRunSource = () => TutoRun;
