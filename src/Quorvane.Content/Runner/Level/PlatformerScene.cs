@@ -51,7 +51,7 @@ public static class PlatformerScene
                 var line = r.Add<LineRenderer>(l =>
                 {
                     l.WidthMultiplier = 1.2f;
-                    l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.1f), new Color(1f, 0.96f, 0.89f, 0.1f));
+                    l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.05f), new Color(1f, 0.96f, 0.89f, 0.05f));
                     l.SortingOrder = 10;
                 });
                 r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
@@ -72,6 +72,16 @@ public static class PlatformerScene
         new SceneObject("Run counters").Transform.SetParent(access.Transform, false);
         access.Transform.GetChild(0).SceneObject.AddComponent<Player_RunCollectible>();
         new SceneObject("Starter").AddComponent<RunnerTestStarter>();
+        TutorialHelp();
+    }
+
+    /// <summary>The tutorial's instruction and progress, high in the middle of the view, in cream on the night.</summary>
+    private static void TutorialHelp()
+    {
+        var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
+            .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
+        text.AddComponent<Quorvane.LevelTutorialHelp>();
+        Kit.Screen("Tutorial", 40, text);
     }
 
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));
