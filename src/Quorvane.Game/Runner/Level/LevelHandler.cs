@@ -94,6 +94,7 @@ public partial class LevelHandler : Component
     [RuntimeOnly] public Action? onRestart;
 
     private readonly List<LevelSegment> _parked = [];
+    private Player_Stopper? _stopper;
     private bool m_initSegmentPools = true;
 
     public bool HandBuilt => _parked.Count > 0;
@@ -245,6 +246,7 @@ public partial class LevelHandler : Component
             return;
         }
         ResetTutorial();
+        MissionHandler.ResetMissionCount();
         ResetRun(p_wantedPlayer == 10);
         onTutorialHelp?.Invoke(p_wantedPlayer == 10, m_currentTutorialSegmentStep, m_currentTutorialSuffix);
         if (access.Player.IsAlive())
@@ -258,6 +260,12 @@ public partial class LevelHandler : Component
         }
         player.Restart();
         player.Transform.Position = m_startPosition;
+        if (player.Stopper is { } stopper)
+        {
+            stopper.OnStopped -= OnFinishGame;
+            stopper.OnStopped += OnFinishGame;
+            _stopper = stopper;
+        }
         ShowRunEnvironment();
         // Every run starts at the speed of its first metre, whatever the last one ended at.
         RestoreTutorialSpeed();
@@ -275,6 +283,17 @@ public partial class LevelHandler : Component
     }
 
     protected override void OnCreate() => _parked.AddRange(m_segments);
+
+    /// <summary>The runner stopped: her missions are refreshed, once.</summary>
+    public void OnFinishGame()
+    {
+        MissionHandler.UpdateMissionForGameType(MissionGameType.Runner);
+        if (_stopper is not null)
+        {
+            _stopper.OnStopped -= OnFinishGame;
+            _stopper = null;
+        }
+    }
 
     protected override void OnStart()
     {
