@@ -19,7 +19,12 @@ public static class PlatformerScene
 {
     public const string Name = "Platformer";
 
-    public static void Register() => Scenes.Register(Name, Build);
+    public static void Register()
+    {
+        Scenes.Register(Name, Build);
+        // The level's elements play their effects in every runner scene, the hand-built test level's too.
+        LevelEffects.Register();
+    }
 
     private static void Build(Scene scene)
     {
