@@ -1,7 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.Runner.Player;
-using Quorvane.Engine.Text;
-using Quorvane.Engine.UI;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
@@ -10,6 +8,8 @@ using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Text;
+using Quorvane.Engine.UI;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
 using Quorvanes.Player;

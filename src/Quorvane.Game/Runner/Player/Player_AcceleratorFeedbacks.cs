@@ -1,5 +1,5 @@
-using Quorvane.Audio;
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
@@ -46,7 +46,7 @@ public sealed class Player_AcceleratorFeedbacks : Player_Utility, IPoolableChild
         {
             parent = m_rotatingRoot ?? Transform,
             isImmortal = true,
-                usePool = false,
+            usePool = false,
         }.UsePos(Transform.Position + new Vector3(0, 0.81f, 0)).UseCol(color).UseScale(1));
         m_acceleratingVFX?.Stop(true);
     }

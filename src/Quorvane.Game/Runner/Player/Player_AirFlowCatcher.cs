@@ -1,5 +1,5 @@
-using Quorvane.Audio;
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;

@@ -1,7 +1,7 @@
-using Quorvane.Core.Visuals;
 using System.Numerics;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;

@@ -1,7 +1,7 @@
-using Quorvane.Core.Visuals;
-using Quorvane.Audio;
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 

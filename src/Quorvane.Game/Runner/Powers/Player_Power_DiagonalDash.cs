@@ -1,7 +1,7 @@
-using Quorvane.Core.Visuals;
-using Quorvane.Audio;
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
