@@ -73,7 +73,7 @@ public static class HubScene
         Foreground();
 
         var signIn = SignInView(out var loadingText);
-        var character = Character();
+        var character = Character(out var reveal);
         var ui = Kit.Screen("Hub UI", 0,
             Signs(),
             character,
@@ -91,14 +91,18 @@ public static class HubScene
         var flow = HubFlow();
         var characterLoaded = new GameEvent { Name = "Hub Character Loaded" };
         var manager = new SceneObject("Hub Scene Manager");
-        var portrait = character.GetComponent<Image>()!;
         var hub = manager.Add<HubSceneManager>(m =>
         {
             m._flowController = flow;
             m._signInView = signIn.GetComponent<Container>();
             m._loadingText = loadingText;
             m._onCharacterLoaded = characterLoaded;
-            m._applyCharacterLook.Bind(look => portrait.Sprite = AppNarratives.Portrait(Quorvane.App.PerfumePreference.Parse(look.SelectedFragranceID)));
+            m._applyCharacterLook.Bind(look => Quorvane.Content.DressUp.PhotoboothScene.MainLook.Populate(look));
+        });
+        manager.Add<GameEventListener>(l =>
+        {
+            l.gameEvents.Add(characterLoaded);
+            l.response = new BindableEvent<object?>().Bind(reveal.OnCharacterLoaded);
         });
         camera.Add<HubTouchManager>(t =>
         {
@@ -112,7 +116,7 @@ public static class HubScene
         {
             n._perfumeWelcomeNarrativeConfig = AppNarratives.HubWelcome();
             n._narrativeConfig = AppNarratives.Hub(perfume);
-            n._poseSprite = AppNarratives.Portrait(Perfume.Zestra);
+            n._poseSprite = Sprite.Load("dressup/icons/pose-7");
         });
         hub._onNavigationOpen.Bind(steps.ProcessNextStep);
         AppArea.NarrativeControllerObject();
@@ -259,6 +263,10 @@ public static class HubScene
             var sign = Kit.CreamButton(term, () => Signals.Send(signal));
             sign.GetComponent<LayoutElement>()!.MinWidth = 120;
             sign.GetComponent<LayoutElement>()!.PreferredHeight = 60;
+            var fit = sign.GetComponent<FitToLabel>()!;
+            fit.MinWidth = 120;
+            fit.Margin = 52;
+            sign.Add<WidthFromLayout>();
             sign.At(new Vector2(0, 1), new Vector2(x, -y), new Vector2(160, 60));
             sign.Rect!.Pivot = new Vector2(0.5f, 0.5f);
             sign.Transform.LocalScale = new Vector3(0.78f);
@@ -267,18 +275,58 @@ public static class HubScene
         return layer;
     }
 
-    /// <summary>The chosen character, bottom left, where the tutorial's speaker stands.</summary>
-    private static SceneObject Character()
+    /// <summary>Where the hub's puppet stands, far from the fair, so that only its own camera sees it.</summary>
+    private static readonly Vector3 PuppetStage = new(-200, 0, 0);
+
+    /// <summary>
+    /// The player's character in her saved look, bottom left where the tutorial's speaker stands: the dress-up puppet
+    /// seen from the chest up, revealed with a flash once the look is loaded, the portrait of her pick until then.
+    /// </summary>
+    private static SceneObject Character(out CharacterLoadingController reveal)
     {
+        var target = new RenderTexture(500, 560);
+        var stage = new SceneObject("Hub Puppet Stage");
+        stage.Transform.Position = PuppetStage;
+        Quorvane.Content.DressUp.DressUpPuppet.Build("Hub Puppet", Quorvane.Content.DressUp.PhotoboothScene.MainLook, stage.Transform);
+        var camera = new SceneObject("Hub Puppet Camera");
+        camera.Transform.Position = PuppetStage + new Vector3(0, -0.55f, -10);
+        camera.Add<Camera>(c =>
+        {
+            c.OrthographicSize = 2.3f;
+            c.ClearColor = SKColors.Transparent;
+            c.Target = target;
+        });
+
         var obj = SceneObject.CreateUI("Hub Character");
-        obj.Add<Image>(i =>
+        obj.At(new Vector2(0, 0), new Vector2(250, -64), new Vector2(250, 280));
+        obj.Add<PulseScale>().Configure(0.01f, 5, 3.2f);
+        var waiting = SceneObject.CreateUI("Portrait", obj).Filling();
+        waiting.Add<Image>(i =>
         {
             i.Sprite = AppNarratives.Portrait(Quorvane.App.PerfumePreference.Read());
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        obj.At(new Vector2(0, 0), new Vector2(250, -70), new Vector2(250, 280));
-        obj.Add<PulseScale>().Configure(0.01f, 5, 3.2f);
+        var preview = SceneObject.CreateUI("Character Preview", obj).Filling();
+        preview.Add<RawImage>(r =>
+        {
+            r.RenderTexture = target;
+            r.RaycastTarget = false;
+        });
+        preview.SetActive(false);
+        var flash = SceneObject.CreateUI("Flash", obj).Filling();
+        var flashImage = flash.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Ui("reward-burst");
+            i.Color = Palette.Cream.WithAlpha(0);
+            i.RaycastTarget = false;
+        });
+        reveal = obj.Add<CharacterLoadingController>(c =>
+        {
+            c._flashImage = flashImage;
+            c._photoboothPreviewContainer = preview.Rect;
+            c._loadingAnimation = waiting;
+        });
         return obj;
     }
 

@@ -86,7 +86,7 @@ public sealed class MissionHandler : Component
                 SaveChanges();
                 GainMissionReward(mission);
                 MissionPersistentData.Instance?.DidMission();
-                MissionSuccessShown?.Invoke(mission);
+                UIMission.DisplayMissionSuccess(mission);
                 missionsJustFinished[type] = true;
                 OnMissionSuccess?.Invoke(mission);
                 return 1;
@@ -94,9 +94,6 @@ public sealed class MissionHandler : Component
         }
         return 0;
     }
-
-    /// <summary>Raised at a completion for the success banner, before <see cref="OnMissionSuccess"/>.</summary>
-    public static event Action<Mission>? MissionSuccessShown;
 
     /// <summary>Sets the progress of every unfinished mission of that id back to 0 (a broken streak).</summary>
     public static void ResetMissionID(MissionID p_missionID)
@@ -282,7 +279,6 @@ public sealed class MissionHandler : Component
         NbMissionDoneThisRun = 0;
         missionsJustFinished.Clear();
         OnMissionSuccess = null;
-        MissionSuccessShown = null;
         _quitting = false;
     }
 
