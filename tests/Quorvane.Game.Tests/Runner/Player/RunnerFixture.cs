@@ -5,6 +5,7 @@ using Quorvane.Core.Pools;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Tests.Core;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
@@ -22,7 +23,8 @@ public abstract class RunnerFixture : CoreFixture
     protected const int ObstacleLayer = 10;
 
     /// <param name="withLevelAndAudio">Builds a bare level handler and the runner's audio controller under the access point too.</param>
-    protected RunnerFixture(bool withLevelAndAudio = false)
+    /// <param name="withCamera">Builds the runner camera, which frames her and kills her below its bottom.</param>
+    protected RunnerFixture(bool withLevelAndAudio = false, bool withCamera = false)
     {
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").AddComponent<PoolHandler>();
@@ -30,6 +32,15 @@ public abstract class RunnerFixture : CoreFixture
         {
             l.m_groundLayer = 1 << GroundLayer;
             l.m_obstacleLayer = 1 << ObstacleLayer;
+            if (withCamera)
+            {
+                l.m_camHandlerTemplate = new Template("Camera", r =>
+                {
+                    r.Transform.Position = new Vector3(0, 0, -10);
+                    r.AddComponent<Camera>();
+                    r.AddComponent<CameraHandler_Platformer>();
+                });
+            }
             if (withLevelAndAudio)
             {
                 l.m_levelHandlerTemplate = new Template("Level", r => r.AddComponent<LevelHandler>());
