@@ -1,3 +1,4 @@
+using Quorvane.Content.Runner.Player;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
@@ -12,13 +13,23 @@ public static class LevelEffects
     private static readonly Color Red = new(1f, 0.28f, 0.34f);
     private static readonly Color Lilac = new(0.79f, 0.65f, 1f);
 
-    /// <summary>Registers every effect; a second call changes nothing.</summary>
+    private static readonly List<ParticleSystem> Templates = [];
+
+    /// <summary>Hands every level effect to the effect manager that <see cref="RunnerEffects.Register"/> put into the scene being built.</summary>
     public static void Register()
     {
-        if (RunnerFx.Has("VFX_Collectible_Pickup"))
+        if (Templates.Count == 0)
         {
-            return;
+            MakeTemplates();
         }
+        if (RunnerEffects.Manager is { } manager)
+        {
+            manager.fxs.AddRange(Templates);
+        }
+    }
+
+    private static void MakeTemplates()
+    {
         Add("VFX_Collectible_Pickup", "runner/elements/sparkle", burst: 8, life: 0.4f, speed: (2, 5), size: (0.2f, 0.45f), Gold);
         Add("VFX_Collectible_Pickup_Light", "runner/elements/sparkle", burst: 4, life: 0.3f, speed: (1.5f, 3), size: (0.15f, 0.3f), Gold);
         Add("VFX_Collectible_Brivo_Bottle_Pickup", "runner/elements/star-particle", burst: 16, life: 0.7f, speed: (2, 6), size: (0.3f, 0.6f), Gold);
@@ -38,7 +49,7 @@ public static class LevelEffects
 
     private static void Add(string p_name, string p_sprite, int burst, float life, (float Min, float Max) speed, (float Min, float Max) size, Color p_tint,
         float rate = 0, bool loop = false, float gravity = 0) =>
-        RunnerFx.Register(p_name, new Template(p_name, root =>
+        Templates.Add(new Template(p_name, root =>
         {
             var system = root.AddComponent<ParticleSystem>();
             system.Main.Loop = loop;
@@ -69,5 +80,5 @@ public static class LevelEffects
                 r.Sprite = Sprite.Load(p_sprite);
                 r.SortingOrder = 300;
             });
-        }));
+        }).Get<ParticleSystem>());
 }

@@ -1,3 +1,5 @@
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvanes.Player;
@@ -20,11 +22,11 @@ public sealed class BrivoBottle : Collectible
     public Sprite? m_petalynSprite;
     public float m_bottleScale = 1;
     public float m_petalynScale = 1;
-    [RuntimeOnly] public RunnerSound? m_bottleSound;
+    [RuntimeOnly] public AudioObject? m_bottleSound;
 
     public override int Value => m_isPetalyn ? 1 : BOTTLE_COIN_VALUE;
 
-    protected override void OnCreate() => m_bottleSound = new RunnerSound("LevelInteractionBottleBrivoCollect");
+    protected override void OnCreate() => m_bottleSound = RunnerSound.Make(SFX.LevelInteractionBottleBrivoCollect);
 
     /// <summary>The draw of the placement: whether this bottle is a flower.</summary>
     public bool BecomePetalyn() => m_isPetalyn = EngineRandom.Range(0f, 1f) < m_brivoToBecomePetalyn;
@@ -38,11 +40,11 @@ public sealed class BrivoBottle : Collectible
             Show(m_bottleSprite, m_bottleScale);
             return;
         }
-        m_petalynIdleParticleSystem = RunnerFx.PlayFx(new RunnerFxSettings(m_vfxName_petalynIdle) { parent = Transform }.UsePos(Transform.Position));
+        m_petalynIdleParticleSystem = FxManager.PlayFx(new FxSettings(m_vfxName_petalynIdle) { parent = Transform }.UsePos(Transform.Position));
         Show(m_petalynSprite, m_petalynScale);
     }
 
-    public override ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters) => m_isPetalyn ? p_counters?.NbPetalyn : p_counters?.NbCoin;
+    public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => m_isPetalyn ? p_counters?.petalynCollectionHandler : p_counters?.coinCollectionHandler;
 
     public override void DoEffect()
     {
@@ -58,12 +60,12 @@ public sealed class BrivoBottle : Collectible
 
     public void DoEffect_Bottle()
     {
-        var settings = new RunnerFxSettings(m_vfxName_bottlePickup).UsePos(Transform.Position);
+        var settings = new FxSettings(m_vfxName_bottlePickup).UsePos(Transform.Position);
         if (Data_Access_Platformer.Current is { Player: { } player, CharacterDatas: { } datas })
         {
             settings.UseCol(datas.GetVisualEffectsColor(player.Identifier));
         }
-        RunnerFx.PlayFx(settings);
+        FxManager.PlayFx(settings);
         MissionHandler.DidAction(MissionID.MultiRun_CollectXPerfumeBottles, 1);
         m_bottleSound?.Play();
     }
@@ -71,7 +73,7 @@ public sealed class BrivoBottle : Collectible
     public void DoEffect_Petalyn()
     {
         StopIdle();
-        RunnerFx.PlayFx(new RunnerFxSettings(m_vfxName_petalynPickup).UsePos(Transform.Position));
+        FxManager.PlayFx(new FxSettings(m_vfxName_petalynPickup).UsePos(Transform.Position));
         MissionHandler.DidAction(MissionID.MultiRun_CollectXPetalyns, 1);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
@@ -17,9 +19,9 @@ public sealed class Bumper : Component, IBumper, IPoolable
     public List<BumperLink> m_bumperLinks = [];
     public SpriteRenderer? m_bumperRender;
     public Animator? m_bumperAnimator;
-    [RuntimeOnly] public RunnerSound? m_bumperSound;
+    [RuntimeOnly] public AudioObject? m_bumperSound;
 
-    protected override void OnCreate() => m_bumperSound = new RunnerSound("LevelInteractionBumper", 0.7f);
+    protected override void OnCreate() => m_bumperSound = RunnerSound.Make(SFX.LevelInteractionBumper, 0.7f);
 
     protected override void OnEnable()
     {
@@ -46,7 +48,7 @@ public sealed class Bumper : Component, IBumper, IPoolable
             player.Transform.Position = Transform.Position;
         }
         m_bumperAnimator?.SetTrigger("bumped");
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Bumper_Bumped").UsePos(Transform.Position));
+        FxManager.PlayFx(new FxSettings("VFX_Bumper_Bumped").UsePos(Transform.Position));
         return result;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 
 namespace Quorvanes.LevelElements;
@@ -26,7 +28,7 @@ public abstract class ObstaclesGroup : Component
 
     public void DestroyGroup()
     {
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Obstacle_Destroy_single").UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
+        FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_single").UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
         var copy = m_instances.ToList();
         m_instances.Clear();
         foreach (var obstacle in copy)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.GameTime;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -138,12 +140,12 @@ public sealed class Petalyn : Collectible
         SceneObject.SetActive(false);
     }
 
-    public override ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters) => p_counters?.NbPetalyn;
+    public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => p_counters?.petalynCollectionHandler;
 
     public override void DoEffect()
     {
         var at = Data_Access_Platformer.Current?.Player?.Transform.Position ?? Transform.Position;
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Collectible_Petalyn").UsePos(at));
+        FxManager.PlayFx(new FxSettings("VFX_Collectible_Petalyn").UsePos(at));
         MissionHandler.DidAction(MissionID.MultiRun_CollectXPetalyns, 1);
     }
 }

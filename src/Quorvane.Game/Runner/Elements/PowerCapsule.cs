@@ -5,7 +5,7 @@ namespace Quorvanes.LevelElements;
 /// <summary>Gives the runner her power back at once; nothing for another receiver.</summary>
 public sealed class PowerCapsule : Collectible
 {
-    public override ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters) => null;
+    public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => null;
 
     public override void DoEffect()
     {

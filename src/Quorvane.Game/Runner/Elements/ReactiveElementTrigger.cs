@@ -1,3 +1,5 @@
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Physics;
@@ -27,21 +29,21 @@ public sealed class ReactiveElementTrigger : Component, ITriggerEnter2D
     public Animator? m_elementAnimator;
     public Collider2D? m_trigger;
     public ReactiveLayerType m_reactiveLayerType;
-    [RuntimeOnly] public RunnerSound? m_sound;
+    [RuntimeOnly] public AudioObject? m_sound;
 
-    public static string GetSFXFromType(ReactiveLayerType p_type) => p_type switch
+    public static SFX GetSFXFromType(ReactiveLayerType p_type) => p_type switch
     {
-        ReactiveLayerType.balloons => "LevelInteractionRLBalloons",
-        ReactiveLayerType.ladybug => "LevelInteractionRLLadybug",
-        ReactiveLayerType.moliva_star => "LevelInteractionRLMolivaStar",
-        ReactiveLayerType.moliva_dice => "LevelInteractionRLMolivaDice",
-        ReactiveLayerType.ardel_petalyn => "LevelInteractionRLArdelPetalyn",
-        ReactiveLayerType.ardel_flag => "LevelInteractionRLArdelFlag",
-        ReactiveLayerType.zestra_perfumeBottle => "LevelInteractionRLZestraPerfumeBottle",
-        ReactiveLayerType.zestra_clover => "LevelInteractionRLZestraClover",
-        ReactiveLayerType.brivo_star => "LevelInteractionRLBrivoStar",
-        ReactiveLayerType.brivo_planet => "LevelInteractionRLBrivoPlanet",
-        _ => "None",
+        ReactiveLayerType.balloons => SFX.LevelInteractionRLBalloons,
+        ReactiveLayerType.ladybug => SFX.LevelInteractionRLLadybug,
+        ReactiveLayerType.moliva_star => SFX.LevelInteractionRLMolivaStar,
+        ReactiveLayerType.moliva_dice => SFX.LevelInteractionRLMolivaDice,
+        ReactiveLayerType.ardel_petalyn => SFX.LevelInteractionRLArdelPetalyn,
+        ReactiveLayerType.ardel_flag => SFX.LevelInteractionRLArdelFlag,
+        ReactiveLayerType.zestra_perfumeBottle => SFX.LevelInteractionRLZestraPerfumeBottle,
+        ReactiveLayerType.zestra_clover => SFX.LevelInteractionRLZestraClover,
+        ReactiveLayerType.brivo_star => SFX.LevelInteractionRLBrivoStar,
+        ReactiveLayerType.brivo_planet => SFX.LevelInteractionRLBrivoPlanet,
+        _ => SFX.None,
     };
 
     public static MissionID GetMissionID(ReactiveLayerType p_type)
@@ -50,7 +52,7 @@ public sealed class ReactiveElementTrigger : Component, ITriggerEnter2D
         return MissionID.MultiRun_RL_Touch;
     }
 
-    protected override void OnCreate() => m_sound = new RunnerSound(GetSFXFromType(m_reactiveLayerType));
+    protected override void OnCreate() => m_sound = RunnerSound.Make(GetSFXFromType(m_reactiveLayerType));
 
     protected override void OnEnable()
     {

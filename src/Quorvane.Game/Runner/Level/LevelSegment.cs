@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.LevelElements;
 using Quorvanes.Player;
@@ -122,7 +124,7 @@ public class LevelSegment : Component, IMultiPoolable
 
     /// <summary>The effect of a segment whose every path was taken whole.</summary>
     public void PlayCompletionFX() =>
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Segment_Completion").UsePos(EndPosition + new Vector3(5, 1, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Segment_Completion").UsePos(EndPosition + new Vector3(5, 1, 0)));
 
     public void ListenForCompletion() => Enabled = true;
 

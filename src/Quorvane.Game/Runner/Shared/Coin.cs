@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvanes.Player;
@@ -64,17 +66,17 @@ public class Coin : Collectible
         }
     }
 
-    public override ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters) => p_counters?.NbCoin;
+    public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => p_counters?.coinCollectionHandler;
 
     public override void DoEffect()
     {
         var light = m_coinPath is null || m_coinPath.m_isForWriting;
-        var settings = new RunnerFxSettings(light ? m_vfxNameLight : m_vfxName).UsePos(Transform.Position);
+        var settings = new FxSettings(light ? m_vfxNameLight : m_vfxName).UsePos(Transform.Position);
         if (Data_Access_Platformer.Current is { Player: { } player, CharacterDatas: { } datas })
         {
             settings.UseCol(datas.GetVisualEffectsColor(player.Identifier));
         }
-        RunnerFx.PlayFx(settings);
+        FxManager.PlayFx(settings);
         MissionHandler.DidAction(MissionID.MultiRun_CollectXCoin, Value);
         MissionHandler.DidAction(MissionID.SingleRun_CollectXCoin, Value);
         if (Value == BASE_COIN_VALUE)
@@ -96,27 +98,27 @@ public class Coin : Collectible
     }
 
     /// <summary>The reward sound for a path of that many spots; none up to 3.</summary>
-    public static string? GetEndPathSfx(int p_spots) => p_spots switch
+    public static SFX? GetEndPathSfx(int p_spots) => p_spots switch
     {
         <= 3 => null,
-        <= 7 => "LevelInteractionBonusCollect0407",
-        <= 11 => "LevelInteractionBonusCollect0811",
-        <= 13 => "LevelInteractionBonusCollect1213",
-        <= 15 => "LevelInteractionBonusCollect1415",
-        <= 17 => "LevelInteractionBonusCollect1617",
-        <= 19 => "LevelInteractionBonusCollect1819",
-        _ => "LevelInteractionBonusCollect20",
+        <= 7 => SFX.LevelInteractionBonusCollect0407,
+        <= 11 => SFX.LevelInteractionBonusCollect0811,
+        <= 13 => SFX.LevelInteractionBonusCollect1213,
+        <= 15 => SFX.LevelInteractionBonusCollect1415,
+        <= 17 => SFX.LevelInteractionBonusCollect1617,
+        <= 19 => SFX.LevelInteractionBonusCollect1819,
+        _ => SFX.LevelInteractionBonusCollect20,
     };
 
-    public string GetDefaultSFX() => Value == BASE_COIN_VALUE ? "LevelInteractionSimpleBubbleCollect" : "LevelInteractionBubblesCollect";
+    public SFX GetDefaultSFX() => Value == BASE_COIN_VALUE ? SFX.LevelInteractionSimpleBubbleCollect : SFX.LevelInteractionBubblesCollect;
 
     public void PlayDefaultCoinSFX() => RequestCoinSound(GetDefaultSFX(), false);
 
     /// <summary>Plays a coin sound at the frequent-sound volume.</summary>
-    public static void RequestCoinSound(string p_sfx, bool p_matchLastBeat)
+    public static void RequestCoinSound(SFX p_sfx, bool p_matchLastBeat)
     {
         _ = p_matchLastBeat;
-        new RunnerSound(p_sfx, 0.7f).Play();
+        RunnerSound.Make(p_sfx, 0.7f).Play();
     }
 
     protected override void OnUpdate()

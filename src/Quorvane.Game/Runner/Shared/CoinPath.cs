@@ -1,3 +1,5 @@
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.Player;
 
@@ -13,7 +15,7 @@ public sealed class CoinPath : CollectiblePath<Coin>
     public const int minCoinPerPath = 3;
     public const int maxCoinPerPath = 20;
 
-    public RunnerFxSettings fxSet = new("VFX_CoinPath_Completion");
+    public FxSettings fxSet = new("VFX_CoinPath_Completion");
 
     /// <summary>A writing path: no red coin, the light pickup effect, no combo.</summary>
     public bool m_isForWriting;

@@ -45,7 +45,7 @@ public abstract class Collectible : Component, IPoolable
         onPickup?.Invoke(this, receiver);
         if (counter is not null)
         {
-            counter.Value += Value;
+            counter.CollectedCount += Value;
             // The end of the run credits the currencies again once something new was collected.
             OnCounted?.Invoke();
         }
@@ -56,7 +56,7 @@ public abstract class Collectible : Component, IPoolable
     public abstract void DoEffect();
 
     /// <summary>The run counter that receives <see cref="Value"/>, or none.</summary>
-    public abstract ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters);
+    public abstract AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters);
 
     public virtual void ResetVars() => Transform.LocalScale = System.Numerics.Vector3.One;
 

@@ -1,4 +1,6 @@
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 
 namespace Quorvanes.LevelElements;
@@ -18,7 +20,7 @@ public sealed class DartTarget : Component, IPoolable
 
     public void Kill()
     {
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Collectible_Pickup").UsePos(Transform.Position));
+        FxManager.PlayFx(new FxSettings("VFX_Collectible_Pickup").UsePos(Transform.Position));
         PoolHandler.GoBackToPool(this);
     }
 

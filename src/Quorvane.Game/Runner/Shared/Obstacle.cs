@@ -1,4 +1,6 @@
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -8,7 +10,7 @@ namespace Quorvanes.LevelElements;
 /// <summary>A deadly tile of the level, pooled by its specifier: destroyed, it plays a sound and an effect and counts the destroy missions.</summary>
 public class Obstacle : Component, IMultiPoolable, IObstacle
 {
-    private static RunnerSound? s_obstacleSound;
+    private static AudioObject? s_obstacleSound;
 
     /// <summary>Raised by the pool reset; the owning segment forgets the obstacle.</summary>
     [RuntimeOnly] public Action<Obstacle>? OnReset;
@@ -26,7 +28,7 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
     /// <summary>The tile's own picture, which a group's layout replaces until the next reset.</summary>
     [RuntimeOnly] private Sprite? _baseSprite;
 
-    public static RunnerSound m_obstacleSound => s_obstacleSound ??= new RunnerSound("LevelInteractionObstacleDestruction");
+    public static AudioObject m_obstacleSound => s_obstacleSound ??= RunnerSound.Make(SFX.LevelInteractionObstacleDestruction);
 
     public Collider2D? Collider => m_collider;
 
@@ -66,7 +68,7 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
         }
     }
 
-    public void PlayVFX() => m_destroyVFX = RunnerFx.PlayFx(new RunnerFxSettings("VFX_Obstacle_Destroy_" + m_specifier)
+    public void PlayVFX() => m_destroyVFX = FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_" + m_specifier)
         .UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
 
     /// <summary>The destruction's sound and missions.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvane.Audio;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
@@ -50,7 +52,7 @@ public sealed class SplineObstacle : Component, IObstacle
         Obstacle.ObstacleGotDestroyed(new Vector2(Transform.Position.X, Transform.Position.Y));
         foreach (var point in m_explosionPoints)
         {
-            RunnerFx.PlayFx(new RunnerFxSettings("VFX_Obstacle_Destroy_single").UsePos(point.X + Transform.Position.X, point.Y + Transform.Position.Y, 0));
+            FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_single").UsePos(point.X + Transform.Position.X, point.Y + Transform.Position.Y, 0));
         }
     }
 

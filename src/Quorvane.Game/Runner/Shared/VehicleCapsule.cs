@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.GameTime;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Rendering;
@@ -21,7 +23,7 @@ public sealed class VehicleCapsule : Collectible
     public float m_animInDuration = 1;
     public float m_animOutDuration = 1;
     [RuntimeOnly] public Routine? m_moveRoutine;
-    [RuntimeOnly] public RunnerSound? m_vehicleSound;
+    [RuntimeOnly] public AudioObject? m_vehicleSound;
 
     /// <summary>Set at the pickup, so that a second touch during the flight counts nothing.</summary>
     public ResetableVar<bool> m_collected = new(false);
@@ -30,7 +32,7 @@ public sealed class VehicleCapsule : Collectible
 
     protected override void OnCreate()
     {
-        m_vehicleSound = new RunnerSound("LevelInteractionVehicleEnter");
+        m_vehicleSound = RunnerSound.Make(SFX.LevelInteractionVehicleEnter);
         m_animator ??= GetComponent<Animator>();
         foreach (var clip in m_animator?.Clips ?? [])
         {
@@ -59,7 +61,7 @@ public sealed class VehicleCapsule : Collectible
         }
     }
 
-    public override ResetableVar<int>? GetCollectibleHandler(Player_RunCollectible? p_counters) => null;
+    public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => null;
 
     /// <summary>The pickup without the return to the pool: the capsule still has its flight to make.</summary>
     public override void ReceiverTouchedCollectible(ICollectibleReceiver receiver)
@@ -77,7 +79,7 @@ public sealed class VehicleCapsule : Collectible
     public override void DoEffect()
     {
         var access = Data_Access_Platformer.Current;
-        RunnerFx.PlayFx(new RunnerFxSettings(m_vfxName).UsePos(Transform.Position));
+        FxManager.PlayFx(new FxSettings(m_vfxName).UsePos(Transform.Position));
         m_vehicleSound?.Play();
         if (access?.CameraHandler is { } camera)
         {

@@ -37,7 +37,7 @@ public sealed class CollectiblePathTests : CoreFixture
     [InlineData(14, "LevelInteractionBonusCollect1415")]
     [InlineData(19, "LevelInteractionBonusCollect1819")]
     [InlineData(25, "LevelInteractionBonusCollect20")]
-    public void A_whole_path_rewards_with_a_sound_that_grows_with_it(int spots, string? sfx) => Assert.Equal(sfx, Coin.GetEndPathSfx(spots));
+    public void A_whole_path_rewards_with_a_sound_that_grows_with_it(int spots, string? sfx) => Assert.Equal(sfx, Coin.GetEndPathSfx(spots)?.ToString());
 
     [Fact]
     public void Pauses_that_overlap_are_pushed_apart_keeping_their_lengths()
