@@ -23,17 +23,32 @@ public static class RunnerEffects
         [PlayerIdentifier.Ardel] = new(0.85f, 0.28f, 0.55f),
     };
 
-    /// <summary>
-    /// Puts into the scene being built an effect manager that plays every effect registered with <see cref="RunnerFx"/>,
-    /// the characters' own first, and those registered after this call too.
-    /// </summary>
+    private static readonly List<ParticleSystem> Templates = [];
+
+    /// <summary>The effect manager of the scene being built, which plays every runner effect by name.</summary>
+    public static FxManager? Manager { get; private set; }
+
+    /// <summary>Puts an effect manager holding every runner effect into the scene being built.</summary>
     public static void Register()
     {
-        if (!RunnerFx.Has("VFX_Player_Accelerating"))
+        if (Templates.Count == 0)
         {
             MakeTemplates();
         }
-        new SceneObject("Runner effects").Add<FxManager>(m => m.fxs = RunnerFx.Templates);
+        Manager = new SceneObject("Runner effects").Add<FxManager>(m => m.fxs = [.. Templates]);
+    }
+
+    /// <summary>Every runner effect's name.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            if (Templates.Count == 0)
+            {
+                MakeTemplates();
+            }
+            return Templates.Select(t => t.SceneObject.Name);
+        }
     }
 
     private static void MakeTemplates()
@@ -71,7 +86,7 @@ public static class RunnerEffects
 
     private static void Add(string name, string piece, bool loop, float life, (float Min, float Max) speed, (float Min, float Max) size, Color tint,
         float spin, float rate = 0, int burst = 0, bool world = false, bool grow = false) =>
-        RunnerFx.Register(name, new Template(name, root => Configure(root, piece, loop, rate, burst, life, speed, size, tint, spin, world, grow)));
+        Templates.Add(new Template(name, root => Configure(root, piece, loop, rate, burst, life, speed, size, tint, spin, world, grow)).Get<ParticleSystem>());
 
     private static ParticleSystem Configure(SceneObject root, string piece, bool loop, float rate, int burst, float life,
         (float Min, float Max) speed, (float Min, float Max) size, Color tint, float spin, bool world, bool grow)
