@@ -24,7 +24,8 @@ public abstract class RunnerFixture : CoreFixture
 
     /// <param name="withLevelAndAudio">Builds a bare level handler and the runner's audio controller under the access point too.</param>
     /// <param name="withCamera">Builds the runner camera, which frames her and kills her below its bottom.</param>
-    protected RunnerFixture(bool withLevelAndAudio = false, bool withCamera = false)
+    /// <param name="level">Builds the level handler's template (with <paramref name="withLevelAndAudio"/>), a bare one when none.</param>
+    protected RunnerFixture(bool withLevelAndAudio = false, bool withCamera = false, Action<SceneObject>? level = null)
     {
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").AddComponent<PoolHandler>();
@@ -43,7 +44,7 @@ public abstract class RunnerFixture : CoreFixture
             }
             if (withLevelAndAudio)
             {
-                l.m_levelHandlerTemplate = new Template("Level", r => r.AddComponent<LevelHandler>());
+                l.m_levelHandlerTemplate = new Template("Level", level ?? (r => r.AddComponent<LevelHandler>()));
                 l.m_audioController = new Template("Audio", r => r.AddComponent<PlatformerAudioController>());
             }
         });
@@ -109,6 +110,11 @@ public abstract class RunnerFixture : CoreFixture
         root.AddComponent<Player_Projection>();
         root.AddComponent<Player_Paraglider>();
         root.Add<Player_Movement>(m => m.m_rotatingObject = body.Transform);
+        root.Add<Player_InMirrorWorld>(m =>
+        {
+            m.m_rotatingObject = body.Transform;
+            m.m_keepCurrentLevel = false;
+        });
         root.AddComponent<Player_Stopper>();
         power?.Invoke(root);
         Child(root, "Spline catcher", new Vector3(0, 0.3f, 0)).Add<CapsuleCollider2D>(c =>
