@@ -22,7 +22,7 @@ public abstract class RunnerFixture : CoreFixture
     protected const int GroundLayer = 8;
     protected const int ObstacleLayer = 10;
 
-    /// <param name="withLevelAndAudio">Builds a bare level handler and the runner's audio controller under the access point too.</param>
+    /// <param name="withLevelAndAudio">Builds a bare level handler, the runner's screens and its audio controller under the access point too.</param>
     /// <param name="withCamera">Builds the runner camera, which frames her and kills her below its bottom.</param>
     /// <param name="level">Builds the level handler's template (with <paramref name="withLevelAndAudio"/>), a bare one when none.</param>
     protected RunnerFixture(bool withLevelAndAudio = false, bool withCamera = false, Action<SceneObject>? level = null)
@@ -45,6 +45,7 @@ public abstract class RunnerFixture : CoreFixture
             if (withLevelAndAudio)
             {
                 l.m_levelHandlerTemplate = new Template("Level", level ?? (r => r.AddComponent<LevelHandler>()));
+                l.m_uiHandlerPlatformer = new Template("Screens", r => r.AddComponent<UIHandler_Platformer>());
                 l.m_audioController = new Template("Audio", r => r.AddComponent<PlatformerAudioController>());
             }
         });
