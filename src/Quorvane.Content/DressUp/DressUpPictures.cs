@@ -43,6 +43,7 @@ public static class DressUpPictures
                     i.PreserveAspect = true;
                 });
                 root.Add<PropDragController>();
+                root.Add<PinchSize>();
             }),
         };
     }

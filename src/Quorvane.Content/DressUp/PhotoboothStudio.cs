@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
@@ -127,7 +128,7 @@ public static partial class PhotoboothScene
             AddLook(listArea, Category.LipColours, "PB - Colour", ListFace.Swatch, Icons(DressUpCatalogues.Shared.LipColours.LipColours.Select(e => (e.Id, e.BackgroundAsset))), Category.Lips);
             AddLook(listArea, Category.Lips, "PB - Shape", ListFace.Icon, Icons(DressUpCatalogues.Shared.LipShapes.LipsShapes.Select(e => (e.Id, e.BackgroundAsset))));
             AddLook(listArea, Category.Skin, "", ListFace.Swatch, DressUpCatalogues.Shared.Skin.Skin.Select(s => new ListItem(s.Id, s.IconSprite)));
-            AddLook(listArea, Category.Outfits, "", ListFace.Swatch, DressUpCatalogues.Shared.Outfits.Outfits.Select(s => new ListItem(s.Id, s.IconSprite)));
+            AddLook(listArea, Category.Outfits, "", ListFace.Swatch, DressUpCatalogues.Shared.Outfits.Outfits.Select(s => new ListItem(s.Id, s.IconSprite, s.Perfume)));
             AddLook(listArea, Category.Poses, "", ListFace.Icon, DressUpCatalogues.Shared.Poses.Poses.Select(p => new ListItem(p.Id, Sprite.Load($"dressup/icons/pose-{p.PoseNumber}"))));
             var backgrounds = DressUpPictures.Backgrounds.Backgrounds.Select(b => new ListItem(b.Id, Sprite.Load(b.BackgroundAsset!.Address))).ToList();
             var frames = DressUpPictures.Foregrounds.Foregrounds.Select(f => new ListItem(f.Id, Sprite.Load(f.BackgroundAsset!.Address))).ToList();
@@ -210,6 +211,8 @@ public static partial class PhotoboothScene
             manager._loadingBar = loading.Add<ProgressBar>(b => b.Fill = fill);
             // The balances, as the shop shows them: items are bought there, and the locked ones here tempt.
             var currencies = Kit.Currencies(out var drops, out var petalyn);
+            drops.Text = "0";
+            petalyn.Text = "0";
             currencies.Add<CurrencyViewController>()._currencyItemViews =
             [
                 drops.SceneObject.Add<CurrencyItemView>(v => { v._id = "MAIN"; v._balanceText = drops; }),
@@ -311,6 +314,7 @@ public static partial class PhotoboothScene
                 l._setupAnimation = _stagger;
                 l._container = view;
                 l._face = face;
+                l._sfx = ClickOf(category);
                 l.Items = items.ToList();
             });
             _firstList ??= list;
@@ -326,6 +330,16 @@ public static partial class PhotoboothScene
             }
             manager._categoryPopulateDictionary[category] = list;
         }
+
+        /// <summary>Each kind of choice has its own sound: glamour for the face and hair, others for outfit, pose, scene and frame.</summary>
+        private static SFX ClickOf(Category category) => category switch
+        {
+            Category.Outfits => SFX.PhotoboothOutfitChange,
+            Category.Poses => SFX.PhotoboothPoseChange,
+            Category.Backgrounds => SFX.PhotoboothBackgroundChange,
+            Category.Foregrounds => SFX.PhotoboothForegroundChange,
+            _ => SFX.PhotoboothGlamChange,
+        };
 
         private static SceneObject ListRoot(SceneObject area, string name, out SceneObject content, out Container view)
         {

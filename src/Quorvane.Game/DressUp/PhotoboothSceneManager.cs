@@ -122,12 +122,17 @@ public class PhotoboothSceneManager : Component
         await LoadInventory();
     }
 
+    /// <summary>Seconds of loading, counted from half a bar; the bar is full at 3.</summary>
+    private float _progress = 0.5f;
+
     protected override void OnUpdate()
     {
         if (_loadingBar is { } bar && !InventoryDone)
         {
-            // Creeps towards full; the real end is the lists' completion.
-            bar.Progress += (1 - bar.Progress) * MathF.Min(1, Time.DeltaTime * 1.5f);
+            // Eases out from half to full over 2.5 s; the real end is the lists' completion.
+            _progress += Time.DeltaTime;
+            var t = _progress / 3;
+            bar.Progress = 0.5f + (0.5f * (1 - MathF.Pow(1 - t, 3)));
         }
     }
 
@@ -162,6 +167,8 @@ public class PhotoboothSceneManager : Component
                 _loadingBar.SceneObject.SetActive(false);
             }
             _onInventoryLoaded.Invoke();
+            // The scene's flow hides its loading view on this signal.
+            Signals.Send(StreamId.Photobooth.LoadingCompleted);
         }
         catch (Exception e) when (this.IsAlive())
         {
@@ -237,11 +244,9 @@ public class PhotoboothSceneManager : Component
     /// <summary>The back action: saves and goes to the hub.</summary>
     public void OnBackToHubSignal()
     {
+        Runtime.Log.Info("Returning to hub signal received, saving config");
         OnBackToHub();
-        if (OnlineServices.HasServices)
-        {
-            OnlineServices.Services.Analytics.RecordEvent("photoboothClosed");
-        }
+        SendCharacterLookOnPhotoboothClosed();
         if (Scenes.Exists(HubScene))
         {
             Scenes.Load(HubScene);
@@ -249,6 +254,14 @@ public class PhotoboothSceneManager : Component
         else
         {
             Runtime.Log.Warning($"No scene \"{HubScene}\" to go back to.");
+        }
+    }
+
+    public static void SendCharacterLookOnPhotoboothClosed()
+    {
+        if (OnlineServices.HasServices)
+        {
+            OnlineServices.Services.Analytics.RecordEvent("photoboothClosed");
         }
     }
 

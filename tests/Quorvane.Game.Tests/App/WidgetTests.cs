@@ -81,4 +81,52 @@ public sealed class WidgetTests : AppFixture
         Assert.All(own.Points, p => Assert.Equal(5.5f, MathF.Abs(p.X), 2));
         Assert.Null(Runtime.FindObject("ScaledSpriteObject"));
     }
+
+    private static Button Control(SceneObject canvas, string name, Vector2 position, Vector2 size, Action clicked)
+    {
+        var obj = SceneObject.CreateUI(name, canvas);
+        var r = obj.Rect!;
+        r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.Zero;
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        obj.AddComponent<Image>();
+        var button = obj.AddComponent<Button>();
+        button.Clicked.AddListener(clicked);
+        return button;
+    }
+
+    private static void Escape()
+    {
+        Input.Post(InputEvent.KeyDown(Key.Escape));
+        Runtime.Step(1.0 / 60);
+        Input.Post(InputEvent.KeyUp(Key.Escape));
+        Runtime.Step(1.0 / 60);
+    }
+
+    [Fact]
+    public void EscapeAnswersOnceAFrameForTheTopmostWayOutAClickCouldReach()
+    {
+        Graphics.UseCpuSurface(1560, 720);
+        // Made first, so that it answers before the screen's own back in the frame.
+        _ = EscapeBack.Instance;
+        var pressed = new List<string>();
+        var screen = SceneObject.CreateUI("Screen");
+        screen.AddComponent<Canvas>();
+        var back = Control(screen, EscapeBack.BackName, new Vector2(24, 606), new Vector2(88, 94), () => pressed.Add("back"));
+        back.SceneObject.Add<BackKey>(k => k._button = back);
+        var panel = SceneObject.CreateUI("Panel");
+        panel.AddComponent<Canvas>().SortingOrder = 10;
+        Control(panel, "Dim", Vector2.Zero, new Vector2(1560, 720), () => { });
+        Control(panel, EscapeBack.CloseName, new Vector2(1400, 600), new Vector2(76, 76), () =>
+        {
+            pressed.Add("close");
+            panel.SetActive(false);
+        });
+        Runtime.Step(1.0 / 60);
+
+        Escape();
+        Assert.Equal(["close"], pressed);
+        Escape();
+        Assert.Equal(["close", "back"], pressed);
+    }
 }

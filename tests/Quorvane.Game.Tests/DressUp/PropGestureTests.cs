@@ -106,6 +106,42 @@ public sealed class PropGestureTests : CoreFixture
         Assert.Empty(Live);
     }
 
+    private static void Pinch(Vector2 centre, float from, float to)
+    {
+        Input.Post(InputEvent.TouchDown(1, centre - new Vector2(from / 2, 0)));
+        Input.Post(InputEvent.TouchDown(2, centre + new Vector2(from / 2, 0)));
+        Runtime.Step(1.0 / 60);
+        for (var i = 1; i <= 5; i++)
+        {
+            var half = (from + ((to - from) * i / 5)) / 2;
+            Input.Post(InputEvent.TouchMove(1, centre - new Vector2(half, 0)));
+            Input.Post(InputEvent.TouchMove(2, centre + new Vector2(half, 0)));
+            Runtime.Step(1.0 / 60);
+        }
+        Input.Post(InputEvent.TouchUp(1, centre));
+        Input.Post(InputEvent.TouchUp(2, centre));
+        Runtime.Step(1.0 / 60);
+        Runtime.Step(1.0 / 60);
+    }
+
+    [Fact]
+    public void TwoFingersResizeAPlacedPropAndAResizeOntoAnotherIsUndone()
+    {
+        Drag(new Vector2(985, 285), new Vector2(300, 300));
+        Drag(new Vector2(985, 285), new Vector2(300, 480));
+        Assert.Equal(2, _props.Props.Count);
+        var first = _props.Props[0];
+        first.SceneObject.AddComponent<PinchSize>();
+        Frame();
+
+        Pinch(new Vector2(300, 300), 20, 40);
+        Assert.Equal(200, first.SceneObject.Rect!.SizeDelta.X, 1);
+        Assert.Equal(new Vector2(300, 300), first.SceneObject.Rect.ScreenRect.Center, new Vector2Comparer(1));
+
+        Pinch(new Vector2(300, 300), 20, 40);
+        Assert.Equal(200, first.SceneObject.Rect.SizeDelta.X, 1);
+    }
+
     [Fact]
     public void ARestoreSkipsAnUnknownPropAndBringsBackTheRestWhereTheyWere()
     {

@@ -63,4 +63,19 @@ public sealed class StudioTests : CoreFixture
         Assert.True(preview.SetForeground("FOREGROUND_2"));
         Assert.Equal("FOREGROUND_2", PhotoboothPreviewManager.Config.ForegroundId);
     }
+
+    [Fact]
+    public void LeavingEmptiesTheScreenshotsFolderButKeepsItAndItsFolders()
+    {
+        Runtime.DataPath = Directory.CreateTempSubdirectory("studio").FullName;
+        var folder = Path.Combine(Runtime.DataPath, "Screenshots");
+        Directory.CreateDirectory(Path.Combine(folder, "kept"));
+        File.WriteAllText(Path.Combine(folder, "a.jpg"), "x");
+        File.WriteAllText(Path.Combine(folder, "kept", "b.jpg"), "x");
+        var zoom = new SceneObject("Preview").AddComponent<CharacterPreviewController>();
+        zoom.Enabled = false;
+        Assert.Empty(Directory.EnumerateFiles(folder));
+        Assert.True(File.Exists(Path.Combine(folder, "kept", "b.jpg")));
+        Directory.Delete(Runtime.DataPath, true);
+    }
 }

@@ -94,6 +94,8 @@ public abstract class OnlineFixture : IDisposable
     {
         Runtime.Quit();
         Services.Dispose();
+        // Later tests must not reach the disposed back end through the process-wide binding.
+        OnlineServices.Services = null!;
         Runtime.Reset();
         CoreState.Reset();
         try

@@ -43,6 +43,21 @@ public sealed class ShopTests : OnlineFixture
         }
     }
 
+    /// <summary>A plain pop-up of that name with text slots, so that a test can read what the player is told.</summary>
+    private static void RegisterPopup(string name, int texts = 2) => Popups.Register(UserInterface.Template(name, root =>
+    {
+        var popup = root.AddComponent<Popup>();
+        for (var i = 0; i < texts; i++)
+        {
+            var text = SceneObject.CreateUI("Text " + i);
+            text.Transform.SetParent(root.Transform, false);
+            popup.Texts.Add(text.AddComponent<Label>());
+        }
+    }));
+
+    /// <summary>The first text of every pop-up on screen.</summary>
+    private static List<string> Told() => [.. Popups.Open().Select(p => p.Texts[0].Text)];
+
     private static Fault FaultOf(string kind) => kind == "refused" ? new Fault(FaultKind.Refused) : Fault.RateLimit(0);
 
     private ShopItemView Offer(out int price)
@@ -100,9 +115,12 @@ public sealed class ShopTests : OnlineFixture
         var view = Offer(out _);
         Assert.False(view._unlockButton!.Interactable);
 
+        RegisterPopup("CanvasPopup");
         Run(() => _shop.Purchase(view.Key, Utils.CreateSprite(Color.White), view));
+        Frames(0.5);
 
         Assert.Equal((500L, false), (Server("MAIN"), view.IsOwned));
+        Assert.Equal([ErrorMessages.InsufficientFundsTitle], Told());
     }
 
     [Theory]
@@ -142,9 +160,16 @@ public sealed class ShopTests : OnlineFixture
         Scenes.Register("Hub", _ => { });
         Services.Faults.Set(ServiceKind.Economy, new Fault(FaultKind.Refused), "SyncConfiguration");
 
-        Run(_shop.LoadShopAsync);
-        Frames(0.1);
+        RegisterPopup("CanvasPopup");
 
+        Run(_shop.LoadShopAsync);
+        Frames(0.5);
+        Assert.Contains(ErrorMessages.GenericTitle, Told());
+        Assert.Null(Scenes.Get("Hub"));
+
+        // Closing the notice leaves the shop.
+        Popups.Open().ForEach(p => p.Hide());
+        Frames(1);
         Assert.NotNull(Scenes.Get("Hub"));
     }
 
@@ -258,6 +283,27 @@ public sealed class ShopTests : OnlineFixture
 
         Assert.False(wheel.IsSpinning);
         Assert.Equal(0, disc.Transform.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void NoPetalynAsksToPlayAMiniGameAndBlocksTheWheel()
+    {
+        Run(_economy.RefreshCurrencyBalances);
+        RegisterPopup("CanvasChoicePopup", texts: 3);
+        var disc = new SceneObject("Disc");
+        var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
+        wheel._wheelCircle = disc.Transform;
+
+        wheel.BeginDrag(new Vector2(400, 100));
+        Frames(0.5);
+        Give("SECONDARY", 1);
+        Run(_economy.RefreshCurrencyBalances);
+        wheel.BeginDrag(new Vector2(400, 100));
+        wheel.Drag(new Vector2(400, 600));
+        wheel.EndDrag(new Vector2(400, 1100));
+
+        Assert.Contains(Quorvane.Engine.Localization.Loc.Get(wheel._noPetalynMessage), Told());
+        Assert.Equal((false, 0f), (wheel.IsSpinning, disc.Transform.LocalEulerAngles.Z));
     }
 
     [Fact]

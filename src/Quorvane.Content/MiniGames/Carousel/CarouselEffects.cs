@@ -13,7 +13,7 @@ public static class CarouselEffects
     private static readonly Color Tangerine = Color.Hex("#FF8A3D");
     private static readonly Color Teal = Color.Hex("#2FD0B5");
 
-    public static Template Pickup { get; } = Burst("VFX_Collectible_Pickup", "carousel/sparkle", Gold, 14, 0.6f, 2.5f, 0.35f);
+    public static Template Pickup { get; } = Burst("VFX_Collectible_Pickup", "carousel/sparkle", Gold, 16, 0.6f, 3, 0.6f);
 
     public static Template BottlePickup { get; } = Burst("VFX_Collectible_Brivo_Bottle_Pickup", "carousel/sparkle", Lilac, 28, 1.1f, 4, 0.5f);
 

@@ -11,7 +11,8 @@ public static class CarouselPieces
     /// <summary>Sorting orders, back to front.</summary>
     public const int BandOrder = -20;
     public const int GateOrder = -10;
-    public const int ObjectOrder = 2;
+    /// <summary>Above the rider (6), so the object she is about to meet stays in sight.</summary>
+    public const int ObjectOrder = 7;
 
     public static Template Gate { get; } = new("Carousel gate", r =>
     {

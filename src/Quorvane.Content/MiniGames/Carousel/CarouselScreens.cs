@@ -3,6 +3,8 @@ using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Hammer;
+using Quorvane.Share;
+using Quorvane.UI.Common;
 using Quorvane.ZelmioMinigames;
 
 namespace Quorvane.Content.MiniGames.Carousel;
@@ -81,14 +83,31 @@ internal static class CarouselScreens
         {
             lines.Add(Mission());
         }
+        CarouselDeathRoot? deathRoot = null;
         var left = pauseMenu
             ? Kit.Button("Kit/Quit", () => Leave(handler))
             : Kit.IconButton("Home", "home", () => Leave(handler));
         var right = pauseMenu
             ? Kit.MainButton("Kit/Resume", () => handler.SetPaused(false))
             : Kit.MainButton("Hook - Play again", handler.Restart);
-        lines.Add(Kit.Row(left, right));
+        var buttons = Kit.Row(left, right);
+        if (!pauseMenu)
+        {
+            buttons.Transform.AddChild(Kit.IconButton("Share", "share", () => deathRoot?.ActivateShareRoot(true)));
+        }
+        lines.Add(buttons);
         var panel = Kit.Panel(name + " Panel", [.. lines]).Centered();
+        ShareMenuController? share = null;
+        SceneObject? card = null;
+        if (!pauseMenu)
+        {
+            card = ShareCard(() => deathRoot?.ActivateShareRoot(false), out share);
+            deathRoot = root.Add<CarouselDeathRoot>(d =>
+            {
+                d.m_shareObjects = [card];
+                d.m_notShareObjects = [panel];
+            });
+        }
 
         var menu = root.Add<EndMenuAnimation>(m =>
         {
@@ -106,9 +125,61 @@ internal static class CarouselScreens
             s.m_handler = handler;
             s.m_menu = menu;
             s.m_blur = blur;
+            s.m_share = share;
+            s.m_deathRoot = deathRoot;
         });
         root.SetActive(false);
-        return Kit.Children(root, veil, panel);
+        return card is null ? Kit.Children(root, veil, panel) : Kit.Children(root, veil, panel, card);
+    }
+
+    /// <summary>The picture to share: the rider, the gates and the drops; its camera button captures it into the share sheet.</summary>
+    private static SceneObject ShareCard(Action back, out ShareMenuController share)
+    {
+        var rider = SceneObject.CreateUI("Rider").Sized(220, 260);
+        rider.Add<Image>(i =>
+        {
+            i.Sprite = Engine.Rendering.Sprite.Load("carousel/rider");
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var score = Kit.Number("Share gates", 44, Palette.Violet);
+        var drops = Kit.Number("Share drops", 40);
+        var controls = Kit.Row();
+        var controlsGroup = controls.Add<CanvasGroup>();
+        var card = Kit.Panel("Share card", Kit.Heading("MINI - Carousel"), rider, score, drops, controls).Centered();
+        var sheet = ShareSheet(out var sheetController);
+        var helper = card.Add<ScreenshotHelper>(h => h.ShowHideElements = [controlsGroup]);
+        helper._onScreenshotTaken.Bind(sheetController.Open);
+        Kit.Children(controls,
+            Kit.IconButton("Share back", "back", back),
+            Kit.IconButton("Share picture", "camera", () => helper.CaptureAndSaveScreenshot(card.Rect), gold: true));
+        share = card.Add<ShareMenuController>(s =>
+        {
+            s._scoreText = score.GetComponent<Label>();
+            s._dropsText = drops.GetComponent<Label>();
+        });
+        var holder = SceneObject.CreateUI("Share").Filling();
+        return Kit.Children(holder, card, sheet);
+    }
+
+    /// <summary>The share sheet: the captured picture with Save and Cancel.</summary>
+    private static SceneObject ShareSheet(out ShareController controller)
+    {
+        var picture = SceneObject.CreateUI("Share Picture").Sized(300, 380);
+        var raw = picture.Add<RawImage>(r => r.RaycastTarget = false);
+        var status = Kit.Body("", 20).Sized(640, 60);
+        var statusLabel = status.GetComponent<Label>()!;
+        ShareController? c = null;
+        var modal = Kit.Modal("Carousel Share", picture, status,
+            Kit.Row(Kit.MainButton("PB - Save", () => c?.Save()), Kit.Button("PB - Cancel", () => c?.Cancel())));
+        c = modal.Add<ShareController>(s =>
+        {
+            s._view = modal.GetComponent<View>();
+            s._preview = raw;
+            s._status = statusLabel;
+        });
+        controller = c;
+        return modal;
     }
 
     /// <summary>The carousel's first mission, with its flower badge.</summary>

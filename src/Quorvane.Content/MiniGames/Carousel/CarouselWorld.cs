@@ -95,7 +95,7 @@ internal static class CarouselWorld
         var obj = new SceneObject(name);
         obj.Transform.SetParent(rider.Transform, false);
         var animator = obj.Add<Animator>();
-        var sprite = Sprite(obj, "Picture", "carousel/arrow", Vector3.Zero, 0.9f, 8);
+        var sprite = Sprite(obj, "Picture", "carousel/arrow", Vector3.Zero, 0.9f, 10);
         sprite.Color = Color.White with { A = 0 };
         obj.Add<CarouselArrowMotion>(m =>
         {

@@ -41,7 +41,8 @@ internal static class DartsBalloon
             var mark = new SceneObject("Mark");
             mark.Transform.SetParent(obj.Transform, false);
             mark.Transform.LocalPosition = new Vector3(0, 0.2f, -1.2f);
-            mark.Transform.LocalScale = new Vector3(1.1f);
+            // Every mark is about a unit across, whatever its picture's size.
+            mark.Transform.LocalScale = new Vector3(1f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y));
             balloon._markRenderer = mark.AddComponent(new SpriteRenderer { Sprite = sprite, SharedMaterials = [new Material(Shader.Dissolve, "Mark")], SortingOrder = 5 });
         }
         return balloon;

@@ -39,8 +39,10 @@ internal static class DartsStall
                 board.Box(new Vector3((x + 0.5f) * 3.2f, (y + 0.5f) * 3.2f, 0.3f), new Vector3(3.1f, 3.1f, 0.6f), shade, 0, 0.12f);
             }
         }
-        board.Box(new Vector3(0, 0, 0.8f), new Vector3(columns * 6.4f + 2, rows * 6.4f + 2, 0.4f), Plum);
         wall.AddComponent(new MeshRenderer { Mesh = board.Build("Back wall"), SharedMaterials = [new Material(Shader.Lit, "Cork")] });
+        // The plum backing is a piece of its own behind the cork, so that a close camera never draws it over the panels.
+        var backing = new MeshBuilder().Box(Vector3.Zero, new Vector3(columns * 6.4f + 2, rows * 6.4f + 2, 0.4f), Plum);
+        Piece(root, "Backing", z + 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
         wall.AddComponent(new BoxCollider3D { Center = new Vector3(0, 0, 0.5f), Size = new Vector3(80, 50, 1) });
 
         // Striped posts at the frame's edges and an awning of scallops across its top.

@@ -4,6 +4,8 @@ using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Hammer;
+using Quorvane.Share;
+using Quorvane.UI.Common;
 using SkiaSharp;
 using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
 
@@ -39,13 +41,41 @@ public static class MiniGameMenus
         return (view, panel.GetComponent<IResultsMenu>()!);
     }
 
-    /// <summary>The game-over menu: home and replay (Space); <paramref name="extraLine"/> adds the line for what was left.</summary>
+    /// <summary>
+    /// The game-over menu: home, replay (Space) and share, which captures the results panel into the share sheet;
+    /// <paramref name="extraLine"/> adds the line for what was left.
+    /// </summary>
     public static (Container View, ResultsPanel Results) GameOver(SceneObject ui, GameModes mode, Action quit, Action replay, bool extraLine = false)
     {
         var (view, panel) = Menu(ui, "Game over", mode, pause: false, extraLine, settlesBest: true);
         Button(panel, "Home", "cream", Bottom, new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
         Button(panel, "Replay", "main", Bottom, new Vector2(110, 70), new Vector2(170, 80), replay, icon: "icons/restart", space: true);
+        var sheet = ShareSheet(ui);
+        var capture = panel.AddComponent<ScreenshotHelper>();
+        capture._onScreenshotTaken.AddListener(sheet.Open);
+        Button(panel, "Share", "round-cream", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(76, 76), () => capture.CaptureAndSaveScreenshot(panel.Rect), icon: "icons/share");
         return (view, panel.GetComponent<ResultsPanel>()!);
+    }
+
+    /// <summary>The share sheet over the menus: the captured picture, save and cancel.</summary>
+    private static ShareController ShareSheet(SceneObject ui)
+    {
+        var picture = SceneObject.CreateUI("Share Picture").Sized(420, 380);
+        var raw = picture.Add<RawImage>(r => r.RaycastTarget = false);
+        var status = Kit.Body("").Sized(640, 60);
+        status.Name = "Share Status";
+        var label = status.GetComponent<Label>()!;
+        label.FontSize = 20;
+        ShareController? controller = null;
+        var modal = Kit.Modal("Share", picture, status, Kit.Row(Kit.MainButton("PB - Save", () => controller?.Save()), Kit.Button("PB - Cancel", () => controller?.Cancel())));
+        modal.Transform.SetParent(ui.Transform, false);
+        controller = modal.Add<ShareController>(c =>
+        {
+            c._view = modal.GetComponent<View>();
+            c._preview = raw;
+            c._status = label;
+        });
+        return controller;
     }
 
     /// <summary>A dimmed, centred cream panel with a result line, the score, the best, the drops and, when asked, a line for what was left.</summary>

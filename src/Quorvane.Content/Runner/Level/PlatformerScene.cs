@@ -19,7 +19,12 @@ public static class PlatformerScene
 {
     public const string Name = "Platformer";
 
-    public static void Register() => Scenes.Register(Name, Build);
+    public static void Register()
+    {
+        Scenes.Register(Name, Build);
+        // The level's elements play their effects in every runner scene, the hand-built test level's too.
+        LevelEffects.Register();
+    }
 
     private static void Build(Scene scene)
     {
@@ -45,7 +50,17 @@ public static class PlatformerScene
             l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
             l.m_curtainTransition = LevelCurtain.Template;
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
-            l.m_topLimitLineTemplate = new Template("Top limit line", r => r.AddComponent<LevelTopLimitLine>());
+            l.m_topLimitLineTemplate = new Template("Top limit line", r =>
+            {
+                // The ceiling: a faint veil at the top of what the camera will ever frame.
+                var line = r.Add<LineRenderer>(l =>
+                {
+                    l.WidthMultiplier = 1.2f;
+                    l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.05f), new Color(1f, 0.96f, 0.89f, 0.05f));
+                    l.SortingOrder = 10;
+                });
+                r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
+            });
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
             l.m_obstacleLayer = RunnerLayers.Mask(RunnerLayers.Obstacle);
             l.m_guidelineLayer = RunnerLayers.Mask(RunnerLayers.Guideline);
@@ -60,6 +75,16 @@ public static class PlatformerScene
             a.m_obstacleSprite = LevelElements.Sprites;
         });
         Flow.RunnerFlowContent.Furnish(access, links);
+        TutorialHelp();
+    }
+
+    /// <summary>The tutorial's instruction and progress, high in the middle of the view, in cream on the night.</summary>
+    private static void TutorialHelp()
+    {
+        var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
+            .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
+        text.AddComponent<Quorvane.LevelTutorialHelp>();
+        Kit.Screen("Tutorial", 40, text);
     }
 
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));

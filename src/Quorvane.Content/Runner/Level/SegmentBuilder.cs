@@ -27,6 +27,9 @@ public static class SegmentBuilder
     /// <summary>Units between two coins of a path.</summary>
     public const float CoinSpacing = 1.6f;
 
+    /// <summary>Units between two coins of a jump's arc; the runner keeps her chain within 3 units of the next coin.</summary>
+    public const float ArcSpacing = 2.2f;
+
     private static readonly Color TrackCore = new(0.72f, 0.92f, 1f);
     private static readonly Color TrackEdge = new(0.30f, 0.71f, 1f);
     private static readonly Color TrackGlow = new(0.45f, 0.78f, 1f, 0.28f);
@@ -74,11 +77,47 @@ public static class SegmentBuilder
         return BezierPath.FromPoints(points);
     }
 
-    /// <summary>A coin path's Bezier path along a jump's parabola from one point to another, its apex that high above the chord.</summary>
+    /// <summary>Units per second along the track at which jump arcs are traced: the runner's lowest speed with a little in hand.</summary>
+    public const float ArcRunSpeed = 22;
+
+    private static readonly Lazy<Quorvanes.Player.Player_Data> s_tuning = new(() => RunnerTuning.Make("Arc tuning", 0));
+
+    /// <summary>
+    /// A coin path's Bezier path along a real jump: from the catcher's height at take-off, with the characters' jump,
+    /// gravity and air damping, until it comes down to the landing height.
+    /// </summary>
     public static BezierPath ArcPath(Vector2 p_from, Vector2 p_to, float p_height)
     {
-        var control = ((p_from + p_to) / 2) + new Vector2(0, 2 * p_height);
-        return BezierPath.FromPoints([new(p_from, 0), new(p_from + ((control - p_from) * 2 / 3), 0), new(p_to + ((control - p_to) * 2 / 3), 0), new(p_to, 0)]);
+        _ = p_height;
+        var points = JumpArc(p_from, p_to.Y);
+        return SmoothPath(points, null, null);
+    }
+
+    /// <summary>Points of a jump from a flat take-off, every tenth of a second of flight, until it falls to the height.</summary>
+    public static List<Vector2> JumpArc(Vector2 p_from, float p_landingY)
+    {
+        var data = s_tuning.Value;
+        var v = Quorvanes.Player.Player_StaticMethods.AddJumpVelocityToAirVelocity(data, new Vector2(ArcRunSpeed, 0), Vector2.UnitY);
+        var p = p_from;
+        var points = new List<Vector2> { p };
+        const float dt = 0.02f;
+        for (var step = 1; step < 400; step++)
+        {
+            v = Quorvanes.Player.Player_StaticMethods.ApplyGravity(data, v, dt);
+            v = Quorvanes.Player.Player_StaticMethods.ApplyDamping(data, v, dt);
+            v = Quorvanes.Player.Player_StaticMethods.CapVelocity(v);
+            p += v * dt;
+            if (v.Y < 0 && p.Y <= p_landingY)
+            {
+                points.Add(p);
+                break;
+            }
+            if (step % 5 == 0)
+            {
+                points.Add(p);
+            }
+        }
+        return points;
     }
 
     private static void Fill(SceneObject p_root, SegmentSpec p_spec, int p_poolIndex)
@@ -97,6 +136,13 @@ public static class SegmentBuilder
             var last = anchors == p_spec.EndTrack;
             var path = SmoothPath(anchors, first ? p_spec.EntryDirection : null, last ? p_spec.ExitDirection : null);
             var track = Track(p_root, "Track " + (i + 1).ToString(CultureInfo.InvariantCulture), path, p_spec.Tracks.Count > 1 && !mirror);
+            if (i == 0 && p_spec.Kind is SegmentKind.Common or SegmentKind.Power or SegmentKind.PostTutorial)
+            {
+                // A reactive prop stands by every ordinary segment's first track, a third of the way along.
+                var creator = track.GetComponent<PathCreator>()!;
+                var at = creator.Path.GetPointAtDistance(creator.Path.Length * 0.35f, EndOfPathInstruction.Stop) - creator.Transform.Position;
+                LevelScenery.Prop(p_root, new Vector2(at.X, at.Y));
+            }
             if (p_spec.Kind == SegmentKind.Mirror)
             {
                 if (i == 0)
@@ -147,7 +193,7 @@ public static class SegmentBuilder
         }
         foreach (var (from, to, height) in p_spec.Arcs)
         {
-            paths.Add(CoinRow(p_root, ArcPath(from, to, height), CoinSpacing));
+            paths.Add(CoinRow(p_root, ArcPath(from, to, height), ArcSpacing));
         }
         foreach (var at in p_spec.Capsules)
         {

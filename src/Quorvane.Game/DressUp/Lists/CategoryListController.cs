@@ -1,8 +1,11 @@
 using Quorvane.Audio;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.Enums.CharacterSelection;
 using Quorvane.Enums.Economy;
 using Quorvane.Enums.Photobooth;
+using Quorvane.Managers;
+using Quorvane.Online;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.Services.Economy;
 
@@ -39,9 +42,46 @@ public class CategoryListController : Component, IPopulate
 
     public Toggle? LastOwnedToggle => _lastOwnedToggle;
 
-    protected override void OnCreate() => _toggleGroup?.ToggleTriggered.AddListener(OnToggleChanged);
+    protected override void OnCreate()
+    {
+        _toggleGroup?.ToggleTriggered.AddListener(OnToggleChanged);
+        if (_category == Category.Outfits)
+        {
+            PhotoboothSceneManager.OnConfigurationLoaded += LoadDefaultOutfit;
+        }
+    }
 
-    protected override void OnDestroy() => _toggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
+    protected override void OnDestroy()
+    {
+        _toggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
+        PhotoboothSceneManager.OnConfigurationLoaded -= LoadDefaultOutfit;
+    }
+
+    /// <summary>On a first visit the chosen character wears her own outfit, the one record that names her.</summary>
+    public void LoadDefaultOutfit()
+    {
+        if (!PhotoboothSceneManager.FirstTime || _characterLookConfig is not { } look || !Enum.TryParse<Perfume>(StoredPerfume(), out var perfume))
+        {
+            return;
+        }
+        var hers = Items.Where(i => i.Perfume == perfume).ToList();
+        if (hers.Count == 1)
+        {
+            look.OutfitId = hers[0].Id;
+        }
+    }
+
+    private static string? StoredPerfume()
+    {
+        try
+        {
+            return OnlineServices.Prefs.GetString("Perfume");
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
     {

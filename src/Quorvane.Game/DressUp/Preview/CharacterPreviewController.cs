@@ -39,6 +39,31 @@ public class CharacterPreviewController : Component
 
     protected override void OnStart() => ApplyFraming();
 
+    protected override void OnDisable() => DeleteScreenshots();
+
+    protected override void OnQuit() => DeleteScreenshots();
+
+    /// <summary>Empties the "Screenshots" folder of the data folder; the folder and any folders in it stay.</summary>
+    public static void DeleteScreenshots()
+    {
+        var folder = Path.Combine(Runtime.DataPath, "Screenshots");
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Runtime.Log.Warning($"The screenshot {file} could not be deleted: {e.Message}");
+            }
+        }
+    }
+
     public void Toggle(int zoomIndex)
     {
         if (_characterLookConfig is not { } look)

@@ -33,6 +33,9 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
 
     public bool IsInteractable => _interactable;
 
+    /// <summary>While two fingers resize it, a drag does not move it.</summary>
+    public bool Pinching { get; set; }
+
     protected override void OnCreate() => _image = GetComponent<Image>();
 
     protected override void OnDestroy()
@@ -75,7 +78,7 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
 
     public void OnDrag(PointerEventData e)
     {
-        if (!_dragging || SceneObject.Rect is not { } rect)
+        if (!_dragging || Pinching || SceneObject.Rect is not { } rect)
         {
             return;
         }

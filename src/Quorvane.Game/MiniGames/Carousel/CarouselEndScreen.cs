@@ -10,6 +10,10 @@ public sealed class CarouselEndScreen : Component
     public EndMenuAnimation? m_menu;
     public BlurController? m_blur;
 
+    /// <summary>The game-over panel's share card and its switch; none on the pause menu.</summary>
+    public ShareMenuController? m_share;
+    public CarouselDeathRoot? m_deathRoot;
+
     protected override void OnEnable()
     {
         if (m_menu is null)
@@ -21,6 +25,8 @@ public sealed class CarouselEndScreen : Component
         var drops = paused ? m_handler!.m_score.Value : CarouselInfos.LastCoinScore;
         // The carousel keeps its best gates itself, and a paused run is no best.
         m_menu.SetResultsWithoutBest(gates, drops);
+        m_deathRoot?.ActivateShareRoot(false);
+        m_share?.SetResults(gates, drops);
         m_menu.Show();
         m_blur?.Activate();
     }

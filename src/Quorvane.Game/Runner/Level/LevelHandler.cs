@@ -94,6 +94,7 @@ public partial class LevelHandler : Component
     [RuntimeOnly] public Action? onRestart;
 
     private readonly List<LevelSegment> _parked = [];
+    private Player_Stopper? _stopper;
     private bool m_initSegmentPools = true;
 
     public bool HandBuilt => _parked.Count > 0;
@@ -245,6 +246,7 @@ public partial class LevelHandler : Component
             return;
         }
         ResetTutorial();
+        MissionHandler.ResetMissionCount();
         ResetRun(p_wantedPlayer == 10);
         onTutorialHelp?.Invoke(p_wantedPlayer == 10, m_currentTutorialSegmentStep, m_currentTutorialSuffix);
         if (access.Player.IsAlive())
@@ -258,6 +260,12 @@ public partial class LevelHandler : Component
         }
         player.Restart();
         player.Transform.Position = m_startPosition;
+        if (player.Stopper is { } stopper)
+        {
+            stopper.OnStopped -= OnFinishGame;
+            stopper.OnStopped += OnFinishGame;
+            _stopper = stopper;
+        }
         ShowRunEnvironment();
         // Every run starts at the speed of its first metre, whatever the last one ended at.
         RestoreTutorialSpeed();
@@ -275,6 +283,17 @@ public partial class LevelHandler : Component
     }
 
     protected override void OnCreate() => _parked.AddRange(m_segments);
+
+    /// <summary>The runner stopped: her missions are refreshed, once.</summary>
+    public void OnFinishGame()
+    {
+        MissionHandler.UpdateMissionForGameType(MissionGameType.Runner);
+        if (_stopper is not null)
+        {
+            _stopper.OnStopped -= OnFinishGame;
+            _stopper = null;
+        }
+    }
 
     protected override void OnStart()
     {
@@ -360,6 +379,7 @@ public partial class LevelHandler : Component
             {
                 return;
             }
+            Data_Access_Platformer.Current?.LevelTopLimitLine?.RemovePoints(first.EndPosition.X);
             PoolHandler.GoBackToPool(first);
             m_levelSegmentDatas.RemoveAt(0);
         }
@@ -450,9 +470,32 @@ public partial class LevelHandler : Component
         // Every placed copy shows its guideline, also one that a mirror entry switched off before it was recycled.
         copy.m_highestGuideline?.SceneObject.SetActive(true);
         m_levelSegmentDatas.Add(new LevelSegmentRealtimeData { segment = copy });
+        AddToTopLimit(copy);
         copy.InitSegment();
         copy.Enabled = true;
         return copy;
+    }
+
+    /// <summary>The segment's ceiling joins the level's: its custom top limit as it lies, else its guideline raised.</summary>
+    private static void AddToTopLimit(LevelSegment p_segment)
+    {
+        if (Data_Access_Platformer.Current?.LevelTopLimitLine is not { } line)
+        {
+            return;
+        }
+        if (p_segment.m_customTopLimit?.m_spline is { } custom)
+        {
+            line.AddPoints(custom, false);
+        }
+        else if (p_segment.m_highestGuideline?.m_spline is { } guide)
+        {
+            line.AddPoints(guide, true);
+        }
+        else if (p_segment.m_highestGuideline?.GetComponent<Quorvane.Engine.Physics.EdgeCollider2D>() is { } edge)
+        {
+            var at = edge.Transform.Position;
+            line.AddPoints(edge.Points.Select(p => at + new Vector3(p, 0)), true);
+        }
     }
 
     /// <summary>A fresh level: the type sequence, the distance, the selector and the starter segment at the origin.</summary>
@@ -475,6 +518,7 @@ public partial class LevelHandler : Component
             return;
         }
         RemoveAllSegments();
+        Data_Access_Platformer.Current?.LevelTopLimitLine?.ResetPoints();
         LevelSegment.ResetEvents();
         m_segmentSelector.MeterSource = () => MetersValue;
         m_segmentSelector.TutoRunSource = () => TutoRun;

@@ -29,6 +29,7 @@ public class LevelSegment : Component, IMultiPoolable
     public CoinPath[] m_coinPaths = [];
     public SplineObstacle[] m_splineObstacles = [];
     public LevelSegment_Guideline? m_highestGuideline;
+    public LevelSegment_CustomTopLimit? m_customTopLimit;
     public SegmentDirection m_endTransitionSpeed = SegmentDirection.mid;
     public SegmentDirection m_startSpeed = SegmentDirection.mid;
 

@@ -13,6 +13,14 @@ public sealed class InMirrorSegment : Component
     public float GetCameraHeight() =>
         m_bottomPath is null || m_topPath is null ? Transform.Position.Y : (m_bottomPath.Transform.Position.Y + m_topPath.Transform.Position.Y) * 0.5f;
 
+    public void FadeInSpriteRenderers()
+    {
+        foreach (var r in m_spriteRenderers)
+        {
+            r.SceneObject.GetComponent<Quorvane.Engine.Animation.Animator>()?.SetTrigger("FadeIn");
+        }
+    }
+
     public void FadeOutSpriteRenderers()
     {
         foreach (var r in m_spriteRenderers)

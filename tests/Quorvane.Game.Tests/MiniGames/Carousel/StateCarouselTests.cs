@@ -151,10 +151,10 @@ public sealed class StateCarouselTests : CoreFixture, IDisposable
         ((CarouselPlayState)manager.State!).DidCollide(CarouselObstacleType.BrivoBottleReward);
         manager.DoRetry();
         Until(() => manager.State is CarouselPlayState);
+        Assert.False(manager.GameConfig.Skipping);
         Frame(60 * 3);
         Assert.True(_model.Score < CarouselPlayState.BottlePrize, "the first game's bottle paid into the next");
         Assert.False(manager.GameConfig.Paused);
-        Assert.False(manager.GameConfig.Skipping);
     }
 
     [Fact]

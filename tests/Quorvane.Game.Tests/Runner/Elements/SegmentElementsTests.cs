@@ -112,6 +112,22 @@ public sealed class SegmentElementsTests : LevelElementsFixture
         Assert.Equal(0, switcher.m_transiCount);
     }
 
+    [Fact]
+    public void A_reactive_prop_shows_one_version_and_reacts_once_per_placement()
+    {
+        var segment = Place("Rolling Meadow");
+        var shown = segment.SceneObject.GetComponentsInChildren<ReactiveElementTrigger>(false).Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        // No runner yet: the first character's version stands in.
+        var prop = Assert.Single(shown);
+        Assert.Equal(ReactiveElementTrigger.ReactiveLayerType.brivo_planet, prop.m_reactiveLayerType);
+        prop.OnTriggerEnter2D(prop.m_trigger!);
+        prop.OnTriggerEnter2D(prop.m_trigger!);
+        Assert.False(prop.m_trigger!.Enabled);
+        PoolHandler.GoBackToPool(segment);
+        segment.SceneObject.SetActive(true);
+        Assert.True(prop.m_trigger.Enabled);
+    }
+
     private sealed class TestReceiver : Component, ICollectibleReceiver
     {
         public System.Numerics.Vector3 Position => Transform.Position;

@@ -128,9 +128,21 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             }
             // The runner breaks a chain 3 units from its next coin.
             Assert.All(spec.Coins, c => Assert.InRange(c.Step.Length(), 0.8f, 2.5f));
+            Assert.InRange(SegmentBuilder.ArcSpacing, 0.8f, 2.5f);
         }
         var starter = Assert.Single(OfKind(SegmentKind.Starter));
         Assert.All(starter.Tracks.SelectMany(t => t), p => Assert.True(p.Y < -1, "the starter's track lies below the waiting character"));
+    }
+
+    [Fact]
+    public void Jump_arcs_rise_and_come_down_where_a_runner_lands()
+    {
+        var arc = SegmentBuilder.JumpArc(Vector2.Zero, -2);
+        var apex = arc.MaxBy(p => p.Y);
+        Assert.InRange(apex.Y, 3, 9);
+        Assert.InRange(apex.X, 6, 16);
+        Assert.True(arc[^1].Y <= -2 && arc[^1].X > apex.X);
+        Assert.All(arc.Zip(arc.Skip(1)), pair => Assert.True(pair.Second.X > pair.First.X));
     }
 
     [Fact]
