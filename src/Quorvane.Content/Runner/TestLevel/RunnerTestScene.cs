@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Runner.Level;
 using Quorvane.Content.Runner.Player;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
@@ -40,6 +41,7 @@ public static class RunnerTestScene
         new SceneObject("Materials").Add<MaterialHandler>(m => m.m_shaderLinks = [new() { m_key = "GameLine", m_materials = [_gameLine] }]);
         RunnerLayers.Define();
         RunnerEffects.Register();
+        LevelEffects.Register();
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").Add<PoolHandler>(p => p.prePooledObjects = [new() { prefabToPool = RunnerCharacters.Dart.Get<Power_Moliva_MissileDart>(), baseInstanceCount = 3 }]);
         new SceneObject("UI input").AddComponent<Player_UIInput>();

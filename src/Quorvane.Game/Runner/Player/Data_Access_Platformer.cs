@@ -57,7 +57,7 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>, 
     public DayNightTransition? DayNightTransi { get; private set; }
     public PlatformerAudioController? AudioController { get; private set; }
 
-    /// <summary>Raised with the new screen each time the runner UI switches screen (<see cref="NotifyUIStateChange"/>).</summary>
+    /// <summary>Raised with the new screen each time the runner UI switches screen.</summary>
     public event Action<RunnerUIState>? UIStateChanged;
 
     /// <summary>Raised each time the character enters a level segment.</summary>
@@ -72,8 +72,8 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>, 
 
     bool IRunnerAudioScene.IsMirrorSegment => LevelHandler?.IsMirrorSegment ?? false;
 
-    /// <summary>The runner UI switched screen; the state's value is the UI's own.</summary>
-    public void NotifyUIStateChange(int p_state) => UIStateChanged?.Invoke((RunnerUIState)p_state);
+    // The music's screen states carry the values of the UI's own.
+    private void UIStateChange(UIHandler_Platformer.PlatformerUIState p_state) => UIStateChanged?.Invoke((RunnerUIState)(int)p_state);
 
     private void EnteredSegment(LevelSegment p_segment) => SegmentEntered?.Invoke();
 
@@ -135,6 +135,10 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>, 
         LevelTopLimitLine = Make<LevelTopLimitLine>(links.m_topLimitLineTemplate, Transform);
         InputRegister = Make<InputRegister>(links.m_inputRegisterTemplate, Transform);
         UIHandlerPlatformer = Make<UIHandler_Platformer>(links.m_uiHandlerPlatformer, Transform);
+        if (UIHandlerPlatformer is not null)
+        {
+            UIHandlerPlatformer.OnUIStateChange += UIStateChange;
+        }
         var cameraParent = CameraHandler?.Transform ?? Transform;
         CurtainTransi = Make<CurtainTransition>(links.m_curtainTransition, cameraParent);
         MirrorTransition = Make<MirrorTransition>(links.m_mirrorTransition, cameraParent);

@@ -24,4 +24,16 @@ public sealed class RunnerAudioWiringTests() : RunnerFixture(withLevelAndAudio: 
             character.SceneObject.SetActive(false);
         }
     }
+
+    [Fact]
+    public void TheScreensChangesReachTheMusic()
+    {
+        Frame();
+        var music = Access.AudioController!;
+        Assert.Null(music.CurrentMusic);
+        Access.UIHandlerPlatformer!.SetUI(UIHandler_Platformer.PlatformerUIState.InRun);
+        Assert.NotNull(music.CurrentMusic);
+        Access.UIHandlerPlatformer.SetUI(UIHandler_Platformer.PlatformerUIState.Pause);
+        Assert.False(music.CurrentMusic!.IsPlaying, "the pause screen pauses the music");
+    }
 }

@@ -5,6 +5,7 @@ using Quorvane.Core.Pools;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Game.Tests.Core;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
@@ -21,8 +22,10 @@ public abstract class RunnerFixture : CoreFixture
     protected const int GroundLayer = 8;
     protected const int ObstacleLayer = 10;
 
-    /// <param name="withLevelAndAudio">Builds a bare level handler and the runner's audio controller under the access point too.</param>
-    protected RunnerFixture(bool withLevelAndAudio = false)
+    /// <param name="withLevelAndAudio">Builds a bare level handler, the runner's screens and its audio controller under the access point too.</param>
+    /// <param name="withCamera">Builds the runner camera, which frames her and kills her below its bottom.</param>
+    /// <param name="level">Builds the level handler's template (with <paramref name="withLevelAndAudio"/>), a bare one when none.</param>
+    protected RunnerFixture(bool withLevelAndAudio = false, bool withCamera = false, Action<SceneObject>? level = null)
     {
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").AddComponent<PoolHandler>();
@@ -30,9 +33,19 @@ public abstract class RunnerFixture : CoreFixture
         {
             l.m_groundLayer = 1 << GroundLayer;
             l.m_obstacleLayer = 1 << ObstacleLayer;
+            if (withCamera)
+            {
+                l.m_camHandlerTemplate = new Template("Camera", r =>
+                {
+                    r.Transform.Position = new Vector3(0, 0, -10);
+                    r.AddComponent<Camera>();
+                    r.AddComponent<CameraHandler_Platformer>();
+                });
+            }
             if (withLevelAndAudio)
             {
-                l.m_levelHandlerTemplate = new Template("Level", r => r.AddComponent<LevelHandler>());
+                l.m_levelHandlerTemplate = new Template("Level", level ?? (r => r.AddComponent<LevelHandler>()));
+                l.m_uiHandlerPlatformer = new Template("Screens", r => r.AddComponent<UIHandler_Platformer>());
                 l.m_audioController = new Template("Audio", r => r.AddComponent<PlatformerAudioController>());
             }
         });
@@ -98,6 +111,11 @@ public abstract class RunnerFixture : CoreFixture
         root.AddComponent<Player_Projection>();
         root.AddComponent<Player_Paraglider>();
         root.Add<Player_Movement>(m => m.m_rotatingObject = body.Transform);
+        root.Add<Player_InMirrorWorld>(m =>
+        {
+            m.m_rotatingObject = body.Transform;
+            m.m_keepCurrentLevel = false;
+        });
         root.AddComponent<Player_Stopper>();
         power?.Invoke(root);
         Child(root, "Spline catcher", new Vector3(0, 0.3f, 0)).Add<CapsuleCollider2D>(c =>
