@@ -269,16 +269,7 @@ public partial class LevelHandler : Component
         ShowRunEnvironment();
         // Every run starts at the speed of its first metre, whatever the last one ended at.
         RestoreTutorialSpeed();
-        if (p_wantedPlayer != 10)
-        {
-            // The inputs open at the first spline contact, as the runner's audio controller opens them.
-            void Unlock()
-            {
-                player.SplineCatcher!.onCollideWithSpline -= Unlock;
-                player.Input.UnlockAllInputs();
-            }
-            player.SplineCatcher!.onCollideWithSpline += Unlock;
-        }
+        // Outside the tutorial the runner's audio controller opens the inputs at her first landing.
         onRestart?.Invoke();
     }
 
