@@ -138,7 +138,7 @@ public static class RunnerScreens
             .At(new Vector2(0, 0), new Vector2(24, 12), new Vector2(600, 30));
         ui.m_levelName = levelName.GetComponent<Label>();
 
-        var hud = Kit.Screen("Runner HUD", 10, pause, score, counters, banner, help, steps, levelName, collect);
+        var hud = Kit.Screen("Runner HUD", 10, RunnerPrompts.Build(), pause, score, counters, banner, help, steps, levelName, collect);
         hud.Add<UIAnimationPlayer>();
         ui.m_inGameRoot = hud;
         return hud;
