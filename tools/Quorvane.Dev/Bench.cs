@@ -55,7 +55,8 @@ public static class Bench
             Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene");
             Console.WriteLine($"{"scene",-42} {"load ms",8} {"frame ms",9} {"p95 ms",7} {"update ms",10} {"alloc B/frame",14} {"heap MB",8} {"rss MB",7}");
 
-            var content = Scenes.Names.Order(StringComparer.Ordinal).ToList();
+            // With --scene only that scene is measured, beside the drawing comparison.
+            var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {

@@ -44,6 +44,9 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             case "drag" when a.Count == 5:
                 Drag(game.FromScreenshot(Number(a[0]), Number(a[1])), game.FromScreenshot(Number(a[2]), Number(a[3])), Seconds(a[4]));
                 break;
+            case "wheel" when a.Count == 3:
+                Wheel(game.FromScreenshot(Number(a[0]), Number(a[1])), Number(a[2]));
+                break;
             case "key" when a.Count is 1 or 2:
                 Press(KeyNamed(a[0]), a.Count == 2 ? Seconds(a[1]) : 0);
                 break;
@@ -68,7 +71,7 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 break;
             default:
                 throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
-                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | key NAME [SECONDS] | look | shot FILE.png | offline on|off | "
+                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | "
                     + "record FILE.wav | record stop");
         }
     }
@@ -118,6 +121,19 @@ public sealed class Player(HeadlessGame game, TextWriter output)
         }
         Input.Post(InputEvent.KeyUp(Key.Mouse0));
         game.Frames(1);
+    }
+
+    /// <summary>Moves the mouse there and turns the wheel, one notch a frame; positive notches turn it away from the player.</summary>
+    public void Wheel(Vector2 point, float notches)
+    {
+        Input.Post(InputEvent.MouseMove(point));
+        game.Frames(1);
+        var count = (int)MathF.Abs(notches);
+        for (var i = 0; i < count; i++)
+        {
+            Input.Post(InputEvent.Wheel(new Vector2(0, MathF.Sign(notches))));
+            game.Frames(1);
+        }
     }
 
     /// <summary>Holds a key for some seconds; a press of no length lasts one frame.</summary>

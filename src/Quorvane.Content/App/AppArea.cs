@@ -20,7 +20,15 @@ public static class AppArea
         Scenes.Register(SceneNames.Authentication, AuthenticationScene.Build);
         Scenes.Register(SceneNames.Settings, SettingsScene.Build);
         AppPopups.Register();
+
+        // Every button clicks audibly; controls with a sound of their own switch this off.
+        UserInterface.ClickSound = UISound.PlayDefaultClick;
+        Scenes.SceneLoaded -= EnsureEscapeBack;
+        Scenes.SceneLoaded += EnsureEscapeBack;
     }
+
+    /// <summary>Escape answers on every screen from the first scene on.</summary>
+    private static void EnsureEscapeBack(Scene scene, SceneLoadMode mode) => _ = EscapeBack.Instance;
 
     /// <summary>The narrative's controller, on an object of its own, with every character's bubbles and name tags.</summary>
     public static void NarrativeControllerObject()
@@ -42,6 +50,7 @@ public static class AppArea
     {
         var back = Kit.BackButton(onClick);
         back.Add<BackKey>(k => k._button = back.GetComponent<Button>());
+        back.Add<BackButtonSFX>(s => s._sfx = Quorvane.Audio.SFX.UIBackToHub);
         return back;
     }
 

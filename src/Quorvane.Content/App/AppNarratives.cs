@@ -33,10 +33,10 @@ public static class AppNarratives
 
     public static Dictionary<Perfume, NarrativeConfig> HubWelcome() => new()
     {
-        [Perfume.Moliva] = Step("NARRATIVE - Hub welcome Moliva", Perfume.Moliva),
-        [Perfume.Ardel] = Step("NARRATIVE - Hub welcome Ardel", Perfume.Ardel),
-        [Perfume.Zestra] = Step("NARRATIVE - Hub welcome Zestra", Perfume.Zestra),
-        [Perfume.Brivo] = Step("NARRATIVE - Hub welcome Brivo", Perfume.Brivo),
+        [Perfume.Moliva] = Step("NARRATIVE - Hub welcome Moliva", Perfume.Moliva, height: VerticalPosition.Bottom),
+        [Perfume.Ardel] = Step("NARRATIVE - Hub welcome Ardel", Perfume.Ardel, height: VerticalPosition.Bottom),
+        [Perfume.Zestra] = Step("NARRATIVE - Hub welcome Zestra", Perfume.Zestra, height: VerticalPosition.Bottom),
+        [Perfume.Brivo] = Step("NARRATIVE - Hub welcome Brivo", Perfume.Brivo, height: VerticalPosition.Bottom),
     };
 
     /// <summary>The hub's steps after the welcome; the perfume speaks the steps about her own fair.</summary>

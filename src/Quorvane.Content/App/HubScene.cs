@@ -73,7 +73,7 @@ public static class HubScene
         Foreground();
 
         var signIn = SignInView(out var loadingText);
-        var character = Character();
+        var character = Character(out var reveal, out var photo);
         var ui = Kit.Screen("Hub UI", 0,
             Signs(),
             character,
@@ -91,14 +91,23 @@ public static class HubScene
         var flow = HubFlow();
         var characterLoaded = new GameEvent { Name = "Hub Character Loaded" };
         var manager = new SceneObject("Hub Scene Manager");
-        var portrait = character.GetComponent<Image>()!;
         var hub = manager.Add<HubSceneManager>(m =>
         {
             m._flowController = flow;
             m._signInView = signIn.GetComponent<Container>();
             m._loadingText = loadingText;
             m._onCharacterLoaded = characterLoaded;
-            m._applyCharacterLook.Bind(look => portrait.Sprite = AppNarratives.Portrait(Quorvane.App.PerfumePreference.Parse(look.SelectedFragranceID)));
+            m._applyCharacterLook.Bind(look => Quorvane.Content.DressUp.PhotoboothScene.MainLook.Populate(look));
+            m._characterBackgroundImage = photo.Background;
+            m._propContainer = photo.Props;
+            m._backgroundsDb = Quorvane.Content.DressUp.DressUpPictures.Backgrounds.Backgrounds
+                .Where(b => b.BackgroundAsset is not null).ToDictionary(b => b.Id, b => Sprite.Load(b.BackgroundAsset!.Address));
+            m._propsDb = (Quorvane.Content.DressUp.DressUpPictures.Props.Props ?? []).ToDictionary(p => p.Id, p => p.Prefab);
+        });
+        manager.Add<GameEventListener>(l =>
+        {
+            l.gameEvents.Add(characterLoaded);
+            l.response = new BindableEvent<object?>().Bind(reveal.OnCharacterLoaded);
         });
         camera.Add<HubTouchManager>(t =>
         {
@@ -112,7 +121,7 @@ public static class HubScene
         {
             n._perfumeWelcomeNarrativeConfig = AppNarratives.HubWelcome();
             n._narrativeConfig = AppNarratives.Hub(perfume);
-            n._poseSprite = AppNarratives.Portrait(Perfume.Zestra);
+            n._poseSprite = Sprite.Load("dressup/icons/pose-7");
         });
         hub._onNavigationOpen.Bind(steps.ProcessNextStep);
         AppArea.NarrativeControllerObject();
@@ -259,6 +268,10 @@ public static class HubScene
             var sign = Kit.CreamButton(term, () => Signals.Send(signal));
             sign.GetComponent<LayoutElement>()!.MinWidth = 120;
             sign.GetComponent<LayoutElement>()!.PreferredHeight = 60;
+            var fit = sign.GetComponent<FitToLabel>()!;
+            fit.MinWidth = 120;
+            fit.Margin = 52;
+            sign.Add<WidthFromLayout>();
             sign.At(new Vector2(0, 1), new Vector2(x, -y), new Vector2(160, 60));
             sign.Rect!.Pivot = new Vector2(0.5f, 0.5f);
             sign.Transform.LocalScale = new Vector3(0.78f);
@@ -267,19 +280,85 @@ public static class HubScene
         return layer;
     }
 
-    /// <summary>The chosen character, bottom left, where the tutorial's speaker stands.</summary>
-    private static SceneObject Character()
+    /// <summary>Where the hub's puppet stands, far from the fair, so that only its own camera sees it.</summary>
+    private static readonly Vector3 PuppetStage = new(-200, 0, 0);
+
+    /// <summary>The dress-up picture's size in reference pixels; the saved props are placed in it.</summary>
+    private static readonly Vector2 PictureSize = new(490, 652);
+
+    /// <summary>How large the hub shows the picture.</summary>
+    private const float PhotoScale = 0.27f;
+
+    private readonly record struct Photo(Image Background, Transform Props);
+
+    /// <summary>
+    /// The player's saved picture, bottom left, pinned like a photo: her background, her character in the saved look
+    /// and her props, laid out as the dress-up screen made them. Until the look is loaded it shows her pick's portrait,
+    /// and a flash reveals the picture.
+    /// </summary>
+    private static SceneObject Character(out CharacterLoadingController reveal, out Photo photo)
     {
-        var obj = SceneObject.CreateUI("Hub Character");
-        obj.Add<Image>(i =>
+        var target = new RenderTexture((int)PictureSize.X, (int)PictureSize.Y);
+        var stage = new SceneObject("Hub Puppet Stage");
+        stage.Transform.Position = PuppetStage;
+        Quorvane.Content.DressUp.DressUpPuppet.Build("Hub Puppet", Quorvane.Content.DressUp.PhotoboothScene.MainLook, stage.Transform);
+        var camera = new SceneObject("Hub Puppet Camera");
+        // The dress-up screen's whole-body framing, so that the props sit where the player put them.
+        camera.Transform.Position = PuppetStage + new Vector3(0, -1.3f, -10);
+        camera.Add<Camera>(c =>
+        {
+            c.OrthographicSize = 3.3f;
+            c.ClearColor = SKColors.Transparent;
+            c.Target = target;
+        });
+
+        var card = SceneObject.CreateUI("Hub Character");
+        var cardSize = (PictureSize * PhotoScale) + new Vector2(18, 18);
+        card.At(new Vector2(0, 0), new Vector2(258, -6), cardSize);
+        card.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.06f);
+        card.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Panel;
+            i.Type = ImageType.Sliced;
+            i.PixelsPerUnitMultiplier = 2;
+            i.RaycastTarget = false;
+        });
+        card.Add<PulseScale>().Configure(0.01f, 3, 3.2f);
+
+        var waiting = SceneObject.CreateUI("Portrait", card).Filling(9, 9, 9, 9);
+        waiting.Add<Image>(i =>
         {
             i.Sprite = AppNarratives.Portrait(Quorvane.App.PerfumePreference.Read());
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        obj.At(new Vector2(0, 0), new Vector2(250, -70), new Vector2(250, 280));
-        obj.Add<PulseScale>().Configure(0.01f, 5, 3.2f);
-        return obj;
+        var picture = SceneObject.CreateUI("Character Preview", card).Centered(default, PictureSize);
+        picture.Transform.LocalScale = new Vector3(PhotoScale);
+        picture.Add<Mask>(m => m.ShowMaskGraphic = false);
+        picture.Add<Image>(i => i.RaycastTarget = false);
+        var background = SceneObject.CreateUI("Background", picture).Filling().Add<Image>(i => i.RaycastTarget = false);
+        SceneObject.CreateUI("Character", picture).Filling().Add<RawImage>(r =>
+        {
+            r.RenderTexture = target;
+            r.RaycastTarget = false;
+        });
+        var props = SceneObject.CreateUI("Props", picture).Filling();
+        picture.SetActive(false);
+        var flash = SceneObject.CreateUI("Flash", card).Filling(-40, -40, -40, -40);
+        var flashImage = flash.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Ui("reward-burst");
+            i.Color = Palette.Cream.WithAlpha(0);
+            i.RaycastTarget = false;
+        });
+        reveal = card.Add<CharacterLoadingController>(c =>
+        {
+            c._flashImage = flashImage;
+            c._photoboothPreviewContainer = picture.Rect;
+            c._loadingAnimation = waiting;
+        });
+        photo = new Photo(background, props.Transform);
+        return card;
     }
 
     /// <summary>The view over the fair while the player signs in and the records load; it takes every pointer.</summary>

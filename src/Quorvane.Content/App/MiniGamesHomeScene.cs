@@ -15,11 +15,14 @@ public static class MiniGamesHomeScene
     public const string TabsName = "Mini-game Tabs";
     public const string PlayName = "Play Moliva";
 
+    /// <summary>The carousel mini-game's scene.</summary>
+    public const string CarouselScene = "ZelmioMinigames";
+
     private sealed record Game(Perfume Perfume, string View, string Term, string Picture, Enum Signal, string Scene);
 
     private static readonly Game[] Games =
     [
-        new(Perfume.Moliva, MiniGameMenuTabsController.DefaultTab, "MINI - Carousel", "hub/carousel-roof", StreamId.MiniGamesHome.Carousel, "Carousel"),
+        new(Perfume.Moliva, MiniGameMenuTabsController.DefaultTab, "MINI - Carousel", "hub/carousel-roof", StreamId.MiniGamesHome.Carousel, CarouselScene),
         new(Perfume.Ardel, MiniGameMenuTabsController.HammerTab, "MINI - Hammer", "hub/hammer-tower", StreamId.MiniGamesHome.HammerGameStart, "Hammer"),
         new(Perfume.Brivo, "Tab - Brivo", "MINI - Darts", "hub/darts-stall", StreamId.MiniGamesHome.PlayGame, "Darts"),
         new(Perfume.Zestra, "Tab - Zestra", "MINI - Claw", "hub/claw-machine", StreamId.MiniGamesHome.ClawGameStart, "ClawMiniGame"),
@@ -50,6 +53,7 @@ public static class MiniGamesHomeScene
         foreach (var child in row.Transform.Children)
         {
             toggles.Add(child.SceneObject.GetComponent<Toggle>()!);
+            child.SceneObject.Add<ToggleSFX>();
         }
         tabs._miniGameMenuViews = [.. toggles.Zip(containers, (t, c) => new KeyValuePair<Toggle, Container>(t, c))];
 
@@ -108,7 +112,14 @@ public static class MiniGamesHomeScene
         var play = Kit.MainButton("MINI - Play", () => narrative.OnGameStarted(perfume), () => Signals.Send(g.Signal));
         play.Name = "Play " + perfume;
         play.GetComponent<LayoutElement>()!.MinWidth = 240;
-        play.At(new Vector2(0, 0), new Vector2(410, 46));
-        return Kit.Children(view, panel, picture, host, title, about, play);
+        play.At(new Vector2(0, 0), new Vector2(410, 46), new Vector2(240, 76));
+        Kit.Children(view, panel, picture, host, title, about, play);
+        if (g.Perfume == Perfume.Zestra)
+        {
+            // The claw costs a life a game: its lives and the time to the next one show before the player starts.
+            about.Sized(340, 180);
+            view.Transform.AddChild(Quorvane.Content.MiniGames.Claw.ClawLivesWidget.Build().At(new Vector2(1, 1), new Vector2(-30, -24)));
+        }
+        return view;
     }
 }

@@ -15,11 +15,11 @@ public static class SettingsScene
 {
     public static List<FontSource> FontSources() =>
     [
-        new() { Language = Engine.Localization.Languages.English, FontReference = ShippedFonts.Body },
-        new() { Language = Engine.Localization.Languages.French, FontReference = ShippedFonts.Body },
-        new() { Language = Engine.Localization.Languages.Korean, FontReference = ShippedFonts.Korean },
-        new() { Language = Engine.Localization.Languages.Chinese, FontReference = ShippedFonts.SimplifiedChinese },
-        new() { Language = Engine.Localization.Languages.Japanese, FontReference = ShippedFonts.Japanese },
+        new() { Language = Engine.Localization.Languages.English, FontReference = new(ShippedFonts.Body) },
+        new() { Language = Engine.Localization.Languages.French, FontReference = new(ShippedFonts.Body) },
+        new() { Language = Engine.Localization.Languages.Korean, FontReference = new(ShippedFonts.Korean) },
+        new() { Language = Engine.Localization.Languages.Chinese, FontReference = new(ShippedFonts.SimplifiedChinese) },
+        new() { Language = Engine.Localization.Languages.Japanese, FontReference = new(ShippedFonts.Japanese) },
     ];
 
     public static void Build(Scene scene)
@@ -100,6 +100,7 @@ public static class SettingsScene
             label.GetComponent<Label>()!.Text = own;
             tab.Transform.AddChild(label);
             var toggle = tab.Add<Toggle>(t => t.TargetGraphic = face);
+            tab.Add<ToggleSFX>();
             toggle.Group = group;
             toggle.ValueChanged.AddListener(on =>
             {

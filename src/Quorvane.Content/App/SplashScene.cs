@@ -1,10 +1,12 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
+using Quorvane.Sound;
 using Quorvane.UI.Common;
 using Quorvane.UI.Localisation;
 using Quorvane.UI.SplashScreen;
@@ -51,6 +53,10 @@ public static class SplashScene
             l._renderTexture = target;
             l._rawImage = raw;
         });
+
+        var sound = new SceneObject("Start-up Sound");
+        sound.Add<SoundPersistence>();
+        sound.Add<MenuMusicStart>();
 
         var fonts = new SceneObject("Start-up Font");
         fonts.Add<SetLocalisationLanguage>(s =>

@@ -24,7 +24,7 @@ public static class DressUpPictures
             UseWhiteStrokeForeground = WhiteStroke.Contains(n),
         })));
 
-    public static PropsDb Props { get; } = DataAsset.Create<PropsDb>("PropsDb", d => d.Props = Enumerable.Range(1, 10).Select(Prop).ToList());
+    public static PropsDb Props { get; } = DataAsset.Create<PropsDb>("PropsDb", d => d.Props = Enumerable.Range(1, 12).Select(Prop).ToList());
 
     private static PropsData Prop(int n)
     {

@@ -37,11 +37,12 @@ public static partial class PhotoboothScene
     {
         var mainTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
         var lockedTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
-        var mainCamera = CharacterCamera("Character Camera", mainTarget, Vector3.Zero);
-        var lockedCamera = CharacterCamera("Locked Character Camera", lockedTarget, LockedStage);
+        var mainCamera = CharacterCamera("Character Camera", mainTarget, null);
         var mainCharacter = DressUpPuppet.Build("Character", MainLook);
+        // The framings move the cameras in local space, so the locked camera stands on the locked stage with its character.
         var lockedRoot = new SceneObject("Locked Stage");
         lockedRoot.Transform.Position = LockedStage;
+        var lockedCamera = CharacterCamera("Locked Character Camera", lockedTarget, lockedRoot.Transform);
         DressUpPuppet.Build("Locked Character", LockedLook, lockedRoot.Transform);
 
         var manager = new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m => m._characterLookConfig = MainLook);
@@ -53,10 +54,14 @@ public static partial class PhotoboothScene
         _ = mainCharacter;
     }
 
-    private static Camera CharacterCamera(string name, RenderTexture target, Vector3 stage)
+    private static Camera CharacterCamera(string name, RenderTexture target, Transform? stage)
     {
         var obj = new SceneObject(name);
-        obj.Transform.Position = stage + new Vector3(0, -1.3f, -10);
+        if (stage is not null)
+        {
+            obj.Transform.SetParent(stage, false);
+        }
+        obj.Transform.LocalPosition = new Vector3(0, -1.3f, -10);
         return obj.Add<Camera>(c =>
         {
             c.OrthographicSize = 3.3f;

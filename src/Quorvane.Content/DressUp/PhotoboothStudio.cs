@@ -6,6 +6,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
 using Quorvane.Managers;
 using Quorvane.Share;
+using Quorvane.Shop;
 using Quorvane.UI.Common;
 using Quorvane.UI.Photobooth;
 
@@ -207,10 +208,18 @@ public static partial class PhotoboothScene
             var loading = Kit.Progress("Loading", out var fill, 420).Centered(new Vector2(0, -40));
             panel.Transform.AddChild(loading);
             manager._loadingBar = loading.Add<ProgressBar>(b => b.Fill = fill);
-            Kit.Children(screen, Kit.BackButton(manager.OnBackToHubSignal));
+            // The balances, as the shop shows them: items are bought there, and the locked ones here tempt.
+            var currencies = Kit.Currencies(out var drops, out var petalyn);
+            currencies.Add<CurrencyViewController>()._currencyItemViews =
+            [
+                drops.SceneObject.Add<CurrencyItemView>(v => { v._id = "MAIN"; v._balanceText = drops; }),
+                petalyn.SceneObject.Add<CurrencyItemView>(v => { v._id = "SECONDARY"; v._balanceText = petalyn; }),
+            ];
+            Kit.Children(screen, currencies, Kit.BackButton(manager.OnBackToHubSignal));
 
             var share = ShareSheet(out var shareController);
             shareController._characterLookConfig = MainLook;
+            shareController._photoboothPreviewManager = preview;
             var capture = manager.SceneObject.Add<ScreenshotHelper>(h => h.ShowHideElements = [cameraGroup, propsGroup]);
             capture.ShowHideElements = [cameraGroup];
             capture._onScreenshotTaken.AddListener(zoom.ShareScreenshot);
@@ -457,7 +466,7 @@ public static partial class PhotoboothScene
 
         private static SceneObject ShareSheet(out ShareController controller)
         {
-            var pictureView = SceneObject.CreateUI("Share Picture").Sized(300, 400);
+            var pictureView = SceneObject.CreateUI("Share Picture").Sized(345, 459);
             var raw = pictureView.Add<RawImage>(r => r.RaycastTarget = false);
             var status = Kit.Body("").Sized(640, 60);
             status.Name = "Share Status";

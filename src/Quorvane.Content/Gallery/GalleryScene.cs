@@ -37,6 +37,7 @@ public static class GalleryScene
             Kit.Modal("Gallery Modal",
                 Kit.Heading("Kit/ModalTitle"),
                 Kit.Body("Kit/ModalBody").Sized(520, 80),
+                MiniGames.MiniGameKitGallery.Row(),
                 Kit.Row(
                     Kit.Button("Kit/Quit", () => View.Hide(new NamedId("Modal", "Gallery Modal"))),
                     Kit.MainButton("Kit/Resume", () => View.Hide(new NamedId("Modal", "Gallery Modal"))))));

@@ -36,6 +36,9 @@ public static class OnlineArea
         Startup.StartSync = () => SyncManager.Instance?.Init();
         Startup.StartConsent = StartConsentAsync;
 
+        // The hub, the narratives and the settings reach sign-in, saves and the economy through this seam.
+        Quorvane.App.AppBackend.Current = new OnlineAppBackend();
+
         Boot.OfflineChanged -= OnOfflineChanged;
         Boot.OfflineChanged += OnOfflineChanged;
     }
@@ -58,6 +61,9 @@ public static class OnlineArea
             }
 
             Runtime.Run(SignInAsync, "sign-in for a named scene");
+
+            // A start past the hub still hears the menu music that the hub would have started.
+            Quorvane.Audio.BackgroundAudioManager.Instance?.Init();
         }
     }
 

@@ -1,11 +1,10 @@
 using System.Numerics;
+using Quorvane.Content.App;
 using Quorvane.Content.DressUp;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.EventSystem;
 using Quorvane.Shop;
-using Quorvane.Shop.Wheel;
 using SkiaSharp;
 
 namespace Quorvane.Content.Shop;
@@ -18,28 +17,43 @@ public static class ShopScene
 
     public const string HubScene = "Hub";
 
-    /// <summary>The wheel's rewards in segment order; the names decide the prizes.</summary>
+    /// <summary>The wheel's rewards in segment order; the names decide the prizes, the amounts are written under the icons.</summary>
     public static readonly (string Name, string Icon, string Amount)[] WheelRewards =
     [
         ("Gift Box", "gift", ""), ("Drop", "drop", "250"), ("Nothing", "close", ""), ("Drops", "drop", "1000"),
         ("One More Brivo", "petalyn", "+1"), ("Drop", "drop", "250"), ("Nothing", "close", ""), ("Flacon", "bottle", "5000"),
     ];
 
-    // About 830 px/s of flick at 1560 wide: an ordinary flick throws, a slow drag turns the wheel by hand.
-    private const float MinimumDragSpeed = 95;
+    /// <summary>
+    /// The wheel's throw threshold, in its normalised units (release pixels per second x 180 / screen width): 95 is
+    /// about 820 px/s at 1560 wide, so an ordinary flick throws and a slow drag turns the wheel by hand.
+    /// </summary>
+    public const float MinimumDragSpeed = 95;
 
-    public static void Register() => Scenes.Register(Name, Build);
+    public static void Register()
+    {
+        Scenes.Register(Name, Build);
+        InventoryScene.Register();
+    }
 
     private static void Build(Scene scene)
     {
         ShopPopups.RegisterMissing();
-        var catalogues = DressUpCatalogues.Shared;
-        var camera = new SceneObject("Character Camera") { Tag = "MainCamera" };
-        var cameraComponent = camera.AddComponent(new Camera { Orthographic = false, FieldOfView = 40, ClearColor = new SKColor(0x6B, 0x3F, 0xA0) });
+        var target = new RenderTexture((int)ShopOffersPage.PictureSize.X * 2, (int)ShopOffersPage.PictureSize.Y * 2);
+        var camera = new SceneObject("Character Camera");
+        var cameraComponent = camera.AddComponent(new Camera
+        {
+            Orthographic = false,
+            FieldOfView = 40,
+            ClearColor = SKColors.Transparent,
+            Target = target,
+        });
+
+        // Local positions of the camera, units: the whole body, or the face from close by.
         var cameraConfig = DataAsset.Create<CharacterCameraConfig>("ShopCameraConfig", c =>
         {
-            c._cameraPositionBody = new Vector3(3.4f, -1.4f, -12);
-            c._cameraPositionFace = new Vector3(1.4f, 0.3f, -5.5f);
+            c._cameraPositionBody = new Vector3(0, -1.35f, -9.6f);
+            c._cameraPositionFace = new Vector3(0, 0.1f, -6);
         });
         camera.Transform.LocalPosition = cameraConfig._cameraPositionBody;
         var cameraController = camera.Add<CharacterCameraController>(c =>
@@ -49,21 +63,37 @@ public static class ShopScene
         });
         DressUpPuppet.Build("Character", PhotoboothScene.MainLook);
 
+        var flow = AppArea.Flow("Shop Flow", (StreamId.Shop.GoToMiniGames, SceneNames.MiniGamesHome), (StreamId.Common.BackToHub, SceneNames.Hub));
         var manager = new SceneObject("Shop Scene Manager").Add<ShopSceneManager>(m =>
         {
             m._characterLookConfig = PhotoboothScene.MainLook;
             m._characterCameraController = cameraController;
+            m._flowController = flow;
         });
         new SceneObject("Shop Countdown").Add<ShopCountdown>();
 
-        var offers = ShopOffersPage.Build(manager, catalogues);
-        var wheel = ShopWheelPage.Build(manager, catalogues, MinimumDragSpeed);
+        var offers = ShopOffersPage.Build(manager, target);
+        var wheel = ShopWheelPage.Build(manager);
         wheel.SetActive(false);
+
+        // The offers stay hidden behind the loading bar until the shop has loaded them.
+        var offersGroup = offers.Add<CanvasGroup>(g => g.Alpha = 0);
+        var loading = Kit.Progress("Loading", out var fill, 420).Centered(new Vector2(0, -20));
+        loading.Add<ProgressBar>(b =>
+        {
+            b.Id = ProgressorId.Common.SceneLoading;
+            b.Fill = fill;
+        });
+        manager._onShopLoaded.Bind(() =>
+        {
+            offersGroup.Alpha = 1;
+            loading.SetActive(false);
+        });
         var tabs = Kit.Tabs("Shop Tabs", [("SHOP - Offers tab", "star"), ("SHOP - Wheel tab", "gift")], index =>
         {
             offers.SetActive(index == 0);
             wheel.SetActive(index == 1);
-        }).At(new Vector2(0.5f, 1), new Vector2(0, -18));
+        }).At(new Vector2(0.5f, 1), new Vector2(0, -14));
         var currencies = Kit.Currencies(out var drops, out var petalyn);
         var counters = currencies.Add<CurrencyViewController>();
         counters._currencyItemViews =
@@ -71,6 +101,6 @@ public static class ShopScene
             drops.SceneObject.Add<CurrencyItemView>(v => { v._id = "MAIN"; v._balanceText = drops; }),
             petalyn.SceneObject.Add<CurrencyItemView>(v => { v._id = "SECONDARY"; v._balanceText = petalyn; }),
         ];
-        Kit.Screen("Shop Screen", 10, offers, wheel, tabs, currencies, Kit.BackButton(() => Scenes.Load(HubScene)));
+        Kit.Screen("Shop Screen", 10, ShopBackdrop.Build(), offers, wheel, loading, tabs, currencies, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)));
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Content.DressUp;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.EventSystem;
@@ -11,18 +10,16 @@ namespace Quorvane.Content.Shop;
 /// <summary>The wheel tab: the disc on its stand, the pointer at the top, and the hint to flick it.</summary>
 internal static class ShopWheelPage
 {
-    public static SceneObject Build(ShopSceneManager manager, DressUpCatalogues catalogues, float minimumDragSpeed)
+    public static SceneObject Build(ShopSceneManager manager)
     {
         var page = SceneObject.CreateUI("Wheel Page").Filling();
-        page.Add<Image>(i => i.Color = Palette.Plum);
         page.Add<WheelOfFortuneSceneManager>();
-        var stand = SceneObject.CreateUI("Stand").At(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(400, 220));
-        stand.Add<Image>(i => i.Sprite = Sprite("wheel-stand"));
+        var stand = ShopBackdrop.Picture("Stand", "shop/wheel-stand").At(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(400, 220));
         var area = SceneObject.CreateUI("Wheel Area").At(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(500, 500));
         var disc = SceneObject.CreateUI("Wheel Circle").Filling();
         disc.Add<Image>(i =>
         {
-            i.Sprite = Sprite("wheel-disc");
+            i.Sprite = Engine.Rendering.Sprite.Load("shop/wheel-disc");
             i.PreserveAspect = true;
         });
         var rewards = DataAsset.Create<Rewards>("WheelRewards", r => r.RewardList.AddRange(
@@ -33,6 +30,7 @@ internal static class ShopWheelPage
             p._rewards = rewards;
             p._container = disc.Transform;
         });
+        area.Add<WheelAmounts>(a => a.Amounts = [.. ShopScene.WheelRewards.Select(w => w.Amount)]);
         var itemWon = DataAsset.Create<GameEvent>("WheelItemWon");
         var dropsWon = DataAsset.Create<GameEvent>("WheelDropsWon");
         Listen(page, itemWon, manager.OnItemWonEvent);
@@ -42,25 +40,32 @@ internal static class ShopWheelPage
             w._shopSceneManager = manager;
             w._wheelCircle = disc.Transform;
             w._rewards = rewards;
-            w._minimumDragSpeed = minimumDragSpeed;
+            w._minimumDragSpeed = ShopScene.MinimumDragSpeed;
             w._onItemWon = itemWon;
             w._onDropsWon = dropsWon;
-            w._eyesShapesDb = catalogues.EyeShapes;
-            w._lipsShapesDb = catalogues.LipShapes;
-            w._eyeColoursDb = catalogues.EyeColours;
-            w._hairColoursDb = catalogues.HairColours;
-            w._hairStylesDb = catalogues.HairStyles;
-            w._lipColoursDb = catalogues.LipColours;
-            w._makeupsDb = catalogues.Makeups;
-            w._posesDb = catalogues.Poses;
-            w._outfitsDb = catalogues.Outfits;
+            ShopOffersPage.Catalogues((lipColours, backgrounds, foregrounds, outfits, hairStyles, lipShapes, eyeShapes, eyeColours, makeups, poses, hairColours, props) =>
+            {
+                w._lipColoursDb = lipColours;
+                w._backgroundsDb = backgrounds;
+                w._foregroundsDb = foregrounds;
+                w._outfitsDb = outfits;
+                w._hairStylesDb = hairStyles;
+                w._lipsShapesDb = lipShapes;
+                w._eyesShapesDb = eyeShapes;
+                w._eyeColoursDb = eyeColours;
+                w._makeupsDb = makeups;
+                w._posesDb = poses;
+                w._hairColoursDb = hairColours;
+                w._propsDb = props;
+            });
         });
+
+        // The whole disc takes the drag, though only its segments' icons are drawn on it.
         area.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(0));
-        var pointer = SceneObject.CreateUI("Pointer").At(new Vector2(0.5f, 0.5f), new Vector2(0, 212), new Vector2(64, 80));
-        pointer.Add<Image>(i => i.Sprite = Sprite("wheel-pointer"));
-        var hint = Kit.Body("SHOP - WoB Hint", 24).At(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(360, 200));
-        hint.GetComponent<Label>()!.Color = Palette.Cream;
-        hint.GetComponent<Label>()!.Wrap = true;
+        var pointer = ShopBackdrop.Picture("Pointer", "shop/wheel-pointer").At(new Vector2(0.5f, 0.5f), new Vector2(0, 212), new Vector2(64, 80));
+        var hintText = Kit.Body("SHOP - WoB Hint", 26);
+        hintText.GetComponent<Label>()!.Wrap = true;
+        var hint = Kit.Panel("Hint", hintText.Sized(300, 150)).At(new Vector2(0, 0.5f), new Vector2(90, -20));
         area.Transform.AddChild(disc);
         return Kit.Children(page, stand, area, pointer, hint);
     }
@@ -77,19 +82,19 @@ internal static class ShopWheelPage
         });
     }
 
-    private static Quorvane.Engine.Rendering.Sprite? Sprite(string name) => Quorvane.Engine.Rendering.Sprite.Load("shop/" + name);
-
     /// <summary>One segment: turned about the disc's centre, with its prize's icon near the rim.</summary>
     private static Template SegmentTemplate() => UserInterface.Template("Wheel Segment", root =>
     {
         // Centred anchors: the chart gives every segment its own size, and the segment turns about the disc's centre.
         root.Centered();
-        var icon = SceneObject.CreateUI("Icon").At(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(64, 64));
+        var icon = SceneObject.CreateUI("Icon").At(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(64, 64));
         icon.Add<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        root.Transform.AddChild(icon);
+        var amount = Kit.Number("Amount", 26, Palette.Cream).At(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(96, 34));
+        amount.GetComponent<Label>()!.RaycastTarget = false;
+        Kit.Children(root, icon, amount);
     });
 }

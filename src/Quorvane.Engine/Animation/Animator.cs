@@ -417,7 +417,7 @@ public sealed class Animator : Component
 
     private void Deliver(AnimationEvent e)
     {
-        foreach (var c in SceneObject.Components)
+        foreach (var c in SceneObject.ComponentList)
         {
             var m = EventMethod(c.GetType(), e.Function);
             if (m is null)
@@ -505,7 +505,7 @@ public sealed class Animator : Component
                 target.SetActive(value > 0.5f);
                 return;
         }
-        foreach (var c in target.Components)
+        foreach (var c in target.ComponentList)
         {
             if (c is IAnimatedProperties a && a.SetAnimatedValue(property, value))
             {

@@ -20,8 +20,8 @@ public sealed class AudioClip
         this.data = data;
     }
 
-    /// <summary>The file name without its folder and extension, or the name given.</summary>
-    public string Name { get; }
+    /// <summary>The file name without its folder and extension, or the name given; loaders may rename it.</summary>
+    public string Name { get; set; }
 
     /// <summary>The file it comes from, or null for audio made in memory.</summary>
     public string? Path { get; }
@@ -70,6 +70,25 @@ public sealed class AudioClip
 
         var samples = OggFile.DecodeAll(path, out var rate, out var channels);
         return new AudioClip(name, path, false, rate, channels, samples.Length / 2, samples);
+    }
+
+    /// <summary>Decodes a whole clip held in memory; throws <see cref="InvalidDataException"/> when it is not of <paramref name="type"/>.</summary>
+    public static AudioClip Decode(string name, byte[] bytes, AudioType type)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        int rate, channels;
+        float[] samples;
+        if (type == AudioType.Wav)
+        {
+            samples = WavFile.Decode(bytes, out rate, out channels);
+        }
+        else
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            samples = OggFile.DecodeAll(stream, out rate, out channels);
+        }
+
+        return new AudioClip(name, null, false, rate, channels, samples.Length / 2, samples);
     }
 
     /// <summary>Decodes the samples of a file clip again after <see cref="UnloadData"/>; true when they are in memory.</summary>

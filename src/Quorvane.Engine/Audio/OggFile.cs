@@ -6,12 +6,17 @@ namespace Quorvane.Engine.Audio;
 internal static class OggFile
 {
     /// <summary>Opens a reader, turning the decoder's own failures into <see cref="InvalidDataException"/>.</summary>
-    public static VorbisReader Open(string path)
+    public static VorbisReader Open(string path) => Open(() => new VorbisReader(path));
+
+    /// <summary>Opens a reader on a stream, which it then owns.</summary>
+    public static VorbisReader Open(Stream stream) => Open(() => new VorbisReader(stream, closeOnDispose: true));
+
+    private static VorbisReader Open(Func<VorbisReader> create)
     {
         VorbisReader? reader = null;
         try
         {
-            reader = new VorbisReader(path);
+            reader = create();
             if (reader.Channels < 1 || reader.SampleRate < 1)
             {
                 throw new InvalidDataException("it has no audio stream");
@@ -35,6 +40,18 @@ internal static class OggFile
     public static float[] DecodeAll(string path, out int sampleRate, out int channels)
     {
         using var reader = Open(path);
+        return DecodeAll(reader, out sampleRate, out channels);
+    }
+
+    /// <summary>Decodes a whole stream.</summary>
+    public static float[] DecodeAll(Stream stream, out int sampleRate, out int channels)
+    {
+        using var reader = Open(stream);
+        return DecodeAll(reader, out sampleRate, out channels);
+    }
+
+    private static float[] DecodeAll(VorbisReader reader, out int sampleRate, out int channels)
+    {
         sampleRate = reader.SampleRate;
         channels = reader.Channels;
         var expected = Math.Max(0, reader.TotalSamples);

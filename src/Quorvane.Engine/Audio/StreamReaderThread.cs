@@ -170,8 +170,10 @@ internal sealed class StreamReaderThread : IDisposable
         var read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);
         if (read == 0 && stream.Loop && stream.Position > 0)
         {
-            // The end of the file: for a loop, this chunk starts it again.
+            // The end of the file: for a loop, this chunk starts it again. The seek that led here is done with, or
+            // the forward decode would skip the new lap back up to its frame.
             Reopen(stream);
+            stream.SeekTarget = 0;
             chunk.Wrapped = true;
             chunk.StartFrame = 0;
             read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);

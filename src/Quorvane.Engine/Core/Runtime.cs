@@ -119,7 +119,7 @@ public static class Runtime
         {
             return obj;
         }
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             var found = FindByName(child.SceneObject, name, includeInactive);
             if (found is not null)

@@ -194,7 +194,7 @@ public sealed class SceneObject : EngineObject
         {
             return own;
         }
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             if (!includeInactive && !child.SceneObject._activeSelf)
             {
@@ -229,7 +229,7 @@ public sealed class SceneObject : EngineObject
     private static void CollectInChildren<T>(SceneObject obj, List<T> into, bool includeInactive) where T : class
     {
         obj.GetComponents(into);
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             if (includeInactive || child.SceneObject._activeSelf)
             {
@@ -267,7 +267,7 @@ public sealed class SceneObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in _transform.Children)
+        foreach (var child in _transform.ChildList)
         {
             child.SceneObject.SetSceneRecursive(scene);
         }

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine;
 
 /// <summary>A scene load or unload in progress; a routine can yield it to wait for its end.</summary>
-public sealed class SceneOperation : IYieldInstruction
+public sealed class SceneOperation : IAsyncOperation
 {
     internal SceneOperation(string sceneName) => SceneName = sceneName;
 
@@ -26,6 +26,4 @@ public sealed class SceneOperation : IYieldInstruction
         IsDone = true;
         Completed?.Invoke(this);
     }
-
-    bool IYieldInstruction.KeepWaiting => !IsDone;
 }

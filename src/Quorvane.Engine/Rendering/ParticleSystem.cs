@@ -78,7 +78,7 @@ public sealed class ParticleSystem : Component
         {
             return false;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             if (child.SceneObject.ActiveSelf && child.GetComponent<ParticleSystem>() is { } ps && ps.IsAlive(true))
             {
@@ -94,7 +94,7 @@ public sealed class ParticleSystem : Component
 
     private static bool AnyAlive(Transform t)
     {
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             if (child.SceneObject.ActiveSelf && ((child.GetComponent<ParticleSystem>() is { } ps && ps.IsAlive(true)) || AnyAlive(child)))
             {
@@ -190,7 +190,7 @@ public sealed class ParticleSystem : Component
         {
             into.Add(ps);
         }
-        foreach (var child in t.Children)
+        foreach (var child in t.ChildList)
         {
             Collect(child, into);
         }

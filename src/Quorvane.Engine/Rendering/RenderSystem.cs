@@ -31,6 +31,10 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The render settings in force (<see cref="RenderPipeline.Current"/>).</summary>
     internal RenderPipelineAsset? Pipeline { get; set; }
 
+    internal List<GizmoLine> GizmoLines { get; } = [];
+
+    internal Color GizmoColor { get; set; } = new(1, 1, 1);
+
     /// <summary>How many renderers the last frame drew.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -82,12 +86,12 @@ public sealed class RenderSystem : EngineSystem
     protected internal override void Draw()
     {
         var surface = Graphics.Surface;
-        if (surface is null)
+        if (surface is not null)
         {
-            return;
+            RenderFrame(surface.Canvas, surface, Graphics.Width, Graphics.Height, 1);
+            surface.Flush();
         }
-        RenderFrame(surface.Canvas, surface, Graphics.Width, Graphics.Height, 1);
-        surface.Flush();
+        GizmoLines.Clear();
     }
 
     protected internal override void Animate(float dt)
@@ -259,6 +263,7 @@ public sealed class RenderSystem : EngineSystem
             canvas.ResetMatrix();
         }
         DrawnLastFrame += _visible.Count;
+        DrawGizmos(ctx);
         RunPasses(cam.Passes, canvas, surface, vp);
         RunPasses(Passes, canvas, surface, vp);
         if (Pipeline is not null)
@@ -266,6 +271,35 @@ public sealed class RenderSystem : EngineSystem
             RunPasses(RenderPipeline.PassesFor(cam), canvas, surface, vp);
         }
         canvas.RestoreToCount(saves);
+    }
+
+    private void DrawGizmos(RenderContext ctx)
+    {
+        if (GizmoLines.Count == 0)
+        {
+            return;
+        }
+        using var paint = new SKPaint { IsAntialias = true, StrokeWidth = 1.5f * ctx.SuperSize, Style = SKPaintStyle.Stroke };
+        var vp = ctx.Viewport;
+        foreach (var line in GizmoLines)
+        {
+            if (ToDevice(line.From, ctx.ViewProjection, vp) is { } a && ToDevice(line.To, ctx.ViewProjection, vp) is { } b)
+            {
+                paint.Color = line.Color.ToSKColor();
+                ctx.Canvas.DrawLine(a, b, paint);
+            }
+        }
+    }
+
+    /// <summary>A world point in device pixels of the viewport; null behind a perspective camera.</summary>
+    private static SKPoint? ToDevice(Vector3 world, Matrix4x4 viewProjection, SKRect vp)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        if (clip.W <= 1e-6f)
+        {
+            return null;
+        }
+        return new SKPoint(vp.MidX + (clip.X / clip.W * vp.Width * 0.5f), vp.MidY - (clip.Y / clip.W * vp.Height * 0.5f));
     }
 
     private static void RunPasses<T>(List<T> passes, SKCanvas canvas, SKSurface? surface, SKRect vp) where T : FullScreenPass

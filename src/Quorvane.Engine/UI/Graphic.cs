@@ -41,7 +41,7 @@ public abstract class Graphic : Component
         get
         {
             var material = Material;
-            foreach (var c in SceneObject.Components)
+            foreach (var c in SceneObject.ComponentList)
             {
                 if (c is IMaterialModifier m && c.Enabled)
                 {

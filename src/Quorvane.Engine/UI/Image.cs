@@ -107,7 +107,7 @@ public sealed class Image : Graphic
         {
             canvas.DrawRect(rect, context.Paint(DrawColor, rect));
         }
-        else if (sprite.GetImage(context.PixelScale) is { } image)
+        else if (sprite.GetImage(context.PixelScale * Enlargement(sprite, rect)) is { } image)
         {
             if (Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
             {
@@ -120,6 +120,17 @@ public sealed class Image : Graphic
             }
         }
         canvas.Restore();
+    }
+
+    /// <summary>How much larger than its own size a whole picture is drawn, so that it is rasterised sharp at that size.</summary>
+    private float Enlargement(Sprite sprite, SKRect rect)
+    {
+        if (Type == ImageType.Sliced || sprite.Picture is null || sprite.Size.X <= 0 || sprite.Size.Y <= 0)
+        {
+            return 1;
+        }
+        var dst = PreserveAspect ? Fit(rect, sprite.Size) : rect;
+        return Math.Max(1, Math.Max(dst.Width / sprite.Size.X, dst.Height / sprite.Size.Y));
     }
 
     private static SKRect Fit(SKRect rect, Vector2 size)

@@ -14,11 +14,15 @@ public abstract class LayoutGroup : Component
 
     public RectTransform RectTransform => SceneObject.Rect ?? throw new InvalidOperationException($"{GetType().Name} \"{Name}\" is not on a user-interface object.");
 
+    private readonly List<RectTransform> _children = [];
+
     /// <summary>The children that take part: active, with a rectangle, not ignoring layout.</summary>
+    /// <remarks>The list is the group's own and is refilled by the next call, since layout runs every frame.</remarks>
     protected List<RectTransform> Children()
     {
-        var list = new List<RectTransform>();
-        foreach (var t in Transform.Children)
+        var list = _children;
+        list.Clear();
+        foreach (var t in Transform.ChildList)
         {
             if (t is RectTransform r && t.SceneObject.ActiveSelf
                 && t.SceneObject.GetComponent<LayoutElement>() is not { Enabled: true, IgnoreLayout: true })

@@ -27,7 +27,7 @@ internal static class LayoutPass
         {
             return;
         }
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c.Enabled)
             {
@@ -46,7 +46,7 @@ internal static class LayoutPass
         {
             group.SetChildren(axis);
         }
-        foreach (var child in rect.Children)
+        foreach (var child in rect.ChildList)
         {
             if (child is RectTransform r)
             {
@@ -71,7 +71,7 @@ internal static class LayoutPass
         else
         {
             var preferred = 0f;
-            foreach (var c in obj.Components)
+            foreach (var c in obj.ComponentList)
             {
                 if (c is Graphic { Enabled: true } g)
                 {

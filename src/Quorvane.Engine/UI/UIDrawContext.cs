@@ -5,7 +5,11 @@ namespace Quorvane.Engine.UI;
 /// <summary>What a graphic needs to draw: the canvas set to its local space (y down), its alpha and its pixel scale.</summary>
 public sealed class UIDrawContext
 {
+    /// <summary>Tints seen lately; a screen uses a handful, so the cache is only emptied when it grows past this.</summary>
+    private const int MaxTints = 256;
+
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
 
     internal UIDrawContext() { }
 
@@ -36,7 +40,6 @@ public sealed class UIDrawContext
         return _paint;
     }
 
-    /// <summary>Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle.</summary>
     /// <summary>Stretches a picture as nine slices around <paramref name="center"/> (in the picture's pixels).</summary>
     public void DrawNinePatch(SKImage image, SKRectI center, SKRect destination, SKColor color)
     {
@@ -46,17 +49,12 @@ public sealed class UIDrawContext
             return;
         }
         var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
-        SKColorFilter? filter = null;
-        if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
-        {
-            filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
-            paint.ColorFilter = filter;
-        }
+        paint.ColorFilter = Tint(c);
         Canvas.DrawImageNinePatch(image, center, destination, SKFilterMode.Linear, paint);
         paint.ColorFilter = null;
-        filter?.Dispose();
     }
 
+    /// <summary>Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle.</summary>
     public void DrawImage(SKImage image, SKRect source, SKRect destination, SKColor color)
     {
         var c = Fade(color);
@@ -65,14 +63,33 @@ public sealed class UIDrawContext
             return;
         }
         var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
-        SKColorFilter? filter = null;
-        if (c.Red != 255 || c.Green != 255 || c.Blue != 255)
-        {
-            filter = SKColorFilter.CreateBlendMode(c.WithAlpha(255), SKBlendMode.Modulate);
-            paint.ColorFilter = filter;
-        }
+        paint.ColorFilter = Tint(c);
         Canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
         paint.ColorFilter = null;
-        filter?.Dispose();
+    }
+
+    /// <summary>The filter that multiplies a picture by the colour's red, green and blue; null for white.</summary>
+    private SKColorFilter? Tint(SKColor c)
+    {
+        if (c.Red == 255 && c.Green == 255 && c.Blue == 255)
+        {
+            return null;
+        }
+        var key = c.WithAlpha(255);
+        if (_tints.TryGetValue(key, out var filter))
+        {
+            return filter;
+        }
+        if (_tints.Count >= MaxTints)
+        {
+            foreach (var old in _tints.Values)
+            {
+                old.Dispose();
+            }
+            _tints.Clear();
+        }
+        filter = SKColorFilter.CreateBlendMode(key, SKBlendMode.Modulate);
+        _tints.Add(key, filter);
+        return filter;
     }
 }

@@ -158,24 +158,17 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     private void DrawTree(SceneObject obj, Canvas root, float alpha, ClipNode? clips)
     {
-        if (!obj.ActiveSelf || obj.Rect is null)
+        if (!Enters(obj, root))
         {
             return;
         }
-        if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
-        {
-            return;
-        }
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-        {
-            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        }
+        alpha = GroupAlpha(obj, alpha);
         if (alpha <= 0)
         {
             return;
         }
         var mask = obj.GetComponent<Mask>() is { Enabled: true } m ? m : null;
-        foreach (var comp in obj.Components)
+        foreach (var comp in obj.ComponentList)
         {
             if (comp is Graphic { Enabled: true } g && (mask is null || mask.ShowMaskGraphic))
             {
@@ -183,7 +176,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
         var inner = mask is null ? clips : new ClipNode(mask, clips);
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             DrawTree(child.SceneObject, root, alpha, inner);
         }
@@ -273,11 +266,7 @@ public sealed class UISystem : EngineSystem, IOverlay
 
     private void Collect(SceneObject obj, Canvas root, bool blocks, ClipNode? clips)
     {
-        if (!obj.ActiveSelf || obj.Rect is null)
-        {
-            return;
-        }
-        if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
+        if (!Enters(obj, root))
         {
             return;
         }
@@ -287,7 +276,7 @@ public sealed class UISystem : EngineSystem, IOverlay
         }
         if (blocks)
         {
-            foreach (var comp in obj.Components)
+            foreach (var comp in obj.ComponentList)
             {
                 if (comp is Graphic { Enabled: true, RaycastTarget: true } g)
                 {
@@ -296,7 +285,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             }
         }
         var inner = obj.GetComponent<Mask>() is { Enabled: true } m ? new ClipNode(m, clips) : clips;
-        foreach (var child in obj.Transform.Children)
+        foreach (var child in obj.Transform.ChildList)
         {
             Collect(child.SceneObject, root, blocks, inner);
         }
@@ -313,35 +302,36 @@ public sealed class UISystem : EngineSystem, IOverlay
 
         void Visit(SceneObject obj, Canvas root, float alpha)
         {
-            if (!obj.ActiveSelf || obj.Rect is null)
+            if (!Enters(obj, root))
             {
                 return;
             }
-            if (obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting))
-            {
-                return;
-            }
-            if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
-            {
-                alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-            }
+            alpha = GroupAlpha(obj, alpha);
             if (alpha <= 0)
             {
                 return;
             }
-            foreach (var comp in obj.Components)
+            foreach (var comp in obj.ComponentList)
             {
                 if (comp is Graphic { Enabled: true } g)
                 {
                     visit(g, alpha);
                 }
             }
-            foreach (var child in obj.Transform.Children)
+            foreach (var child in obj.Transform.ChildList)
             {
                 Visit(child.SceneObject, root, alpha);
             }
         }
     }
+
+    /// <summary>Whether a walk of <paramref name="root"/>'s tree enters the object: active, a rectangle, and not a canvas sorted on its own.</summary>
+    private static bool Enters(SceneObject obj, Canvas root) =>
+        obj.ActiveSelf && obj.Rect is not null && !(obj.GetComponent<Canvas>() is { } c && c != root && (!c.Enabled || c.OverrideSorting));
+
+    /// <summary>The alpha below the object, after its canvas group.</summary>
+    private static float GroupAlpha(SceneObject obj, float alpha) =>
+        obj.GetComponent<CanvasGroup>() is { Enabled: true } g ? (g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha) : alpha;
 
     private sealed record ClipNode(Mask Mask, ClipNode? Parent);
 

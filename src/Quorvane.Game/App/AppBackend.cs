@@ -32,17 +32,43 @@ public class AppBackend
         set => _current = value ?? new AppBackend();
     }
 
+    private Action? _signedIn;
+    private Action? _signedOut;
+    private Action? _signingIn;
+    private Action? _signInFailed;
+    private Action? _syncCompleted;
+
     /// <summary>Raised when the hosted authentication service reports a sign-in.</summary>
-    public event Action? SignedIn;
+    public event Action? SignedIn
+    {
+        add { Attach(); _signedIn += value; }
+        remove => _signedIn -= value;
+    }
 
-    public event Action? SignedOut;
+    public event Action? SignedOut
+    {
+        add { Attach(); _signedOut += value; }
+        remove => _signedOut -= value;
+    }
 
-    public event Action? SigningIn;
+    public event Action? SigningIn
+    {
+        add { Attach(); _signingIn += value; }
+        remove => _signingIn -= value;
+    }
 
-    public event Action? SignInFailed;
+    public event Action? SignInFailed
+    {
+        add { Attach(); _signInFailed += value; }
+        remove => _signInFailed -= value;
+    }
 
     /// <summary>Raised after each successful upload of the offline save queue that follows a sign-in.</summary>
-    public event Action? SyncCompleted;
+    public event Action? SyncCompleted
+    {
+        add { Attach(); _syncCompleted += value; }
+        remove => _syncCompleted -= value;
+    }
 
     /// <summary>Whether the hosted authentication service has a signed-in player.</summary>
     public virtual bool IsSignedIn => false;
@@ -60,11 +86,6 @@ public class AppBackend
         TermsOfUse = new() { ["English"] = ServiceAddresses.TermsOfUse },
         PrivacyPolicy = new() { ["English"] = ServiceAddresses.PrivacyPolicy },
     };
-
-    /// <summary>Starts the fair's music; it acts once per run.</summary>
-    public virtual void InitHubMusic()
-    {
-    }
 
     /// <summary>The probe of the network; false on any error.</summary>
     public virtual Task<bool> IsOnlineAsync(CancellationToken cancellation = default) => Task.FromResult(false);
@@ -167,13 +188,18 @@ public class AppBackend
         }
     }
 
-    protected void RaiseSignedIn() => SignedIn?.Invoke();
+    /// <summary>Called whenever a listener subscribes, so that the events follow the services that raise them.</summary>
+    protected virtual void Attach()
+    {
+    }
 
-    protected void RaiseSignedOut() => SignedOut?.Invoke();
+    protected void RaiseSignedIn() => _signedIn?.Invoke();
 
-    protected void RaiseSigningIn() => SigningIn?.Invoke();
+    protected void RaiseSignedOut() => _signedOut?.Invoke();
 
-    protected void RaiseSignInFailed() => SignInFailed?.Invoke();
+    protected void RaiseSigningIn() => _signingIn?.Invoke();
 
-    protected void RaiseSyncCompleted() => SyncCompleted?.Invoke();
+    protected void RaiseSignInFailed() => _signInFailed?.Invoke();
+
+    protected void RaiseSyncCompleted() => _syncCompleted?.Invoke();
 }

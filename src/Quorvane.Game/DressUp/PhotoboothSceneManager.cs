@@ -90,11 +90,36 @@ public class PhotoboothSceneManager : Component
         }
     }
 
-    public void OnFlowStart()
+    public void OnFlowStart() => Runtime.Run(StartScreen, "starting the dress-up screen");
+
+    /// <summary>The look and composition from the saved record, then the lists.</summary>
+    public async Task StartScreen()
     {
+        // Opened without the hub before it, the records may not be in the cache yet: they are read first, so that the
+        // screen shows the saved look and props and leaving cannot put a default look over them.
+        if (StorageCache.PhotoboothData is null && PreferencesBound())
+        {
+            try
+            {
+                // The cloud copy is read signed in; the records' load falls back to the device's copy when it gets no answer.
+                await WaitForSignIn();
+                await StorageCache.LoadDataAsync();
+            }
+            catch (Exception e) when (this.IsAlive())
+            {
+                // Without the saved record nothing may be edited, or leaving would write over it.
+                Runtime.Log.Warning("The saved look could not be read: " + e.Message);
+                Fail();
+                return;
+            }
+            if (!this.IsAlive())
+            {
+                return;
+            }
+        }
         LoadCharacterConfig();
         _photoboothPreviewManager?.LoadConfig();
-        Runtime.Run(LoadInventory, "loading the dress-up lists");
+        await LoadInventory();
     }
 
     protected override void OnUpdate()
@@ -111,13 +136,7 @@ public class PhotoboothSceneManager : Component
     {
         try
         {
-            // A sign-in under way at the start gets a moment to finish; signed out for good is a failure.
-            var waited = 0f;
-            while (OnlineServices.HasServices && !OnlineServices.Services.Authentication.IsSignedIn && waited < SignInWait)
-            {
-                await Task.Delay(100);
-                waited += 0.1f;
-            }
+            await WaitForSignIn();
             if (!OnlineServices.HasServices || !OnlineServices.Services.Authentication.IsSignedIn)
             {
                 throw new InvalidOperationException("The player is not signed in.");
@@ -147,10 +166,27 @@ public class PhotoboothSceneManager : Component
         catch (Exception e) when (this.IsAlive())
         {
             Runtime.Log.Warning("The dress-up lists could not be loaded: " + e.Message);
-            InventoryDone = true;
-            InventoryFailed = true;
-            _loadingBar?.SceneObject.SetActive(false);
-            _errorView?.Show();
+            Fail();
+        }
+    }
+
+    /// <summary>Ends the loading with the error, whose button leads back to the hub.</summary>
+    private void Fail()
+    {
+        InventoryDone = true;
+        InventoryFailed = true;
+        _loadingBar?.SceneObject.SetActive(false);
+        _errorView?.Show();
+    }
+
+    /// <summary>A sign-in under way at the start gets a moment to finish.</summary>
+    private async Task WaitForSignIn()
+    {
+        var waited = 0f;
+        while (OnlineServices.HasServices && !OnlineServices.Services.Authentication.IsSignedIn && waited < SignInWait)
+        {
+            await Task.Delay(100);
+            waited += 0.1f;
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class FlowAndSettingsTests : AppFixture
         var table = new Localizer(_ => { });
         table.LoadTable("test", "Term\tEnglish\tFrench\tKorean\nHello\tHello\tBonjour\t안녕\n");
         Loc.Localizer = table;
-        var setter = new SceneObject("Languages").Add<SetLocalisationLanguage>(s => s._fontsSources = [new() { Language = "Korean", FontReference = "No such family" }]);
+        var setter = new SceneObject("Languages").Add<SetLocalisationLanguage>(s => s._fontsSources = [new() { Language = "Korean", FontReference = new("No such family") }]);
         Runtime.Run(() => setter.LocaliseAsync(SetLocalisationLanguage.Korean), "test");
         Frame(5);
         Assert.NotEqual("Korean", Loc.Language);

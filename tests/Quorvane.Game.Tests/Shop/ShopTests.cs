@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quorvane.Economy;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Helpers;
 using Quorvane.Orvel.Economy;
@@ -9,7 +11,7 @@ using Quorvane.Shop.Wheel;
 
 namespace Quorvane.Game.Tests.Shop;
 
-/// <summary>The shop and the prize wheel against the real back end: purchases, pending pushes, spins and the countdown.</summary>
+/// <summary>The shop and the prize wheel against the real back end: purchases, pending pushes, spins, counters and the countdown.</summary>
 [Collection(OnlineCollection.Name)]
 public sealed class ShopTests : OnlineFixture
 {
@@ -29,16 +31,48 @@ public sealed class ShopTests : OnlineFixture
     private long Server(string currency) =>
         Run(() => Services.Economy.GetBalancesAsync(100)).Balances.Single(b => b.CurrencyId == currency).Balance;
 
+    private long Known(string currency) => _economy.Balances!.Single(b => b.CurrencyId == currency).Balance;
+
     private void Give(string currency, int amount) => Run(() => Services.Economy.IncrementBalanceAsync(currency, amount));
+
+    private static void Frames(double seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            Runtime.Step(1.0 / 60);
+        }
+    }
+
+    private static Fault FaultOf(string kind) => kind == "refused" ? new Fault(FaultKind.Refused) : Fault.RateLimit(0);
 
     private ShopItemView Offer(out int price)
     {
-        var purchase = _economy.VirtualPurchaseTransactions!.First(p => p.Value.costs[0].Amount == 1200);
+        var purchase = _economy.VirtualPurchaseTransactions!.First(p => p.Value.costs[0].Amount == 900);
         price = purchase.Value.costs[0].Amount;
         var view = new SceneObject("Offer").AddComponent<ShopItemView>();
+        var buy = new SceneObject("Buy").AddComponent<Button>();
+        view._unlockButton = buy;
         Run(_economy.RefreshCurrencyBalances);
         Run(() => view.Initialize(_shop, purchase));
         return view;
+    }
+
+    private (CurrencyItemView Drops, CurrencyItemView Petalyn) Counters()
+    {
+        var group = new SceneObject("Counters").AddComponent<CurrencyViewController>();
+        CurrencyItemView Counter(string id)
+        {
+            var obj = new SceneObject(id);
+            var label = obj.AddComponent<Label>();
+            var view = obj.AddComponent<CurrencyItemView>();
+            view._id = id;
+            view._balanceText = label;
+            return view;
+        }
+
+        var views = (Counter("MAIN"), Counter("SECONDARY"));
+        group._currencyItemViews = [views.Item1, views.Item2];
+        return views;
     }
 
     [Fact]
@@ -54,19 +88,41 @@ public sealed class ShopTests : OnlineFixture
 
         Assert.Equal(3000 - price, Server("MAIN"));
         Assert.True(view.IsOwned);
+        Assert.False(view._unlockButton!.SceneObject.ActiveSelf);
         Assert.Contains(_shop.Inventory!, i => i.InventoryItemId == view.Id);
         Assert.False(_shop.IsPurchasing);
     }
 
     [Fact]
-    public void TooFewDropsRefusesThePurchaseAndLeavesTheItemUnowned()
+    public void TooFewDropsDisablesBuyAndARefusalLeavesTheItemUnowned()
     {
         Give("MAIN", 500);
         var view = Offer(out _);
+        Assert.False(view._unlockButton!.Interactable);
 
         Run(() => _shop.Purchase(view.Key, Utils.CreateSprite(Color.White), view));
 
         Assert.Equal((500L, false), (Server("MAIN"), view.IsOwned));
+    }
+
+    [Theory]
+    [InlineData("MakeVirtualPurchase", "refused", false)]
+    [InlineData("GetBalances", "refused", true)]
+    [InlineData("GetBalances", "rate-limited", true)]
+    [InlineData("GetInventory", "refused", true)]
+    [InlineData("GetInventory", "rate-limited", true)]
+    public void APurchaseWithOneCallFailingPaysAtMostOnceAndKeepsWhatWasBought(string call, string kind, bool bought)
+    {
+        Give("MAIN", 3000);
+        var view = Offer(out var price);
+        Services.Faults.Set(ServiceKind.Economy, FaultOf(kind), call, times: 1);
+
+        Run(() => _shop.Purchase(view.Key, Utils.CreateSprite(Color.White), view));
+        Run(_economy.RefreshCurrencyBalances);
+
+        Assert.Equal(bought ? 3000 - price : 3000, Server("MAIN"));
+        Assert.Equal(Server("MAIN"), Known("MAIN"));
+        Assert.Equal(bought, view.IsOwned);
     }
 
     [Fact]
@@ -76,8 +132,36 @@ public sealed class ShopTests : OnlineFixture
 
         Run(_shop.LoadShopAsync);
 
-        Assert.Equal(1500, _economy.Balances!.Single(b => b.CurrencyId == "MAIN").Balance);
+        Assert.Equal(1500, Known("MAIN"));
         Assert.Equal(0, EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+    }
+
+    [Fact]
+    public void AStartThatCannotLoadGoesBackToTheHub()
+    {
+        Scenes.Register("Hub", _ => { });
+        Services.Faults.Set(ServiceKind.Economy, new Fault(FaultKind.Refused), "SyncConfiguration");
+
+        Run(_shop.LoadShopAsync);
+        Frames(0.1);
+
+        Assert.NotNull(Scenes.Get("Hub"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelSendsASignedOutPlayerToSignInOnlyWhenOnline(bool online)
+    {
+        Scenes.Register("Authentication", _ => { });
+        var wheel = new SceneObject("Wheel").AddComponent<WheelOfFortuneSceneManager>();
+        Services.Authentication.SignOut();
+        Services.Faults.Offline = !online;
+
+        Run(wheel.StartAsync);
+        Frames(0.1);
+
+        Assert.Equal(online, Scenes.Get("Authentication") is not null);
     }
 
     [Theory]
@@ -90,39 +174,106 @@ public sealed class ShopTests : OnlineFixture
         Assert.Equal(expected, WheelSpinController.CalculateLandedSegment(angle, count));
 
     [Theory]
-    [InlineData("Drops", 1, 0L, 1000L)]
-    [InlineData("Flacon", 1, 0L, 5000L)]
-    [InlineData("Drop", 1, 0L, 250L)]
-    [InlineData("One More Brivo", 1, 1L, 0L)]
-    [InlineData("Nothing", 1, 0L, 0L)]
-    [InlineData("Something Else", 1, 0L, 0L)]
-    public void EveryChargedSpinPaysItsPrizeOnTheServer(string name, int petalyn, long petalynAfter, long dropsAfter)
+    [InlineData("Drops", 0L, 1000L)]
+    [InlineData("Flacon", 0L, 5000L)]
+    [InlineData("Drop", 0L, 250L)]
+    [InlineData("One More Brivo", 1L, 0L)]
+    [InlineData("Nothing", 0L, 0L)]
+    [InlineData("Something Else", 0L, 0L)]
+    public void EveryChargedSpinPaysItsPrizeOnTheServer(string name, long petalynAfter, long dropsAfter)
     {
-        Give("SECONDARY", petalyn);
+        Give("SECONDARY", 1);
         var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
 
         Run(() => wheel.ProcessSpin(name));
 
+        // What was just won can be spent at once: the known balances already hold it.
         Assert.Equal((petalynAfter, dropsAfter), (Server("SECONDARY"), Server("MAIN")));
-        Assert.Equal(dropsAfter, _economy.Balances!.Single(b => b.CurrencyId == "MAIN").Balance);
+        Assert.Equal((petalynAfter, dropsAfter), (Known("SECONDARY"), Known("MAIN")));
     }
 
     [Fact]
-    public void ARefusedChargePaysNothingAndTheWheelCoolsDown()
+    public void AGiftBoxGivesTheScriptsItemOrItsCurrencyAndCoolsDown()
+    {
+        Give("SECONDARY", 2);
+        var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
+        var before = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems.Count;
+
+        wheel.IsSpinning = true;
+        Run(() => wheel.ProcessGiftBox(0));
+        Run(() => wheel.ProcessGiftBox(0));
+        Frames(3.2);
+
+        var after = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems.Count;
+        Assert.Equal(0, Server("SECONDARY"));
+        Assert.Equal(2, (after - before) + (int)(Server("MAIN") / 500));
+        Assert.False(wheel.IsSpinning);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("DecrementBalance", "refused", 1L, 0L)]
+    [InlineData("DecrementBalance", "rate-limited", 1L, 0L)]
+    [InlineData("IncrementBalance", "refused", 0L, 1000L)]
+    [InlineData("IncrementBalance", "rate-limited", 0L, 1000L)]
+    [InlineData("SyncConfiguration", "refused", 0L, 1000L)]
+    [InlineData("GetBalances", "refused", 0L, 1000L)]
+    [InlineData("GetBalances", "rate-limited", 0L, 1000L)]
+    public void ASpinWithOneCallFailingLosesNothingPaysOnceAndCoolsDown(string call, string kind, long petalyn, long drops)
     {
         Give("SECONDARY", 1);
+        var (dropsCounter, petalynCounter) = Counters();
         var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
         wheel.IsSpinning = true;
-        Services.Faults.Set(ServiceKind.Economy, new Fault(FaultKind.Refused), "DecrementBalance", times: 1);
+        Services.Faults.Set(ServiceKind.Economy, FaultOf(kind), call, times: 1);
 
-        Run(() => wheel.ProcessSpin("Flacon"));
-        for (var i = 0; i < 200; i++)
-        {
-            Runtime.Step(1.0 / 60);
-        }
-
-        Assert.Equal((1L, 0L, 0), (Server("SECONDARY"), Server("MAIN"), EconomySaveManager.GetCurrencyFromLocalCache("MAIN")));
+        Run(() => wheel.ProcessSpin("Drops"));
+        Frames(3.2);
         Assert.False(wheel.IsSpinning);
+
+        // What the player holds is the server's balance plus what waits on the device, and the counters say so.
+        Run(_economy.RefreshCurrencyBalances);
+        Frames(1.2);
+        var pendingDrops = EconomySaveManager.GetCurrencyFromLocalCache("MAIN");
+        Assert.Equal((petalyn, drops), (Server("SECONDARY") + EconomySaveManager.GetCurrencyFromLocalCache("SECONDARY"), Server("MAIN") + pendingDrops));
+        Assert.Equal((petalyn.ToString(), drops.ToString()), (petalynCounter.Shown, dropsCounter.Shown));
+    }
+
+    [Fact]
+    public void ADragWhoseBeginningWasRefusedNeverThrows()
+    {
+        Give("SECONDARY", 1);
+        Run(_economy.RefreshCurrencyBalances);
+        var disc = new SceneObject("Disc");
+        var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
+        wheel._wheelCircle = disc.Transform;
+
+        // Pressed mid-spin, held past the cool-down, then flicked hard.
+        wheel.IsSpinning = true;
+        wheel.BeginDrag(new Vector2(400, 100));
+        wheel.IsSpinning = false;
+        Runtime.Step(1.0 / 60);
+        wheel.Drag(new Vector2(400, 600));
+        wheel.EndDrag(new Vector2(400, 1100));
+
+        Assert.False(wheel.IsSpinning);
+        Assert.Equal(0, disc.Transform.LocalEulerAngles.Z);
+    }
+
+    [Fact]
+    public void OfflineCountersShowTheLastServerBalancePlusPendingHoweverOftenTheyAreShown()
+    {
+        var (drops, _) = Counters();
+        drops.SetBalance(1200, true);
+        Frames(1.2);
+        EconomySaveManager.AddCurrencyToLocalCache("MAIN", 300);
+
+        drops.AddOfflineBalance();
+        Frames(1.2);
+        drops.AddOfflineBalance();
+        Frames(1.2);
+
+        Assert.Equal("1500", drops.Shown);
     }
 
     [Fact]

@@ -69,21 +69,9 @@ internal static class ClawHud
         }
 
         // The intro over everything: it takes every pointer and key until it ends.
-        var intro = View(screen, "Intro", shown: true);
-        var target = new RenderTexture(1560, 720);
-        game._videoPlayer = intro.SceneObject.AddComponent(new VideoPlayer { Clip = ClawIntro.Clip(), Target = target });
-        SceneObject.CreateUI("Picture", intro.SceneObject).Filling().Add<RawImage>(r =>
-        {
-            r.RenderTexture = target;
-            r.RaycastTarget = true;
-        });
-        var cover = SceneObject.CreateUI("Cover", intro.SceneObject).Filling();
-        cover.Add<Image>(i =>
-        {
-            i.Color = new SKColor(0xE7, 0x73, 0x9B);
-            i.RaycastTarget = false;
-        });
-        game._pinkcreenVideoIntroCanvasGroup = cover.AddComponent(new CanvasGroup { Alpha = 1 });
+        var (intro, player, cover) = MiniGameIntro.View(screen, ClawIntro.Clip(), new SKColor(0xE7, 0x73, 0x9B));
+        game._videoPlayer = player;
+        game._pinkcreenVideoIntroCanvasGroup = cover;
         game._videoIntroView = intro;
 
         screen.AddComponent(new ClawKeys

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Quorvane.Content.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Enums.CharacterSelection;
+using Quorvane.Narrative;
 using SkiaSharp;
 
 namespace Quorvane.Content.MiniGames.Claw;
@@ -63,8 +66,11 @@ public static class ClawScene
         });
         rig.Wire(game, tuning);
         ClawHud.Build(game);
-        // Until the scene's narrative takes over, the intro's end fills the cabinet.
-        game._OnVideoEnd.Bind(game.StartGame);
+        // After the intro, Zestra's steps on first visits, then the cabinet fills.
+        AppArea.NarrativeControllerObject();
+        var narrative = new SceneObject("Claw narrative").Add<ClawGameNarrativeController>(n => n._narrativeConfig = AppNarratives.ForScene("Claw", Perfume.Zestra));
+        narrative.AllStepsSeen.Bind(game.StartGame);
+        game._OnVideoEnd.Bind(narrative.CheckNarrative);
     }
 
     private static void Backdrop()

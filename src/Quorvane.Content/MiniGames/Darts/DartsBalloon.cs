@@ -11,9 +11,6 @@ namespace Quorvane.Content.MiniGames.Darts;
 /// <summary>A balloon of the darts board: a lathed teardrop with its knot, a dissolving skin and the mark of its type.</summary>
 internal static class DartsBalloon
 {
-    /// <summary>World radius of a balloon's body.</summary>
-    public const float Radius = 1.15f;
-
     private static readonly Vector2[] Profile =
     [
         new(0.0f, -1.45f), new(0.16f, -1.38f), new(0.10f, -1.25f), new(0.32f, -1.12f), new(0.68f, -0.88f),
@@ -21,9 +18,9 @@ internal static class DartsBalloon
         new(0.4f, 1.28f), new(0.0f, 1.34f),
     ];
 
-    public static Balloon Build(SceneObject parent, int index, Vector3 at, BalloonType type, Color normalColor)
+    public static Balloon Build(SceneObject parent, int index, Vector3 at, BalloonType type, Color normalColor, DartsTuning tuning)
     {
-        var obj = new SceneObject($"Balloon {index + 1}") { Layer = DartsScene.BalloonLayer };
+        var obj = new SceneObject($"Balloon {index + 1}") { Layer = tuning.BalloonLayer };
         obj.Transform.SetParent(parent.Transform, false);
         obj.Transform.Position = at;
         var color = type switch
@@ -37,22 +34,15 @@ internal static class DartsBalloon
         var material = new Material(Shader.Dissolve, "Balloon");
         material.SetColor("_EdgeColor", Color.Hex("#FFF4E3"));
         var renderer = obj.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterials = [material] });
-        obj.AddComponent(new SphereCollider3D { Radius = Radius, Center = new Vector3(0, 0.1f, 0) });
-        var balloon = obj.AddComponent(new Balloon
-        {
-            _meshRenderer = renderer,
-            _balloonType = type,
-            _balloonRadius = Radius * 0.95f,
-            _balloonRepulsionRadius = Radius * 3,
-            _maxVelocity = 0.7f,
-            _maxAngularVelocity = 12,
-        });
+        obj.AddComponent(new SphereCollider3D { Radius = tuning.BalloonRadius, Center = new Vector3(0, 0.1f, 0) });
+        var balloon = tuning.Apply(obj.AddComponent(new Balloon { _meshRenderer = renderer, _balloonType = type }));
         if (Mark(type) is { } sprite)
         {
             var mark = new SceneObject("Mark");
             mark.Transform.SetParent(obj.Transform, false);
             mark.Transform.LocalPosition = new Vector3(0, 0.2f, -1.2f);
-            mark.Transform.LocalScale = new Vector3(1.1f);
+            // Every mark is about a unit across, whatever its picture's size.
+            mark.Transform.LocalScale = new Vector3(1f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y));
             balloon._markRenderer = mark.AddComponent(new SpriteRenderer { Sprite = sprite, SharedMaterials = [new Material(Shader.Dissolve, "Mark")], SortingOrder = 5 });
         }
         return balloon;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.MiniGames.Hammer;
+using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -14,62 +15,88 @@ internal static class DartsStall
     private static readonly Color Rose = Color.Hex("#D9488B");
     private static readonly Color Gold = Color.Hex("#FFC94D");
 
-    public static void Build()
+    public static void Build(DartsTuning tuning)
     {
-        var root = new SceneObject("Stall");
-        var z = DartsScene.WallZ;
+        // Half the picture's height and width at a depth: the booth is laid out to fill the frame at every depth.
+        float HalfHeight(float z) => (z - tuning.CameraPosition.Z) * MathF.Tan(tuning.CameraFieldOfView * MathF.PI / 360);
+        float HalfWidth(float z) => HalfHeight(z) * 1560f / 720f;
 
-        // The back wall: panels of cork in a plum frame; its collider is the darts' target.
-        var wall = new SceneObject("Back wall") { Layer = DartsScene.WallLayer };
-        wall.Transform.SetParent(root.Transform, false);
+        var root = new SceneObject("Stall");
+        var z = tuning.WallZ;
+
+        // Meshes are drawn far to near by their objects' places, so each piece stands at its own depth and is built
+        // round it. The back wall: panels of cork in a plum frame; its collider is the darts' target.
+        var wall = Piece(root, "Back wall", z);
+        wall.Layer = tuning.WallLayer;
         var board = new MeshBuilder();
-        for (var x = -4; x < 4; x++)
+        var columns = (int)MathF.Ceiling(HalfWidth(z) / 3.2f);
+        var rows = (int)MathF.Ceiling(HalfHeight(z) / 3.2f);
+        for (var x = -columns; x < columns; x++)
         {
-            for (var y = -3; y < 3; y++)
+            for (var y = -rows; y < rows; y++)
             {
                 var shade = ((x + y) & 1) == 0 ? Color.Hex("#C98A55") : Color.Hex("#B97A48");
-                board.Box(new Vector3((x + 0.5f) * 3.2f, (y + 0.5f) * 3.2f, z + 0.3f), new Vector3(3.1f, 3.1f, 0.6f), shade, 0, 0.12f);
+                board.Box(new Vector3((x + 0.5f) * 3.2f, (y + 0.5f) * 3.2f, 0.3f), new Vector3(3.1f, 3.1f, 0.6f), shade, 0, 0.12f);
             }
         }
-        board.Box(new Vector3(0, 0, z + 0.8f), new Vector3(27, 21, 0.4f), Plum);
         wall.AddComponent(new MeshRenderer { Mesh = board.Build("Back wall"), SharedMaterials = [new Material(Shader.Lit, "Cork")] });
-        wall.AddComponent(new BoxCollider3D { Center = new Vector3(0, 0, z + 0.5f), Size = new Vector3(60, 40, 1) });
+        // The plum backing is a piece of its own behind the cork, so that a close camera never draws it over the panels.
+        var backing = new MeshBuilder().Box(Vector3.Zero, new Vector3(columns * 6.4f + 2, rows * 6.4f + 2, 0.4f), Plum);
+        Piece(root, "Backing", z + 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
+        wall.AddComponent(new BoxCollider3D { Center = new Vector3(0, 0, 0.5f), Size = new Vector3(80, 50, 1) });
 
-        // Striped posts and an awning of scallops.
+        // Striped posts at the frame's edges and an awning of scallops across its top.
         var frame = new MeshBuilder();
-        foreach (var x in new[] { -12.4f, 12.4f })
+        var postZ = z - 1;
+        var awningZ = z - 2;
+        var postX = HalfWidth(postZ) - 1.4f;
+        var postSegments = (int)MathF.Ceiling(HalfHeight(postZ)) + 1;
+        foreach (var x in new[] { -postX, postX })
         {
-            for (var i = 0; i < 10; i++)
+            for (var i = -postSegments; i < postSegments; i++)
             {
-                frame.Box(new Vector3(x, -9 + (i * 2) + 1, z - 1), new Vector3(1.3f, 2, 1.3f), (i & 1) == 0 ? Rose : Cream, 0, 0.15f);
+                frame.Box(new Vector3(x, (i * 2) + 1, postZ - awningZ), new Vector3(1.6f, 2, 1.6f), (i & 1) == 0 ? Rose : Cream, 0, 0.15f);
             }
         }
-        for (var i = 0; i < 14; i++)
+        var awningY = HalfHeight(awningZ) - 1.2f;
+        var scallops = (int)MathF.Ceiling(HalfWidth(awningZ)) + 1;
+        for (var i = -scallops; i < scallops; i++)
         {
-            var x = -13 + (i * 2) + 1;
+            var x = (i * 2) + 1;
             var color = (i & 1) == 0 ? Rose : Cream;
-            frame.Box(new Vector3(x, 9.6f, z - 2), new Vector3(2, 2.2f, 5), color, 0, 0.1f);
-            frame.Prism(new Vector3(x, 8.2f, z - 4.4f), [new(-1, 0.3f), new(-0.7f, -0.5f), new(0, -0.8f), new(0.7f, -0.5f), new(1, 0.3f)], 0.2f, 0.15f, color, 0, Quaternion.Identity);
+            frame.Box(new Vector3(x, awningY + 0.4f, 0), new Vector3(2, 2.2f, 5), color, 0, 0.1f);
+            frame.Prism(new Vector3(x, awningY - 1, -2.4f), [new(-1, 0.3f), new(-0.7f, -0.5f), new(0, -0.8f), new(0.7f, -0.5f), new(1, 0.3f)], 0.2f, 0.15f, color, 0, Quaternion.Identity);
         }
-        frame.Box(new Vector3(0, 11.2f, z - 2), new Vector3(28, 1, 5.4f), Gold, 0, 0.2f);
+        frame.Box(new Vector3(0, awningY + 2, 0), new Vector3(scallops * 4 + 2, 1, 5.4f), Gold, 0, 0.2f);
         // The counter the player leans on.
-        frame.Box(new Vector3(0, -8.6f, -6), new Vector3(26, 1.6f, 3), Plum, 0, 0.25f);
-        frame.Box(new Vector3(0, -7.7f, -7.4f), new Vector3(26, 0.25f, 0.3f), Gold, 0);
-        frame.Box(new Vector3(0, -10.5f, -6), new Vector3(25, 2.4f, 2.6f), Color.Hex("#4A2A78"), 0, 0.2f);
-        var booth = new SceneObject("Booth");
-        booth.Transform.SetParent(root.Transform, false);
+        var counterZ = -6f;
+        var counterY = -HalfHeight(counterZ) + 0.7f;
+        var counterWidth = (HalfWidth(counterZ) * 2) + 2;
+        var counter = new MeshBuilder()
+            .Box(new Vector3(0, counterY, 0), new Vector3(counterWidth, 1.6f, 3), Plum, 0, 0.25f)
+            .Box(new Vector3(0, counterY + 0.9f, -1.4f), new Vector3(counterWidth, 0.25f, 0.3f), Gold, 0)
+            .Box(new Vector3(0, counterY - 1.9f, 0), new Vector3(counterWidth - 1, 2.4f, 2.6f), Color.Hex("#4A2A78"), 0, 0.2f);
+        var booth = Piece(root, "Booth", awningZ);
         booth.AddComponent(new MeshRenderer { Mesh = frame.Build("Booth"), SharedMaterials = [new Material(Shader.Lit, "Booth")] });
+        Piece(root, "Counter", counterZ).AddComponent(new MeshRenderer { Mesh = counter.Build("Counter"), SharedMaterials = [new Material(Shader.Lit, "Counter")] });
 
         // Bulbs along the awning, glowing.
         var bulbs = new MeshBuilder();
-        for (var i = 0; i < 13; i++)
+        for (var i = -scallops + 1; i < scallops; i++)
         {
-            bulbs.Box(new Vector3(-12 + (i * 2), 10.3f, z - 4.7f), new Vector3(0.35f, 0.35f, 0.35f), Color.Hex("#FFE6A0"), 0, 0.1f);
+            bulbs.Box(new Vector3(i * 2, awningY - 0.3f, 0), new Vector3(0.35f, 0.35f, 0.35f), Color.Hex("#FFE6A0"), 0, 0.1f);
         }
-        var lamps = new SceneObject("Bulbs");
-        lamps.Transform.SetParent(root.Transform, false);
+        var lamps = Piece(root, "Bulbs", awningZ - 2.7f);
         var glow = new Material(Shader.Lit, "Bulbs");
         glow.SetColor("_EmissionColor", Color.Hex("#FFD98A"));
         lamps.AddComponent(new MeshRenderer { Mesh = bulbs.Build("Bulbs"), SharedMaterials = [glow] });
+    }
+
+    private static SceneObject Piece(SceneObject root, string name, float z)
+    {
+        var piece = new SceneObject(name);
+        piece.Transform.SetParent(root.Transform, false);
+        piece.Transform.LocalPosition = new Vector3(0, 0, z);
+        return piece;
     }
 }

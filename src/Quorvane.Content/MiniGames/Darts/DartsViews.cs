@@ -32,7 +32,7 @@ internal static class DartsViews
 
         // Darts left.
         var lives = Box(hud, "Darts", Top, new Vector2(0, -52), new Vector2(7 * 58, 72));
-        Picture(lives, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(7 * 58 + 30, 76), sliced: true);
+        Picture(lives, "Plate", "ui/panel", Centre, Vector2.Zero, new Vector2(7 * 58 + 30, 76), sliced: true);
         var livesView = lives.AddComponent(new LivesView());
         for (var i = 0; i < DartsGameManager.StartDarts; i++)
         {
@@ -83,37 +83,17 @@ internal static class DartsViews
         Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(70, -52), new Vector2(84, 84), game.PauseGame, icon: "icons/pause");
         game._controlsView = controls;
 
-        var quit = () =>
-        {
-            game.OnQuit();
-            if (Scenes.Exists(DartsScene.HomeScene))
-            {
-                Scenes.Load(DartsScene.HomeScene);
-            }
-        };
-        var (pauseView, pausePanel) = Menu(ui, "Pause menu", true);
-        Button(pausePanel, "Quit", "cream", new Vector2(0.5f, 0), new Vector2(-170, 70), new Vector2(150, 80), quit, icon: "icons/home");
-        Button(pausePanel, "Restart", "cream", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(150, 80), game.Reset, icon: "icons/restart");
-        Button(pausePanel, "Resume", "main", new Vector2(0.5f, 0), new Vector2(170, 70), new Vector2(150, 80), game.ResumeGame, icon: "icons/play", space: true);
-        game._gamePauseView = pauseView;
-        // The pause menu shows the running score without settling the best: a game in progress is not a result.
-        game._pauseMenuAnimation = pausePanel.AddComponent(new ShownResults { _panel = pausePanel.GetComponent<ResultsPanel>(), _resultsText = pausePanel.Find("Result")?.GetComponent<Label>() });
-
-        var (overView, overPanel) = Menu(ui, "Game over", false);
-        Button(overPanel, "Home", "cream", new Vector2(0.5f, 0), new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
-        Button(overPanel, "Replay", "main", new Vector2(0.5f, 0), new Vector2(110, 70), new Vector2(170, 80), game.Reset, icon: "icons/restart", space: true);
+        var quit = MiniGameMenus.Leave(game.OnQuit, DartsScene.HomeScene);
+        // The darts pause shows the running score without settling the best.
+        (game._gamePauseView, game._pauseMenuAnimation) = MiniGameMenus.Pause(ui, GameModes.Minigame_Darts, quit, game.Reset, game.ResumeGame, settlesBest: false);
+        var (overView, results) = MiniGameMenus.GameOver(ui, GameModes.Minigame_Darts, quit, game.Reset, extraLine: true);
         game._gameOverView = overView;
-        game._endMenuAnimation = overPanel.GetComponent<ResultsPanel>();
-        game._shareMenuController = overPanel.GetComponent<ResultsPanel>();
+        game._endMenuAnimation = results;
+        game._shareMenuController = results;
 
         // The intro video over everything, and its black cover.
-        var intro = View(ui, "Intro", shown: true);
-        var target = new RenderTexture(1560, 720);
-        var player = intro.SceneObject.AddComponent(new VideoPlayer { Clip = DartsIntro.Clip(), Target = target });
-        Fill(intro.SceneObject, "Picture").AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
-        var black = Fill(intro.SceneObject, "Black");
-        black.AddComponent(new Image { Color = SKColors.Black, RaycastTarget = false });
-        game._blackScreenVideoIntroCanvasGroup = black.AddComponent(new CanvasGroup { Alpha = 1 });
+        var (intro, player, black) = MiniGameIntro.View(ui, DartsIntro.Clip(), SKColors.Black);
+        game._blackScreenVideoIntroCanvasGroup = black;
         game._videoIntroView = intro;
         game._videoPlayer = player;
     }
@@ -144,27 +124,5 @@ internal static class DartsViews
         Picture(box, "Icon", icon, Centre, new Vector2(-60, 8), new Vector2(80));
         Text(box, "Caption", caption, Centre, new Vector2(50, 8), new Vector2(160, 80), 56, Cream);
         return group;
-    }
-
-    /// <summary>A dimmed, centred cream panel with a result line, the score, the best and the drops.</summary>
-    private static (Container View, SceneObject Panel) Menu(SceneObject ui, string name, bool pause)
-    {
-        var view = View(ui, name);
-        Fill(view.SceneObject, "Dim").AddComponent(new Image { Sprite = Load("ui/modal-dim"), Color = new SKColor(255, 255, 255, 200) });
-        var panel = Box(view.SceneObject, "Panel", Centre, new Vector2(0, -10), new Vector2(520, 480));
-        panel.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = true });
-        Picture(panel, "Ribbon", "ui/ribbon", Top, new Vector2(0, 0), new Vector2(420, 96));
-        panel.AddComponent(new ResultsPanel
-        {
-            _gameMode = GameModes.Minigame_Darts,
-            _isPauseMenu = pause,
-            _resultsText = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(380, 70), 40, Cream),
-            _scoreText = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96),
-            _bestScoreText = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false),
-            _dropText = Text(panel, "Drops", "x0", Top, new Vector2(30, -256), new Vector2(200, 56), 40),
-            _extraLifeText = Text(panel, "Darts left", "", Top, new Vector2(0, -310), new Vector2(440, 44), 26, heading: false),
-        });
-        Picture(panel, "Drop", "icons/drop", Top, new Vector2(-70, -256), new Vector2(52));
-        return (view, panel);
     }
 }

@@ -3,6 +3,7 @@ using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Video;
 using SkiaSharp;
+using static Quorvane.Content.MiniGames.MiniGameIntro;
 
 namespace Quorvane.Content.MiniGames.Hammer;
 
@@ -13,53 +14,27 @@ internal static class HammerIntro
 
     public static VideoClip Clip()
     {
-        var size = new Vector2(1560, 720);
-        var clip = new VideoClip("HammerIntro", Length, size) { Background = new SKColor(0x3A, 0x21, 0x70) };
-        clip.Layers.Add(new VideoLayer(null)
-        {
-            Paint = (canvas, time, _) =>
+        return MiniGameIntro.Clip("HammerIntro", Length, new SKColor(0xE7, 0x73, 0x9B), new Glow(new Vector2(780, 120), 2.1f, 420, 420),
+            new VideoLayer(Sprite.Load("hub/hammer-tower")) { X = Curve.Constant(0, Length, 780), Y = Curve.Constant(0, Length, 380), Scale = Curve.Constant(0, Length, 1.7f) },
+            new VideoLayer(Sprite.Load("hub/hammer-bell"))
             {
-                using var paint = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size.Y),
-                        [new SKColor(0x1B, 0x14, 0x40), new SKColor(0x6B, 0x3F, 0xA0), new SKColor(0xE7, 0x73, 0x9B)], [0, 0.6f, 1], SKShaderTileMode.Clamp),
-                };
-                canvas.DrawRect(0, 0, size.X, size.Y, paint);
-                // The bell's flash, after the puck arrives.
-                var flash = Math.Clamp((time - 2.1f) / 0.25f, 0, 1) * Math.Clamp((Length - time) / 0.6f, 0, 1);
-                if (flash > 0)
-                {
-                    using var glow = new SKPaint
-                    {
-                        Shader = SKShader.CreateRadialGradient(new SKPoint(780, 120), 420,
-                            [new SKColor(0xFF, 0xE6, 0xA0, (byte)(230 * flash)), new SKColor(0xFF, 0xC9, 0x4D, 0)], SKShaderTileMode.Clamp),
-                    };
-                    canvas.DrawRect(0, 0, size.X, size.Y, glow);
-                }
+                X = Curve.Constant(0, Length, 780),
+                Y = Curve.Constant(0, Length, 95),
+                Scale = Curve.Smooth((0, 1.4f), (2.1f, 1.4f), (2.25f, 1.8f), (2.6f, 1.45f), (Length, 1.45f)),
+                Rotation = Curve.Smooth((0, 0), (2.1f, 0), (2.25f, 12), (2.45f, -10), (2.65f, 6), (2.9f, 0), (Length, 0)),
             },
-        });
-        clip.Layers.Add(new VideoLayer(Sprite.Load("hub/far")) { X = Curve.Constant(0, Length, 780), Y = Curve.Linear(0, 640, Length, 660), Scale = Curve.Constant(0, Length, 2.2f), Alpha = Curve.Constant(0, Length, 0.6f) });
-        clip.Layers.Add(new VideoLayer(Sprite.Load("hub/hammer-tower")) { X = Curve.Constant(0, Length, 780), Y = Curve.Constant(0, Length, 380), Scale = Curve.Constant(0, Length, 1.7f) });
-        clip.Layers.Add(new VideoLayer(Sprite.Load("hub/hammer-bell"))
-        {
-            X = Curve.Constant(0, Length, 780),
-            Y = Curve.Constant(0, Length, 95),
-            Scale = Curve.Smooth((0, 1.4f), (2.1f, 1.4f), (2.25f, 1.8f), (2.6f, 1.45f), (Length, 1.45f)),
-            Rotation = Curve.Smooth((0, 0), (2.1f, 0), (2.25f, 12), (2.45f, -10), (2.65f, 6), (2.9f, 0), (Length, 0)),
-        });
-        clip.Layers.Add(new VideoLayer(Sprite.Load("hub/hammer-puck"))
-        {
-            X = Curve.Constant(0, Length, 780),
-            Y = new Curve(new Keyframe(0, 640), new Keyframe(1.25f, 640), new Keyframe(2.1f, 150), new Keyframe(2.5f, 240), new Keyframe(Length, 240)),
-            Scale = Curve.Constant(0, Length, 1.6f),
-        });
-        clip.Layers.Add(new VideoLayer(Sprite.Load("hub/hammer-mallet"))
-        {
-            X = Curve.Smooth((0, 1180), (0.9f, 1010), (1.2f, 900), (Length, 900)),
-            Y = Curve.Smooth((0, 420), (0.9f, 380), (1.2f, 560), (1.6f, 530), (Length, 530)),
-            Rotation = Curve.Smooth((0, -60), (0.9f, -85), (1.2f, 35), (1.5f, 20), (Length, 20)),
-            Scale = Curve.Constant(0, Length, 2.4f),
-        });
-        return clip;
+            new VideoLayer(Sprite.Load("hub/hammer-puck"))
+            {
+                X = Curve.Constant(0, Length, 780),
+                Y = new Curve(new Keyframe(0, 640), new Keyframe(1.25f, 640), new Keyframe(2.1f, 150), new Keyframe(2.5f, 240), new Keyframe(Length, 240)),
+                Scale = Curve.Constant(0, Length, 1.6f),
+            },
+            new VideoLayer(Sprite.Load("hub/hammer-mallet"))
+            {
+                X = Curve.Smooth((0, 1180), (0.9f, 1010), (1.2f, 900), (Length, 900)),
+                Y = Curve.Smooth((0, 420), (0.9f, 380), (1.2f, 560), (1.6f, 530), (Length, 530)),
+                Rotation = Curve.Smooth((0, -60), (0.9f, -85), (1.2f, 35), (1.5f, 20), (Length, 20)),
+                Scale = Curve.Constant(0, Length, 2.4f),
+            });
     }
 }

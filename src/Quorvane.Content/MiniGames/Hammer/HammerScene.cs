@@ -1,10 +1,13 @@
 using System.Numerics;
+using Quorvane.Content.App;
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
+using Quorvane.Enums.CharacterSelection;
 using Quorvane.Hammer;
+using Quorvane.Narrative;
 using SkiaSharp;
 using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
 
@@ -88,8 +91,11 @@ public static class HammerScene
         {
             HammerViews.Examples(ui);
         }
-        // Until the scene's narrative takes over, the zoom's end starts the game.
-        game.OnZoomFinished.Bind(game.StartGame);
+        // After the zoom, Ardel's steps on first visits, then play.
+        AppArea.NarrativeControllerObject();
+        var narrative = new SceneObject("Hammer narrative").Add<HammerNarrativeController>(n => n._narrativeConfig = AppNarratives.ForScene("Hammer", Perfume.Ardel));
+        narrative.AllStepsSeen.Bind(game.StartGame);
+        game.OnZoomFinished.Bind(narrative.CheckNarrative);
     }
 
     private static BackgroundController Sky()

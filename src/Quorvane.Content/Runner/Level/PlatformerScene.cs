@@ -25,22 +25,25 @@ public static class PlatformerScene
     {
         RunnerLayers.Define();
         RunnerEffects.Register();
+        LevelEffects.Register();
         new SceneObject("Game time").AddComponent<CustomTime>();
-        new SceneObject("Pools").Add<PoolHandler>(p => p.prePooledObjects =
-        [
-            new() { prefabToPool = RunnerCharacters.Dart.Get<Power_Moliva_MissileDart>(), baseInstanceCount = 3 },
-            new() { prefabToPool = ObstacleTemplate.Get<Obstacle>(), baseInstanceCount = 8 },
-            new() { prefabToPool = BumperTemplate.Get<Bumper>(), baseInstanceCount = 3 },
-        ]);
+        new SceneObject("Pools").Add<PoolHandler>(p =>
+        {
+            p.prefabsToPool = [.. LevelEnvironments.PooledPieces()];
+            p.prePooledObjects =
+            [
+                new() { prefabToPool = RunnerCharacters.Dart.Get<Power_Moliva_MissileDart>(), baseInstanceCount = 3 },
+                .. LevelElements.Pools(),
+            ];
+        });
         new SceneObject("UI input").AddComponent<Player_UIInput>();
-        Backdrop("Sky", "runner/worlds/brivo/sky-night", 60, -100);
-        Backdrop("Far", "runner/worlds/brivo/far-night", 50, -90);
 
         var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Platformer links", l =>
         {
             l.m_camHandlerTemplate = new Template("Runner camera", CameraRig);
             l.m_levelHandlerTemplate = LevelTemplate;
             l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
+            l.m_curtainTransition = LevelCurtain.Template;
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
             l.m_topLimitLineTemplate = new Template("Top limit line", r => r.AddComponent<LevelTopLimitLine>());
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
@@ -54,56 +57,14 @@ public static class PlatformerScene
         {
             a.m_playerLinks = RunnerCharacters.SharedData();
             a.m_templateLinks = links;
+            a.m_obstacleSprite = LevelElements.Sprites;
         });
         Flow.RunnerFlowContent.Furnish(access, links);
     }
 
-    private static readonly Lazy<Template> s_obstacle = new(() => new Template("Obstacle", root =>
-    {
-        var art = SegmentBuilder.Thing(root, "Art", new Vector2(0, 0.6f), RunnerLayers.Obstacle, "runner/elements/obstacle-spike", 1.2f);
-        root.Layer = RunnerLayers.Obstacle;
-        root.Add<BoxCollider2D>(c =>
-        {
-            c.Offset = new Vector2(0, 0.6f);
-            c.Size = new Vector2(0.9f, 1f);
-            c.IsTrigger = true;
-        });
-        root.AddComponent<Obstacle>();
-        _ = art;
-    }));
-
-    private static readonly Lazy<Template> s_bumper = new(() => new Template("Bumper", root =>
-    {
-        SegmentBuilder.Thing(root, "Art", new Vector2(0, 0.5f), RunnerLayers.Element, "runner/elements/bumper-idle", 1.4f);
-        root.Layer = RunnerLayers.Element;
-        root.Add<CircleCollider2D>(c =>
-        {
-            c.Offset = new Vector2(0, 0.5f);
-            c.Radius = 0.6f;
-            c.IsTrigger = true;
-        });
-        root.AddComponent<Bumper>();
-    }));
-
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));
 
-    private static Template ObstacleTemplate => s_obstacle.Value;
-
-    private static Template BumperTemplate => s_bumper.Value;
-
     private static Template LevelTemplate => s_level.Value;
-
-    private static void Backdrop(string p_name, string p_sprite, float p_depth, int p_order)
-    {
-        var obj = new SceneObject(p_name);
-        obj.Transform.Position = new Vector3(0, 0, p_depth);
-        obj.Add<SpriteRenderer>(r =>
-        {
-            r.Sprite = Sprite.Load(p_sprite);
-            r.SortingOrder = p_order;
-        });
-        obj.AddComponent<FollowCamera>();
-    }
 
     private static void CameraRig(SceneObject root)
     {
@@ -111,6 +72,10 @@ public static class PlatformerScene
         root.Transform.Position = new Vector3(0, 0, -10);
         root.Add<Camera>(c =>
         {
+            // A perspective view puts the environments' rows at their depths.
+            c.Orthographic = false;
+            c.FieldOfView = 60;
+            c.FarClip = 500;
             c.OrthographicSize = CameraHandler_Platformer.MIN_SIZE;
             c.ClearColor = new SKColor(0x3A, 0x21, 0x70);
         });
@@ -120,32 +85,46 @@ public static class PlatformerScene
 
     private static void Level(SceneObject root)
     {
-        var commons = RunnerSegments.Commons().Select(SegmentBuilder.Build).ToList();
-        var powers = RunnerSegments.Powers().Select(SegmentBuilder.Build).ToList();
-        var plain = commons.Where(s => !s.IsVehiculeSpawnerSegment).ToList();
-        var capsules = commons.Where(s => s.IsVehiculeSpawnerSegment).ToList();
+        var built = RunnerSegments.All().Select(spec => (Spec: spec, Segment: SegmentBuilder.Build(spec))).ToList();
+        List<LevelSegment> Of(SegmentKind p_kind) => [.. built.Where(b => b.Spec.Kind == p_kind).Select(b => b.Segment)];
+        List<LevelSegment> Mirror(int p_level) => [.. built.Where(b => b.Spec.Kind == SegmentKind.Mirror && b.Spec.Level == p_level).Select(b => b.Segment)];
         root.Add<LevelHandler>(l =>
         {
-            l.m_starterSegment = SegmentBuilder.Build(RunnerSegments.Starter());
-            l.m_transiTemplates = [.. RunnerSegments.Transitions().Select(SegmentBuilder.Build)];
+            l.m_starterSegment = Of(SegmentKind.Starter)[0];
+            l.m_transiTemplates = Of(SegmentKind.Transition);
+            l.m_tutorialSegments = Of(SegmentKind.Tutorial);
+            l.m_postTutorialSegments = Of(SegmentKind.PostTutorial);
+            l.m_vehicleSegments = new LevelHandler_VehicleSegmentLinks { m_easySegments = Mirror(0), m_mediumSegments = Mirror(1), m_hardSegments = Mirror(2) };
             l.m_splineMaterial = new Material(Shader.Sprite, "Runner tracks");
-            l.m_segmentSelector = new LevelHandler_SegmentSelector
-            {
-                m_segmentsSelection =
-                [
-                    new SegmentSelection
-                    {
-                        m_nameRange = "Everywhere",
-                        m_commonSegments = plain,
-                        m_brivoSegments = powers,
-                        m_molivaSegments = powers,
-                        m_ardelSegments = powers,
-                        m_zestraSegments = powers,
-                    },
-                    new SegmentSelection { m_nameRange = "Capsules", m_startMeter = 500, m_commonSegments = capsules },
-                ],
-            };
+            l.m_enviroLinks = LevelEnvironments.Links();
+            l.m_segmentSelector = new LevelHandler_SegmentSelector { m_segmentsSelection = Ranges(built) };
         });
         root.AddComponent<GameSpeedHandler>();
+    }
+
+    /// <summary>
+    /// The selector's ranges: each opens at its metre and stays open, so that the level grows richer; common and
+    /// power lists by the segments' own metres.
+    /// </summary>
+    public static List<SegmentSelection> Ranges(IReadOnlyList<(SegmentSpec Spec, LevelSegment Segment)> p_built)
+    {
+        var meters = p_built.Where(b => b.Spec.Kind is SegmentKind.Common or SegmentKind.Power).Select(b => b.Spec.FromMeter).Distinct().Order();
+        var ranges = new List<SegmentSelection>();
+        foreach (var meter in meters)
+        {
+            List<LevelSegment> Powers(PlayerIdentifier p_who) =>
+                [.. p_built.Where(b => b.Spec.Kind == SegmentKind.Power && b.Spec.FromMeter == meter && b.Spec.Name.StartsWith(p_who + " ", StringComparison.Ordinal)).Select(b => b.Segment)];
+            ranges.Add(new SegmentSelection
+            {
+                m_nameRange = "From " + meter.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m",
+                m_startMeter = meter,
+                m_commonSegments = [.. p_built.Where(b => b.Spec.Kind == SegmentKind.Common && b.Spec.FromMeter == meter).Select(b => b.Segment)],
+                m_brivoSegments = Powers(PlayerIdentifier.Brivo),
+                m_molivaSegments = Powers(PlayerIdentifier.Moliva),
+                m_ardelSegments = Powers(PlayerIdentifier.Ardel),
+                m_zestraSegments = Powers(PlayerIdentifier.Zestra),
+            });
+        }
+        return ranges;
     }
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Quorvane.Content.Runner.Player;
-using Quorvane.Content.Runner.TestLevel;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
+using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvanes.LevelElements;
@@ -9,24 +12,27 @@ using Quorvanes.LevelHandling;
 
 namespace Quorvane.Content.Runner.Level;
 
-/// <summary>Turns compact segment data into templates: tracks with colliders and lines, markers, coins, guideline and death lines.</summary>
+/// <summary>
+/// Turns compact segment data into templates: smooth tracks that leave and arrive at their classes' join angles, with
+/// their colliders and glowing lines; element markers and spawners; coin paths; the guideline and death lines.
+/// </summary>
 public static class SegmentBuilder
 {
     /// <summary>Units under the lowest track where the camera's guideline runs.</summary>
-    private const float GuidelineDepth = 4;
+    public const float GuidelineDepth = 4;
 
     /// <summary>Units under the lowest track where a gap's death line runs.</summary>
-    private const float DeathDepth = 12;
+    public const float DeathDepth = 12;
+
+    /// <summary>Units between two coins of a path.</summary>
+    public const float CoinSpacing = 1.6f;
+
+    private static readonly Color TrackCore = new(0.72f, 0.92f, 1f);
+    private static readonly Color TrackEdge = new(0.30f, 0.71f, 1f);
+    private static readonly Color TrackGlow = new(0.45f, 0.78f, 1f, 0.28f);
+    private static readonly Color Danger = new(0.11f, 0.08f, 0.25f);
 
     private static int s_nextPoolIndex;
-
-    /// <summary>The slope that a speed class joins at: fast runs downhill, slow uphill, in units of height per unit of length.</summary>
-    public static float JoinSlope(SegmentDirection p_direction) => p_direction switch
-    {
-        SegmentDirection.fast => -0.2f,
-        SegmentDirection.slow => 0.15f,
-        _ => 0,
-    };
 
     /// <summary>A template of the segment, with a pool index of its own.</summary>
     public static LevelSegment Build(SegmentSpec p_spec)
@@ -35,24 +41,97 @@ public static class SegmentBuilder
         return new Template(p_spec.Name, root => Fill(root, p_spec, index)).Get<LevelSegment>()!;
     }
 
+    /// <summary>The Bezier path through the anchors, smooth inside and leaving and arriving along the given directions.</summary>
+    public static BezierPath SmoothPath(IReadOnlyList<Vector2> p_anchors, Vector2? p_entry, Vector2? p_exit)
+    {
+        var n = p_anchors.Count;
+        var tangents = new Vector2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var before = p_anchors[Math.Max(i - 1, 0)];
+            var after = p_anchors[Math.Min(i + 1, n - 1)];
+            tangents[i] = Vector2.Normalize(after - before);
+        }
+        if (p_entry is { } entry)
+        {
+            tangents[0] = Vector2.Normalize(entry);
+        }
+        if (p_exit is { } exit)
+        {
+            tangents[^1] = Vector2.Normalize(exit);
+        }
+        var points = new List<Vector3>();
+        for (var i = 0; i < n; i++)
+        {
+            if (i > 0)
+            {
+                var length = Vector2.Distance(p_anchors[i - 1], p_anchors[i]) / 3;
+                points.Add(new Vector3(p_anchors[i - 1] + (tangents[i - 1] * length), 0));
+                points.Add(new Vector3(p_anchors[i] - (tangents[i] * length), 0));
+            }
+            points.Add(new Vector3(p_anchors[i], 0));
+        }
+        return BezierPath.FromPoints(points);
+    }
+
+    /// <summary>A coin path's Bezier path along a jump's parabola from one point to another, its apex that high above the chord.</summary>
+    public static BezierPath ArcPath(Vector2 p_from, Vector2 p_to, float p_height)
+    {
+        var control = ((p_from + p_to) / 2) + new Vector2(0, 2 * p_height);
+        return BezierPath.FromPoints([new(p_from, 0), new(p_from + ((control - p_from) * 2 / 3), 0), new(p_to + ((control - p_to) * 2 / 3), 0), new(p_to, 0)]);
+    }
+
     private static void Fill(SceneObject p_root, SegmentSpec p_spec, int p_poolIndex)
     {
         var start = Child(p_root, "Start point", Vector2.Zero);
         var end = Child(p_root, "End point", p_spec.EndPoint);
         var lowest = 0f;
+        SceneObject? bottomLane = null;
+        SceneObject? topLane = null;
         for (var i = 0; i < p_spec.Tracks.Count; i++)
         {
             var anchors = p_spec.Tracks[i];
             lowest = MathF.Min(lowest, anchors.Min(a => a.Y));
-            var track = RunnerTestScene.Track(p_root, "Track " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                [.. anchors.Select(a => new Vector3(a, 0))]);
-            // A placed copy moves, so the drawn line follows its object.
-            track.GetComponent<LineRenderer>()!.UseWorldSpace = false;
+            var mirror = p_spec.Kind == SegmentKind.Mirror;
+            var first = i == 0 && p_spec.Kind != SegmentKind.Starter;
+            var last = anchors == p_spec.EndTrack;
+            var path = SmoothPath(anchors, first ? p_spec.EntryDirection : null, last ? p_spec.ExitDirection : null);
+            var track = Track(p_root, "Track " + (i + 1).ToString(CultureInfo.InvariantCulture), path, p_spec.Tracks.Count > 1 && !mirror);
+            if (p_spec.Kind == SegmentKind.Mirror)
+            {
+                if (i == 0)
+                {
+                    bottomLane = track;
+                }
+                else if (i == 1)
+                {
+                    topLane = track;
+                }
+            }
+        }
+        var splineObstacles = new List<SplineObstacle>();
+        foreach (var anchors in p_spec.SplineObstacles)
+        {
+            splineObstacles.Add(SplineObstacleTrack(p_root, anchors));
         }
         var obstacles = Child(p_root, "Obstacles", Vector2.Zero);
         foreach (var at in p_spec.Obstacles)
         {
             Child(obstacles, "Obstacle marker", at);
+        }
+        foreach (var at in p_spec.FlippedObstacles)
+        {
+            Child(obstacles, "Obstacle marker", at).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        }
+        foreach (var (at, tilesWide, tilesHigh) in p_spec.Blocks)
+        {
+            var marker = Child(obstacles, "Obstacle block", at);
+            marker.Transform.LocalScale = new Vector3(LevelElements.TileSize, LevelElements.TileSize, 1);
+            marker.Add<ObstacleRect>(r =>
+            {
+                r.m_width = tilesWide;
+                r.m_height = tilesHigh;
+            });
         }
         var bumpers = Child(p_root, "Bumpers", Vector2.Zero);
         foreach (var (at, tilt) in p_spec.Bumpers)
@@ -62,11 +141,41 @@ public static class SegmentBuilder
         var paths = new List<CoinPath>();
         foreach (var (from, count, step) in p_spec.Coins)
         {
-            paths.Add(CoinRow(p_root, from, count, step));
+            // A hair past the last spot, so that the path lays exactly that many coins.
+            var to = from + (step * Math.Max(count - 1, 0)) + (Vector2.Normalize(step) * 0.01f);
+            paths.Add(CoinRow(p_root, BezierPath.FromPoints([new(from, 0), new(from + ((to - from) / 3), 0), new(to - ((to - from) / 3), 0), new(to, 0)]), step.Length()));
+        }
+        foreach (var (from, to, height) in p_spec.Arcs)
+        {
+            paths.Add(CoinRow(p_root, ArcPath(from, to, height), CoinSpacing));
         }
         foreach (var at in p_spec.Capsules)
         {
-            Capsule(p_root, at);
+            Spawner<VehicleCapsuleSpawner>(p_root, "Vehicle capsule", at + new Vector2(0, 1.2f), s => s.m_template = LevelElements.VehicleCapsule.Get<VehicleCapsule>());
+        }
+        foreach (var at in p_spec.PowerCapsules)
+        {
+            Spawner<PowerCapsuleSpawner>(p_root, "Power capsule", at + new Vector2(0, 1.2f), s => s.m_template = LevelElements.PowerCapsule.Get<PowerCapsule>());
+        }
+        foreach (var at in p_spec.Bottles)
+        {
+            Spawner<BrivoBottleSpawner>(p_root, "Reward bottle", at + new Vector2(0, 1.4f), s => s.m_template = LevelElements.Bottle.Get<BrivoBottle>());
+        }
+        foreach (var at in p_spec.Targets)
+        {
+            Spawner<DartTargetSpawner>(p_root, "Dart target", at, s => s.m_template = LevelElements.DartTarget.Get<DartTarget>());
+        }
+        foreach (var at in p_spec.HookPoints)
+        {
+            HookPoint(p_root, at);
+        }
+        foreach (var (at, size, step) in p_spec.Lessons)
+        {
+            Lesson(p_root, at, size, step);
+        }
+        foreach (var (at, size, power) in p_spec.AirFlows)
+        {
+            AirFlowZone(p_root, at, size, power);
         }
         var width = p_spec.EndPoint.X;
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
@@ -79,6 +188,18 @@ public static class SegmentBuilder
             death.Transform.SetParent(p_root.Transform, false);
             death.Add<EdgeCollider2D>(e => e.Points = [new(from - 4, lowest - DeathDepth), new(to + 4, lowest - DeathDepth)]);
         }
+        if (p_spec.PowerObstacles)
+        {
+            p_root.AddComponent<PowerObstacle>();
+        }
+        if (p_spec.Kind == SegmentKind.Mirror)
+        {
+            p_root.Add<InMirrorSegment>(m =>
+            {
+                m.m_bottomPath = bottomLane;
+                m.m_topPath = topLane;
+            });
+        }
         p_root.Add<LevelSegment>(s =>
         {
             s.m_startPoint = start;
@@ -86,12 +207,85 @@ public static class SegmentBuilder
             s.m_obstacleRoot = obstacles;
             s.m_bumperRoot = bumpers;
             s.m_coinPaths = [.. paths];
+            s.m_splineObstacles = [.. splineObstacles];
             s.m_startSpeed = p_spec.Start;
             s.m_endTransitionSpeed = p_spec.End;
             s._poolIndex = p_poolIndex;
             s.m_highestGuideline = guideline.AddComponent<LevelSegment_Guideline>();
             s.Enabled = false;
         });
+    }
+
+    /// <summary>A track the runner lands on: the path, its trigger edge, and a glowing line with star caps at free ends.</summary>
+    private static SceneObject Track(SceneObject p_parent, string p_name, BezierPath p_path, bool p_capped)
+    {
+        var obj = new SceneObject(p_name) { Layer = RunnerLayers.Ground };
+        obj.Transform.SetParent(p_parent.Transform, false);
+        var creator = obj.Add<PathCreator>(p => p.BezierPath = p_path);
+        obj.AddComponent<EdgeCollider2D>();
+        obj.AddComponent<ConformingColliderToPath>().CheckForCollider();
+        // The path's own flag is for its normals; the runner rides it the way it was drawn.
+        creator.BezierPath.FlipNormals = false;
+        var points = ConformingColliderToPath.GetPoints(creator, out _);
+        Line(obj, "Glow", points, 0.9f, new Gradient(TrackGlow, TrackGlow), 18);
+        var line = Line(obj, "Line", points, 0.34f, new Gradient(TrackEdge, TrackCore), 20);
+        line.SceneObject.Add<ConformingLineRendererToPath>(c =>
+        {
+            c.m_path = creator;
+            c.m_lineRenderer = line;
+            c.m_matUpdater = line.SceneObject.AddComponent<MatUpdater>();
+        });
+        if (p_capped)
+        {
+            Thing(obj, "Start cap", points[0], RunnerLayers.Ground, "runner/elements/track-start", 0.9f);
+            Thing(obj, "End cap", points[^1], RunnerLayers.Ground, "runner/elements/track-end", 0.9f);
+        }
+        // Star charms hang under the track every few units, as the fair's bunting does.
+        var length = creator.Path.Length;
+        for (var d = 6f; d < length - 3; d += 9)
+        {
+            var at = creator.Path.GetPointAtDistance(d) - creator.Transform.Position;
+            var charm = Thing(obj, "Charm", new Vector2(at.X, at.Y - 1.1f), RunnerLayers.Ground, (int)d % 2 == 0 ? "runner/elements/track-charm" : "runner/elements/track-charm-long", 2.2f);
+            charm.GetComponent<SpriteRenderer>()!.SortingOrder = 12;
+        }
+        return obj;
+    }
+
+    private static LineRenderer Line(SceneObject p_parent, string p_name, List<Vector2> p_points, float p_width, Gradient p_colors, int p_order)
+    {
+        var obj = new SceneObject(p_name) { Layer = p_parent.Layer };
+        obj.Transform.SetParent(p_parent.Transform, false);
+        return obj.Add<LineRenderer>(l =>
+        {
+            l.Positions = [.. p_points.Select(p => new Vector3(p, 0))];
+            // A placed copy moves, so the drawn line follows its object.
+            l.UseWorldSpace = false;
+            l.WidthMultiplier = p_width;
+            l.RoundCaps = true;
+            l.ColorGradient = p_colors;
+            l.SortingOrder = p_order;
+        });
+    }
+
+    private static SplineObstacle SplineObstacleTrack(SceneObject p_parent, Vector2[] p_anchors)
+    {
+        var obj = new SceneObject("Spline obstacle") { Layer = RunnerLayers.Obstacle };
+        obj.Transform.SetParent(p_parent.Transform, false);
+        var creator = obj.Add<PathCreator>(p => p.BezierPath = SmoothPath(p_anchors, null, null));
+        var edge = obj.AddComponent<EdgeCollider2D>();
+        obj.AddComponent<ConformingColliderToPath>().CheckForCollider();
+        var points = ConformingColliderToPath.GetPoints(creator, out _);
+        var glow = Line(obj, "Heat", points, 0.8f, new Gradient(new Color(1f, 0.28f, 0.34f, 0.55f), new Color(1f, 0.45f, 0.4f, 0.55f)), 58);
+        var line = Line(obj, "Thorns", points, 0.46f, new Gradient(Danger, Danger), 59);
+        _ = glow;
+        var obstacle = obj.Add<SplineObstacle>(s =>
+        {
+            s.m_pathCreator = creator;
+            s.m_collider = edge;
+            s.m_lineRenderer = line;
+        });
+        obstacle.GeneratePoints();
+        return obstacle;
     }
 
     private static SceneObject Child(SceneObject p_parent, string p_name, Vector2 p_at)
@@ -121,31 +315,93 @@ public static class SegmentBuilder
         return obj;
     }
 
-    private static CoinPath CoinRow(SceneObject p_parent, Vector2 p_from, int p_count, Vector2 p_step)
+    private static CoinPath CoinRow(SceneObject p_parent, BezierPath p_path, float p_spacing)
     {
         var holder = Child(p_parent, "Coins", Vector2.Zero);
-        var path = holder.AddComponent<CoinPath>();
-        for (var i = 0; i < p_count; i++)
+        holder.Add<PathCreator>(p => p.BezierPath = p_path);
+        return holder.Add<CoinPath>(c =>
         {
-            var obj = Thing(holder, "Coin", p_from + (p_step * i), RunnerLayers.Collectible, "runner/elements/drop", 0.8f);
-            obj.Add<CircleCollider2D>(c =>
-            {
-                c.Radius = (obj.GetComponent<SpriteRenderer>()!.Sprite?.WorldSize.Y ?? 1) * 0.45f;
-                c.IsTrigger = true;
-            });
-            path.m_coins.Add(obj.Add<Coin>(c => c.m_path = path));
-        }
-        return path;
+            c.m_collectibleSpacing = p_spacing;
+            c.m_collectibleTemplate = LevelElements.Coin.Get<Coin>();
+        });
     }
 
-    private static void Capsule(SceneObject p_parent, Vector2 p_at)
+    private static void Spawner<T>(SceneObject p_parent, string p_name, Vector2 p_at, Action<T> p_set) where T : Component, new() =>
+        Child(p_parent, p_name + " spawner", p_at).Add(p_set);
+
+    private static void HookPoint(SceneObject p_parent, Vector2 p_at)
     {
-        var obj = Thing(p_parent, "Vehicle capsule", p_at + new Vector2(0, 1), RunnerLayers.Collectible, "runner/elements/vehicle-capsule", 1.3f);
+        var obj = Thing(p_parent, "Hook point", p_at, RunnerLayers.HookPoint, "runner/elements/grapple-point", 1.1f);
         obj.Add<CircleCollider2D>(c =>
         {
-            c.Radius = (obj.GetComponent<SpriteRenderer>()!.Sprite?.WorldSize.X ?? 1) * 0.5f;
+            c.Radius = 0.55f / MathF.Max(obj.Transform.LocalScale.X, 0.0001f);
             c.IsTrigger = true;
         });
-        obj.AddComponent<VehicleCapsule>();
+    }
+
+    /// <summary>A bullet-time zone that teaches one input; the instruction is the step's text term.</summary>
+    private static void Lesson(SceneObject p_parent, Vector2 p_at, Vector2 p_size, LevelHandler.TutoGoalStep p_step)
+    {
+        var obj = Child(p_parent, "Lesson " + p_step, p_at + new Vector2(0, p_size.Y / 2));
+        obj.Layer = RunnerLayers.Element;
+        obj.Add<BoxCollider2D>(c =>
+        {
+            c.Size = p_size;
+            c.IsTrigger = true;
+        });
+        obj.Add<TutorialArea>(a =>
+        {
+            a.m_onceActive = true;
+            a.m_text = LevelHandler.TutorialKeys[(int)p_step];
+            a.m_unlockDown = p_step == LevelHandler.TutoGoalStep.Jump;
+            a.m_unlockHold = p_step == LevelHandler.TutoGoalStep.Dive;
+            a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
+        });
+    }
+
+    private static void AirFlowZone(SceneObject p_parent, Vector2 p_at, Vector2 p_size, float p_power)
+    {
+        var obj = Child(p_parent, "Air flow", p_at + new Vector2(0, p_size.Y / 2));
+        obj.Layer = RunnerLayers.Element;
+        obj.Add<BoxCollider2D>(c =>
+        {
+            c.Size = p_size;
+            c.IsTrigger = true;
+        });
+        var visual = Child(obj, "Column", Vector2.Zero);
+        var column = Child(visual, "Art", Vector2.Zero);
+        var sprite = Sprite.Load("runner/elements/airflow");
+        column.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.SortingOrder = 15;
+        });
+        if (sprite is not null)
+        {
+            column.Transform.LocalScale = new Vector3(1 / sprite.WorldSize.X, 1 / sprite.WorldSize.Y, 1);
+        }
+        Thing(obj, "Base", new Vector2(0, -p_size.Y / 2), RunnerLayers.Element, "runner/elements/airflow-base", p_size.X * 1.1f).GetComponent<SpriteRenderer>()!.SortingOrder = 16;
+        var streaks = Child(obj, "Streaks", Vector2.Zero);
+        var particles = streaks.AddComponent<ParticleSystem>();
+        particles.Main.Loop = true;
+        particles.Main.PlayOnAwake = true;
+        particles.Main.StartSize = new FloatRange(0.15f, 0.3f);
+        particles.Main.StartColor = new MinMaxGradient(new Color(0.85f, 0.95f, 1f, 0.8f));
+        particles.Shape.ShapeType = ParticleShapeType.Cone;
+        particles.Shape.Angle = 4;
+        particles.ColorOverLifetime.Enabled = true;
+        particles.ColorOverLifetime.Gradient = new Gradient { AlphaKeys = [new GradientAlphaKey(0, 0), new GradientAlphaKey(1, 0.3f), new GradientAlphaKey(0, 1)] };
+        streaks.Add<ParticleSystemRenderer>(r =>
+        {
+            r.Sprite = Sprite.Load("runner/elements/sparkle");
+            r.SortingOrder = 17;
+        });
+        obj.Add<AirFlow>(a =>
+        {
+            a.p_power = p_power;
+            a.m_particleSystem = particles;
+            a.m_airFlowVisuals = visual;
+            a.m_airFlowMatUpdater = column.AddComponent<MatUpdater>();
+        });
     }
 }

@@ -11,8 +11,18 @@ namespace Quorvane.Content.Runner.Player;
 /// <summary>The four runners' template objects: the hub first, then the movement and its helpers, the power, the puppet.</summary>
 public static class RunnerCharacters
 {
-    private static readonly Dictionary<PlayerIdentifier, Template> Templates = [];
+    /// <summary>A power that a character can carry in place of her own, for trying it out.</summary>
+    public enum SparePower
+    {
+        None = 0,
+        SlowTime = 1,
+        Stomp = 2,
+        Teleport = 3,
+    }
+
+    private static readonly Dictionary<(PlayerIdentifier, SparePower), Template> Templates = [];
     private static Template? _dart;
+    private static Template? _teleportDart;
     private static Template? _redCoinTrail;
 
     /// <summary>The red trail that follows a running coin chain.</summary>
@@ -67,12 +77,49 @@ public static class RunnerCharacters
         root.SetActive(false);
     });
 
-    public static Template For(PlayerIdentifier id)
+    /// <summary>The dart that the teleport throws ahead and follows.</summary>
+    public static Template TeleportDart => _teleportDart ??= new Template("Teleport dart", root =>
     {
-        if (!Templates.TryGetValue(id, out var template))
+        root.Layer = RunnerLayers.Dart;
+        root.Add<Rigidbody2D>(b =>
         {
-            template = new Template(id.ToString(), root => Build(root, id));
-            Templates[id] = template;
+            b.BodyType = RigidbodyType2D.Kinematic;
+            b.SweepTransformMoves = true;
+        });
+        root.Add<CircleCollider2D>(c =>
+        {
+            c.Radius = 0.35f;
+            c.IsTrigger = true;
+        });
+        var trail = root.Add<TrailRenderer>(t =>
+        {
+            t.Time = 0.25f;
+            t.WidthMultiplier = 0.18f;
+            t.ColorGradient = new Gradient(new Color(0.79f, 0.65f, 1f), new Color(1, 1, 1, 0));
+            t.SortingOrder = 240;
+        });
+        var card = new SceneObject("Card");
+        card.Transform.SetParent(root.Transform, false);
+        card.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = RunnerPuppet.Prop("dart");
+            r.Color = new Color(0.85f, 0.75f, 1f);
+            r.SortingOrder = 250;
+        });
+        root.Add<Power_Moliva_TeleportationDart>(d => d.m_trail = trail);
+        root.SetActive(false);
+    });
+
+    public static Template For(PlayerIdentifier id) => For(id, SparePower.None);
+
+    /// <summary>A character's template, carrying a spare power in place of her own when one is asked for.</summary>
+    public static Template For(PlayerIdentifier id, SparePower spare)
+    {
+        if (!Templates.TryGetValue((id, spare), out var template))
+        {
+            var name = spare == SparePower.None ? id.ToString() : $"{id} with {spare}";
+            template = new Template(name, root => Build(root, id, spare));
+            Templates[(id, spare)] = template;
         }
         return template;
     }
@@ -101,14 +148,15 @@ public static class RunnerCharacters
         return obj;
     }
 
-    private static void Build(SceneObject root, PlayerIdentifier id)
+    private static void Build(SceneObject root, PlayerIdentifier id, SparePower spare)
     {
         root.Layer = RunnerLayers.Player;
         var data = RunnerTuning.Make(id + " tuning", RunnerLayers.Mask(RunnerLayers.Ground, RunnerLayers.HookPoint));
         root.Add<Player_Link>(l =>
         {
             l.m_data = data;
-            l.PoolIndex = (int)id;
+            // Each variant keeps a pool of its own.
+            l.PoolIndex = (int)id + (10 * (int)spare);
         });
         root.Add<PoolableChildTransferer>();
         root.Add<Rigidbody2D>(b =>
@@ -168,7 +216,14 @@ public static class RunnerCharacters
         });
         through.SetActive(false);
         root.Add<Player_GoThroughPlatformFeedback>(f => f.m_feedback = through);
-        AddPower(root, body, id);
+        if (spare == SparePower.None)
+        {
+            AddPower(root, body, id);
+        }
+        else
+        {
+            AddSparePower(root, body, spare);
+        }
 
         Child(root, "Spline catcher", new Vector3(0, 0.3f, 0)).Add<CapsuleCollider2D>(c =>
         {
@@ -215,6 +270,29 @@ public static class RunnerCharacters
         animation.m_animator = body.GetComponentInChildren<Quorvane.Engine.Animation.Animator>(true);
         _ = stopper;
         root.SetActive(false);
+    }
+
+    private static void AddSparePower(SceneObject root, SceneObject body, SparePower spare)
+    {
+        switch (spare)
+        {
+            case SparePower.SlowTime:
+                root.AddComponent<Player_Power_SlowTime>();
+                break;
+            case SparePower.Stomp:
+                var weight = Child(body, "Weight", new Vector3(0, 3.1f, 0));
+                weight.Add<SpriteRenderer>(r =>
+                {
+                    r.Sprite = RunnerPuppet.Prop("stomp-weight");
+                    r.SortingOrder = 130;
+                });
+                weight.SetActive(false);
+                root.Add<Player_Power_Stomp>(p => p.m_weight = weight);
+                break;
+            case SparePower.Teleport:
+                root.Add<Player_Power_TeleportationDart>(p => p.m_dartTemplate = TeleportDart.Get<Power_Moliva_TeleportationDart>());
+                break;
+        }
     }
 
     private static void AddPower(SceneObject root, SceneObject body, PlayerIdentifier id)

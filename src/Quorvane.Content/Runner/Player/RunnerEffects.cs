@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
@@ -22,13 +23,36 @@ public static class RunnerEffects
         [PlayerIdentifier.Ardel] = new(0.85f, 0.28f, 0.55f),
     };
 
-    /// <summary>Registers every effect; a second call changes nothing.</summary>
+    private static readonly List<ParticleSystem> Templates = [];
+
+    /// <summary>The effect manager of the scene being built, which plays every runner effect by name.</summary>
+    public static FxManager? Manager { get; private set; }
+
+    /// <summary>Puts an effect manager holding every runner effect into the scene being built.</summary>
     public static void Register()
     {
-        if (RunnerFx.Has("VFX_Player_Accelerating"))
+        if (Templates.Count == 0)
         {
-            return;
+            MakeTemplates();
         }
+        Manager = new SceneObject("Runner effects").Add<FxManager>(m => m.fxs = [.. Templates]);
+    }
+
+    /// <summary>Every runner effect's name.</summary>
+    public static IEnumerable<string> Names
+    {
+        get
+        {
+            if (Templates.Count == 0)
+            {
+                MakeTemplates();
+            }
+            return Templates.Select(t => t.SceneObject.Name);
+        }
+    }
+
+    private static void MakeTemplates()
+    {
         Add("VFX_Player_Accelerating_Paraglider", "dive-swoosh", loop: true, rate: 14, life: 0.35f, speed: (-3, -1), size: (0.5f, 0.8f), tint: Cream, spin: 0, world: true);
         Add("VFX_Player_Accelerating", "speed-lines", loop: true, rate: 10, life: 0.3f, speed: (-6, -3), size: (0.5f, 0.8f), tint: Color.White, spin: 0, world: true);
         Add("VFX_Player_JumpVehicle", "sparkle", loop: false, burst: 14, life: 0.45f, speed: (2, 5), size: (0.2f, 0.4f), tint: Gold, spin: 180);
@@ -62,7 +86,7 @@ public static class RunnerEffects
 
     private static void Add(string name, string piece, bool loop, float life, (float Min, float Max) speed, (float Min, float Max) size, Color tint,
         float spin, float rate = 0, int burst = 0, bool world = false, bool grow = false) =>
-        RunnerFx.Register(name, new Template(name, root => Configure(root, piece, loop, rate, burst, life, speed, size, tint, spin, world, grow)));
+        Templates.Add(new Template(name, root => Configure(root, piece, loop, rate, burst, life, speed, size, tint, spin, world, grow)).Get<ParticleSystem>());
 
     private static ParticleSystem Configure(SceneObject root, string piece, bool loop, float rate, int burst, float life,
         (float Min, float Max) speed, (float Min, float Max) size, Color tint, float spin, bool world, bool grow)

@@ -8,6 +8,8 @@ using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Text;
+using Quorvane.Engine.UI;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
 using Quorvanes.Player;
@@ -27,10 +29,15 @@ public static class RunnerTestScene
     private static readonly Color TrackColor = new(0.30f, 0.71f, 1f);
     private static readonly Color GuideColor = new(1, 1, 1, 0);
 
+    // The tracks' line material, under the key the characters tint, fade and light: it takes each one's colour.
+    private static Material _gameLine = new(Shader.Line, "Game line");
+
     public static void Register() => Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
     {
+        _gameLine = new Material(Shader.Line, "Game line");
+        new SceneObject("Materials").Add<MaterialHandler>(m => m.m_shaderLinks = [new() { m_key = "GameLine", m_materials = [_gameLine] }]);
         RunnerLayers.Define();
         RunnerEffects.Register();
         new SceneObject("Game time").AddComponent<CustomTime>();
@@ -45,6 +52,7 @@ public static class RunnerTestScene
             l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
             l.m_topLimitLineTemplate = new Template("Top limit line", r => r.AddComponent<LevelTopLimitLine>());
+            l.m_audioController = RunnerAudio.Controller;
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
             l.m_obstacleLayer = RunnerLayers.Mask(RunnerLayers.Obstacle);
             l.m_guidelineLayer = RunnerLayers.Mask(RunnerLayers.Guideline);
@@ -56,10 +64,38 @@ public static class RunnerTestScene
         {
             a.m_playerLinks = RunnerCharacters.SharedData();
             a.m_templateLinks = links;
+            a.m_displayPerfectPath = Runtime.IsEditor;
         });
         new SceneObject("Run counters").Transform.SetParent(access.Transform, false);
         access.Transform.GetChild(0).SceneObject.AddComponent<Player_RunCollectible>();
         new SceneObject("Starter").AddComponent<RunnerTestStarter>();
+        var preview = new SceneObject("Perfect path");
+        preview.Add<LineRenderer>(l =>
+        {
+            l.WidthMultiplier = 0.12f;
+            l.ColorGradient = new Gradient(new Color(1f, 0.79f, 0.30f, 0.9f), new Color(1f, 0.96f, 0.89f, 0.3f));
+            l.SortingOrder = 200;
+        });
+        var simulator = preview.AddComponent<Player_Simulator>();
+        new SceneObject("Development keys").Add<RunnerTestTools>(t => t.m_simulator = simulator);
+        Hints();
+    }
+
+    /// <summary>The keys, named along the bottom edge.</summary>
+    private static void Hints()
+    {
+        static SceneObject Hint(string term) =>
+            Kit.Text(term, ShippedFonts.Body, 700, 20, Palette.Cream, TextAnchor.MiddleCenter).Sized(660, 26);
+        List<SceneObject> lines =
+        [
+            Kit.Row(Hint("RunnerTest - Jump"), Hint("RunnerTest - Power")),
+            Kit.Row(Hint("RunnerTest - Gamepad"), Hint("RunnerTest - Characters")),
+        ];
+        if (Runtime.IsEditor)
+        {
+            lines.Add(Hint("RunnerTest - Dev keys"));
+        }
+        Kit.Screen("Hints", 10, Kit.DarkPanel("Keys", [.. lines]).At(new Vector2(0.5f, 0), new Vector2(0, 8)));
     }
 
     private static void Sky()
@@ -92,17 +128,17 @@ public static class RunnerTestScene
     {
         var level = root.AddComponent<LevelHandler>();
         level.m_startPosition = new Vector3(-6, 1, 0);
-        level.m_splineMaterial = new Material(Shader.Sprite, "Runner tracks");
+        level.m_splineMaterial = _gameLine;
         var first = Segment(root, "Start", new Vector3(-12, 0, 0), s =>
         {
-            Track(s, "Hills", new(-12, 0, 0), new(8, -1.5f, 0), new(26, 0.5f, 0), new(44, -1, 0), new(56, 0, 0));
+            GameTrack(s, "Hills", new(-12, 0, 0), new(8, -1.5f, 0), new(26, 0.5f, 0), new(44, -1, 0), new(56, 0, 0));
             Coins(s, new Vector3(14, 1.4f, 0), 6, new Vector3(1.6f, 0, 0), path: true);
             Obstacle(s, new Vector3(36, 0.2f, 0));
         });
         var second = Segment(root, "Gap and bumper", new Vector3(68, 0, 0), s =>
         {
-            Track(s, "Long", new(68, 0, 0), new(96, 1, 0), new(124, 0, 0), new(150, 2, 0));
-            Track(s, "Platform", new(100, 6, 0), new(112, 6.4f, 0), new(122, 6, 0));
+            GameTrack(s, "Long", new(68, 0, 0), new(96, 1, 0), new(124, 0, 0), new(150, 2, 0));
+            GameTrack(s, "Platform", new(100, 6, 0), new(112, 6.4f, 0), new(122, 6, 0));
             Bumper(s, new Vector3(86, 0.6f, 0));
             Obstacle(s, new Vector3(108, 1.0f, 0));
             Obstacle(s, new Vector3(109.2f, 1.0f, 0));
@@ -111,11 +147,11 @@ public static class RunnerTestScene
         });
         var third = Segment(root, "Hook and capsule", new Vector3(158, -3, 0), s =>
         {
-            Track(s, "Low", new(158, -3, 0), new(180, -4, 0), new(204, -2, 0), new(230, -3, 0));
+            GameTrack(s, "Low", new(158, -3, 0), new(180, -4, 0), new(204, -2, 0), new(230, -3, 0));
             HookPoint(s, new Vector3(182, 10, 0));
             Obstacle(s, new Vector3(196, -2.2f, 0));
             Capsule(s, new Vector3(214, -1.2f, 0));
-            Track(s, "Last", new(234, -3, 0), new(300, -3, 0), new(360, -2, 0));
+            GameTrack(s, "Last", new(234, -3, 0), new(300, -3, 0), new(360, -2, 0));
         });
         level.m_segments = [first, second, third];
         level.m_mirrorSegments = [new Template("Mirror lanes", MirrorSegment)];
@@ -142,6 +178,16 @@ public static class RunnerTestScene
         });
         segment.m_highestGuideline = guideline.AddComponent<LevelSegment_Guideline>();
         return segment;
+    }
+
+    /// <summary>A track of this level, drawn with the game line that takes the character's colour.</summary>
+    private static PathCreator GameTrack(SceneObject parent, string name, params Vector3[] anchors)
+    {
+        var path = Track(parent, name, anchors);
+        var line = path.GetComponent<LineRenderer>()!;
+        line.ColorGradient = new Gradient(Color.White, new Color(0.86f, 0.93f, 1f));
+        line.SharedMaterial = _gameLine;
+        return path;
     }
 
     /// <summary>A track the runner lands on: a smooth path, its collider and its drawn line.</summary>
@@ -271,15 +317,15 @@ public static class RunnerTestScene
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        var bottom = Track(root, "Bottom lane", new(0, -1.2f, 0), new(40, -1.2f, 0), new(80, -1.2f, 0));
-        var top = Track(root, "Top lane", new(80, 5.9f, 0), new(40, 5.9f, 0), new(0, 5.9f, 0));
+        var bottom = GameTrack(root, "Bottom lane", new(-4, -0.15f, 0), new(40, -0.15f, 0), new(80, -0.15f, 0));
+        var top = GameTrack(root, "Top lane", new(80, 6.4f, 0), new(40, 6.4f, 0), new(-4, 6.4f, 0));
         mirror.m_bottomPath = bottom.SceneObject;
         mirror.m_topPath = top.SceneObject;
-        Obstacle(root, new Vector3(46, -1.2f, 0));
-        Obstacle(root, new Vector3(66, 4.1f, 0));
+        Obstacle(root, new Vector3(46, -0.15f, 0));
+        Obstacle(root, new Vector3(66, 4.6f, 0));
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(root.Transform, false);
-        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -5), new(90, -5)]);
+        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -1.5f), new(90, -1.5f)]);
         root.Add<LevelSegment>(l =>
         {
             l.m_startPoint = start;

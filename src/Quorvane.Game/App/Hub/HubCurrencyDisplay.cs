@@ -11,10 +11,20 @@ public sealed class HubCurrencyDisplay : Component
     public Label? _drops;
     public Label? _petalyn;
 
+    /// <summary>Seconds between two readings of the balances, which parse the device's pending amounts.</summary>
+    private const float ReadInterval = 0.2f;
+
     private static readonly NumberFormatInfo Spaced = new() { NumberGroupSeparator = " ", NumberGroupSizes = [3] };
+
+    private float _nextRead;
 
     protected override void OnUpdate()
     {
+        if (Time.Now < _nextRead)
+        {
+            return;
+        }
+        _nextRead = Time.Now + ReadInterval;
         Show(_drops, AppBackend.Current.Balance("MAIN"));
         Show(_petalyn, AppBackend.Current.Balance("SECONDARY"));
     }

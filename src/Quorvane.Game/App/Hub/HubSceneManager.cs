@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvane.App;
+using Quorvane.Audio;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
@@ -74,7 +75,7 @@ public sealed class HubSceneManager : Component
     protected override void OnCreate()
     {
         _perfume = PerfumePreference.Read();
-        Backend.InitHubMusic();
+        BackgroundAudioManager.Instance?.Init();
         Backend.SyncCompleted += OnOfflineSyncCompleted;
         _isFirstLoad = true;
     }

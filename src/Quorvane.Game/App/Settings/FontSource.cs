@@ -1,3 +1,5 @@
+using Quorvane.Helpers;
+
 namespace Quorvane.UI.Localisation;
 
 /// <summary>A language and the shipped font family that draws its script.</summary>
@@ -5,6 +7,6 @@ public sealed class FontSource
 {
     public string Language = "";
 
-    /// <summary>The family's name among the shipped fonts; empty for none.</summary>
-    public string FontReference = "";
+    /// <summary>The family among the shipped fonts; <see cref="AssetReferenceFont.None"/> for none.</summary>
+    public AssetReferenceFont FontReference = AssetReferenceFont.None;
 }

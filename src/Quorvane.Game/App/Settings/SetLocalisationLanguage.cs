@@ -117,17 +117,17 @@ public sealed class SetLocalisationLanguage : Component
         try
         {
             var source = _fontsSources.FirstOrDefault(s => s.Language == language);
-            if (source is null || source.FontReference.Length == 0)
+            if (source is null || !source.FontReference.RuntimeKeyIsValid())
             {
                 Runtime.Log.Warning("Font not found for language: " + language);
                 return false;
             }
-            if (!Fonts.Registry.HasFamily(source.FontReference))
+            if (!Fonts.Registry.HasFamily(source.FontReference.AssetGUID))
             {
                 Runtime.Log.Warning("Failed to load font for language: " + language);
                 return false;
             }
-            Fonts.Registry.SetLanguageFallback(source.FontReference);
+            Fonts.Registry.SetLanguageFallback(source.FontReference.AssetGUID);
             return true;
         }
         finally

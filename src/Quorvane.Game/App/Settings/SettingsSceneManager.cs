@@ -1,4 +1,5 @@
 using Quorvane.App;
+using Quorvane.Audio;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Localization;
@@ -22,9 +23,6 @@ public sealed class SettingsSceneManager : Component
     public Label? _musicTextPercentage;
     public Label? _soundTextPercentage;
     public string _fallBackLanguage = "English";
-
-    /// <summary>Sets an output's volume, 0 to 1; the music outputs are "Music" and "SFX".</summary>
-    public static Action<string, float> SetOutputVolume { get; set; } = (_, _) => { };
 
     private const string DeleteAccountDescription = "SETTINGS - Delete message";
     private const string AccountDeleteFailed = "FAIL MESSAGE";
@@ -112,13 +110,13 @@ public sealed class SettingsSceneManager : Component
 
     public void OnMusicValueChanged(float level)
     {
-        SetOutputVolume("Music", level);
+        AudioManager.Instance.SetVolume(Output.Music, level);
         SetText(_musicTextPercentage, Percent(level));
     }
 
     public void OnSfxValueChanged(float level)
     {
-        SetOutputVolume("SFX", level);
+        AudioManager.Instance.SetVolume(Output.SFX, level);
         SetText(_soundTextPercentage, Percent(level));
     }
 

@@ -4,21 +4,22 @@ using Quorvane.Narrative;
 
 namespace Quorvane.UI.Common;
 
-/// <summary>Escape presses the screen's way back, as a click would, while it can be clicked and no pop-up is open.</summary>
+/// <summary>Escape presses the screen's way back, as a click would, while a click could reach it: a pop-up or panel over it keeps Escape for itself.</summary>
 public sealed class BackKey : Component
 {
     public Button? _button;
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Escape) || _button is not { IsInteractable: true } button || !button.SceneObject.ActiveInHierarchy)
+        if (!Input.GetKeyDown(Key.Escape) || _button is not { } button || !EscapeBack.IsReachable(button))
         {
             return;
         }
-        if (Popups.Open().Count > 0 || NarrativeController.GetInstanceWithoutInstantiation() is { IsBusy: true })
+        if (NarrativeController.GetInstanceWithoutInstantiation() is { IsBusy: true } || !EscapeBack.Claim())
         {
             return;
         }
+        button.GetComponent<BackButtonSFX>()?.Play();
         button.Clicked.Invoke();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Core.Visuals;
@@ -87,18 +88,15 @@ public sealed class FxManager : Component
         }
         if (s.col.Enabled)
         {
-            var color = s.col.Value;
-            DoEffectFxAndChilds(fx, s, p => p.Main.StartColor = new MinMaxGradient(color), CanChangeColor);
+            ChangeColor(fx, s, s.col.Value);
         }
         if (s.colGradient is { Enabled: true, Value: { ColorKeys.Count: >= 2 } gradient })
         {
-            var (min, max) = (gradient.ColorKeys[0].Color, gradient.ColorKeys[1].Color);
-            DoEffectFxAndChilds(fx, s, p => p.Main.StartColor = new MinMaxGradient(min, max), CanChangeColor);
+            ChangeGradient(fx, s, gradient);
         }
         if (s.trailColor.Enabled)
         {
-            var color = s.trailColor.Value;
-            DoEffectFxAndChilds(fx, s, p => p.Trails.ColorOverLifetime = new MinMaxGradient(color), CanChangeColor);
+            ChangeTrail(fx, s, s.trailColor.Value);
         }
         if (s.sprite is { Enabled: true, Value: { } sprite })
         {
@@ -106,13 +104,8 @@ public sealed class FxManager : Component
         }
         if (s.speed.Enabled)
         {
-            var speed = s.speed.Value;
-            DoEffectFxAndChilds(fx, s, p =>
-            {
-                p.Main.StartSpeedMultiplier *= speed;
-                p.Main.StartDelayMultiplier /= speed;
-            });
-            ChangeAnimatorSpeed(fx, speed);
+            ChangeSpeed(fx, s, s.speed.Value);
+            ChangeAnimatorSpeed(fx, s.speed.Value);
         }
         if (s.radius.Enabled)
         {
@@ -126,8 +119,7 @@ public sealed class FxManager : Component
         }
         if (!s.isImmortal)
         {
-            var action = s.usePool ? ParticleStopAction.Disable : ParticleStopAction.Destroy;
-            DoEffectFxAndChilds(fx, s, p => p.Main.StopAction = action);
+            ChangeStopAction(fx, s, s.usePool ? ParticleStopAction.Disable : ParticleStopAction.Destroy);
         }
         fx.Play(true);
         if (!s.isImmortal)
@@ -138,6 +130,31 @@ public sealed class FxManager : Component
     }
 
     private static bool CanChangeColor(ParticleSystem p) => p.SceneObject.Tag != NoColorChange;
+
+    /// <summary>Sets the start colour over the copy and its systems, skipping those tagged "NoColorChange".</summary>
+    public void ChangeColor(ParticleSystem fx, FxSettings s, Color color) =>
+        DoEffectFxAndChilds(fx, s, p => p.Main.StartColor = new MinMaxGradient(color), CanChangeColor);
+
+    /// <summary>Sets the start colour to a random pick between the gradient's first two colour keys.</summary>
+    public void ChangeGradient(ParticleSystem fx, FxSettings s, Gradient gradient)
+    {
+        var (min, max) = (gradient.ColorKeys[0].Color, gradient.ColorKeys[1].Color);
+        DoEffectFxAndChilds(fx, s, p => p.Main.StartColor = new MinMaxGradient(min, max), CanChangeColor);
+    }
+
+    /// <summary>Sets the trails' colour over lifetime, with the same tag rule as the colour.</summary>
+    public void ChangeTrail(ParticleSystem fx, FxSettings s, Color color) =>
+        DoEffectFxAndChilds(fx, s, p => p.Trails.ColorOverLifetime = new MinMaxGradient(color), CanChangeColor);
+
+    /// <summary>Speeds every system up: faster start speed, shorter start delay.</summary>
+    public void ChangeSpeed(ParticleSystem fx, FxSettings s, float speed) => DoEffectFxAndChilds(fx, s, p =>
+    {
+        p.Main.StartSpeedMultiplier *= speed;
+        p.Main.StartDelayMultiplier /= speed;
+    });
+
+    public void ChangeStopAction(ParticleSystem fx, FxSettings s, ParticleStopAction action) =>
+        DoEffectFxAndChilds(fx, s, p => p.Main.StopAction = action);
 
     /// <summary>A copy of the named template ready to play: a free pooled one, or a new one.</summary>
     public ParticleSystem? GetFx(FxSettings s)

@@ -9,4 +9,7 @@ public sealed record AssetReferenceSprite(string Address)
     public static AssetReferenceSprite Of(Sprite sprite) => new(sprite.Name) { Loaded = sprite };
 
     internal Sprite? Loaded { get; init; }
+
+    /// <summary>A sprite reference offered where a material needs one; nothing in the game holds one yet.</summary>
+    public sealed record AssetReferenceMaterial(string AssetGUID);
 }

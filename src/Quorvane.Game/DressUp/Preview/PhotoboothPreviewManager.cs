@@ -40,6 +40,10 @@ public class PhotoboothPreviewManager : Component
     {
         var data = StorageCache.PhotoboothData ??= new PhotoboothSaveData();
         Config = data.PreviewConfig ??= new PhotoboothPreviewConfig();
+        // Until the lists apply a saved choice there is nothing to show; an image without a picture would draw blank.
+        _currentForegroundId = "";
+        _previewForegroundImage?.SceneObject.SetActive(_previewForegroundImage.Sprite is not null);
+        _previewBackgroundImage?.SceneObject.SetActive(_previewBackgroundImage.Sprite is not null);
         Loaded = true;
         _onConfigLoaded.Invoke();
     }

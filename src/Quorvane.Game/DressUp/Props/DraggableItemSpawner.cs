@@ -6,14 +6,15 @@ using Quorvane.UI.Photobooth.Structs;
 namespace Quorvane.UI.Photobooth;
 
 /// <summary>On an owned prop's toggle: a press that may become a drag creates a new prop and hands it the gesture.</summary>
-public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IPointerClickHandler
+public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, IDragHandler
 {
     public Template? _prop;
     public Transform? _propsTransform;
     public RectTransform? _spawnLocation;
     public string _id = "";
 
-    private SceneObject? _spawned;
+    /// <summary>The drop rules the new props report to.</summary>
+    public PropController? _propController;
 
     public void Initialize(PropsData propData, Transform propsTransform)
     {
@@ -41,30 +42,15 @@ public class DraggableItemSpawner : Component, IInitializePotentialDragHandler, 
         if (drag is not null)
         {
             drag.Id = _id;
+            drag.Controller = _propController;
         }
         e.PointerDrag = copy;
         e.PointerClick = copy;
         e.PointerPress = copy;
-        _spawned = copy;
     }
 
-    /// <summary>A click that never became a drag leaves no stray copy behind.</summary>
-    public void OnPointerClick(PointerEventData e) => DestroyUnused();
-
-    protected override void OnLateUpdate()
+    /// <summary>Claims the gesture, so that a drag from the toggle moves the new prop and not the list around it.</summary>
+    public void OnDrag(PointerEventData e)
     {
-        if (_spawned is not null && !Engine.Input.GetMouseButton(0) && Engine.Input.TouchCount == 0)
-        {
-            DestroyUnused();
-        }
-    }
-
-    private void DestroyUnused()
-    {
-        if (_spawned is { } s && s.IsAlive() && s.GetComponent<PropDragController>() is { Started: false })
-        {
-            EngineObject.Destroy(s);
-        }
-        _spawned = null;
     }
 }

@@ -6,7 +6,7 @@ using Quorvane.Engine.UI;
 namespace Quorvane.UI.Photobooth;
 
 /// <summary>A sticker on the picture: turns drags into prop events; the mouse wheel over it resizes it, as a pinch would.</summary>
-public class PropDragController : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class PropDragController : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerUpHandler
 {
     /// <summary>Growth per wheel notch.</summary>
     public float WheelStep = 1.1f;
@@ -90,6 +90,11 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
     {
         if (!_dragging)
         {
+            // A new prop whose drag was refused, since another one was carried, was never placed.
+            if (Controller?.IsPlaced(this) != true)
+            {
+                EngineObject.Destroy(SceneObject);
+            }
             return;
         }
         _dragging = false;
@@ -97,6 +102,15 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
         SetImageColor(Color.White);
         _alreadyDrop = true;
         Controller?.OnPropDropped(new PropData(this, true, false, e));
+    }
+
+    /// <summary>A new prop whose press ends without a drag was only a click on its tile, and leaves nothing behind.</summary>
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!Started && Controller?.IsPlaced(this) != true)
+        {
+            EngineObject.Destroy(SceneObject);
+        }
     }
 
     public void OnScroll(PointerEventData e)

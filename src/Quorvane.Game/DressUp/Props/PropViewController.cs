@@ -63,7 +63,11 @@ public class PropViewController : Component, IPopulate
             {
                 builder.WithToggleGroup(_propsToggleGroup);
             }
-            builder.Build();
+            var toggle = builder.Build();
+            if (toggle.GetComponent<DraggableItemSpawner>() is { } spawner)
+            {
+                spawner._propController = _propController;
+            }
         }
         _setupAnimation?.UpdateStartDelay(false);
         return Task.CompletedTask;

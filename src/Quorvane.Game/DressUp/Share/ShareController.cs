@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Rendering;
@@ -16,6 +17,9 @@ public class ShareController : Component
     public Container? _view;
     public RawImage? _preview;
     public Label? _status;
+
+    /// <summary>The placed props of the picture; without one the composition's saved props are reported.</summary>
+    public PhotoboothPreviewManager? _photoboothPreviewManager;
 
     /// <summary>Where pictures are saved; the user's pictures folder when empty.</summary>
     public string PicturesFolder = "";
@@ -103,7 +107,12 @@ public class ShareController : Component
             var parameters = _characterLookConfig.ToDictionary();
             parameters["background"] = PhotoboothPreviewManager.Config.BackgroundId;
             parameters["foreground"] = PhotoboothPreviewManager.Config.ForegroundId;
-            parameters["props"] = PhotoboothPreviewManager.Config.Props.Select(p => p.Id).ToList();
+            // The analytics service takes texts, numbers and booleans, so the ids go as a JSON array; they are the props
+            // on the picture now, since the composition's list is only brought up to date when the screen is left.
+            var props = _photoboothPreviewManager is { } preview
+                ? preview.Props.Where(p => p.IsAlive()).Select(p => p.Id)
+                : PhotoboothPreviewManager.Config.Props.Select(p => p.Id);
+            parameters["props"] = JsonConvert.SerializeObject(props.ToList());
             parameters.Remove("name");
             parameters.Remove("hideFlags");
             analytics.RecordEvent("photoboothShared", parameters);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.UI;
@@ -5,19 +6,27 @@ using Quorvane.Hammer;
 
 namespace Quorvane.DartsMiniGame;
 
-/// <summary>A results menu that only shows the running score and drops, leaving the best score alone.</summary>
+/// <summary>A results menu that only shows the running score and drops, leaving the best score alone: a game in progress is not a result.</summary>
 public sealed class ShownResults : Component, IResultsMenu
 {
-    public IShareResults? _panel;
     public Label? _resultsText;
+    public Label? _scoreText;
+    public Label? _dropText;
     public string _resultsTerm = "Results - Pause";
 
     public void SetResults(int score, int drops, int balloonLeft)
     {
-        _panel?.SetResults(score, drops);
-        if (_resultsText is { } text)
+        if (_resultsText is { } results)
         {
-            text.Text = Loc.Get(_resultsTerm);
+            results.Text = Loc.Get(_resultsTerm);
+        }
+        if (_scoreText is { } scoreText)
+        {
+            scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        }
+        if (_dropText is { } dropText)
+        {
+            dropText.Text = EndMenuAnimation.DropsPrefix + drops.ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -94,6 +94,19 @@ public class EndMenuAnimation : Component, IResultsMenu
         _drops = drops;
     }
 
+    /// <summary>
+    /// Records a result for the appear animation and words it, leaving the saved best alone: for a game that keeps its
+    /// best itself, and for a pause that must not make an abandoned game a best.
+    /// </summary>
+    public void SetResultsWithoutBest(int score, int drops)
+    {
+        _bestScore = MiniGameBestScore.Read(_gameMode);
+        _isBestScore = false;
+        SetResultsText(score, -1);
+        _score = score;
+        _drops = drops;
+    }
+
     public void SetResultsText(int score, int balloonLeft) => SetText(_resultsText, Loc.Get(Wording(score, balloonLeft)));
 
     /// <summary>The term that words a result; the first rule that matches wins.</summary>

@@ -9,7 +9,7 @@ namespace Quorvanes.LevelHandling;
 /// Generates the endless runner level from pooled segments, placed end to start ahead of the camera and recycled
 /// behind it, and keeps the run's distance. A handler given hand-built segments plays those instead.
 /// </summary>
-public class LevelHandler : Component
+public partial class LevelHandler : Component
 {
     /// <summary>Run metres from which post-tutorial segments give way to common ones.</summary>
     public const int m_postTutoStartMetersValue = 1000;
@@ -89,7 +89,6 @@ public class LevelHandler : Component
     [RuntimeOnly] public string m_deathCause = "None";
     [RuntimeOnly] public LevelSegment? m_lastTutorialSegment;
     [RuntimeOnly] public bool TutoRun;
-    [RuntimeOnly] public int m_tutoMetersOffset;
 
     /// <summary>Raised at every restart.</summary>
     [RuntimeOnly] public Action? onRestart;
@@ -106,7 +105,7 @@ public class LevelHandler : Component
     public bool UseDebugSegments => m_useDebugSegments && Runtime.IsEditor;
 
     /// <summary>The run's distance in metres: score, missions and game speed read it.</summary>
-    public int MetersValue => metersValue - m_tutoMetersOffset;
+    public int MetersValue => metersValue - MeterDecal;
 
     public bool InLevel { get; private set; }
 
@@ -227,21 +226,11 @@ public class LevelHandler : Component
         AdvanceType();
     }
 
-    /// <summary>A tutorial goal was reached; the tutorial's own rules decide what follows.</summary>
-    public void CheckTutoGoal(TutoGoalStep p_step)
-    {
-        if (p_step == TutoGoalStep.Complete && IsTutorial)
-        {
-            EndTutorial();
-        }
-    }
+    /// <summary>A new run with the current character, with the tutorial or not.</summary>
+    public void Restart(bool restartWithTutorial) => Restart(restartWithTutorial ? 10 : (int)m_playerType);
 
-    /// <summary>Ends the tutorial: post-tutorial segments follow until 1000 m.</summary>
-    public void EndTutorial()
-    {
-        m_tutoMetersOffset = metersValue;
-        m_nextSegmentType.Value = SegmentType.PostTutorial;
-    }
+    /// <summary>A new run as the last one began.</summary>
+    public void Restart() => Restart(RestartWithTuto ? 10 : (int)m_playerType);
 
     /// <summary>A new run with that character (10: the tutorial with the current one).</summary>
     public void Restart(int p_wantedPlayer)
@@ -255,7 +244,9 @@ public class LevelHandler : Component
         {
             return;
         }
+        ResetTutorial();
         ResetRun(p_wantedPlayer == 10);
+        onTutorialHelp?.Invoke(p_wantedPlayer == 10, m_currentTutorialSegmentStep, m_currentTutorialSuffix);
         if (access.Player.IsAlive())
         {
             PoolHandler.GoBackToPool(access.Player!);
@@ -267,6 +258,9 @@ public class LevelHandler : Component
         }
         player.Restart();
         player.Transform.Position = m_startPosition;
+        ShowRunEnvironment();
+        // Every run starts at the speed of its first metre, whatever the last one ended at.
+        RestoreTutorialSpeed();
         if (p_wantedPlayer != 10)
         {
             // The inputs open at the first spline contact, as the runner's audio controller opens them.
@@ -305,7 +299,7 @@ public class LevelHandler : Component
         var old = MetersValue;
         if (player.IsAlive())
         {
-            var floor = MathF.Floor(MathF.Max(player!.Transform.Position.X - m_startPosition.X, MetersValue + m_tutoMetersOffset));
+            var floor = MathF.Floor(MathF.Max(player!.Transform.Position.X - m_startPosition.X, MetersValue + MeterDecal));
             metersValue = (int)floor;
         }
         else
@@ -332,6 +326,8 @@ public class LevelHandler : Component
             AddLoop(player);
             RemoveLoop(player);
         }
+        HandleTutorialAutomaticEnd();
+        HandleTutorialPowerSegmentCompletion();
         InLevel = HandBuilt ? m_segments.Count > 0 : m_levelSegmentDatas.Count > 0;
     }
 
@@ -411,17 +407,6 @@ public class LevelHandler : Component
         };
     }
 
-    /// <summary>The tutorial's segment for its current step: the jump step first, then the character's power step.</summary>
-    private LevelSegment? GetRightTutorialSegment()
-    {
-        if (m_tutorialSegments.Count == 0)
-        {
-            return null;
-        }
-        var index = m_lastTutorialSegment is null ? 0 : Math.Min(m_tutorialSegments.Count - 1, 1 + (int)m_playerType);
-        return m_tutorialSegments[index];
-    }
-
     private LevelSegment? GetVehicleSegment()
     {
         m_lastVehiculeSegmentSpawn = MetersValue;
@@ -479,7 +464,7 @@ public class LevelHandler : Component
         m_deathCause = "None";
         m_lastTutorialSegment = null;
         metersValue = 0;
-        m_tutoMetersOffset = 0;
+        MeterDecal = 0;
         m_lastVehiculeSegmentSpawn = 0;
         m_stopGeneration = false;
         TutoRun = false;

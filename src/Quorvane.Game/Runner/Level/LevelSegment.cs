@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.LevelElements;
 using Quorvanes.Player;
@@ -53,12 +55,16 @@ public class LevelSegment : Component, IMultiPoolable
         set => _poolIndex = value;
     }
 
+    /// <summary>The scene's obstacle sprite sets.</summary>
+    public ObstacleSprites? ObstaclesSprite => Data_Access_Platformer.Current?.ObstaclesSprite;
+
     public Vector3 StartPosition => m_startPoint?.Transform.Position ?? Transform.Position;
 
     public Vector3 EndPosition => m_endPoint?.Transform.Position ?? Transform.Position;
 
     /// <summary>Whether the segment holds a vehicle capsule; computed once per template.</summary>
-    public bool IsVehiculeSpawnerSegment => isVehiculeSpawnerSegment ??= SceneObject.GetComponentInChildren<VehicleCapsule>(true) is not null;
+    public bool IsVehiculeSpawnerSegment => isVehiculeSpawnerSegment ??=
+        SceneObject.GetComponentInChildren<VehicleCapsuleSpawner>(true) is not null || SceneObject.GetComponentInChildren<VehicleCapsule>(true) is not null;
 
     /// <summary>Forgets the current segment and every entry listener.</summary>
     public static void ResetEvents()
@@ -70,27 +76,55 @@ public class LevelSegment : Component, IMultiPoolable
     /// <summary>Moves the segment so that its start point lands on the point.</summary>
     public void SnapTo(Vector3 p_point) => Transform.Position = p_point + (Transform.Position - StartPosition);
 
-    /// <summary>Readies a placed copy: fresh coin paths, then its obstacles and bumpers.</summary>
+    /// <summary>Readies a placed copy: spline obstacles alive, coin paths to lay anew, then its obstacles and bumpers.</summary>
     public void InitSegment()
     {
+        foreach (var obstacle in m_splineObstacles)
+        {
+            obstacle.ResetSplineObstacle();
+        }
         foreach (var path in m_coinPaths)
         {
-            path.m_failed = false;
-            path.SetActiveEachCollectible(true);
+            path.Reset();
         }
         SpawnObstacles();
         SpawnBumpers();
     }
 
     /// <summary>Positions of every obstacle the segment spawns.</summary>
-    public List<Vector3> GetObstaclePlacements() =>
-        m_obstacleRoot is null ? [] : [.. Children(m_obstacleRoot).Where(c => c.ActiveSelf).Select(c => c.Transform.Position)];
+    public List<Vector3> GetObstaclePlacements()
+    {
+        var placements = new List<Vector3>();
+        foreach (var child in m_obstacleRoot is null ? [] : Children(m_obstacleRoot))
+        {
+            if (!child.ActiveSelf)
+            {
+                continue;
+            }
+            if (child.GetComponent<ObstaclesGroup>() is { } group)
+            {
+                placements.AddRange(group.GetObstacleInstantiationInfos().Select(i => i.m_position));
+            }
+            else
+            {
+                placements.Add(child.Transform.Position);
+            }
+        }
+        return placements;
+    }
 
     /// <summary>The active bumper markers, in child order.</summary>
     public IEnumerable<Transform> GetBumpersTransforms() =>
         m_bumperRoot is null ? [] : Children(m_bumperRoot).Where(c => c.ActiveInHierarchy).Select(c => c.Transform);
 
-    public bool IsSegmentCompleted() => m_coinPaths.All(p => !p.Remaining.Any() && !p.m_failed);
+    /// <summary>Whether no path of the array is left unfinished.</summary>
+    public static bool IsCompleted<T>(CollectiblePath<T>[] p_paths) where T : Collectible => p_paths.All(p => p.Completed);
+
+    public bool IsSegmentCompleted() => IsCompleted(m_coinPaths);
+
+    /// <summary>The effect of a segment whose every path was taken whole.</summary>
+    public void PlayCompletionFX() =>
+        FxManager.PlayFx(new FxSettings("VFX_Segment_Completion").UsePos(EndPosition + new Vector3(5, 1, 0)));
 
     public void ListenForCompletion() => Enabled = true;
 
@@ -130,6 +164,11 @@ public class LevelSegment : Component, IMultiPoolable
         }
         m_obstacles.Clear();
         m_bumpers.Clear();
+        // Coins laid for this placement leave with it, also when the segment is placed again in the same frame.
+        foreach (var path in m_coinPaths)
+        {
+            path.Clear();
+        }
         m_canCallTurorialObstacleDestructionEvent = false;
     }
 
@@ -143,7 +182,7 @@ public class LevelSegment : Component, IMultiPoolable
             {
                 foreach (var path in m_coinPaths)
                 {
-                    path.SceneObject.SetActive(true);
+                    path.TryInitialize(right);
                 }
             }
         }
@@ -169,22 +208,66 @@ public class LevelSegment : Component, IMultiPoolable
         {
             return;
         }
+        var power = SceneObject.GetComponent<PowerObstacle>() is not null;
+        var sprites = ObstaclesSprite;
         foreach (var marker in Children(m_obstacleRoot))
         {
-            if (!marker.ActiveSelf || PoolHandler.GetObject<Obstacle>() is not { } obstacle)
+            if (!marker.ActiveSelf)
             {
                 continue;
             }
-            obstacle.Transform.SetParent(Transform);
-            obstacle.Transform.Position = marker.Transform.Position;
-            obstacle.Transform.Rotation = marker.Transform.Rotation;
-            m_obstacles.Add(obstacle);
+            if (marker.GetComponent<ObstaclesGroup>() is { } group)
+            {
+                if (sprites is null)
+                {
+                    Runtime.Log.Error("The runner scene has no obstacle sprites for the group \"" + marker.Name + "\".");
+                    continue;
+                }
+                foreach (var obstacle in sprites.InstantiateGroup(group))
+                {
+                    Adopt(obstacle, power);
+                }
+            }
+            else if (marker.GetComponent<SpecificObstacle>() is { } specific)
+            {
+                if (specific.GetObstacle() is { } obstacle)
+                {
+                    Adopt(obstacle, power);
+                }
+            }
+            else if (PoolHandler.GetObject<Obstacle>((int)ObstacleSpecifier.single) is { } obstacle)
+            {
+                obstacle.Transform.Position = marker.Transform.Position;
+                obstacle.Transform.Rotation = marker.Transform.Rotation;
+                Adopt(obstacle, power);
+            }
         }
         if (isTutorialLevelInstance)
         {
             m_tutorialObstacles = SceneObject.GetComponentsInChildren<Obstacle>(false).ToArray();
             m_canCallTurorialObstacleDestructionEvent = true;
         }
+    }
+
+    private void Adopt(Obstacle p_obstacle, bool p_power)
+    {
+        p_obstacle.OnReset += ObstacleGotReseted;
+        if (p_obstacle.m_obstaclesGroup is null)
+        {
+            p_obstacle.Transform.SetParent(Transform, true);
+        }
+        m_obstacles.Add(p_obstacle);
+        if (p_power)
+        {
+            p_obstacle.SetPowerObstacle();
+        }
+    }
+
+    /// <summary>An obstacle went back to its pool: the segment forgets it.</summary>
+    public void ObstacleGotReseted(Obstacle p_obstacle)
+    {
+        m_obstacles.Remove(p_obstacle);
+        p_obstacle.OnReset -= ObstacleGotReseted;
     }
 
     private void SpawnBumpers()

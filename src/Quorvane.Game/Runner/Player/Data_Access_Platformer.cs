@@ -17,7 +17,7 @@ namespace Quorvanes.Player;
 /// The runner scene's access point: builds the scene's long-lived parts from their templates, keeps a reference to
 /// each, holds the run's result record and the layer masks, and is where the current character registers.
 /// </summary>
-public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>
+public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>, IRunnerAudioScene
 {
     public ObstacleSprites? m_obstacleSprite;
     public PlayerSpecifics_SharedData? m_playerLinks;
@@ -57,6 +57,28 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>
     public DayNightTransition? DayNightTransi { get; private set; }
     public PlatformerAudioController? AudioController { get; private set; }
 
+    /// <summary>Raised with the new screen each time the runner UI switches screen (<see cref="NotifyUIStateChange"/>).</summary>
+    public event Action<RunnerUIState>? UIStateChanged;
+
+    /// <summary>Raised each time the character enters a level segment.</summary>
+    public event Action? SegmentEntered;
+
+    /// <summary>Raised when the level handler has set up a new run, after its character is in place.</summary>
+    public event Action? LevelRestarted;
+
+    IRunnerAudioCharacter? IRunnerAudioScene.Player => Player;
+
+    bool IRunnerAudioScene.IsTutorial => LevelHandler?.IsTutorial ?? false;
+
+    bool IRunnerAudioScene.IsMirrorSegment => LevelHandler?.IsMirrorSegment ?? false;
+
+    /// <summary>The runner UI switched screen; the state's value is the UI's own.</summary>
+    public void NotifyUIStateChange(int p_state) => UIStateChanged?.Invoke((RunnerUIState)p_state);
+
+    private void EnteredSegment(LevelSegment p_segment) => SegmentEntered?.Invoke();
+
+    private void LevelRestart() => LevelRestarted?.Invoke();
+
     public static void SetPlayer(Player_Link? p_player)
     {
         if (Current is { } access)
@@ -67,6 +89,7 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>
 
     protected override void OnEnable()
     {
+        LevelSegment.onEnterSegment += EnteredSegment;
         var saved = StorageCache.GameData?.PlatformerSaveData;
         if (saved is null)
         {
@@ -78,6 +101,7 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>
 
     protected override void OnDisable()
     {
+        LevelSegment.onEnterSegment -= EnteredSegment;
         if (StorageCache.GameData is not { PlatformerSaveData: { } saved } record)
         {
             return;
@@ -103,6 +127,10 @@ public sealed class Data_Access_Platformer : Singleton<Data_Access_Platformer>
         var links = m_templateLinks ?? DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Empty links");
         CameraHandler = Make<CameraHandler_Platformer>(links.m_camHandlerTemplate, Transform);
         LevelHandler = Make<LevelHandler>(links.m_levelHandlerTemplate, Transform);
+        if (LevelHandler is not null)
+        {
+            LevelHandler.onRestart += LevelRestart;
+        }
         Paralax = Make<Paralax_Segment>(links.m_paralaxTemplate, Transform);
         LevelTopLimitLine = Make<LevelTopLimitLine>(links.m_topLimitLineTemplate, Transform);
         InputRegister = Make<InputRegister>(links.m_inputRegisterTemplate, Transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
@@ -17,14 +18,14 @@ public sealed class Player_AcceleratorFeedbacks : Player_Utility, IPoolableChild
     public ResetableVar<float> m_currSlideVolume = new(0);
     [RuntimeOnly] public List<MatUpdater> m_gameLineMatUpdaters = [];
     [RuntimeOnly] public MatUpdater? m_currGameLineMatUpdater;
-    [RuntimeOnly] public RunnerSound? m_acceleratingSound;
+    [RuntimeOnly] public AudioObject? m_acceleratingSound;
 
     public bool IsAccelerating { get; private set; }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_acceleratingSound = new RunnerSound("LevelInteractionAcceleratorEnter");
+        m_acceleratingSound = RunnerSound.Make(SFX.LevelInteractionAcceleratorEnter);
     }
 
     protected override void OnStart()
@@ -41,10 +42,11 @@ public sealed class Player_AcceleratorFeedbacks : Player_Utility, IPoolableChild
     private void CreateEffect()
     {
         var color = Data_Access_Platformer.Current?.CharacterDatas?.GetVisualEffectsColor(Player?.Identifier ?? PlayerIdentifier.none) ?? Color.White;
-        m_acceleratingVFX = RunnerFx.PlayFx(new RunnerFxSettings("VFX_Player_Accelerating")
+        m_acceleratingVFX = FxManager.PlayFx(new FxSettings("VFX_Player_Accelerating")
         {
             parent = m_rotatingRoot ?? Transform,
             isImmortal = true,
+            usePool = false,
         }.UsePos(Transform.Position + new Vector3(0, 0.81f, 0)).UseCol(color).UseScale(1));
         m_acceleratingVFX?.Stop(true);
     }

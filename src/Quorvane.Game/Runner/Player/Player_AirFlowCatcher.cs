@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
@@ -9,12 +10,12 @@ namespace Quorvanes.Player;
 public sealed class Player_AirFlowCatcher : Player_Utility, IPoolableChild, ITriggerEnter2D, ITriggerExit2D
 {
     [RuntimeOnly] public List<AirFlow> m_airFlows = [];
-    [RuntimeOnly] public RunnerSound? m_sound;
+    [RuntimeOnly] public AudioObject? m_sound;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_sound = new RunnerSound("None");
+        m_sound = RunnerSound.Make(SFX.None);
     }
 
     public void OnTriggerEnter2D(Collider2D other)

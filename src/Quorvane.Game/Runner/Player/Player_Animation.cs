@@ -1,3 +1,4 @@
+using Quorvane.Audio;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
@@ -25,12 +26,12 @@ public sealed class Player_Animation : Player_Utility, IPoolableChild
     [RuntimeOnly] public bool m_isInAir = true;
     [RuntimeOnly] public Routine? m_groundedRoutine;
     public ResetableVar<float> m_mirrorOverrideSliding = new(0);
-    [RuntimeOnly] public RunnerSound? m_MovementRunningStep;
+    [RuntimeOnly] public AudioObject? m_MovementRunningStep;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_MovementRunningStep = new RunnerSound("MovementRunning");
+        m_MovementRunningStep = RunnerSound.Make(SFX.MovementRunning);
     }
 
     protected override void OnStart()

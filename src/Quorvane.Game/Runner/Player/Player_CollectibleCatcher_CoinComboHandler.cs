@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
@@ -158,7 +159,7 @@ public sealed class Player_CollectibleCatcher_CoinComboHandler : Player_Utility,
         }
         var up = player!.Movement?.RotatingObject?.Up ?? Vector3.UnitY;
         var color = Data_Access_Platformer.Current!.CharacterDatas?.GetVisualEffectsColor(player.Identifier) ?? Color.White;
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_CoinPath_Completion") { parent = player.Transform }.UsePos(player.Transform.Position + (0.8f * up)).UseCol(color));
+        FxManager.PlayFx(new FxSettings("VFX_CoinPath_Completion") { parent = player.Transform }.UsePos(player.Transform.Position + (0.8f * up)).UseCol(color));
     }
 
     public void ResetVars() { }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
 using Quorvanes.LevelElements;
@@ -12,8 +14,8 @@ namespace Quorvanes.Player;
 /// </summary>
 public sealed class Player_DamageTaker : Player_Utility, IPoolableChild, ITriggerEnter2D
 {
-    [RuntimeOnly] public RunnerSound? m_DeathSound;
-    [RuntimeOnly] public RunnerSound? m_ObstacleImpactSound;
+    [RuntimeOnly] public AudioObject? m_DeathSound;
+    [RuntimeOnly] public AudioObject? m_ObstacleImpactSound;
 
     /// <summary>Raised by every death with its cause, before the stop.</summary>
     public event Action<string>? OnKilled;
@@ -21,8 +23,8 @@ public sealed class Player_DamageTaker : Player_Utility, IPoolableChild, ITrigge
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_DeathSound = new RunnerSound("LevelInteractionDeath", 0.7f);
-        m_ObstacleImpactSound = new RunnerSound("LevelInteractionObstacleImpact", 0.7f);
+        m_DeathSound = RunnerSound.Make(SFX.LevelInteractionDeath, 0.7f);
+        m_ObstacleImpactSound = RunnerSound.Make(SFX.LevelInteractionObstacleImpact, 0.7f);
     }
 
     protected override void OnUpdate()
@@ -95,8 +97,8 @@ public sealed class Player_DamageTaker : Player_Utility, IPoolableChild, ITrigge
     /// <summary>The death: its effect and sound, then the stop.</summary>
     public void Kill(string killCause)
     {
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Death_" + Player!.Identifier).UsePos(Transform.Position));
-        RunnerSound.Player?.StopAll();
+        FxManager.PlayFx(new FxSettings("VFX_Death_" + Player!.Identifier).UsePos(Transform.Position));
+        RunnerSound.StopAll();
         m_DeathSound?.Play();
         var access = Data_Access_Platformer.Current;
         access?.DayNightTransi?.OnRestartStart();

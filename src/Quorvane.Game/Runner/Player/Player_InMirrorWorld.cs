@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
@@ -25,9 +27,9 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
     [RuntimeOnly] public PathCreator? m_spline;
     [RuntimeOnly] public List<LevelSegment> m_commonSegments = [];
     [RuntimeOnly] public LevelSegment? m_nextMirrorWorldSegment;
-    [RuntimeOnly] public RunnerSound? m_jumpSound;
-    [RuntimeOnly] public RunnerSound? m_landingSound;
-    [RuntimeOnly] public RunnerSound? m_mirrorEnterSound;
+    [RuntimeOnly] public AudioObject? m_jumpSound;
+    [RuntimeOnly] public AudioObject? m_landingSound;
+    [RuntimeOnly] public AudioObject? m_mirrorEnterSound;
     [RuntimeOnly] public int id;
     [RuntimeOnly] public float timer;
     public float timerStep = 0.001f;
@@ -82,9 +84,9 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_jumpSound = new RunnerSound("MovementJumping");
-        m_landingSound = new RunnerSound("MovementLanding");
-        m_mirrorEnterSound = new RunnerSound("LevelInteractionVehicleEnter");
+        m_jumpSound = RunnerSound.Make(SFX.MovementJumping);
+        m_landingSound = RunnerSound.Make(SFX.MovementLanding);
+        m_mirrorEnterSound = RunnerSound.Make(SFX.LevelInteractionVehicleEnter);
     }
 
     public static void UpTopSplineYPosOffset() => TopSplineYPosOffset = 10;
@@ -242,10 +244,11 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
         var up = m_topPos ? -Vector3.UnitY : Vector3.UnitY;
         if (!EngineObjectExtensions.IsAlive(m_acceleratingVFX))
         {
-            m_acceleratingVFX = RunnerFx.PlayFx(new RunnerFxSettings("VFX_Player_JumpVehicle")
+            m_acceleratingVFX = FxManager.PlayFx(new FxSettings("VFX_Player_JumpVehicle")
             {
                 parent = Player!.Movement!.RotatingObject ?? Transform,
                 isImmortal = true,
+                usePool = false,
             }.UsePos(Transform.Position + new Vector3(0, 0.81f, 0)).UseScale(0.5f).UseUpVector(up));
         }
         else

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
@@ -9,7 +10,7 @@ namespace Quorvanes.Player;
 /// The character's hub, on its root: finds every player component once, holds the tuning and the identifier, and
 /// answers the questions that several components must agree on by asking every implementer of a player interface.
 /// </summary>
-public sealed class Player_Link : Component, IMultiPoolable
+public sealed class Player_Link : Component, IMultiPoolable, IRunnerAudioCharacter
 {
     public Player_Data? m_data;
 
@@ -49,6 +50,30 @@ public sealed class Player_Link : Component, IMultiPoolable
     public bool PreventCapVelocity => m_data?.m_preventCapVelocity ?? false;
 
     public bool IsStopped => Stopper?.IsPlayerIsStopped() ?? false;
+
+    /// <summary>The spline catcher's spline contacts, for the runner's music.</summary>
+    public event Action? SplineContact
+    {
+        add
+        {
+            if (SplineCatcher is not null)
+            {
+                SplineCatcher.onCollideWithSpline += value;
+            }
+        }
+        remove
+        {
+            if (SplineCatcher is not null)
+            {
+                SplineCatcher.onCollideWithSpline -= value;
+            }
+        }
+    }
+
+    public Vector2 MovementDirection => Movement?.GetMovementDirection() ?? Vector2.Zero;
+
+    /// <summary>Opens the movement and power inputs.</summary>
+    public void UnlockAllInputs() => Input.UnlockAllInputs();
 
     public int PoolIndex
     {

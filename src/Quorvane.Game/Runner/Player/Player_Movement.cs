@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
@@ -47,8 +48,8 @@ public sealed class Player_Movement : Player_Utility, IPoolableChild
     [RuntimeOnly] public Routine? m_starterRoutine;
     [RuntimeOnly] public IPlayer_SpecialSplineMovement? m_splineSpecialMovement;
 
-    [RuntimeOnly] public RunnerSound? m_SoundJumping;
-    [RuntimeOnly] public RunnerSound? m_SoundLanding;
+    [RuntimeOnly] public AudioObject? m_SoundJumping;
+    [RuntimeOnly] public AudioObject? m_SoundLanding;
 
     public event MovementEvent? OnJump;
     public event MovementEvent? OnDrop;
@@ -83,8 +84,8 @@ public sealed class Player_Movement : Player_Utility, IPoolableChild
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_SoundJumping = new RunnerSound("MovementJumping");
-        m_SoundLanding = new RunnerSound("MovementLanding");
+        m_SoundJumping = RunnerSound.Make(SFX.MovementJumping);
+        m_SoundLanding = RunnerSound.Make(SFX.MovementLanding);
     }
 
     protected override void OnStart()

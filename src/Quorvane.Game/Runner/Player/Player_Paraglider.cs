@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 
@@ -17,8 +19,8 @@ public sealed class Player_Paraglider : Player_Utility, IPlayer_AirVelocityChang
     public ResetableVar<Vector3> m_lastPos = new(Vector3.Zero);
     [RuntimeOnly] public float distanceDiving;
     [RuntimeOnly] public ParticleSystem? m_acceleratingVFX;
-    [RuntimeOnly] public RunnerSound? m_divingIdleSfx;
-    [RuntimeOnly] public RunnerSound? m_divingSfx;
+    [RuntimeOnly] public AudioObject? m_divingIdleSfx;
+    [RuntimeOnly] public AudioObject? m_divingSfx;
 
     public event Action? OnStartDive;
     public event Action? OnStopDiveInAir;
@@ -30,8 +32,8 @@ public sealed class Player_Paraglider : Player_Utility, IPlayer_AirVelocityChang
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_divingIdleSfx = new RunnerSound("MovementDivingIdle", 0.5f);
-        m_divingSfx = new RunnerSound("MovementDiving", 0.5f);
+        m_divingIdleSfx = RunnerSound.Make(SFX.MovementDivingIdle, 0.5f);
+        m_divingSfx = RunnerSound.Make(SFX.MovementDiving, 0.5f);
     }
 
     protected override void OnStart()
@@ -123,10 +125,11 @@ public sealed class Player_Paraglider : Player_Utility, IPlayer_AirVelocityChang
     {
         if (!EngineObjectExtensions.IsAlive(m_acceleratingVFX))
         {
-            m_acceleratingVFX = RunnerFx.PlayFx(new RunnerFxSettings("VFX_Player_Accelerating_Paraglider")
+            m_acceleratingVFX = FxManager.PlayFx(new FxSettings("VFX_Player_Accelerating_Paraglider")
             {
                 parent = Player!.Movement!.RotatingObject ?? Transform,
                 isImmortal = true,
+                usePool = false,
             }.UsePos(Transform.Position + new Vector3(0, 0.81f, 0)).UseScale(1));
         }
         else if (!m_acceleratingVFX!.IsEmitting)

@@ -1,3 +1,4 @@
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
@@ -18,8 +19,8 @@ public abstract class Player_Power : Player_Utility, IPlayer_SpecialMovement, IP
     public ResetableVar<float> m_cooldownRemaining = new(0);
     [RuntimeOnly] public bool m_canUsePower = true;
     [RuntimeOnly] public bool m_inPower;
-    [RuntimeOnly] public RunnerSound? m_powerCooldown;
-    [RuntimeOnly] public RunnerSound? m_powerCooldownEnd;
+    [RuntimeOnly] public AudioObject? m_powerCooldown;
+    [RuntimeOnly] public AudioObject? m_powerCooldownEnd;
 
     public event Action? OnUsed;
     public event Action? OnEnd;
@@ -38,7 +39,7 @@ public abstract class Player_Power : Player_Utility, IPlayer_SpecialMovement, IP
         {
             bumper.OnBump += RecoverPower;
         }
-        m_powerCooldown = new RunnerSound("PowersSharedCooldown");
+        m_powerCooldown = RunnerSound.Make(SFX.PowersSharedCooldown);
     }
 
     public void HandleSpecialMovement() => PowerEffectUpdateInAnimation();

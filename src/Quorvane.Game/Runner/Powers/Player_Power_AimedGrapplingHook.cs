@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Animation;
 using Quorvane.Engine.Physics;
@@ -28,12 +30,12 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
     public ResetableVar<float> m_timeRemainingInvincibleAfter = new(0);
     public ResetableVar<bool> m_preventCollisions = new(false);
     [RuntimeOnly] public ParticleSystem? m_noGrapplingFeedback;
-    [RuntimeOnly] public RunnerSound? _powerShootStart;
-    [RuntimeOnly] public RunnerSound? _powerShootIdle;
-    [RuntimeOnly] public RunnerSound? _powerShootEnd;
-    [RuntimeOnly] public RunnerSound? _powerPullIdle;
-    [RuntimeOnly] public RunnerSound? _powerPullEnd;
-    [RuntimeOnly] public RunnerSound? _currentSound;
+    [RuntimeOnly] public AudioObject? _powerShootStart;
+    [RuntimeOnly] public AudioObject? _powerShootIdle;
+    [RuntimeOnly] public AudioObject? _powerShootEnd;
+    [RuntimeOnly] public AudioObject? _powerPullIdle;
+    [RuntimeOnly] public AudioObject? _powerPullEnd;
+    [RuntimeOnly] public AudioObject? _currentSound;
 
     private PowerData_Hook hookData => Data.m_hookData;
 
@@ -56,11 +58,24 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
     protected override void OnCreate()
     {
         base.OnCreate();
-        _powerShootStart = new RunnerSound("PowersZestraShootStart");
-        _powerShootIdle = new RunnerSound("PowersZestraShootIdle", 0.5f);
-        _powerShootEnd = new RunnerSound("PowersZestraShootEnd", 0.5f) { RandomClip = true };
-        _powerPullIdle = new RunnerSound("PowersZestraPullIdle", 0.5f);
-        _powerPullEnd = new RunnerSound("PowersZestraPullEnd", 0.5f);
+        _powerShootStart = RunnerSound.Make(SFX.PowersZestraShootStart);
+        _powerShootIdle = RunnerSound.Make(SFX.PowersZestraShootIdle, 0.5f);
+        _powerShootEnd = RunnerSound.Make(SFX.PowersZestraShootEnd, 0.5f);
+        _powerPullIdle = RunnerSound.Make(SFX.PowersZestraPullIdle, 0.5f);
+        _powerPullEnd = RunnerSound.Make(SFX.PowersZestraPullEnd, 0.5f);
+        _powerShootStart.Completed += _ => Complete(ref _shootStartCompleted);
+        _powerShootEnd.Completed += _ => Complete(ref _shootEndCompleted);
+    }
+
+    // The action a sound runs once when its play ends; each play sets it anew.
+    private Action? _shootStartCompleted;
+    private Action? _shootEndCompleted;
+
+    private static void Complete(ref Action? p_action)
+    {
+        var action = p_action;
+        p_action = null;
+        action?.Invoke();
     }
 
     public static Vector2 GetHookDirection(Player_Data data)
@@ -161,11 +176,11 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
     {
         var movement = Player!.Movement!;
         var point = m_hookPos.Value;
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Power_GrapplingHook_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Power_GrapplingHook_Target") { parent = Transform }.UsePos(m_aim?.Position ?? new Vector3(point, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Power_GrapplingHook_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Power_GrapplingHook_Target") { parent = Transform }.UsePos(m_aim?.Position ?? new Vector3(point, 0)));
         if (_powerShootStart is not null)
         {
-            _powerShootStart.OnComplete = () => _powerShootIdle?.Play();
+            _shootStartCompleted = () => _powerShootIdle?.Play();
             _powerShootStart.Play();
         }
         m_animator?.SetTrigger("Hook");
@@ -207,11 +222,7 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
                 _powerShootIdle?.Stop();
                 if (_powerShootEnd is not null)
                 {
-                    _powerShootEnd.OnComplete = () =>
-                    {
-                        _powerShootEnd.OnComplete = null;
-                        _powerPullIdle?.Play();
-                    };
+                    _shootEndCompleted = () => _powerPullIdle?.Play();
                     _powerShootEnd.Play();
                 }
             }
@@ -244,7 +255,7 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
         var body = Player!.Movement!.RotatingObject;
         var up = body?.Up ?? Vector3.UnitY;
         var right = body?.Right ?? Vector3.UnitX;
-        m_noGrapplingFeedback = RunnerFx.PlayFx(new RunnerFxSettings("VFX_No_Grappling") { parent = Transform }
+        m_noGrapplingFeedback = FxManager.PlayFx(new FxSettings("VFX_No_Grappling") { parent = Transform }
             .UsePos(Player.Transform.Position + (1.5f * up) + (0.2f * right)));
     }
 

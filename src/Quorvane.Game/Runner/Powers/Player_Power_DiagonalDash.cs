@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
@@ -16,7 +18,7 @@ public sealed class Player_Power_DiagonalDash : Player_Power, IPlayer_Invincibil
     public ResetableVar<Vector2> m_dashStartPosition = new(Vector2.Zero);
     public ResetableVar<Vector2> m_dashEndPosition = new(Vector2.Zero);
     [RuntimeOnly] public bool m_powerIsEnd;
-    [RuntimeOnly] public RunnerSound? m_MolivaDashSound;
+    [RuntimeOnly] public AudioObject? m_MolivaDashSound;
 
     private PowerData_DiagonalDash dashData => Data.m_diagonalDashData;
 
@@ -33,7 +35,7 @@ public sealed class Player_Power_DiagonalDash : Player_Power, IPlayer_Invincibil
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_MolivaDashSound = new RunnerSound("PowersMolivaDash");
+        m_MolivaDashSound = RunnerSound.Make(SFX.PowersMolivaDash);
     }
 
     public static Vector3 GetDashDirection() => Vector3.Normalize(new Vector3(1, 1, 0));
@@ -57,7 +59,7 @@ public sealed class Player_Power_DiagonalDash : Player_Power, IPlayer_Invincibil
     public override void PowerEffectStart()
     {
         var movement = Player!.Movement!;
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Power_Diagonal_Dash_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Power_Diagonal_Dash_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
         m_MolivaDashSound?.Play();
         foreach (var trail in m_trailRenderers)
         {

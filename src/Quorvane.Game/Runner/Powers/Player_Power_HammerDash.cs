@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
@@ -16,7 +18,7 @@ public sealed class Player_Power_HammerDash : Player_Power, IPlayer_Invincibilit
     [RuntimeOnly] public Vector2 m_endVelocity;
     public ResetableVar<bool> m_powerActive = new(false);
     public ResetableVar<bool> m_powerOnSpline = new(false);
-    [RuntimeOnly] public RunnerSound? m_ardelDashSound;
+    [RuntimeOnly] public AudioObject? m_ardelDashSound;
 
     private PowerData_HammerDash hammerDashData => Data.m_hammerDashData;
 
@@ -33,7 +35,7 @@ public sealed class Player_Power_HammerDash : Player_Power, IPlayer_Invincibilit
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_ardelDashSound = new RunnerSound("PowersArdelDash");
+        m_ardelDashSound = RunnerSound.Make(SFX.PowersArdelDash);
     }
 
     /// <summary>Ten degrees above the horizontal, at least the least exit speed.</summary>
@@ -74,7 +76,7 @@ public sealed class Player_Power_HammerDash : Player_Power, IPlayer_Invincibilit
     public override void PowerEffectStart()
     {
         var movement = Player!.Movement!;
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Power_Hammer_Dash_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Power_Hammer_Dash_Caster") { parent = Transform }.UsePos(Player.Transform.Position + new Vector3(0, 0.8f, 0)));
         m_ardelDashSound?.Play();
         m_timeRemainingInvincible.Value = dashDuration + timeInvincibleAfterDash;
         m_powerActive.Value = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
@@ -54,7 +55,7 @@ public sealed class Player_Power_MissileDart : Player_Power, ICollectibleReceive
 
     public override void PowerEffectStart()
     {
-        RunnerFx.PlayFx(new RunnerFxSettings("VFX_Power_Dart_Caster") { parent = Transform }.UsePos(Player!.Transform.Position + new Vector3(0, 0.8f, 0)));
+        FxManager.PlayFx(new FxSettings("VFX_Power_Dart_Caster") { parent = Transform }.UsePos(Player!.Transform.Position + new Vector3(0, 0.8f, 0)));
         ThrowDart();
         SetAnimatorBool("Power_Brivo", true);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Core;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
@@ -27,9 +28,9 @@ public sealed class Power_Moliva_MissileDart : Component, IPoolable, ICollectibl
     public float m_noiseScale = 1;
     [RuntimeOnly] public Vector3 m_noiseOffset;
     public Transform? m_rotateRoot;
-    [RuntimeOnly] public RunnerSound? m_dartIdeSound;
-    [RuntimeOnly] public RunnerSound? m_dartDartThrowSound;
-    [RuntimeOnly] public RunnerSound? m_dartImpactSound;
+    [RuntimeOnly] public AudioObject? m_dartIdeSound;
+    [RuntimeOnly] public AudioObject? m_dartDartThrowSound;
+    [RuntimeOnly] public AudioObject? m_dartImpactSound;
 
     public event ResetEvent? OnReset;
 
@@ -43,9 +44,9 @@ public sealed class Power_Moliva_MissileDart : Component, IPoolable, ICollectibl
     {
         m_collider = GetComponent<Collider2D>();
         m_noiseOffset = new Vector3(EngineRandom.Range(0f, 100f), EngineRandom.Range(0f, 100f), 0);
-        m_dartIdeSound = new RunnerSound("PowerBrivoDartIdle");
-        m_dartDartThrowSound = new RunnerSound("PowersBrivoDartThrow");
-        m_dartImpactSound = new RunnerSound("PowersBrivoDartImpact");
+        m_dartIdeSound = RunnerSound.Make(SFX.PowerBrivoDartIdle);
+        m_dartDartThrowSound = RunnerSound.Make(SFX.PowersBrivoDartThrow);
+        m_dartImpactSound = RunnerSound.Make(SFX.PowersBrivoDartImpact);
     }
 
     public void ThrowDartWithTarget(Vector2 start, Vector2 target, float speed, Player_Power_MissileDart power) =>

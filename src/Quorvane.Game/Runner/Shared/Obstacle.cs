@@ -1,19 +1,121 @@
+using Quorvane.Audio;
 using Quorvane.Core.Pools;
+using Quorvane.Core.Visuals;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvanes.LevelElements;
 
-/// <summary>A plain obstacle of the level: its trigger kills the runner; killing it hides it until it is reused.</summary>
-public class Obstacle : Component, IObstacle, IPoolable
+/// <summary>A deadly tile of the level, pooled by its specifier: destroyed, it plays a sound and an effect and counts the destroy missions.</summary>
+public class Obstacle : Component, IMultiPoolable, IObstacle
 {
-    /// <summary>Raised when the obstacle is destroyed.</summary>
-    [RuntimeOnly] public Action<Obstacle>? OnKilled;
+    private static AudioObject? s_obstacleSound;
 
-    public virtual void Kill(bool p_fromGroup)
+    /// <summary>Raised by the pool reset; the owning segment forgets the obstacle.</summary>
+    [RuntimeOnly] public Action<Obstacle>? OnReset;
+
+    public Color m_powerObstacleColor = Color.White;
+    public SpriteRenderer? m_spriteRenderer;
+    public Collider2D? m_collider;
+    public ObstacleSpecifier m_specifier;
+    [RuntimeOnly] public ObstaclesGroup? m_obstaclesGroup;
+    [RuntimeOnly] public ParticleSystem? m_destroyVFX;
+
+    /// <summary>The tile's own colour, which a power tint covers until the next reset.</summary>
+    [RuntimeOnly] private Color? _baseColor;
+
+    /// <summary>The tile's own picture, which a group's layout replaces until the next reset.</summary>
+    [RuntimeOnly] private Sprite? _baseSprite;
+
+    public static AudioObject m_obstacleSound => s_obstacleSound ??= RunnerSound.Make(SFX.LevelInteractionObstacleDestruction);
+
+    public Collider2D? Collider => m_collider;
+
+    public ObstacleSpecifier Specifier => m_specifier;
+
+    public SpriteRenderer? TileVisual => m_spriteRenderer ??= GetComponentInChildren<SpriteRenderer>(true);
+
+    public virtual int PoolIndex
     {
-        OnKilled?.Invoke(this);
-        SceneObject.SetActive(false);
+        get => (int)m_specifier;
+        set { }
     }
 
-    public virtual void ResetVars() { }
+    protected override void OnCreate() => m_collider ??= GetComponent<Collider2D>();
+
+    public virtual void Kill(bool partOfGroup)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        var group = m_obstaclesGroup;
+        m_obstaclesGroup = null;
+        PoolHandler.GoBackToPool(this);
+        if (partOfGroup)
+        {
+            return;
+        }
+        ObstacleGotDestroyed(new System.Numerics.Vector2(Transform.Position.X, Transform.Position.Y));
+        if (group is null)
+        {
+            PlayVFX();
+        }
+        else
+        {
+            group.DestroyGroup();
+        }
+    }
+
+    public void PlayVFX() => m_destroyVFX = FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_" + m_specifier)
+        .UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
+
+    /// <summary>The destruction's sound and missions.</summary>
+    public static void ObstacleGotDestroyed(System.Numerics.Vector2 p_position)
+    {
+        _ = p_position;
+        m_obstacleSound.Play();
+        MissionHandler.DidAction(MissionID.MultiRun_DestroyXObstacles, 1);
+        MissionHandler.DidAction(MissionID.SingleRun_DestroyXObstacles, 1);
+    }
+
+    /// <summary>Wears a group's tile picture for this placement.</summary>
+    public void SetTileSprite(Sprite? p_sprite, bool p_flipX)
+    {
+        if (TileVisual is not { } visual || p_sprite is null)
+        {
+            return;
+        }
+        _baseSprite ??= visual.Sprite;
+        visual.Sprite = p_sprite;
+        visual.FlipX = p_flipX;
+    }
+
+    public void SetPowerObstacle()
+    {
+        if (TileVisual is { } visual)
+        {
+            _baseColor ??= visual.Color;
+            visual.Color = m_powerObstacleColor;
+        }
+    }
+
+    public virtual void ResetVars()
+    {
+        m_obstaclesGroup = null;
+        // The tint belongs to the segment that asked for it, not to the tile's next use.
+        if (_baseColor is { } color && TileVisual is { } visual)
+        {
+            visual.Color = color;
+        }
+        _baseColor = null;
+        if (_baseSprite is not null && TileVisual is { } tile)
+        {
+            tile.Sprite = _baseSprite;
+            tile.FlipX = false;
+        }
+        _baseSprite = null;
+        OnReset?.Invoke(this);
+    }
 }

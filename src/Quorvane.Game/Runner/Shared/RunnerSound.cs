@@ -1,55 +1,16 @@
-/// <summary>
-/// A sound of the runner, made once by its component from an effect name on the effects output. Playing goes
-/// through <see cref="Player"/>, where the game's audio plugs in; without one the sound only keeps its state.
-/// </summary>
-public sealed class RunnerSound(string p_sfx, float p_volume = 1f)
+using Quorvane.Audio;
+
+/// <summary>The runner's sound objects: each component makes its own once, from an effect of the audio table, on the effects output.</summary>
+public static class RunnerSound
 {
-    /// <summary>What the game's audio must do for a runner sound.</summary>
-    public interface IPlayer
+    /// <summary>A sound object of the effect at the given volume.</summary>
+    public static AudioObject Make(SFX p_sfx, float p_volume = 1f)
     {
-        void Play(RunnerSound sound);
-
-        void Stop(RunnerSound sound, float fadeOutSeconds);
-
-        /// <summary>Stops every sound of the game.</summary>
-        void StopAll();
+        var sound = AudioManager.Instance.CreateSound(p_sfx, Output.SFX);
+        sound.Volume = p_volume;
+        return sound;
     }
 
-    public static IPlayer? Player { get; set; }
-
-    /// <summary>The effect's name in the audio table.</summary>
-    public string Sfx { get; } = p_sfx;
-
-    public float Volume { get; set; } = p_volume;
-
-    /// <summary>Whether each play picks one of the effect's clips at random.</summary>
-    public bool RandomClip { get; set; }
-
-    public bool IsPlaying { get; private set; }
-
-    /// <summary>Called once when a play reaches its end; the audio calls <see cref="Complete"/>.</summary>
-    public Action? OnComplete { get; set; }
-
-    public void Play()
-    {
-        IsPlaying = true;
-        Player?.Play(this);
-    }
-
-    public void Stop(float fadeOutSeconds = 0)
-    {
-        if (!IsPlaying)
-        {
-            return;
-        }
-        IsPlaying = false;
-        Player?.Stop(this, fadeOutSeconds);
-    }
-
-    /// <summary>The play ended by itself.</summary>
-    public void Complete()
-    {
-        IsPlaying = false;
-        OnComplete?.Invoke();
-    }
+    /// <summary>Stops every sound and music of the game at once.</summary>
+    public static void StopAll() => AudioManager.Instance.Mixer.StopAll();
 }

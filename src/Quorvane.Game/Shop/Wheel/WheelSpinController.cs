@@ -120,6 +120,24 @@ public partial class WheelSpinController : Component, IBeginDragHandler, IDragHa
     public void OnBeginDrag(PointerEventData eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
+        BeginDrag(eventData.Position);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        Drag(eventData.Position);
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        EndDrag(eventData.Position);
+    }
+
+    /// <summary>The Petalyn check and the start of a measured drag, at a pointer position in screen pixels.</summary>
+    internal void BeginDrag(Vector2 position)
+    {
         _dragAccepted = false;
         var balances = EconomyController.Instance?.Balances ?? throw new InvalidOperationException("No balances are known.");
         var petalyn = balances.Single(b => b.CurrencyId == "SECONDARY").Balance;
@@ -143,35 +161,34 @@ public partial class WheelSpinController : Component, IBeginDragHandler, IDragHa
         }
 
         _dragAccepted = true;
-        _startDragPosition = _lastDragPosition = eventData.Position;
+        _startDragPosition = _lastDragPosition = position;
         _dragStartTime = Time.Now;
         StopAllRoutines();
     }
 
-    public void OnDrag(PointerEventData eventData)
+    internal void Drag(Vector2 position)
     {
-        ArgumentNullException.ThrowIfNull(eventData);
         if (IsSpinning || !_canSpin || !_dragAccepted)
         {
             return;
         }
 
-        var dy = eventData.Position.Y - _lastDragPosition.Y;
+        var dy = position.Y - _lastDragPosition.Y;
         _isDraggingUp = dy > 0;
         Angle += dy * Time.DeltaTime * _slowDragRotationSensitivity;
         if (dy != 0 && MathF.Abs(Sign(dy) - Sign(_lastDragDeltaY)) > Epsilon)
         {
-            _startDragPosition = eventData.Position;
+            _startDragPosition = position;
             _dragStartTime = Time.Now;
         }
 
-        _lastDragPosition = eventData.Position;
+        _lastDragPosition = position;
         _lastDragDeltaY = dy;
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    /// <summary>The release: a throw at or above the minimum speed, else a settle where the hand left the wheel.</summary>
+    internal void EndDrag(Vector2 position)
     {
-        ArgumentNullException.ThrowIfNull(eventData);
         if (IsSpinning || !_canSpin || !_dragAccepted)
         {
             return;
@@ -179,7 +196,7 @@ public partial class WheelSpinController : Component, IBeginDragHandler, IDragHa
 
         _dragAccepted = false;
         var width = Math.Max(1, Graphics.Width);
-        var speed = Vector2.Distance(_startDragPosition, eventData.Position) / (Time.Now - _dragStartTime) * (_maxSpinSpeed / width);
+        var speed = Vector2.Distance(_startDragPosition, position) / (Time.Now - _dragStartTime) * (_maxSpinSpeed / width);
         _spinSpeed = speed;
         if (speed < _minimumDragSpeed)
         {

@@ -201,4 +201,16 @@ public sealed class HammerGameTests : CoreFixture
         Assert.True(_game.Drops >= 200);
         Assert.Equal(1, _missions.Count(MissionID.SingelRun_Hammer_FindPerfumeBottle));
     }
+
+    [Fact]
+    public void TappingAtRandomLosesFastWhereTimedTapsKeepGoing()
+    {
+        var random = new Random(11);
+        Play(() => _game.IsGameOver, _ => random.NextDouble() < 0.03);
+        var randomScore = _game.Score;
+        _game.RestartGame();
+        Play(() => _game.Score >= 60, Perfect);
+        Assert.Equal((3, 3), (_game.ComboCount, _game.CurrentLife));
+        Assert.True(randomScore < 20, $"random tapping scored {randomScore}");
+    }
 }

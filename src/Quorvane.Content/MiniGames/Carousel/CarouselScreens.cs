@@ -1,0 +1,156 @@
+using System.Numerics;
+using Quorvane.Core.Modes;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.Hammer;
+using Quorvane.ZelmioMinigames;
+
+namespace Quorvane.Content.MiniGames.Carousel;
+
+/// <summary>The carousel's screens: the run's counters and pause button, the pause menu and the game-over menu over the blur.</summary>
+internal static class CarouselScreens
+{
+    public const string HomeScene = "MiniGamesHome";
+
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+
+    public static void Build(CarouselHandler handler, BlurController blur)
+    {
+        var hud = Hud(handler, out var pauseButton);
+        var pause = Menu("Pause", handler, blur, pauseMenu: true);
+        var gameOver = Menu("Game over", handler, blur, pauseMenu: false);
+        var screen = Kit.Screen("Carousel Screens", 10, hud, pause, gameOver);
+        var ui = screen.Add<CarouselUI>(u => u.UIRootLinks =
+        [
+            new CarouselUI.UIRootLink { m_platformerUIState = CarouselUI.CarouselUIState.InRun, m_root = hud },
+            new CarouselUI.UIRootLink { m_platformerUIState = CarouselUI.CarouselUIState.Pause, m_root = pause },
+            new CarouselUI.UIRootLink { m_platformerUIState = CarouselUI.CarouselUIState.GameOver, m_root = gameOver },
+        ]);
+        handler.m_carouselUI = ui;
+        handler.m_pauseButton = pauseButton;
+    }
+
+    private static SceneObject Hud(CarouselHandler handler, out SceneObject pauseButton)
+    {
+        var hud = SceneObject.CreateUI("Run").Filling();
+        pauseButton = Kit.IconButton("Pause", "pause", () => handler.SetPaused(true)).At(TopLeft, new Vector2(64, -62));
+        var gates = Kit.Counter("Gates", "star", out var gateNumber).At(Top, new Vector2(0, -56));
+        gateNumber.Text = "0";
+        handler.gatePassedText = gateNumber;
+        var drops = Kit.Counter("Drops", "drop", out var dropNumber).At(TopRight, new Vector2(-124, -56));
+        var group = drops.Add<CanvasGroup>(g => g.Alpha = 0);
+        var counter = drops.Add<DropsViewController>(d =>
+        {
+            d._dropsText = dropNumber;
+            d._canvasGroup = group;
+        });
+        hud.Add<CarouselHud>(h =>
+        {
+            h.m_handler = handler;
+            h.m_drops = counter;
+        });
+        return Kit.Children(hud, pauseButton, gates, drops);
+    }
+
+    /// <summary>A results menu of the shared kit: the wording, the gates, the drops and, after a run, the best and a mission.</summary>
+    private static SceneObject Menu(string name, CarouselHandler handler, BlurController blur, bool pauseMenu)
+    {
+        var root = SceneObject.CreateUI(name).Filling();
+        var veil = SceneObject.CreateUI("Veil").Filling();
+        veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(110));
+
+        var results = Kit.Number("Results", 52);
+        var gates = Kit.Number("Gates", 64, Palette.Violet);
+        var gatesCaption = Kit.Body("Carousel - Gates");
+        var drops = Kit.Number("Drops", 40);
+        var lines = new List<SceneObject> { results, Kit.Row(gates, gatesCaption) };
+        if (!pauseMenu)
+        {
+            var bestText = Kit.Number("Best", 30, Palette.Plum);
+            bestText.Add<UpdateBestScore_Carousel>(b =>
+            {
+                b.m_carouselHandler = handler;
+                b.m_label = bestText.GetComponent<Label>();
+            });
+            lines.Add(bestText);
+        }
+        lines.Add(drops);
+        if (!pauseMenu)
+        {
+            lines.Add(Mission());
+        }
+        var left = pauseMenu
+            ? Kit.Button("Kit/Quit", () => Leave(handler))
+            : Kit.IconButton("Home", "home", () => Leave(handler));
+        var right = pauseMenu
+            ? Kit.MainButton("Kit/Resume", () => handler.SetPaused(false))
+            : Kit.MainButton("Hook - Play again", handler.Restart);
+        lines.Add(Kit.Row(left, right));
+        var panel = Kit.Panel(name + " Panel", [.. lines]).Centered();
+
+        var menu = root.Add<EndMenuAnimation>(m =>
+        {
+            m._gameMode = GameModes.Minigame_Carousel;
+            m._isPauseMenu = pauseMenu;
+            m._resultsText = results.GetComponent<Label>();
+            m._scoreText = gates.GetComponent<Label>();
+            m._gateText = gatesCaption.GetComponent<Label>();
+            m._dropText = drops.GetComponent<Label>();
+            m._leftButttonRectTransform = left.Rect;
+            m._rightButttonRectTransform = right.Rect;
+        });
+        root.Add<CarouselEndScreen>(s =>
+        {
+            s.m_handler = handler;
+            s.m_menu = menu;
+            s.m_blur = blur;
+        });
+        root.SetActive(false);
+        return Kit.Children(root, veil, panel);
+    }
+
+    /// <summary>The carousel's first mission, with its flower badge.</summary>
+    private static SceneObject Mission()
+    {
+        var text = Kit.Body("", 24);
+        text.Add<LayoutElement>(e =>
+        {
+            e.PreferredWidth = 460;
+            e.PreferredHeight = 64;
+        });
+        var label = text.GetComponent<Label>()!;
+        label.Wrap = true;
+        var badge = SceneObject.CreateUI("Petalyn badge");
+        badge.Add<LayoutElement>(e =>
+        {
+            e.PreferredWidth = 56;
+            e.PreferredHeight = 56;
+        });
+        var flower = badge.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Icon("petalyn");
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        badge.Add<Minigame_PetalynReward>(p => p.petalyn = flower);
+        var row = Kit.Row(badge, text);
+        var display = row.Add<MissionDisplay>(d => d.m_missionDescription = label);
+        row.Add<MissionDisplayHandler>(h =>
+        {
+            h.m_gameType = MissionGameType.Carousel;
+            h.missionDisplays = [display];
+        });
+        return row;
+    }
+
+    private static void Leave(CarouselHandler handler)
+    {
+        handler.SetPaused(false);
+        if (Scenes.Exists(HomeScene))
+        {
+            Scenes.Load(HomeScene);
+        }
+    }
+}

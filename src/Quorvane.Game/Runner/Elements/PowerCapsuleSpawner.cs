@@ -1,0 +1,4 @@
+namespace Quorvanes.LevelElements;
+
+/// <summary>Places one power capsule.</summary>
+public sealed class PowerCapsuleSpawner : CollectibleSpawner<PowerCapsule>;

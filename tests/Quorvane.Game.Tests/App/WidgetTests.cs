@@ -1,0 +1,132 @@
+using System.Numerics;
+using Quorvane.Editor.ResizableCollider;
+using Quorvane.Engine;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.UI.Common;
+using SkiaSharp;
+using static Quorvane.UI.Common.PageSwiper;
+
+namespace Quorvane.Game.Tests.App;
+
+/// <summary>The shared widgets' own rules: swipe directions, the size clamp and the dominant colour.</summary>
+public sealed class WidgetTests : AppFixture
+{
+    [Theory]
+    [InlineData(1, 0.2f, DraggedDirection.Right)]
+    [InlineData(-1, 0.9f, DraggedDirection.Left)]
+    [InlineData(0.5f, 0.5f, DraggedDirection.Up)]
+    [InlineData(0.5f, -0.5f, DraggedDirection.Down)]
+    [InlineData(0, 0, DraggedDirection.Down)]
+    public void ASwipeGoesTheWayOfItsLargerPartAndEqualPartsAreVertical(float x, float y, DraggedDirection expected)
+    {
+        Assert.Equal(expected, GetDragDirection(new Vector2(x, y)));
+        var swiper = new SceneObject("Pages").AddComponent<PageSwiper>();
+        DraggedDirection? heard = null;
+        swiper.OnSwipeUp += () => heard = DraggedDirection.Up;
+        swiper.OnSwipeDown += () => heard = DraggedDirection.Down;
+        swiper.OnSwipeLeft += () => heard = DraggedDirection.Left;
+        swiper.OnSwipeRight += () => heard = DraggedDirection.Right;
+        swiper.Swiped(expected);
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void TheLimiterClampsEachAxisOfItsTarget()
+    {
+        var target = SceneObject.CreateUI("Box");
+        target.Rect!.SizeDelta = new Vector2(40, 900);
+        new SceneObject("Limiter").Add<RectTransformLimiter>(l => l._targetRectTransform = target.Rect);
+        Runtime.Step(1.0 / 60);
+        Assert.Equal(new Vector2(100, 500), target.Rect.SizeDelta);
+    }
+
+    [Fact]
+    public void TheDominantColourIsTheCommonestOfTheLowerLeftBlockAndTheFirstMetWinsATie()
+    {
+        using var screen = new Texture2D(8, 4);
+        var red = new Color(1, 0, 0);
+        var blue = new Color(0, 0, 1);
+        for (var y = 0; y < 4; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                screen.SetPixel(x, y, x < 4 ? (x + y) % 2 == 0 ? red : blue : blue);
+            }
+        }
+        screen.Apply();
+        using var block = DominantColorAnalyzer.ResizeTexture(screen, 2);
+        Assert.Equal((4, 2), (block.Width, block.Height));
+        // The block holds four red and four blue pixels; red comes first from the bottom left.
+        Assert.Equal(red, DominantColorAnalyzer.CalculateDominantColor(block));
+        Assert.Equal(blue, DominantColorAnalyzer.CalculateDominantColor(screen));
+    }
+
+    [Fact]
+    public void TheColliderToolCopiesThePicturesOutlineScaledIntoItsOwnCollider()
+    {
+        using var recorder = new SKPictureRecorder();
+        using (var paint = new SKPaint { Color = SKColors.Red })
+        {
+            recorder.BeginRecording(new SKRect(0, 0, 100, 100)).DrawRect(0, 0, 100, 100, paint);
+        }
+        var tool = SceneObject.CreateUI("Shape");
+        tool.Add<Image>(i => i.Sprite = Sprite.FromPicture("square", recorder.EndRecording()));
+        var own = tool.AddComponent<PolygonCollider2D>();
+        tool.AddComponent<ResizableColliderUtil>().ScaleAndCopyColliderPoints();
+
+        // A 100-pixel square is one world unit wide around its centre; eleven times that after the copy.
+        Assert.Equal(4, own.PointCount);
+        Assert.All(own.Points, p => Assert.Equal(5.5f, MathF.Abs(p.X), 2));
+        Assert.Null(Runtime.FindObject("ScaledSpriteObject"));
+    }
+
+    private static Button Control(SceneObject canvas, string name, Vector2 position, Vector2 size, Action clicked)
+    {
+        var obj = SceneObject.CreateUI(name, canvas);
+        var r = obj.Rect!;
+        r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.Zero;
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        obj.AddComponent<Image>();
+        var button = obj.AddComponent<Button>();
+        button.Clicked.AddListener(clicked);
+        return button;
+    }
+
+    private static void Escape()
+    {
+        Input.Post(InputEvent.KeyDown(Key.Escape));
+        Runtime.Step(1.0 / 60);
+        Input.Post(InputEvent.KeyUp(Key.Escape));
+        Runtime.Step(1.0 / 60);
+    }
+
+    [Fact]
+    public void EscapeAnswersOnceAFrameForTheTopmostWayOutAClickCouldReach()
+    {
+        Graphics.UseCpuSurface(1560, 720);
+        // Made first, so that it answers before the screen's own back in the frame.
+        _ = EscapeBack.Instance;
+        var pressed = new List<string>();
+        var screen = SceneObject.CreateUI("Screen");
+        screen.AddComponent<Canvas>();
+        var back = Control(screen, EscapeBack.BackName, new Vector2(24, 606), new Vector2(88, 94), () => pressed.Add("back"));
+        back.SceneObject.Add<BackKey>(k => k._button = back);
+        var panel = SceneObject.CreateUI("Panel");
+        panel.AddComponent<Canvas>().SortingOrder = 10;
+        Control(panel, "Dim", Vector2.Zero, new Vector2(1560, 720), () => { });
+        Control(panel, EscapeBack.CloseName, new Vector2(1400, 600), new Vector2(76, 76), () =>
+        {
+            pressed.Add("close");
+            panel.SetActive(false);
+        });
+        Runtime.Step(1.0 / 60);
+
+        Escape();
+        Assert.Equal(["close"], pressed);
+        Escape();
+        Assert.Equal(["close", "back"], pressed);
+    }
+}

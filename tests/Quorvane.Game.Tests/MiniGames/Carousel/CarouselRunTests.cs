@@ -1,0 +1,69 @@
+using Quorvane.Core.GameTime;
+using Quorvane.Engine;
+using Quorvane.ZelmioMinigames;
+
+namespace Quorvane.Game.Tests.MiniGames.Carousel;
+
+public sealed class CarouselRunTests : CarouselFixture
+{
+    [Theory]
+    [InlineData(1, 1.0 / 30)]
+    [InlineData(2, 1.0 / 60)]
+    [InlineData(7, 1.0 / 144)]
+    public void AnAutomaticPlayerPassesThreeHundredGatesThroughTopSpeedAndABottle(int seed, double dt)
+    {
+        EngineRandom.Seed(seed);
+        Build(bottleIn: 1);
+        var topSpeed = false;
+        var bottle = false;
+        Play(() => Handler.m_nbGatePassed >= 300 || !Handler.InRun, dt, eachFrame: () =>
+        {
+            topSpeed |= Handler.m_timeBetweenGates == Handler.data.minTimeBetweenGates;
+            bottle |= Handler.IsInSlow();
+        });
+        Assert.True(Handler.InRun, $"died after {Handler.m_nbGatePassed.Value} gates");
+        Assert.True(Handler.m_nbGatePassed >= 300);
+        Assert.True(topSpeed, "never reached the shortest interval");
+        Assert.True(bottle, "never met the bottle gate");
+        Assert.True(Handler.m_score >= 500);
+        // Analytics has no services to reach here; anything else logged as an error is a fault.
+        Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("Analytics failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnObstacleEndsTheRunTwoSecondsLaterAndTheNextRunStartsClean()
+    {
+        Build();
+        Play(() => Handler.GetGates().Count > 0 && !Handler.InStartAnim());
+        // Stand in the obstacle's row of the first gate ("Start": the middle row holds one).
+        for (var i = 0; i < 60 * 20 && Handler.InRun; i++)
+        {
+            Player.SetOnRow(1);
+            Frame();
+        }
+        Assert.False(Handler.InRun);
+        Assert.Equal(CarouselUI.CarouselUIState.None, CurrentUi());
+        Frame(60 * 2 + 2);
+        Assert.Empty(Handler.GetGates());
+        Handler.Restart();
+        Assert.True(Handler.InRun);
+        Assert.Equal(0, Handler.m_nbGatePassed.Value);
+        Assert.Equal(CarouselHandler.StartAnimDuration, Handler.m_timeRemainingInStartAnim.Value);
+        Play(() => Handler.m_nbGatePassed >= 20 || !Handler.InRun);
+        Assert.True(Handler.InRun);
+    }
+
+    [Fact]
+    public void LeavingFromThePauseGivesGameTimeBack()
+    {
+        Build();
+        Play(() => Handler.m_nbGatePassed >= 2);
+        Handler.SetPaused(true);
+        Assert.True(CustomTime.Paused);
+        EngineObject.Destroy(Handler.SceneObject);
+        Frame();
+        Assert.False(CustomTime.Paused);
+    }
+
+    private CarouselUI.CarouselUIState CurrentUi() => Handler.m_carouselUI?.GetUI() ?? CarouselUI.CarouselUIState.None;
+}

@@ -1,0 +1,119 @@
+using Quorvane.Core.GameTime;
+using Quorvane.Core.Pools;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvanes.LevelElements;
+
+namespace Quorvane.Game.Tests.Runner.Elements;
+
+/// <summary>What a placed segment spawns and gives back, and what its pooled elements keep from one use to the next.</summary>
+public sealed class SegmentElementsTests : LevelElementsFixture
+{
+    [Fact]
+    public void A_placed_segment_spawns_its_obstacles_and_bumpers_and_returns_them_with_itself()
+    {
+        var spikes = Place("Twin Spikes");
+        Assert.Equal(2, spikes.m_obstacles.Count);
+        Assert.All(spikes.m_obstacles, o => Assert.True(o.SceneObject.ActiveInHierarchy));
+        var bumpers = Place("Bounce Steps");
+        Assert.Equal(2, bumpers.m_bumpers.Count);
+        var first = spikes.m_obstacles[0];
+        first.Kill(false);
+        Assert.Single(spikes.m_obstacles);
+        PoolHandler.GoBackToPool(spikes);
+        Assert.Empty(spikes.m_obstacles);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Empty(Errors.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Killing_one_tile_takes_its_whole_group_and_no_tile_keeps_a_power_tint_or_a_group_picture()
+    {
+        // A power segment with one block three tiles high.
+        var wall = Place("Brivo Block Wall");
+        var tiles = wall.m_obstacles.ToList();
+        Assert.Equal(3, tiles.Count);
+        var plain = tiles[0].TileVisual!;
+        Assert.NotEqual(Color.White, plain.Color);
+        tiles[1].Kill(false);
+        Assert.Empty(wall.m_obstacles);
+        Assert.All(tiles, t => Assert.False(t.SceneObject.ActiveSelf));
+        // The same tiles serve an ordinary segment next.
+        var ordinary = Place("Lone Spike");
+        var reused = Assert.Single(ordinary.m_obstacles);
+        Assert.Equal(Color.White, reused.TileVisual!.Color);
+        Assert.Same(Sprite.Load("runner/elements/obstacle-spike"), reused.TileVisual.Sprite);
+    }
+
+    [Fact]
+    public void A_coin_path_lays_a_red_first_coin_and_breaking_it_leaves_coins_reused_elsewhere_alone()
+    {
+        var segment = Place("Rolling Meadow");
+        var path = segment.m_coinPaths[0];
+        path.TryInitialize(1000);
+        var coins = path.Remaining.ToList();
+        Assert.Equal(6, coins.Count);
+        Assert.Equal([2, 1, 1, 1, 1, 1], coins.Select(c => c.Value));
+        // The segment leaves and its coins go back to their pool; one is laid red by another path at once.
+        PoolHandler.GoBackToPool(segment);
+        var other = Place("Lone Spike").m_coinPaths[0];
+        other.TryInitialize(1000);
+        Assert.Contains(coins[0], other.Remaining);
+        path.Break();
+        Assert.Equal(2, coins[0].Value);
+    }
+
+    [Fact]
+    public void A_segment_placed_again_at_once_lays_fresh_coins_and_keeps_none_of_its_last()
+    {
+        var segment = Place("Flat Stretch");
+        var path = segment.m_coinPaths[0];
+        path.TryInitialize(1000);
+        var first = path.Remaining.ToList();
+        segment.ResetVars();
+        segment.InitSegment();
+        path.TryInitialize(1000);
+        Assert.Equal(first.Count, path.Remaining.Count());
+        Assert.Equal(first.Count, Runtime.FindAll<Coin>().Count(c => c.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_vehicle_capsule_counts_one_pickup_however_often_it_is_touched()
+    {
+        var capsule = PoolHandler.GetObject(Content.Runner.Level.LevelElements.VehicleCapsule.Get<VehicleCapsule>())!;
+        capsule.LinkSpawner(new SceneObject("Spawner"));
+        var pickups = 0;
+        capsule.onPickup = (_, _) => pickups++;
+        var receiver = new SceneObject("Receiver").AddComponent<TestReceiver>();
+        capsule.ReceiverTouchedCollectible(receiver);
+        capsule.ReceiverTouchedCollectible(receiver);
+        Assert.Equal(1, pickups);
+        PoolHandler.GoBackToPool(capsule);
+        Assert.False(capsule.m_collected.Value);
+    }
+
+    [Fact]
+    public void The_curtain_never_waits_forever_and_a_new_run_opens_it()
+    {
+        var time = new SceneObject("Time").AddComponent<CustomTime>();
+        _ = time;
+        var curtain = new SceneObject("Curtain").AddComponent<CurtainTransition>();
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 0);
+        Assert.Equal(CurtainTransition.CLOSE_TIME, curtain.AnimInDuration);
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.25f);
+        Assert.Equal(1.2f, curtain.AnimInDuration, 3);
+        var switcher = new SceneObject("Day and night").AddComponent<DayNightTransition>();
+        switcher.m_curtainTransition = curtain;
+        curtain.TransitionStart();
+        switcher.OnRestartStart();
+        Assert.True(curtain.IsClosed);
+        switcher.Restart();
+        Assert.False(curtain.IsClosed);
+        Assert.Equal(0, switcher.m_transiCount);
+    }
+
+    private sealed class TestReceiver : Component, ICollectibleReceiver
+    {
+        public System.Numerics.Vector3 Position => Transform.Position;
+    }
+}
