@@ -28,7 +28,7 @@ public static class RunnerEntryScene
     private static void Build(Scene scene)
     {
         new SceneObject("Runner records").AddComponent<RunnerRecords>();
-        new SceneObject("Missions").Add<MissionHandler>(m => m.m_sharedData = MissionTable.SharedData);
+        MissionPlacement.Handler();
         var menu = new SceneObject("Runner menu");
         var ui = menu.AddComponent<UIHandler>();
         new SceneObject("Data Access").Add<Data_Access>(d =>

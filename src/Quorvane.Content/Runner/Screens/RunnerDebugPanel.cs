@@ -37,7 +37,7 @@ public static class RunnerDebugPanel
         log.GetComponent<Label>()!.Wrap = true;
         log.Sized(560, 60);
         log.Add<LevelSelectorDebug>();
-        var panel = Kit.DarkPanel("Debug panel", fps, Kit.Row(overlay, pause), restarts, log).At(new Vector2(0, 0), new Vector2(16, 60));
+        var panel = Kit.DarkPanel("Debug panel", fps, Kit.Row(overlay, pause), restarts, log).At(new Vector2(0, 1), new Vector2(16, -124));
         panel.GetComponent<VerticalLayoutGroup>()!.Padding = new RectPadding(20, 20, 16, 20);
         panel.GetComponent<VerticalLayoutGroup>()!.Spacing = 6;
         return Kit.Screen("Runner debug", 60, panel);
@@ -66,7 +66,7 @@ public static class RunnerDebugPanel
 
     private static SceneObject Face(string p_text)
     {
-        var obj = SceneObject.CreateUI(p_text).Sized(104, 36);
+        var obj = SceneObject.CreateUI(p_text).Sized(130, 36);
         obj.Add<Image>(i => i.Color = new SKColor(0x6B, 0x3F, 0xA0));
         var label = Kit.Text("", ShippedFonts.Body, 700, 18, Palette.Cream, TextAnchor.MiddleCenter, "Label").Filling();
         label.GetComponent<Label>()!.Text = p_text;

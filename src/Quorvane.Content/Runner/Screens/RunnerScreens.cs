@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.Runner.Flow;
+using Quorvane.Content.Runner.Missions;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
@@ -106,16 +107,7 @@ public static class RunnerScreens
             r.petalynCollectionHandler = flowers;
         });
 
-        var banner = Kit.Text("", ShippedFonts.Heading, 600, 30, Palette.Cream, TextAnchor.MiddleCenter, "Mission banner")
-            .At(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(760, 88));
-        var bannerLabel = banner.GetComponent<Label>()!;
-        bannerLabel.Wrap = true;
-        bannerLabel.Color = SKColors.White.WithAlpha(0);
-        banner.Add<UIMission>(m =>
-        {
-            m.m_successText = bannerLabel;
-            m.m_textBarAnimation = Curve.Smooth((0, 0), (0.6f, 0.85f), (1, 1));
-        });
+        var banner = MissionPlacement.Banner(new Vector2(0, -108));
 
         var help = Kit.Text("", ShippedFonts.Heading, 600, 34, SKColors.White, TextAnchor.MiddleCenter, "Tutorial help")
             .At(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(900, 60));
@@ -138,7 +130,7 @@ public static class RunnerScreens
             .At(new Vector2(0, 0), new Vector2(24, 12), new Vector2(600, 30));
         ui.m_levelName = levelName.GetComponent<Label>();
 
-        var hud = Kit.Screen("Runner HUD", 10, pause, score, counters, banner, help, steps, levelName, collect);
+        var hud = Kit.Screen("Runner HUD", 10, RunnerPrompts.Build(), pause, score, counters, banner, help, steps, levelName, collect);
         hud.Add<UIAnimationPlayer>();
         ui.m_inGameRoot = hud;
         return hud;

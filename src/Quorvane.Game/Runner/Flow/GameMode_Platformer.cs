@@ -133,6 +133,7 @@ public sealed class GameMode_Platformer : GameMode
         UnsuscribeToPlayerStop();
         SuscribeToPlayerStop();
         Access?.RunCollectible?.Restart();
+        UI_Feedback_Controller.Restart();
     }
 
     /// <summary>Credits the run once, runs the analytics action and refreshes the balances, without being awaited.</summary>

@@ -71,6 +71,13 @@ public sealed class RunnerScreenRulesTests : CoreFixture
         Frame(70);
         Assert.False(screen.ActiveSelf);
         Assert.False(CustomTime.Paused);
+
+        // Torn down while shown, as when the runner is left for the hub, it gives game time back.
+        transition.OnStartTransition();
+        Assert.True(CustomTime.Paused);
+        EngineObject.Destroy(screen);
+        Frame();
+        Assert.False(CustomTime.Paused);
     }
 
     [Fact]

@@ -25,6 +25,11 @@ public sealed class SceneTransition : Component
 
     protected override void OnDestroy()
     {
+        // Torn down with its scene while shown (leaving for the hub): the pause it holds must not outlive it.
+        if (SceneObject.ActiveSelf)
+        {
+            CustomTime.Resume();
+        }
         // The handler's notices are static: a destroyed screen must not be called again.
         SceneHandler.OnLoadSceneStart -= OnStartTransition;
         SceneHandler.OnUnloadSceneStart -= OnStartTransition;
