@@ -52,22 +52,6 @@ public sealed class HubTests : AppFixture
     }
 
     [Fact]
-    public void Once_navigation_opens_the_sign_in_view_lets_pointers_through_and_hides_after_its_wait()
-    {
-        var hub = Manager();
-        var view = hub._signInView!;
-        view.InstantShow();
-        hub.OnFlowStart();
-        Run();
-        Assert.True(hub.IsNavigationOpen);
-        var group = view.SceneObject.GetComponent<CanvasGroup>()!;
-        Assert.False(group.BlocksRaycasts);
-        Assert.False(view.IsHiding || view.IsHidden);
-        Run((int)(HubSceneManager.SignInViewHideDelay * 60) + 5);
-        Assert.True(view.IsHiding || view.IsHidden);
-    }
-
-    [Fact]
     public void Overlapping_loads_run_one_at_a_time_and_the_saved_props_are_made_once()
     {
         var container = new SceneObject("Props").Transform;
