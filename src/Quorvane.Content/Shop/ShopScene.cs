@@ -84,16 +84,20 @@ public static class ShopScene
             b.Id = ProgressorId.Common.SceneLoading;
             b.Fill = fill;
         });
-        manager._onShopLoaded.Bind(() =>
-        {
-            offersGroup.Alpha = 1;
-            loading.SetActive(false);
-        });
         var tabs = Kit.Tabs("Shop Tabs", [("SHOP - Offers tab", "star"), ("SHOP - Wheel tab", "gift")], index =>
         {
             offers.SetActive(index == 0);
             wheel.SetActive(index == 1);
         }).At(new Vector2(0.5f, 1), new Vector2(0, -14));
+
+        // Brivo's tour of the shop starts once the offers are up; its third step turns to the wheel tab.
+        var narrative = SceneNarratives.ExtraCharms(tabs.GetComponentsInChildren<Toggle>()[1]);
+        manager._onShopLoaded.Bind(() =>
+        {
+            offersGroup.Alpha = 1;
+            loading.SetActive(false);
+            narrative.TryShowNarrative();
+        });
         var currencies = Kit.Currencies(out var drops, out var petalyn);
         var counters = currencies.Add<CurrencyViewController>();
         counters._currencyItemViews =

@@ -77,13 +77,14 @@ internal static class DartsViews
         game._tripleDropItemImageUI = Banner(ui, "Triple drop banner", "minigames/darts/triple-drop", "+300");
         game._dartItemImageUI = Banner(ui, "Dart banner", "minigames/darts/dart", "+1");
 
-        // The throw control and the pause button.
+        // The throw control, the way back and, beside it, the pause button.
+        var quit = MiniGameMenus.Leave(game.OnQuit, DartsScene.HomeScene);
         var controls = View(ui, "Controls");
         Button(controls.SceneObject, "Throw", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.TryToThrowDart, icon: "minigames/darts/dart", space: true);
-        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(70, -52), new Vector2(84, 84), game.PauseGame, icon: "icons/pause");
+        controls.SceneObject.Transform.AddChild(Content.Kit.BackButton(quit));
+        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), game.PauseGame, icon: "icons/pause");
         game._controlsView = controls;
 
-        var quit = MiniGameMenus.Leave(game.OnQuit, DartsScene.HomeScene);
         // The darts pause shows the running score without settling the best.
         (game._gamePauseView, game._pauseMenuAnimation) = MiniGameMenus.Pause(ui, GameModes.Minigame_Darts, quit, game.Reset, game.ResumeGame, settlesBest: false);
         var (overView, results) = MiniGameMenus.GameOver(ui, GameModes.Minigame_Darts, quit, game.Reset, extraLine: true);

@@ -37,7 +37,7 @@ internal static class HammerViews
         game._dropsViewController = drops;
 
         // Lives.
-        var lives = Box(hud, "Lives", TopLeft, new Vector2(250, -52), new Vector2(220, 72));
+        var lives = Box(hud, "Lives", TopLeft, new Vector2(360, -67), new Vector2(220, 72));
         var livesView = lives.AddComponent(new LivesViewController());
         for (var i = 0; i < 3; i++)
         {
@@ -81,13 +81,14 @@ internal static class HammerViews
         game._CountdownCanvasGroup = countdown.AddComponent(new CanvasGroup { Alpha = 0 });
         game._CountdownText = Text(countdown, "Countdown text", "3", Centre, Vector2.Zero, new Vector2(240, 200), 140, Cream);
 
-        // The tap control and the pause button.
+        // The tap control, the way back and, beside it, the pause button.
+        var quit = MiniGameMenus.Leave(game.OnQuit, HammerScene.HomeScene);
         var controls = View(ui, "Controls");
         Button(controls.SceneObject, "Hit", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.OnClick, icon: "icons/tap", space: true);
-        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(70, -52), new Vector2(84, 84), game.ShowPauseMenu, icon: "icons/pause");
+        controls.SceneObject.Transform.AddChild(Content.Kit.BackButton(quit));
+        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), game.ShowPauseMenu, icon: "icons/pause");
         game._controlsView = controls;
 
-        var quit = MiniGameMenus.Leave(game.OnQuit, HammerScene.HomeScene);
         (game._pauseMenuView, game._pauseMenuAnimation) = MiniGameMenus.Pause(ui, GameModes.Minigame_Hammer, quit, game.RestartGame, game.ResumeGame);
         var (overView, results) = MiniGameMenus.GameOver(ui, GameModes.Minigame_Hammer, quit, game.RestartGame);
         game._gameOverView = overView;

@@ -432,10 +432,27 @@ public sealed class HubSceneManager : Component
         popup.Show();
     }
 
+    /// <summary>Seconds of game time between the first load's end and the sign-in view's hiding.</summary>
+    public const float SignInViewHideDelay = 1.5f;
+
     public IEnumerator<object?> HideSignInView()
     {
         IsNavigationOpen = true;
-        yield return Wait.Seconds(1.5);
+        // The records are in, so the rides answer now: the view lets pointers through and fades out until it hides.
+        var group = _signInView.IsAlive() ? _signInView!.SceneObject.GetComponent<CanvasGroup>() ?? _signInView.SceneObject.AddComponent<CanvasGroup>() : null;
+        if (group is not null)
+        {
+            group.BlocksRaycasts = false;
+            group.Interactable = false;
+        }
+        for (var elapsed = 0f; elapsed < SignInViewHideDelay; elapsed += Time.DeltaTime)
+        {
+            if (group.IsAlive())
+            {
+                group!.Alpha = 1 - (elapsed / SignInViewHideDelay);
+            }
+            yield return null;
+        }
         _signInView?.Hide();
         if (!_navigationOpened)
         {
