@@ -111,9 +111,9 @@ public static class PlatformerScene
 
     private static void Level(SceneObject root)
     {
-        var built = RunnerSegments.All().Select(spec => (Spec: spec, Segment: SegmentBuilder.Build(spec))).ToList();
-        List<LevelSegment> Of(SegmentKind p_kind) => [.. built.Where(b => b.Spec.Kind == p_kind).Select(b => b.Segment)];
-        List<LevelSegment> Mirror(int p_level) => [.. built.Where(b => b.Spec.Kind == SegmentKind.Mirror && b.Spec.Level == p_level).Select(b => b.Segment)];
+        var built = RunnerSegments.All().Select(plan => (Plan: plan, Segment: SegmentBuilder.Build(plan))).ToList();
+        List<LevelSegment> Of(SegmentKind p_kind) => [.. built.Where(b => b.Plan.Kind == p_kind).Select(b => b.Segment)];
+        List<LevelSegment> Mirror(int p_level) => [.. built.Where(b => b.Plan.Kind == SegmentKind.Mirror && b.Plan.Level == p_level).Select(b => b.Segment)];
         root.Add<LevelHandler>(l =>
         {
             l.m_starterSegment = Of(SegmentKind.Starter)[0];
@@ -132,19 +132,19 @@ public static class PlatformerScene
     /// The selector's ranges: each opens at its metre and stays open, so that the level grows richer; common and
     /// power lists by the segments' own metres.
     /// </summary>
-    public static List<SegmentSelection> Ranges(IReadOnlyList<(SegmentSpec Spec, LevelSegment Segment)> p_built)
+    public static List<SegmentSelection> Ranges(IReadOnlyList<(SegmentPlan Plan, LevelSegment Segment)> p_built)
     {
-        var meters = p_built.Where(b => b.Spec.Kind is SegmentKind.Common or SegmentKind.Power).Select(b => b.Spec.FromMeter).Distinct().Order();
+        var meters = p_built.Where(b => b.Plan.Kind is SegmentKind.Common or SegmentKind.Power).Select(b => b.Plan.FromMeter).Distinct().Order();
         var ranges = new List<SegmentSelection>();
         foreach (var meter in meters)
         {
             List<LevelSegment> Powers(PlayerIdentifier p_who) =>
-                [.. p_built.Where(b => b.Spec.Kind == SegmentKind.Power && b.Spec.FromMeter == meter && b.Spec.Name.StartsWith(p_who + " ", StringComparison.Ordinal)).Select(b => b.Segment)];
+                [.. p_built.Where(b => b.Plan.Kind == SegmentKind.Power && b.Plan.FromMeter == meter && b.Plan.Name.StartsWith(p_who + " ", StringComparison.Ordinal)).Select(b => b.Segment)];
             ranges.Add(new SegmentSelection
             {
                 m_nameRange = "From " + meter.ToString(System.Globalization.CultureInfo.InvariantCulture) + " m",
                 m_startMeter = meter,
-                m_commonSegments = [.. p_built.Where(b => b.Spec.Kind == SegmentKind.Common && b.Spec.FromMeter == meter).Select(b => b.Segment)],
+                m_commonSegments = [.. p_built.Where(b => b.Plan.Kind == SegmentKind.Common && b.Plan.FromMeter == meter).Select(b => b.Segment)],
                 m_brivoSegments = Powers(PlayerIdentifier.Brivo),
                 m_molivaSegments = Powers(PlayerIdentifier.Moliva),
                 m_ardelSegments = Powers(PlayerIdentifier.Ardel),

@@ -40,10 +40,10 @@ public static class RunnerSegments
     /// </summary>
     public static Vector2[] Run(SegmentKind p_kind, SegmentDirection p_start, SegmentDirection p_end, float p_length, float p_endY, params Vector2[] p_middle)
     {
-        var spec = new SegmentSpec("", p_start, p_end) { Kind = p_kind };
-        var lead = spec.EntryDirection * 4;
+        var plan = new SegmentPlan("", p_start, p_end) { Kind = p_kind };
+        var lead = plan.EntryDirection * 4;
         var end = new Vector2(p_length, p_endY);
-        var tail = end - (spec.ExitDirection * 4.5f);
+        var tail = end - (plan.ExitDirection * 4.5f);
         return [Vector2.Zero, lead, .. p_middle, tail, end];
     }
 
@@ -54,23 +54,23 @@ public static class RunnerSegments
     /// <summary>The part of a track that starts at the start point and stops at a gap's edge.</summary>
     private static Vector2[] FromStart(SegmentKind p_kind, SegmentDirection p_start, Vector2 p_edge, params Vector2[] p_middle)
     {
-        var spec = new SegmentSpec("", p_start, p_start) { Kind = p_kind };
-        return [Vector2.Zero, spec.EntryDirection * 4, .. p_middle, p_edge];
+        var plan = new SegmentPlan("", p_start, p_start) { Kind = p_kind };
+        return [Vector2.Zero, plan.EntryDirection * 4, .. p_middle, p_edge];
     }
 
     /// <summary>The part of a track from a gap's far edge to the end point.</summary>
     private static Vector2[] ToEnd(SegmentKind p_kind, SegmentDirection p_end, Vector2 p_edge, float p_length, float p_endY, params Vector2[] p_middle)
     {
-        var spec = new SegmentSpec("", p_end, p_end) { Kind = p_kind };
+        var plan = new SegmentPlan("", p_end, p_end) { Kind = p_kind };
         var end = new Vector2(p_length, p_endY);
-        return [p_edge, p_edge + new Vector2(2.5f, 0), .. p_middle, end - (spec.ExitDirection * 4.5f), end];
+        return [p_edge, p_edge + new Vector2(2.5f, 0), .. p_middle, end - (plan.ExitDirection * 4.5f), end];
     }
 
-    public static IEnumerable<SegmentSpec> All() =>
+    public static IEnumerable<SegmentPlan> All() =>
         [Starter(), .. Transitions(), .. Commons(), .. Capsules(), .. AllPowers(), .. Tutorials(), .. PostTutorials(), .. Mirrors()];
 
     /// <summary>The first segment: the character waits above its start and drops onto it.</summary>
-    public static SegmentSpec Starter() => new("Starter", mid, mid)
+    public static SegmentPlan Starter() => new("Starter", mid, mid)
     {
         Kind = SegmentKind.Starter,
         Tracks = [[P(-14, -3), P(-6, -3), P(18, -3.4f), P(36, -4), P(48, -7), P(56, -11)]],
@@ -79,21 +79,21 @@ public static class RunnerSegments
     };
 
     /// <summary>The three transitions, after a slow, a mid and a fast end; each keeps its class.</summary>
-    public static IEnumerable<SegmentSpec> Transitions() =>
+    public static IEnumerable<SegmentPlan> Transitions() =>
     [
         new("Transition slow", slow, slow) { Kind = SegmentKind.Transition, Tracks = [Run(SegmentKind.Transition, slow, slow, 24, 0, P(12, -0.6f))] },
         new("Transition mid", mid, mid) { Kind = SegmentKind.Transition, Tracks = [Run(SegmentKind.Transition, mid, mid, 24, -13, P(9, -9.5f))] },
         new("Transition fast", fast, fast) { Kind = SegmentKind.Transition, Tracks = [Run(SegmentKind.Transition, fast, fast, 28, -15, P(10, -10.5f))] },
     ];
 
-    private static SegmentSpec C(string p_name, SegmentDirection p_start, SegmentDirection p_end, int p_from) =>
+    private static SegmentPlan C(string p_name, SegmentDirection p_start, SegmentDirection p_end, int p_from) =>
         new(p_name, p_start, p_end) { Kind = SegmentKind.Common, FromMeter = p_from };
 
     private static Vector2[] CR(SegmentDirection s, SegmentDirection e, float length, float endY, params Vector2[] middle) =>
         Run(SegmentKind.Common, s, e, length, endY, middle);
 
     /// <summary>Common segments: every character passes them with her jump and dive alone.</summary>
-    public static IEnumerable<SegmentSpec> Commons() =>
+    public static IEnumerable<SegmentPlan> Commons() =>
     [
         // From the first metre: hills, a spike, a small gap, a double hop.
         C("Rolling Meadow", mid, mid, 0) with { Tracks = [CR(mid, mid, 64, -10, P(16, -4), P(28, -3), P(42, -6))], Coins = [Row(16, -2, 6)], Arcs = [Arc(36, -2.6f, 48, -5, 2.5f)] },
@@ -218,7 +218,7 @@ public static class RunnerSegments
     ];
 
     /// <summary>Common segments that hold a vehicle capsule: the way into the mirror world.</summary>
-    public static IEnumerable<SegmentSpec> Capsules() =>
+    public static IEnumerable<SegmentPlan> Capsules() =>
     [
         C("Capsule Meadow", mid, mid, CapsuleMeter) with { Tracks = [CR(mid, mid, 60, -10, P(20, -6), P(36, -6))], Capsules = [P(34, -6)], Coins = [Row(14, -3.4f, 6)] },
         C("Capsule Hill", slow, mid, CapsuleMeter) with { Tracks = [CR(slow, mid, 60, -3, P(22, 2), P(36, 2.5f))], Capsules = [P(36, 2.5f)] },
@@ -226,17 +226,17 @@ public static class RunnerSegments
         C("Capsule Bridge", mid, slow, CapsuleMeter) with { Tracks = [CR(mid, slow, 60, -8, P(18, -7), P(38, -8))], Capsules = [P(30, -7.6f)] },
     ];
 
-    public static IEnumerable<SegmentSpec> AllPowers() =>
+    public static IEnumerable<SegmentPlan> AllPowers() =>
         [.. Powers(PlayerIdentifier.Brivo), .. Powers(PlayerIdentifier.Moliva), .. Powers(PlayerIdentifier.Ardel), .. Powers(PlayerIdentifier.Zestra)];
 
-    private static SegmentSpec Pw(PlayerIdentifier p_who, string p_name, SegmentDirection p_start, SegmentDirection p_end) =>
+    private static SegmentPlan Pw(PlayerIdentifier p_who, string p_name, SegmentDirection p_start, SegmentDirection p_end) =>
         new(p_who + " " + p_name, p_start, p_end) { Kind = SegmentKind.Power, PowerObstacles = true };
 
     private static Vector2[] PR(SegmentDirection s, SegmentDirection e, float length, float endY, params Vector2[] middle) =>
         Run(SegmentKind.Power, s, e, length, endY, middle);
 
     /// <summary>Six segments for a character's power: two for each start class, each built around what her power does.</summary>
-    public static IEnumerable<SegmentSpec> Powers(PlayerIdentifier p_who) => p_who switch
+    public static IEnumerable<SegmentPlan> Powers(PlayerIdentifier p_who) => p_who switch
     {
         // Darts: targets and blocks ahead, far enough to aim.
         PlayerIdentifier.Brivo =>
@@ -304,12 +304,12 @@ public static class RunnerSegments
         ],
     };
 
-    private static SegmentSpec Tuto(string p_name) => new(p_name, mid, mid) { Kind = SegmentKind.Tutorial };
+    private static SegmentPlan Tuto(string p_name) => new(p_name, mid, mid) { Kind = SegmentKind.Tutorial };
 
     private static Vector2[] TR(float length, float endY, params Vector2[] middle) => Run(SegmentKind.Tutorial, mid, mid, length, endY, middle);
 
     /// <summary>The tutorial: jump, dive, then the character's power; each repeats until its goal is met twice.</summary>
-    public static IEnumerable<SegmentSpec> Tutorials() =>
+    public static IEnumerable<SegmentPlan> Tutorials() =>
     [
         Tuto("LevelSegment_Tutorial_001_Jump") with { Lessons = [(P(12, -8), new Vector2(2, 8), LevelHandler.TutoGoalStep.Jump)], Tracks = [TR(60, -12, P(16, -7), P(30, -8), P(44, -9))], Obstacles = [P(30, -7.4f)], Arcs = [Arc(23, -6.4f, 37, -7.6f, 3.2f)] },
         Tuto("LevelSegment_Tutorial_002_Dive") with { Lessons = [(P(6, -6), new Vector2(2, 10), LevelHandler.TutoGoalStep.Dive)], Tracks = [TR(60, -18, P(14, -6), P(26, -13), P(44, -14))], Coins = [Slope(13, -5.2f, 8, -0.58f)] },
@@ -319,14 +319,14 @@ public static class RunnerSegments
         Tuto("LevelSegment_Tutorial_003_Power_Zestra") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(30, -6.8f), 1, 2)], HookPoints = [P(30, 3)] },
     ];
 
-    private static SegmentSpec Post(string p_name, SegmentDirection p_start, SegmentDirection p_end) =>
+    private static SegmentPlan Post(string p_name, SegmentDirection p_start, SegmentDirection p_end) =>
         new(p_name, p_start, p_end) { Kind = SegmentKind.PostTutorial };
 
     private static Vector2[] PT(SegmentDirection s, SegmentDirection e, float length, float endY, params Vector2[] middle) =>
         Run(SegmentKind.PostTutorial, s, e, length, endY, middle);
 
     /// <summary>The easy stretch after the tutorial: open, generous with coins, joined end to end.</summary>
-    public static IEnumerable<SegmentSpec> PostTutorials() =>
+    public static IEnumerable<SegmentPlan> PostTutorials() =>
     [
         Post("Warm-Up Run", mid, mid) with { Tracks = [PT(mid, mid, 60, -14, P(20, -8), P(40, -10))], Coins = [Row(18, -6, 10)] },
         Post("Warm-Up Hop", mid, slow) with { Tracks = [PT(mid, slow, 60, -10, P(20, -8), P(40, -10))], Obstacles = [P(32, -8.8f)], Arcs = [Arc(25, -7.4f, 39, -8.6f, 3)] },
@@ -336,7 +336,7 @@ public static class RunnerSegments
         Post("Warm-Up Bounce", fast, mid) with { Tracks = [PT(fast, mid, 60, -14, P(20, -10), P(40, -11))], Bumpers = [(P(30, -10.2f), 12)], Coins = [Row(30, -3, 6)] },
     ];
 
-    private static SegmentSpec Mirror(string p_name, int p_level, float p_length, Vector2[] p_bottom, Vector2[] p_top) => new(p_name, slow, slow)
+    private static SegmentPlan Mirror(string p_name, int p_level, float p_length, Vector2[] p_bottom, Vector2[] p_top) => new(p_name, slow, slow)
     {
         Kind = SegmentKind.Mirror,
         Level = p_level,
@@ -350,7 +350,7 @@ public static class RunnerSegments
     };
 
     /// <summary>Mirror-world segments: two unbroken lanes; obstacles on one lane at a time, so that a flip always gets through.</summary>
-    public static IEnumerable<SegmentSpec> Mirrors() =>
+    public static IEnumerable<SegmentPlan> Mirrors() =>
     [
         Mirror("Mirror Easy Stroll", 0, 80, [P(30, 0)], [P(56, 0)]) with { Coins = [Row(10, 1.4f, 8)] },
         Mirror("Mirror Easy Swap", 0, 80, [P(24, 0), P(60, 0)], [P(42, 0)]) with { Coins = [Row(36, MirrorLaneGap - 2.4f, 6)] },

@@ -38,7 +38,7 @@ public static class SegmentBuilder
     private static int s_nextPoolIndex;
 
     /// <summary>A template of the segment, with a pool index of its own.</summary>
-    public static LevelSegment Build(SegmentSpec p_spec)
+    public static LevelSegment Build(SegmentPlan p_spec)
     {
         var index = s_nextPoolIndex++;
         return new Template(p_spec.Name, root => Fill(root, p_spec, index)).Get<LevelSegment>()!;
@@ -120,7 +120,7 @@ public static class SegmentBuilder
         return points;
     }
 
-    private static void Fill(SceneObject p_root, SegmentSpec p_spec, int p_poolIndex)
+    private static void Fill(SceneObject p_root, SegmentPlan p_spec, int p_poolIndex)
     {
         var start = Child(p_root, "Start point", Vector2.Zero);
         var end = Child(p_root, "End point", p_spec.EndPoint);

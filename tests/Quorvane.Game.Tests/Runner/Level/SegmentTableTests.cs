@@ -26,11 +26,11 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
 
     private static readonly SegmentDirection[] Classes = [fast, mid, slow];
 
-    private static readonly List<SegmentSpec> Table = [.. RunnerSegments.All()];
+    private static readonly List<SegmentPlan> Table = [.. RunnerSegments.All()];
 
     private static readonly PlayerIdentifier[] Characters = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
 
-    private static IEnumerable<SegmentSpec> OfKind(SegmentKind p_kind) => Table.Where(s => s.Kind == p_kind);
+    private static IEnumerable<SegmentPlan> OfKind(SegmentKind p_kind) => Table.Where(s => s.Kind == p_kind);
 
     [Fact]
     public void The_table_holds_the_mix_with_a_name_of_its_own_for_each()
@@ -62,24 +62,24 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     {
         foreach (var c in Classes)
         {
-            var common = new SegmentSpec("", c, c) { Kind = SegmentKind.Common };
-            var transition = new SegmentSpec("", c, c) { Kind = SegmentKind.Transition };
-            var direct = new SegmentSpec("", c, c) { Kind = SegmentKind.PostTutorial };
+            var common = new SegmentPlan("", c, c) { Kind = SegmentKind.Common };
+            var transition = new SegmentPlan("", c, c) { Kind = SegmentKind.Transition };
+            var direct = new SegmentPlan("", c, c) { Kind = SegmentKind.PostTutorial };
             // A common or power end leads into its class's transition, which leads into any start of that class.
             Near(common.ExitDirection, transition.EntryDirection, c + " into its transition");
             Near(transition.ExitDirection, common.EntryDirection, c + " out of its transition");
             // Segments that join directly leave as the next one enters.
             Near(direct.ExitDirection, common.EntryDirection, c + " direct join");
         }
-        foreach (var spec in Table.Where(s => s.Kind != SegmentKind.Starter))
+        foreach (var plan in Table.Where(s => s.Kind != SegmentKind.Starter))
         {
             // The track is bent to the join angle at its ends; its anchors must already head that way, or it kinks.
-            var first = spec.Tracks[0];
+            var first = plan.Tracks[0];
             Assert.Equal(Vector2.Zero, first[0]);
-            Within(first[1] - first[0], spec.EntryDirection, 20, spec.Name + " entry");
-            var last = spec.EndTrack;
-            Assert.Equal(spec.EndPoint, last[^1]);
-            Within(last[^1] - last[^2], spec.ExitDirection, 20, spec.Name + " exit");
+            Within(first[1] - first[0], plan.EntryDirection, 20, plan.Name + " entry");
+            var last = plan.EndTrack;
+            Assert.Equal(plan.EndPoint, last[^1]);
+            Within(last[^1] - last[^2], plan.ExitDirection, 20, plan.Name + " exit");
         }
         Assert.All(OfKind(SegmentKind.Transition), t => Assert.Equal(t.Start, t.End));
         Assert.All(OfKind(SegmentKind.Tutorial), t => Assert.Equal(t.Start, t.End));
@@ -114,20 +114,20 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     [Fact]
     public void Ground_is_only_missing_over_a_gap_with_a_death_line_and_coins_can_be_chained()
     {
-        foreach (var spec in Table.Where(s => s.Kind is not (SegmentKind.Mirror or SegmentKind.Starter)))
+        foreach (var plan in Table.Where(s => s.Kind is not (SegmentKind.Mirror or SegmentKind.Starter)))
         {
-            for (var x = 0.5f; x < spec.EndPoint.X; x += 0.5f)
+            for (var x = 0.5f; x < plan.EndPoint.X; x += 0.5f)
             {
-                var covered = spec.Tracks.Any(t => t[0].X <= x && x <= t[^1].X);
-                Assert.True(covered || spec.Gaps.Any(g => g.From <= x && x <= g.To), spec.Name + " has no ground at " + x);
+                var covered = plan.Tracks.Any(t => t[0].X <= x && x <= t[^1].X);
+                Assert.True(covered || plan.Gaps.Any(g => g.From <= x && x <= g.To), plan.Name + " has no ground at " + x);
             }
-            Assert.All(spec.Gaps, g => Assert.True(g.To > g.From));
-            if (spec.Kind == SegmentKind.Tutorial)
+            Assert.All(plan.Gaps, g => Assert.True(g.To > g.From));
+            if (plan.Kind == SegmentKind.Tutorial)
             {
-                Assert.Empty(spec.Gaps);
+                Assert.Empty(plan.Gaps);
             }
             // The runner breaks a chain 3 units from its next coin.
-            Assert.All(spec.Coins, c => Assert.InRange(c.Step.Length(), 0.8f, 2.5f));
+            Assert.All(plan.Coins, c => Assert.InRange(c.Step.Length(), 0.8f, 2.5f));
             Assert.InRange(SegmentBuilder.ArcSpacing, 0.8f, 2.5f);
         }
         var starter = Assert.Single(OfKind(SegmentKind.Starter));
@@ -148,15 +148,15 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     [Fact]
     public void Mirror_lanes_are_unbroken_and_never_blocked_on_both_at_once()
     {
-        foreach (var spec in OfKind(SegmentKind.Mirror))
+        foreach (var plan in OfKind(SegmentKind.Mirror))
         {
-            Assert.Equal(2, spec.Tracks.Count);
-            Assert.All(spec.Tracks[0], p => Assert.Equal(0, p.Y));
-            Assert.All(spec.Tracks[1], p => Assert.Equal(RunnerSegments.MirrorLaneGap, p.Y));
-            Assert.Equal(spec.Tracks[0][^1].X, spec.Tracks[1][0].X);
-            foreach (var bottom in spec.Obstacles)
+            Assert.Equal(2, plan.Tracks.Count);
+            Assert.All(plan.Tracks[0], p => Assert.Equal(0, p.Y));
+            Assert.All(plan.Tracks[1], p => Assert.Equal(RunnerSegments.MirrorLaneGap, p.Y));
+            Assert.Equal(plan.Tracks[0][^1].X, plan.Tracks[1][0].X);
+            foreach (var bottom in plan.Obstacles)
             {
-                Assert.DoesNotContain(spec.FlippedObstacles, top => MathF.Abs(top.X - bottom.X) < 6);
+                Assert.DoesNotContain(plan.FlippedObstacles, top => MathF.Abs(top.X - bottom.X) < 6);
             }
         }
     }
@@ -164,25 +164,25 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     [Fact]
     public void Baked_templates_have_unique_pools_obstacle_roots_whole_guidelines_and_death_lines()
     {
-        var built = Table.Select(s => (Spec: s, Segment: SegmentBuilder.Build(s))).ToList();
+        var built = Table.Select(s => (Plan: s, Segment: SegmentBuilder.Build(s))).ToList();
         Assert.Equal(built.Count, built.Select(b => b.Segment.PoolIndex).Distinct().Count());
-        foreach (var (spec, segment) in built)
+        foreach (var (plan, segment) in built)
         {
             Assert.NotNull(segment.m_obstacleRoot);
             var guide = segment.m_highestGuideline!.GetComponent<EdgeCollider2D>()!.Points;
             Assert.Equal(0, guide[0].X);
-            Assert.Equal(spec.EndPoint.X, guide[^1].X);
+            Assert.Equal(plan.EndPoint.X, guide[^1].X);
             // Neighbours' guidelines meet: each starts and ends the same depth under its joint.
             Assert.Equal(-SegmentBuilder.GuidelineDepth, guide[0].Y);
-            Assert.Equal(spec.EndPoint.Y - SegmentBuilder.GuidelineDepth, guide[^1].Y, 3);
+            Assert.Equal(plan.EndPoint.Y - SegmentBuilder.GuidelineDepth, guide[^1].Y, 3);
             var deaths = segment.SceneObject.GetComponentsInChildren<EdgeCollider2D>(true).Count(e => e.SceneObject.Name == "Death line");
-            Assert.Equal(spec.Gaps.Count, deaths);
-            Assert.Equal(spec.Capsules.Count > 0, segment.IsVehiculeSpawnerSegment);
-            Assert.Equal(spec.Coins.Count + spec.Arcs.Count, segment.m_coinPaths.Length);
-            Assert.Equal(spec.PowerObstacles, segment.GetComponent<PowerObstacle>() is not null);
-            Assert.Equal(spec.Kind == SegmentKind.Mirror, segment.GetComponent<InMirrorSegment>() is not null);
+            Assert.Equal(plan.Gaps.Count, deaths);
+            Assert.Equal(plan.Capsules.Count > 0, segment.IsVehiculeSpawnerSegment);
+            Assert.Equal(plan.Coins.Count + plan.Arcs.Count, segment.m_coinPaths.Length);
+            Assert.Equal(plan.PowerObstacles, segment.GetComponent<PowerObstacle>() is not null);
+            Assert.Equal(plan.Kind == SegmentKind.Mirror, segment.GetComponent<InMirrorSegment>() is not null);
             Assert.All(segment.SceneObject.GetComponentsInChildren<PathCreator>(true).Where(p => p.GetComponent<CoinPath>() is null),
-                p => Assert.True(p.GetComponent<EdgeCollider2D>()!.Points.Count > 2, spec.Name + " track without collider"));
+                p => Assert.True(p.GetComponent<EdgeCollider2D>()!.Points.Count > 2, plan.Name + " track without collider"));
         }
         Assert.Empty(Errors.Select(e => e.Message));
     }

@@ -19,7 +19,7 @@ public enum SegmentKind
 /// A segment as compact data, in units from its start point: tracks as anchor lists, element markers and coin paths.
 /// The builder bakes it into a template.
 /// </summary>
-public sealed record SegmentSpec(string Name, SegmentDirection Start, SegmentDirection End)
+public sealed record SegmentPlan(string Name, SegmentDirection Start, SegmentDirection End)
 {
     public SegmentKind Kind { get; init; } = SegmentKind.Common;
 
