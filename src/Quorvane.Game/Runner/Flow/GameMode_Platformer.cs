@@ -143,7 +143,7 @@ public sealed class GameMode_Platformer : GameMode
     {
         try
         {
-            var economy = EconomyController.GetInstanceWithoutInstantiation();
+            var economy = EconomyController.Instance;
             if (!DoubleEconomyCallSecurity)
             {
                 economy?.IncrementPlayerCurrency("MAIN", (int)Player_RunCollectible.NbCoin);
