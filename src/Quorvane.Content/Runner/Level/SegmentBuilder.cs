@@ -400,7 +400,8 @@ public static class SegmentBuilder
             a.m_onceActive = true;
             a.m_text = LevelHandler.TutorialKeys[(int)p_step];
             a.m_unlockDown = p_step == LevelHandler.TutoGoalStep.Jump;
-            a.m_unlockHold = p_step == LevelHandler.TutoGoalStep.Dive;
+            // A press is buffered only while the hold is open too, so a jump lesson opens both.
+            a.m_unlockHold = p_step is LevelHandler.TutoGoalStep.Jump or LevelHandler.TutoGoalStep.Dive;
             a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
         });
     }
