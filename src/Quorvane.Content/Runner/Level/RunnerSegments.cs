@@ -343,7 +343,8 @@ public static class RunnerSegments
         Tracks =
         [
             [Vector2.Zero, P(p_length / 2, 0), P(p_length, 0)],
-            [P(p_length, MirrorLaneGap), P(p_length / 2, MirrorLaneGap), P(0, MirrorLaneGap)],
+            // Both lanes run left to right: she rides a spline towards its end, on the top lane too.
+            [P(0, MirrorLaneGap), P(p_length / 2, MirrorLaneGap), P(p_length, MirrorLaneGap)],
         ],
         Obstacles = [.. p_bottom.Select(b => b + P(0, 0.6f))],
         FlippedObstacles = [.. p_top.Select(t => P(t.X, MirrorLaneGap - 0.6f))],

@@ -153,7 +153,8 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             Assert.Equal(2, plan.Tracks.Count);
             Assert.All(plan.Tracks[0], p => Assert.Equal(0, p.Y));
             Assert.All(plan.Tracks[1], p => Assert.Equal(RunnerSegments.MirrorLaneGap, p.Y));
-            Assert.Equal(plan.Tracks[0][^1].X, plan.Tracks[1][0].X);
+            Assert.All(plan.Tracks, lane => Assert.True(lane[0].X == 0 && lane[^1].X > lane[0].X, plan.Name + ": a lane runs left to right"));
+            Assert.Equal(plan.Tracks[0][^1].X, plan.Tracks[1][^1].X);
             foreach (var bottom in plan.Obstacles)
             {
                 Assert.DoesNotContain(plan.FlippedObstacles, top => MathF.Abs(top.X - bottom.X) < 6);

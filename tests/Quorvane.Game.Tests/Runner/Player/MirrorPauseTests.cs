@@ -27,17 +27,17 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        mirror.m_bottomPath = Lane(root, "Bottom lane", -0.15f, false).SceneObject;
-        mirror.m_topPath = Lane(root, "Top lane", 6.4f, true).SceneObject;
+        mirror.m_bottomPath = Lane(root, "Bottom lane", -0.15f).SceneObject;
+        mirror.m_topPath = Lane(root, "Top lane", 6.4f).SceneObject;
         root.Add<LevelSegment>(s => s.m_startPoint = start);
     }
 
-    private static PathCreator Lane(SceneObject parent, string name, float y, bool backward)
+    private static PathCreator Lane(SceneObject parent, string name, float y)
     {
         var lane = new SceneObject(name) { Layer = GroundLayer };
         lane.Transform.SetParent(parent.Transform, false);
         Vector2 a = new(-4, y), b = new(400, y);
-        var path = lane.Add<PathCreator>(p => p.BezierPath = backward ? new BezierPath(new Vector3(b, 0), new Vector3(a, 0)) : new BezierPath(new Vector3(a, 0), new Vector3(b, 0)));
+        var path = lane.Add<PathCreator>(p => p.BezierPath = new BezierPath(new Vector3(a, 0), new Vector3(b, 0)));
         lane.Add<EdgeCollider2D>(e =>
         {
             e.Points = [a, b];
@@ -71,6 +71,8 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y));
         Assert.True(mirror.m_topPos && Movement.Grounded, "she reached the top lane");
         Assert.True(position.Y > bottom + 5);
+        Frame(20);
+        Assert.True(Movement.Grounded && Runner.Transform.Position.X > position.X + 3, "she runs on along the top lane");
         Press(Key.Space);
         Frame(30);
         Assert.True(!mirror.m_topPos && Movement.Grounded, "she flips back");
