@@ -173,9 +173,11 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             var guide = segment.m_highestGuideline!.GetComponent<EdgeCollider2D>()!.Points;
             Assert.Equal(0, guide[0].X);
             Assert.Equal(plan.EndPoint.X, guide[^1].X);
-            // Neighbours' guidelines meet: each starts and ends the same depth under its joint.
-            Assert.Equal(-SegmentBuilder.GuidelineDepth, guide[0].Y);
-            Assert.Equal(plan.EndPoint.Y - SegmentBuilder.GuidelineDepth, guide[^1].Y, 3);
+            // Neighbours' guidelines meet: each starts and ends the same depth under its joint, or midway between
+            // the mirror world's lanes, where the camera keeps close to it.
+            var depth = plan.Kind == SegmentKind.Mirror ? -RunnerSegments.MirrorLaneGap / 2 : SegmentBuilder.GuidelineDepth;
+            Assert.Equal(-depth, guide[0].Y, 3);
+            Assert.Equal(plan.EndPoint.Y - depth, guide[^1].Y, 3);
             var deaths = segment.SceneObject.GetComponentsInChildren<EdgeCollider2D>(true).Count(e => e.SceneObject.Name == "Death line");
             Assert.Equal(plan.Gaps.Count, deaths);
             Assert.Equal(plan.Capsules.Count > 0, segment.IsVehiculeSpawnerSegment);
