@@ -135,6 +135,7 @@ public static class RunnerTestScene
         {
             GameTrack(s, "Hills", new(-12, 0, 0), new(8, -1.5f, 0), new(26, 0.5f, 0), new(44, -1, 0), new(56, 0, 0));
             Coins(s, new Vector3(14, 1.4f, 0), 6, new Vector3(1.6f, 0, 0), path: true);
+            Bumper(s, new Vector3(3, -1.5f, 0));
             // The way into the mirror world comes first, so that every run can try the lane flips.
             Capsule(s, new Vector3(27, -0.3f, 0));
             Obstacle(s, new Vector3(36, 0.2f, 0));

@@ -115,7 +115,7 @@ public sealed class RunnerTestTools : Component
         magnet.SetActive(!magnet.ActiveSelf);
     }
 
-    /// <summary>Draws the path she would follow from here with a jump after half a second and her power a second later.</summary>
+    /// <summary>Draws the path she would follow from here with a tap after a second and her power a second later.</summary>
     private bool Plot()
     {
         var access = Data_Access_Platformer.Current;
@@ -128,15 +128,19 @@ public sealed class RunnerTestTools : Component
         var velocity = player.Movement!.Grounded ? player.Movement.GetMoveDir() * player.Movement.GetSplineVelocity() : new Vector2(player.Movement.GetAirVelocity().X, player.Movement.GetAirVelocity().Y);
         List<InputPartitionData> inputs =
         [
-            new(InputCategory.Movement, 0.5f),
-            new(InputCategory.Power, 1.5f) { m_customEndTime = true, m_endTime = 1.8f },
+            new(InputCategory.Movement, 1) { m_customEndTime = true, m_endTime = 1.05f },
+            new(InputCategory.Power, 2) { m_customEndTime = true, m_endTime = 2.3f },
         ];
         // The preview writes the dive's progress into the data it is given: a copy keeps hers untouched.
         var positions = Player_StaticMethods.PlotPositions(at, at.X + PlotLength, new Vector2(0, -0.15f), 1000, data.Clone<Player_Data>(),
-            player.Identifier, velocity, 1 / 60f, inputs, null, access.GroundLayer, out var inputPos, out var stamps);
+            player.Identifier, velocity, 1 / 60f, inputs, Bumpers(), access.GroundLayer, out var inputPos, out var stamps);
         m_simulator.m_inputPos = inputPos;
         m_simulator.m_timeStamps = stamps;
         line.Positions = [.. positions.Select(p => p + new Vector3(0, 0.2f, 0))];
         return true;
     }
+
+    /// <summary>The level's live bumpers, which bounce the previewed path as they bounce her.</summary>
+    private static List<Transform> Bumpers() =>
+        [.. Runtime.FindAll<global::Bumper>().Where(b => b.IsActiveAndEnabled).Select(b => b.Transform)];
 }

@@ -122,13 +122,18 @@ public static partial class Player_StaticMethods
             var bumped = false;
             if (FindBumper(here, bumpers) is { } bumper && !(bumper == lastBumper && bumperTimer > 0))
             {
-                spline = null;
-                accelerators = null;
-                velocity = bumper.SceneObject.GetComponent<IBumper>()?.ModifyVelocity(velocity) ?? velocity;
+                // Leaving the spline as a jump does, so that the throw does not land straight back on the track under the bumper.
+                if (spline is not null)
+                {
+                    lastSpline = spline;
+                    BreakFromPath(ref spline, ref accelerators, distance, ref velocity, splineVelocity, ref timeBeforeForgetLast);
+                }
+                // The pure throw: the bumper's own form also moves her and plays its effect, which a preview must not.
+                velocity = global::Bumper.ModifyVelocity(bumper.SceneObject, velocity);
                 bumperTimer = 0.25f;
                 lastBumper = bumper;
                 bumped = true;
-                next = new Vector2(bumper.LocalPosition.X, bumper.LocalPosition.Y);
+                next = new Vector2(bumper.Position.X, bumper.Position.Y);
             }
             var nextPosition = new Vector3(next, 0);
             if (GetTimeStampPosition(current, nextPosition, time, time + p_deltaTime, out var stamp))

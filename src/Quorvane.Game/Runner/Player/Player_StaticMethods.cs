@@ -202,8 +202,12 @@ public static partial class Player_StaticMethods
         return hit?.SceneObject;
     }
 
+    /// <summary>
+    /// The first bumper whose centre lies within 1.25 of a point. Centres are taken in the world, so that a preview
+    /// over placed segments meets their bumpers; for a segment at the origin that is its bumpers' own placing.
+    /// </summary>
     public static Transform? FindBumper(Vector2 p_pos, IEnumerable<Transform> p_bumpers) =>
-        p_bumpers.FirstOrDefault(b => Vector2.Distance(new Vector2(b.LocalPosition.X, b.LocalPosition.Y), p_pos) < 1.25f);
+        p_bumpers.FirstOrDefault(b => Vector2.Distance(new Vector2(b.Position.X, b.Position.Y), p_pos) < 1.25f);
 
     /// <summary>
     /// The half-second mark crossed by a step, if any: the first mark after p_time. A step that starts on a mark does

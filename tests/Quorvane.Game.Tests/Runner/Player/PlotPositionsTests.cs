@@ -18,8 +18,8 @@ public sealed class PlotPositionsTests : RunnerFixture
     private static readonly Vector2 Decal = new(0, -0.15f);
 
     private static List<Vector3> Plot(float endX, List<InputPartitionData>? inputs, out List<Vector2> inputPos, out List<Vector2> stamps,
-        PlayerIdentifier who = PlayerIdentifier.Brivo, int iterations = 1000) =>
-        Player_StaticMethods.PlotPositions(new Vector2(0, 0.5f), endX, Decal, iterations, Data, who, new Vector2(20, 0), 1 / 60f, inputs, null,
+        PlayerIdentifier who = PlayerIdentifier.Brivo, int iterations = 1000, IEnumerable<Transform>? bumpers = null) =>
+        Player_StaticMethods.PlotPositions(new Vector2(0, 0.5f), endX, Decal, iterations, Data, who, new Vector2(20, 0), 1 / 60f, inputs, bumpers,
             1 << GroundLayer, out inputPos, out stamps);
 
     private static InputPartitionData Press(InputCategory category, float at, float until) =>
@@ -56,6 +56,25 @@ public sealed class PlotPositionsTests : RunnerFixture
         var runaway = Plot(1e9f, null, out _, out _, iterations: 5000);
         Assert.Equal(Player_StaticMethods.PLOT_STEP_BUDGET + 1, runaway.Count);
         Assert.Contains("TOO MANY ITERATIONS", Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void ABumperOnTheWayThrowsThePreviewFromItsCentreAndLeavesTheRunnerAlone()
+    {
+        Spawn();
+        var runner = Runner.Transform.Position;
+        var bumper = new SceneObject("Bumper");
+        bumper.Transform.Position = new Vector3(20, 0.2f, 0);
+        bumper.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.4f);
+        bumper.AddComponent<Bumper>();
+        var positions = Plot(120, null, out _, out _, bumpers: [bumper.Transform]);
+        var at = positions.FindIndex(p => p.X == 20 && MathF.Abs(p.Y - 0.2f) < 1e-4f);
+        Assert.True(at > 0, "the path passes through the bumper's centre");
+        var throwDirection = Vector2.Normalize(new Vector2(positions[at + 1].X - 20, positions[at + 1].Y - 0.2f));
+        var up = bumper.Transform.Up;
+        Assert.True(Vector2.Dot(throwDirection, Vector2.Normalize(new Vector2(up.X, up.Y))) > 0.99f, "it leaves along the bumper's up");
+        Assert.True(positions.Max(p => p.Y) > 10, "the throw rises far above the track");
+        Assert.Equal(runner, Runner.Transform.Position);
     }
 
     [Fact]
