@@ -19,9 +19,30 @@ public static class RunnerAnimations
     private static readonly Dictionary<string, (string From, Dictionary<string, float> Add)> Derived = new()
     {
         ["fall"] = ("air", new() { ["upper-arm-l"] = 60, ["upper-arm-r"] = -40, ["thigh-l"] = 30, ["shin-l"] = -30, ["torso"] = -6 }),
-        ["dive"] = ("slide", new() { ["pelvis"] = 40, ["torso"] = 20, ["head"] = -30, ["upper-arm-l"] = -60, ["upper-arm-r"] = -80, ["thigh-r"] = 20 }),
-        ["land"] = ("slide", new() { ["pelvis"] = 26, ["torso"] = 14, ["head"] = -20, ["thigh-l"] = -30, ["shin-l"] = 60, ["thigh-r"] = -20, ["shin-r"] = 30 }),
     };
+
+    /// <summary>
+    /// Poses set bone by bone (degrees clockwise, as the rig's): the dive pitches her head first along her fall with
+    /// both arms reaching ahead and the legs trailing together; the landing crouches on bent knees, arms out to balance.
+    /// </summary>
+    private static readonly Dictionary<string, Dictionary<string, float>> Set = new()
+    {
+        ["dive"] = new()
+        {
+            ["pelvis"] = 78, ["torso"] = 14, ["head"] = -40, ["upper-arm-l"] = -124, ["fore-arm-l"] = -12, ["upper-arm-r"] = -142,
+            ["fore-arm-r"] = -8, ["thigh-l"] = 6, ["shin-l"] = 22, ["foot-l"] = 40, ["thigh-r"] = 20, ["shin-r"] = 12, ["foot-r"] = 36,
+            ["tail-1"] = 60, ["tail-2"] = 20, ["tail-3"] = 16, ["scarf-1"] = 90, ["scarf-2"] = 20, ["scarf-3"] = 20, ["puff-l"] = 12, ["puff-r"] = 12,
+        },
+        ["land"] = new()
+        {
+            ["pelvis"] = 18, ["torso"] = 18, ["head"] = -20, ["upper-arm-l"] = -118, ["fore-arm-l"] = -30, ["upper-arm-r"] = 112,
+            ["fore-arm-r"] = 30, ["thigh-l"] = -74, ["shin-l"] = 112, ["foot-l"] = -18, ["thigh-r"] = -48, ["shin-r"] = 104, ["foot-r"] = -14,
+            ["tail-1"] = -30, ["tail-2"] = -14, ["tail-3"] = -10, ["scarf-1"] = 10, ["scarf-2"] = 6, ["scarf-3"] = 6, ["puff-l"] = -14, ["puff-r"] = -14,
+        },
+    };
+
+    /// <summary>How far a pose lowers the pelvis, in units, so that bent legs still reach the line.</summary>
+    private static readonly Dictionary<string, float> Drops = new() { ["land"] = 0.3f };
 
     public static AnimatorController ControllerFor(string character)
     {
@@ -81,6 +102,10 @@ public static class RunnerAnimations
     private static Dictionary<string, float> Turns(string pose)
     {
         var rig = RunnerRig.Shipped!;
+        if (Set.TryGetValue(pose, out var set))
+        {
+            return new Dictionary<string, float>(set);
+        }
         if (Derived.TryGetValue(pose, out var derived))
         {
             var turns = new Dictionary<string, float>(rig.Poses[derived.From].Turns);
@@ -96,6 +121,10 @@ public static class RunnerAnimations
     private static IReadOnlyDictionary<string, string> Variants(string pose)
     {
         var rig = RunnerRig.Shipped!;
+        if (Set.ContainsKey(pose))
+        {
+            return new Dictionary<string, string>();
+        }
         return rig.Poses[Derived.TryGetValue(pose, out var d) ? d.From : pose].Variants;
     }
 
@@ -110,6 +139,10 @@ public static class RunnerAnimations
             var rest = bone.Rotation + turns.GetValueOrDefault(bone.Name);
             var wobble = bone.Name is "head" or "upper-arm-l" or "upper-arm-r" or "tail-1" or "scarf-1" or "puff-l" or "puff-r" ? sway : 0;
             clip.Animate(rig.PathOf(bone.Name), "rotation.z", (0, -rest), (length / 2, -(rest + wobble)), (length, -rest));
+        }
+        if (Drops.TryGetValue(pose, out var drop))
+        {
+            clip.Animate("pelvis", "position.y", (0, -drop), (length, -drop));
         }
         AnimateVariants(clip, character, Variants(pose), length);
         return clip;
