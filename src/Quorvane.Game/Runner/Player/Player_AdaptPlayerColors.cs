@@ -12,20 +12,30 @@ public sealed class Player_AdaptPlayerColors : Player_Utility
     public List<SpriteRenderer> m_renderersToChange = [];
     public List<TrailRenderer> m_trailsToChange = [];
     public List<LineRenderer> m_linesToChange = [];
-    [RuntimeOnly] private bool _armed;
+    [RuntimeOnly] public SecuredMethod? securedMethod;
 
-    protected override void OnEnable() => _armed = true;
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        securedMethod = new SecuredMethod(Adapt, false);
+    }
+
+    protected override void OnEnable() => securedMethod?.Allow();
 
     protected override void OnUpdate()
     {
-        if (!_armed || Player is null)
+        if (Player is not null)
         {
-            return;
+            securedMethod?.Invoke();
         }
-        _armed = false;
+    }
+
+    private void Adapt()
+    {
+        var id = Player!.Identifier;
         var datas = Data_Access_Platformer.Current?.CharacterDatas;
-        var color = datas?.GetCharacterColor(Player.Identifier) ?? Color.White;
-        var accelerator = datas?.GetCharacterAcceleratorColor(Player.Identifier) ?? Color.White;
+        var color = datas?.GetCharacterColor(id) ?? Color.White;
+        var accelerator = datas?.GetCharacterAcceleratorColor(id) ?? Color.White;
         foreach (var r in m_renderersToChange)
         {
             r.Color = color;

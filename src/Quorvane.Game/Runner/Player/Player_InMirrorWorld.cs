@@ -261,6 +261,58 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
 
     public void StopFeedback() => m_acceleratingVFX?.Stop();
 
+    /// <summary>Ends the mode once she has passed the end of the first mirror segment.</summary>
+    public void HandleFinish()
+    {
+        if (m_nextMirrorWorldSegment.IsAlive() && Player is not null
+            && Player.Transform.Position.X > m_nextMirrorWorldSegment!.EndPosition.X)
+        {
+            StopMirror();
+        }
+    }
+
+    /// <summary>Takes as <see cref="id"/> the first vertex of <see cref="m_spline"/> within 1 unit of its point closest to her.</summary>
+    public void GetClosestPointId()
+    {
+        if (!m_spline.IsAlive() || Player is null)
+        {
+            return;
+        }
+        normalsVertexPath = new VertexPath(m_spline!.BezierPath, m_spline.Transform.LocalToWorld);
+        var closest = normalsVertexPath.GetClosestPointOnPath(Player.Transform.Position);
+        for (var i = 0; i < normalsVertexPath.NumPoints; i++)
+        {
+            if (Vector3.Distance(normalsVertexPath.GetPoint(i), closest) < 1)
+            {
+                id = i;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Steps her to the next vertex of the followed path every <see cref="timerStep"/> seconds, and ends the mode after the last.</summary>
+    public void HandleSplineMovement()
+    {
+        if (normalsVertexPath is null || Player is null)
+        {
+            return;
+        }
+        timer += DT;
+        // A zero step would never let the loop end.
+        var step = MathF.Max(timerStep, 1e-4f);
+        while (timer >= step)
+        {
+            timer -= step;
+            if (id >= normalsVertexPath.NumPoints - 1)
+            {
+                StopMirror();
+                return;
+            }
+            id++;
+            Player.Transform.Position = normalsVertexPath.GetPoint(id);
+        }
+    }
+
     /// <summary>Begins the stop sequence once.</summary>
     public void StopMirror()
     {
