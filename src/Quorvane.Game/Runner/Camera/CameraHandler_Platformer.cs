@@ -58,7 +58,53 @@ public sealed class CameraHandler_Platformer : Component
 
     private static float Clamp01(float x) => Math.Clamp(x, 0, 1);
 
-    protected override void OnStart() => m_camera = GetComponent<Camera>();
+    // The level whose restarts bring the camera to the new run's character at once.
+    [RuntimeOnly] private Quorvanes.LevelHandling.LevelHandler? _level;
+
+    protected override void OnStart()
+    {
+        m_camera = GetComponent<Camera>();
+        FollowRestarts();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_level.IsAlive())
+        {
+            _level!.onRestart -= OnLevelRestart;
+        }
+        _level = null;
+    }
+
+    private void FollowRestarts()
+    {
+        var level = Data_Access_Platformer.Current?.LevelHandler;
+        if (level is null || ReferenceEquals(level, _level))
+        {
+            return;
+        }
+        if (_level.IsAlive())
+        {
+            _level!.onRestart -= OnLevelRestart;
+        }
+        _level = level;
+        level.onRestart += OnLevelRestart;
+    }
+
+    /// <summary>
+    /// A new run has placed its character: the camera frames her at once. Left where the last run ended, its bounds
+    /// would let the level recycle the new run's first segment before the camera had moved.
+    /// </summary>
+    private void OnLevelRestart()
+    {
+        if (Data_Access_Platformer.Current?.Player is not { } player || !player.IsAlive())
+        {
+            return;
+        }
+        var focus = player.Transform.Position + Vector3.UnitY;
+        m_currYPos = focus.Y;
+        Transform.Position = new Vector3(focus.X + GetXOffsetToPlayer(), focus.Y, Transform.Position.Z);
+    }
 
     private float VisibleHeight => m_camera is null ? 0 : UtilF.GetVerticalCamSize(m_camera, 0);
 
@@ -111,6 +157,7 @@ public sealed class CameraHandler_Platformer : Component
             return;
         }
         LevelSegment_CameraZone.HandleCameraZones();
+        FollowRestarts();
         var access = Data_Access_Platformer.Current;
         var player = access?.Player;
         if (!player.IsAlive() || player!.IsStopped)
