@@ -146,6 +146,14 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     }
 
     [Fact]
+    public void A_jump_lesson_opens_the_hold_too_so_that_the_press_it_waits_for_jumps()
+    {
+        var lessons = OfKind(SegmentKind.Tutorial).SelectMany(p => SegmentBuilder.Build(p).SceneObject.GetComponentsInChildren<TutorialArea>(true)).ToList();
+        Assert.Contains(lessons, l => l.m_unlockDown);
+        Assert.All(lessons.Where(l => l.m_unlockDown), l => Assert.True(l.m_unlockHold));
+    }
+
+    [Fact]
     public void Mirror_lanes_are_unbroken_and_never_blocked_on_both_at_once()
     {
         foreach (var plan in OfKind(SegmentKind.Mirror))
