@@ -15,7 +15,10 @@ public static class Program
 
         var driveOptions = new LaunchOptionSet();
         var script = new Argument<string>("SCRIPT") { Description = "the script to play, or - for the standard input" };
-        var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes") { script };
+        var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes.\n"
+            + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | click \"LABEL OR OBJECT NAME\" | click X Y |\n"
+            + "  drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | record FILE.wav | record stop")
+        { script };
         driveOptions.AddTo(drive);
         root.Add(drive);
 
@@ -38,6 +41,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (result.Action is not null)
+        {
+            // --help and --version answer before any command runs, so a missing script is no fault there.
+            return result.Invoke();
+        }
         if (result.CommandResult.Command == drive)
         {
             return Drive.Run(driveOptions.Read(result), result.GetValue(script)!);
@@ -49,10 +57,6 @@ public static class Program
         if (result.CommandResult.Command == soak)
         {
             return Soak.Run(soakOptions.Read(result), Math.Max(0, result.GetValue(minutes)));
-        }
-        if (result.Action is not null)
-        {
-            return result.Invoke();
         }
         Console.Error.WriteLine($"{Name}: say drive, bench, soak or sheet (see --help)");
         return 2;
