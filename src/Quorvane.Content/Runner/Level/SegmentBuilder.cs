@@ -226,8 +226,17 @@ public static class SegmentBuilder
         var width = p_spec.EndPoint.X;
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(p_root.Transform, false);
-        guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, -GuidelineDepth), new(width * 0.5f, lowest - GuidelineDepth),
-            new(width, p_spec.EndPoint.Y - GuidelineDepth)]);
+        if (p_spec.Kind == SegmentKind.Mirror)
+        {
+            // The camera sits near the guideline in the mirror world: midway between the lanes frames both.
+            var middle = p_spec.Tracks[1][0].Y * 0.5f;
+            guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, middle), new(width, middle)]);
+        }
+        else
+        {
+            guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, -GuidelineDepth), new(width * 0.5f, lowest - GuidelineDepth),
+                new(width, p_spec.EndPoint.Y - GuidelineDepth)]);
+        }
         foreach (var (from, to) in p_spec.Gaps)
         {
             var death = new SceneObject("Death line") { Layer = RunnerLayers.Deathline };
@@ -400,7 +409,8 @@ public static class SegmentBuilder
             a.m_onceActive = true;
             a.m_text = LevelHandler.TutorialKeys[(int)p_step];
             a.m_unlockDown = p_step == LevelHandler.TutoGoalStep.Jump;
-            a.m_unlockHold = p_step == LevelHandler.TutoGoalStep.Dive;
+            // A press is buffered only while the hold is open too, so a jump lesson opens both.
+            a.m_unlockHold = p_step is LevelHandler.TutoGoalStep.Jump or LevelHandler.TutoGoalStep.Dive;
             a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
         });
     }
