@@ -321,8 +321,8 @@ public static class RunnerTestScene
         start.Transform.SetParent(root.Transform, false);
         var bottom = GameTrack(root, "Bottom lane", new(-4, -0.15f, 0), new(40, -0.15f, 0), new(80, -0.15f, 0));
         var top = GameTrack(root, "Top lane", new(80, 6.4f, 0), new(40, 6.4f, 0), new(-4, 6.4f, 0));
-        mirror.m_bottomPath = bottom.SceneObject;
-        mirror.m_topPath = top.SceneObject;
+        mirror.m_botPath = bottom;
+        mirror.m_topPath = top;
         Obstacle(root, new Vector3(46, -0.15f, 0));
         Obstacle(root, new Vector3(66, 4.6f, 0));
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };

@@ -27,8 +27,8 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        mirror.m_bottomPath = Lane(root, "Bottom lane", -0.15f, false).SceneObject;
-        mirror.m_topPath = Lane(root, "Top lane", 6.4f, true).SceneObject;
+        mirror.m_botPath = Lane(root, "Bottom lane", -0.15f, false);
+        mirror.m_topPath = Lane(root, "Top lane", 6.4f, true);
         root.Add<LevelSegment>(s => s.m_startPoint = start);
     }
 
