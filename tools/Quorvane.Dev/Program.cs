@@ -36,6 +36,18 @@ public static class Program
         soakOptions.AddTo(soak);
         root.Add(soak);
 
+        var levelOptions = new LaunchOptionSet();
+        var levelMeters = new Option<int>("--meters") { Description = "metres each character runs", DefaultValueFactory = _ => 10000 };
+        var levelWho = new Option<string[]>("--character") { Description = "Brivo, Moliva, Ardel or Zestra (all when none)", AllowMultipleArgumentsPerToken = true };
+        var levelRun = new Command("run", "each character plays the level by the segments' recordings") { levelMeters, levelWho };
+        levelOptions.AddTo(levelRun);
+        var solveOptions = new LaunchOptionSet();
+        var solveSegments = new Argument<string[]>("SEGMENT") { Description = "segment names (none: list them)", Arity = ArgumentArity.ZeroOrMore };
+        var solveWho = new Option<string[]>("--character") { Description = "the characters that must pass (the segment's owner or all)", AllowMultipleArgumentsPerToken = true };
+        var solve = new Command("solve", "search a recording that passes each segment and print its table row") { solveSegments, solveWho };
+        solveOptions.AddTo(solve);
+        root.Add(new Command("level", "the runner level played by its recorded inputs") { levelRun, solve });
+
         var result = root.Parse(args);
         if (LaunchOptionSet.FirstError(result, Name) is { } error)
         {
@@ -58,6 +70,14 @@ public static class Program
         if (result.CommandResult.Command == soak)
         {
             return Soak.Run(soakOptions.Read(result), Math.Max(0, result.GetValue(minutes)));
+        }
+        if (result.CommandResult.Command == levelRun)
+        {
+            return LevelRun.Run(levelOptions.Read(result), result.GetValue(levelMeters), LevelRun.Characters(result.GetValue(levelWho) ?? []));
+        }
+        if (result.CommandResult.Command == solve)
+        {
+            return LevelSolve.Run(solveOptions.Read(result), result.GetValue(solveSegments) ?? [], LevelRun.Characters(result.GetValue(solveWho) ?? []));
         }
         Console.Error.WriteLine($"{Name}: say drive, bench, soak or sheet (see --help)");
         return 2;

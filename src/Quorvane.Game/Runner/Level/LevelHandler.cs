@@ -258,6 +258,11 @@ public partial class LevelHandler : Component
         {
             return;
         }
+        // The camera starts the new level at the origin, not where the last run left it.
+        if (access.CameraHandler is { } camera && camera.IsAlive())
+        {
+            camera.Transform.Position = new Vector3(0, 0, camera.Transform.Position.Z);
+        }
         player.Restart();
         player.Transform.Position = m_startPosition;
         if (player.Stopper is { } stopper)
