@@ -223,6 +223,10 @@ public static class SegmentBuilder
         {
             AirFlowZone(p_root, at, size, power);
         }
+        if (p_spec.Kind == SegmentKind.PostTutorial)
+        {
+            Flow.RunnerZones.DistanceStart(p_root);
+        }
         var width = p_spec.EndPoint.X;
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(p_root.Transform, false);
