@@ -92,9 +92,18 @@ public static class OnlineArea
     private static async Task SignInAsync()
     {
         var auth = OnlineServices.Services.Authentication;
-        if (!auth.IsSignedIn)
+        if (auth.IsSignedIn)
+        {
+            return;
+        }
+        try
         {
             await auth.SignInAnonymouslyAsync();
+        }
+        catch (Quorvane.Services.Authentication.RequestFailedException e)
+        {
+            // Offline, the scene plays signed out on the device's records.
+            Runtime.Log.Warning("A start in a named scene stays signed out: " + e.Message);
         }
     }
 
