@@ -66,35 +66,38 @@ public static class Bench
 
             var surface = Graphics.Surface!;
             Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene after {WarmUp} to warm up");
-            var yardstick = MeasureDirect(window, surface, frames);
-            Console.WriteLine(Invariant($"yardstick (the engine's bench picture drawn straight on Skia): median {yardstick.Median:0.00} ms, p99 {yardstick.P99:0.00} ms"));
+            var before = MeasureDirect(window, surface, frames);
             Console.WriteLine(Invariant($"first frame after launch: {firstFrame:0.00} s{Mark(firstFrame <= 1.5)}"));
-            Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/frame",8} {"load ms",8} {"rss MB",7}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
-            foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
+            var measured = content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle).Select(scene => (scene, Measure(game, window, scene, frames))).ToList();
+            var after = MeasureDirect(window, surface, frames);
+            // The machine's better showing of the two, so that a busy moment never flatters a scene.
+            var yardstick = (Median: Math.Min(before.Median, after.Median), P99: Math.Min(before.P99, after.P99));
+            Console.WriteLine(Invariant($"yardstick (the engine's bench picture drawn straight on Skia): median {before.Median:0.00} and {after.Median:0.00} ms, p99 {before.P99:0.00} and {after.P99:0.00} ms, before and after the scenes; the lower is used"));
+            Console.WriteLine();
+            Console.WriteLine($"{"scene",-40} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"load ms",8} {"rss MB",7}  misses");
+            foreach (var (scene, m) in measured)
             {
-                var m = Measure(game, window, scene, frames);
                 var missed = new List<string>();
                 Check(missed, m.Median <= 1.5 * yardstick.Median, "median");
                 Check(missed, m.P99 <= 2.5 * yardstick.P99, "p99");
                 Check(missed, m.UpdateP99 <= 2, "update");
-                Check(missed, m.BytesPerFrame < 2048, "alloc");
+                Check(missed, m.BytesPerUpdate < 2048, "alloc");
+                Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
                 Check(missed, m.RssMb < 500, "rss");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerFrame,8:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
                 }
             }
-            var again = MeasureDirect(window, surface, frames);
-            Console.WriteLine(Invariant($"yardstick again at the end: median {again.Median:0.00} ms, p99 {again.P99:0.00} ms"));
+            Console.WriteLine("(x: against the yardstick; B/upd: bytes allocated on the main thread by an update with no drawing; B/frame: by a drawn frame, all threads)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -113,12 +116,15 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerFrame, double LoadMs, double RssMb);
+    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double LoadMs, double RssMb);
 
     private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames)
     {
         // The scene's own work is the frame in which it is built, woken and started, drawn or not.
         Runtime.DrawEnabled = false;
+        // From an empty scene, so that the last scene's unloading is not counted, and a scene loads even when it is the first.
+        Scenes.Load(BenchScenes.Empty);
+        game.Frames(2);
         Scenes.Load(scene);
         var load = 0.0;
         for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
@@ -146,14 +152,16 @@ public static class Bench
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
+        var mainThread = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perFrame, load, Resident());
+        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perUpdate, perFrame, load, Resident());
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
@@ -169,8 +177,8 @@ public static class Bench
         {
             Visit(game, window, RoundGames[r % RoundGames.Length]);
             Visit(game, window, "Hub");
-            heap[r] = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
             rss[r] = Resident();
+            heap[r] = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
             if ((r + 1) % 10 == 0)
             {
                 Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB"));

@@ -57,7 +57,7 @@ public static class Program
             var launch = soakOptions.Read(result);
             if (result.GetValue(life) is not null)
             {
-                return SoakLife.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(end) == "kill");
+                return SoakLife.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(end)!);
             }
             return Soak.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(seeds), Math.Max(0.1, result.GetValue(lifeMinutes)), result.GetValue(jobs));
         }

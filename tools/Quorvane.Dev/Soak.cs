@@ -14,10 +14,16 @@ namespace Quorvane.Dev;
 /// </summary>
 public static class Soak
 {
-    /// <summary>What one life reports on its last line of output.</summary>
-    public sealed record LifeReport(double Seconds, int Actions, string[] Scenes, DateTimeOffset ClockAtEnd, string? Fault, string[] Restart);
+    /// <summary>How far a life has come: written after every action.</summary>
+    public sealed record LifeProgress(double Seconds, int Actions, string[] Scenes, DateTimeOffset Clock);
 
+    /// <summary>A fault a life met, and where.</summary>
+    public sealed record LifeFault(string What, string Where);
+
+    /// <summary>What starts each line a life writes for the soak to read.</summary>
     public const string ReportPrefix = "soak-life ";
+
+    private static readonly ConcurrentDictionary<string, (int Count, string First)> Faults = new(StringComparer.Ordinal);
 
     private static readonly DateTimeOffset Start = new(2026, 6, 1, 17, 0, 0, TimeSpan.Zero);
 
@@ -34,13 +40,16 @@ public static class Soak
         var all = results.OrderBy(r => r.Key).Select(r => r.Value).ToList();
         foreach (var r in all)
         {
-            Console.WriteLine(Invariant($"seed {r.Seed}: {r.Seconds / 60:0.0} min in {r.Lives} lives ({r.Kills} killed), {r.Actions} actions, scenes: {string.Join(", ", r.Scenes.Order(StringComparer.Ordinal))}{(r.Fault is null ? "" : $"\n  FAULT in life {r.Lives}: {r.Fault}")}"));
+            Console.WriteLine(Invariant($"seed {r.Seed}: {r.Seconds / 60:0.0} min in {r.Lives} lives ({r.Kills} killed between frames, {r.OutsideKills} killed from outside, {r.Restarts} restarts checked), {r.Actions} actions, scenes: {string.Join(", ", r.Scenes.Order(StringComparer.Ordinal))}"));
         }
         var played = all.Sum(r => r.Seconds);
-        var faults = all.Count(r => r.Fault is not null);
         Console.WriteLine(Invariant(
-            $"soak: {all.Count} seeds, {played / 60:0.0} min of game time in {timer.Elapsed.TotalMinutes:0.0} min, {all.Sum(r => r.Lives)} lives ({all.Sum(r => r.Kills)} killed, {all.Sum(r => r.Restarts)} restarts checked), {all.Sum(r => r.Actions)} actions; {(faults == 0 ? "no faults" : $"{faults} seeds failed")}"));
-        return faults == 0 ? 0 : 1;
+            $"soak: {all.Count} seeds, {played / 60:0.0} min of game time in {timer.Elapsed.TotalMinutes:0.0} min, {all.Sum(r => r.Lives)} lives ({all.Sum(r => r.Kills + r.OutsideKills)} killed, {all.Sum(r => r.Restarts)} restarts checked), {all.Sum(r => r.Actions)} actions; {(Faults.IsEmpty ? "no faults" : $"{Faults.Count} distinct faults:")}"));
+        foreach (var (what, (count, firstSeen)) in Faults.OrderByDescending(f => f.Value.Count))
+        {
+            Console.WriteLine($"  {count,4} x {what}\n         first: {firstSeen}");
+        }
+        return Faults.IsEmpty ? 0 : 1;
     }
 
     private sealed class SeedResult(int seed)
@@ -53,13 +62,13 @@ public static class Soak
 
         public int Kills { get; set; }
 
+        public int OutsideKills { get; set; }
+
         public int Restarts { get; set; }
 
         public int Actions { get; set; }
 
         public HashSet<string> Scenes { get; } = new(StringComparer.Ordinal);
-
-        public string? Fault { get; set; }
     }
 
     private static SeedResult PlaySeed(LaunchOptions options, int seed, double minutes, double lifeMinutes)
@@ -71,48 +80,64 @@ public static class Soak
         var now = Start.AddDays(seed % 30);
         try
         {
-            while (result.Seconds < (minutes * 60) - 1 && result.Fault is null)
+            while (result.Seconds < (minutes * 60) - 1)
             {
                 var seconds = Math.Min((minutes * 60) - result.Seconds, lifeMinutes * 60 * (0.3 + (random.NextDouble() * 1.4)));
-                var kill = random.NextDouble() < 0.6;
+                var end = random.NextDouble() switch
+                {
+                    < 0.3 => "kill",
+                    < 0.6 => "outside",
+                    _ => "quit",
+                };
+                // A kill from outside lands wherever the life happens to be once it has played this long.
+                var killAt = end == "outside" ? seconds * random.NextDouble() : double.MaxValue;
                 // Half the seeds begin past the first launch, so that the hub and the games get their share of the play.
                 var scene = result.Lives == 0 && seed % 2 == 0 ? "Hub" : null;
+                var life = result.Lives;
                 var args = new List<string>
                 {
-                    "soak", "--life", result.Lives.ToString(CultureInfo.InvariantCulture), "--data", folder,
-                    "--seed", ((seed * 1000) + result.Lives).ToString(CultureInfo.InvariantCulture),
+                    "soak", "--life", life.ToString(CultureInfo.InvariantCulture), "--data", folder,
+                    "--seed", ((seed * 1000) + life).ToString(CultureInfo.InvariantCulture),
                     "--minutes", (seconds / 60).ToString("R", CultureInfo.InvariantCulture),
-                    "--now", now.ToString("O", CultureInfo.InvariantCulture), "--end", kill ? "kill" : "quit",
+                    "--now", now.ToString("O", CultureInfo.InvariantCulture), "--end", end == "kill" ? "kill" : "quit",
                 };
                 if (scene is not null)
                 {
                     args.AddRange(["--scene", scene]);
                 }
-                var (code, report, output) = RunLife(args);
+                var where = $"seed {seed}, life {life} (data folder {folder}, args: {string.Join(' ', args)})";
+                var (code, progress, output) = RunLife(args, killAt, fault =>
+                {
+                    Faults.AddOrUpdate(fault.What, _ => (1, $"{where}: {fault.Where}"), (_, f) => (f.Count + 1, f.First));
+                }, restart =>
+                {
+                    foreach (var what in restart)
+                    {
+                        var text = $"{(life == 0 ? "the first start" : "a restart")} changed what the folder held: {what}";
+                        Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
+                    }
+                    if (life > 0)
+                    {
+                        result.Restarts++;
+                    }
+                });
                 result.Lives++;
-                if (report is null)
+                if (progress is null)
                 {
-                    result.Fault = $"the life stopped with exit code {code} and no report: {Last(output)}";
+                    var text = $"a life stopped with exit code {code} before it played: {Last(output)}";
+                    Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
                     break;
                 }
-                result.Seconds += report.Seconds;
-                result.Actions += report.Actions;
-                result.Scenes.UnionWith(report.Scenes);
-                result.Restarts += result.Lives > 1 ? 1 : 0;
-                if (report.Fault is not null)
+                if (end != "outside" && code != 0 && !(end == "kill" && code == 137))
                 {
-                    result.Fault = report.Fault;
-                    break;
+                    var text = $"a life ended with exit code {code}: {Last(output)}";
+                    Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
                 }
-                if (report.Restart.Length > 0)
-                {
-                    result.Fault = $"after the restart (the last life was {(result.Kills > 0 && kill ? "killed" : "ended")}): {string.Join("; ", report.Restart)}";
-                    break;
-                }
-                if (kill)
-                {
-                    result.Kills++;
-                }
+                result.Seconds += progress.Seconds;
+                result.Actions += progress.Actions;
+                result.Scenes.UnionWith(progress.Scenes);
+                result.Kills += end == "kill" ? 1 : 0;
+                result.OutsideKills += end == "outside" ? 1 : 0;
                 // The next life finds the clock moved: mostly on by hours or days, sometimes back.
                 var jump = random.NextDouble() switch
                 {
@@ -120,24 +145,20 @@ public static class Soak
                     < 0.6 => TimeSpan.FromMinutes(random.Next(1, 240)),
                     _ => TimeSpan.FromHours(random.Next(12, 80)),
                 };
-                now = report.ClockAtEnd + jump;
+                now = progress.Clock + jump;
             }
         }
         finally
         {
-            if (options.DataFolder is null && result.Fault is null)
+            if (options.DataFolder is null && Faults.IsEmpty)
             {
                 TryDelete(folder);
             }
         }
-        if (result.Fault is not null)
-        {
-            result.Fault += $" (data folder: {folder})";
-        }
         return result;
     }
 
-    private static (int Code, LifeReport? Report, List<string> Output) RunLife(List<string> args)
+    private static (int Code, LifeProgress? Progress, List<string> Output) RunLife(List<string> args, double killAt, Action<LifeFault> fault, Action<string[]> restart)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -157,23 +178,41 @@ public static class Soak
             }
         };
         process.BeginErrorReadLine();
-        LifeReport? report = null;
+        LifeProgress? progress = null;
+        var killed = false;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line.StartsWith(ReportPrefix, StringComparison.Ordinal))
-            {
-                report = JsonSerializer.Deserialize<LifeReport>(line[ReportPrefix.Length..]);
-            }
-            else
+            if (!line.StartsWith(ReportPrefix, StringComparison.Ordinal))
             {
                 lock (output)
                 {
                     output.Add(line);
                 }
+                continue;
+            }
+            var body = line[ReportPrefix.Length..];
+            var space = body.IndexOf(' ', StringComparison.Ordinal);
+            var (kind, json) = (body[..space], body[(space + 1)..]);
+            switch (kind)
+            {
+                case "progress":
+                    progress = JsonSerializer.Deserialize<LifeProgress>(json);
+                    if (!killed && progress!.Seconds >= killAt)
+                    {
+                        killed = true;
+                        process.Kill();
+                    }
+                    break;
+                case "fault":
+                    fault(JsonSerializer.Deserialize<LifeFault>(json)!);
+                    break;
+                case "restart":
+                    restart(JsonSerializer.Deserialize<string[]>(json)!);
+                    break;
             }
         }
         process.WaitForExit();
-        return (process.ExitCode, report, output);
+        return (process.ExitCode, progress, output);
     }
 
     private static string Last(List<string> output)

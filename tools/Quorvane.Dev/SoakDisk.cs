@@ -13,8 +13,12 @@ public sealed record SoakDisk(
     IReadOnlyDictionary<string, long> Wealth,
     IReadOnlyDictionary<string, long> Progress,
     int Players,
-    int Items)
+    int Items,
+    IReadOnlyDictionary<string, long> Grants)
 {
+    /// <summary>Preferences that mark a one-time gift of currency, with the currency and the amount it gives.</summary>
+    private static readonly (string Key, string Currency, long Amount)[] OneTimeGifts = [("HubNarrativePetalynGranted", "SECONDARY", 1)];
+
     private static readonly string[] Records = ["GameData", "MissionData", "PhotoboothData"];
 
     private static readonly string[] Currencies = ["MAIN", "SECONDARY"];
@@ -77,7 +81,15 @@ public sealed record SoakDisk(
                 AddProgress(progress, record, text);
             }
         }
-        return new SoakDisk(wealth, progress, players, items);
+        var grants = new Dictionary<string, long>(StringComparer.Ordinal);
+        foreach (var (key, currency, amount) in OneTimeGifts)
+        {
+            if (prefs.TryGetValue(key, out var flag) && flag == "true")
+            {
+                grants[currency] = grants.GetValueOrDefault(currency) + amount;
+            }
+        }
+        return new SoakDisk(wealth, progress, players, items, grants);
     }
 
     /// <summary>The total of each currency over its balance and its pending amount, by player.</summary>
@@ -101,10 +113,12 @@ public sealed record SoakDisk(
         foreach (var currency in before.Keys.Union(after.Keys).Order(StringComparer.Ordinal))
         {
             var (a, b) = (before.GetValueOrDefault(currency), after.GetValueOrDefault(currency));
+            // A one-time gift given in between accounts for its amount.
+            b -= later.Grants.GetValueOrDefault(currency) - Grants.GetValueOrDefault(currency);
             // A balance first read is created at its starting amount; only a balance already held must hold still.
             if (before.ContainsKey(currency) && Wealth.Keys.Any(k => !k.StartsWith("pending:", StringComparison.Ordinal) && k.EndsWith(":" + currency, StringComparison.Ordinal)) && a != b)
             {
-                found.Add(string.Create(CultureInfo.InvariantCulture, $"{currency} went from {a} to {b}"));
+                found.Add(string.Create(CultureInfo.InvariantCulture, $"{currency} went from {a} to {after.GetValueOrDefault(currency)}{(b != after.GetValueOrDefault(currency) ? " with a one-time gift in between" : "")}"));
             }
         }
         foreach (var (path, value) in Progress)

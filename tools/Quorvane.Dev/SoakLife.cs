@@ -26,7 +26,7 @@ public static class SoakLife
 
     private static readonly ServiceKind[] Services = Enum.GetValues<ServiceKind>();
 
-    public static int Run(LaunchOptions options, double minutes, bool kill)
+    public static int Run(LaunchOptions options, double minutes, string end)
     {
         var seed = options.Seed ?? 1;
         var folder = options.DataFolder!;
@@ -44,31 +44,53 @@ public static class SoakLife
         var random = new Random(seed);
         var player = new Player(game, TextWriter.Null);
         var scenes = new HashSet<string>(StringComparer.Ordinal);
-        var faults = new FaultWeather(new Random(seed + 7));
+        var weather = new FaultWeather(new Random(seed + 7));
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        var seenExceptions = 0;
         var actions = 0;
-        string? fault = null;
         var last = "start";
 
-        // The restart check: nothing but the start runs, so money and progress must be as the folder held them.
+        void Report(string kind, object value) => Emit($"{Soak.ReportPrefix}{kind} {JsonSerializer.Serialize(value)}");
+
+        void Fault(string what)
+        {
+            if (reported.Add(what))
+            {
+                Report("fault", new Soak.LifeFault(what, Invariant($"{game.Seconds:0.0} s into the life, after \"{last}\", on {Look()}")));
+            }
+        }
+
+        void CheckExceptions()
+        {
+            var all = game.Exceptions;
+            for (; seenExceptions < all.Count; seenExceptions++)
+            {
+                Fault("an exception was logged: " + all[seenExceptions].Message.Split('\n')[0]);
+            }
+        }
+
+        // The restart check: nothing but the start runs, so money and progress must be as the folder held them,
+        // but for what the start itself grants once.
         game.Frames(HeadlessGame.FramesFor(Settle));
-        var restart = before.Differences(SoakDisk.Read(folder)).ToArray();
-        fault = FirstException(game, "the start");
+        Report("restart", before.Differences(SoakDisk.Read(folder)));
+        CheckExceptions();
+        Report("progress", new Soak.LifeProgress(game.Seconds, actions, [.. scenes], game.Now));
 
         var wayOn = game.Seconds;
         var look = Look();
         if (Startup.Services is { } services)
         {
-            services.Faults.Decide = faults.Decide;
+            services.Faults.Decide = weather.Decide;
         }
-        while (fault is null && restart.Length == 0 && game.Seconds < minutes * 60)
+        while (game.Seconds < minutes * 60)
         {
-            last = Act(game, player, random, faults);
+            last = Act(game, player, random, weather);
             actions++;
             foreach (var s in Scenes.Loaded)
             {
                 scenes.Add(s.Name);
             }
-            fault = FirstException(game, last);
+            CheckExceptions();
             var now = Look();
             if (now != look || GameUi.Current.Clickables().Count > 0)
             {
@@ -77,37 +99,38 @@ public static class SoakLife
             }
             else if (game.Seconds - wayOn > DeadEnd)
             {
-                fault = Invariant($"after {game.Seconds:0.0} s: {DeadEnd:0} s with nothing to click and nothing changing on {now}");
+                Fault(Invariant($"{DeadEnd:0} s with nothing to click and nothing changing on {now}"));
+                wayOn = game.Seconds;
             }
+            Report("progress", new Soak.LifeProgress(game.Seconds, actions, [.. scenes], game.Now));
         }
         Boot.Offline = false;
-        var report = new Soak.LifeReport(game.Seconds, actions, [.. scenes.Order(StringComparer.Ordinal)], game.Now, fault is null ? null : $"seed {seed}: {fault}", restart);
-        Console.WriteLine(Soak.ReportPrefix + JsonSerializer.Serialize(report));
         Console.Out.Flush();
-        if (kill && fault is null && restart.Length == 0)
+        if (end == "kill")
         {
             // Killed as the system kills a game: no quit notice, no flush of the preferences.
             Process.GetCurrentProcess().Kill();
         }
         game.Dispose();
+        CheckExceptions();
+        Report("progress", new Soak.LifeProgress(game.Seconds, actions, [.. scenes], game.Now));
         return 0;
     }
 
-    private static string? FirstException(HeadlessGame game, string last)
+    private static void Emit(string line)
     {
-        if (game.Exceptions.Count == 0)
+        lock (Console.Out)
         {
-            return null;
+            Console.Out.WriteLine(line);
+            Console.Out.Flush();
         }
-        var first = game.Exceptions[0].Message.Split('\n')[0];
-        return Invariant($"after {game.Seconds:0.0} s (last: {last}): an exception was logged: {first}");
     }
 
     /// <summary>The loaded scenes and the texts on screen, to tell a screen that changes from one that is stuck.</summary>
     private static string Look()
     {
         var scenes = string.Join(", ", Scenes.Loaded.Where(s => s.IsLoaded).Select(s => s.Name));
-        var texts = string.Join(" | ", GameUi.Current.VisibleTexts().Take(12));
+        var texts = string.Join(" | ", GameUi.Current.VisibleTexts().Take(8));
         return $"[{scenes}] \"{texts}\"";
     }
 
