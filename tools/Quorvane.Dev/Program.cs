@@ -24,15 +24,21 @@ public static class Program
         root.Add(drive);
 
         var benchOptions = new LaunchOptionSet();
-        var frames = new Option<int>("--frames") { Description = "frames measured for each scene", DefaultValueFactory = _ => 120 };
+        var frames = new Option<int>("--frames") { Description = "frames measured for each scene", DefaultValueFactory = _ => 300 };
         var cpu = new Option<bool>("--cpu") { Description = "draw on the CPU even where OpenGL is available" };
-        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu };
+        var rounds = new Option<int>("--rounds") { Description = "rounds of hub, game, hub for the memory check (0 for none)", DefaultValueFactory = _ => 100 };
+        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds };
         benchOptions.AddTo(bench);
         root.Add(bench);
 
         var soakOptions = new LaunchOptionSet();
-        var minutes = new Option<double>("--minutes") { Description = "minutes of game time", DefaultValueFactory = _ => 2 };
-        var soak = new Command("soak", "random clicks, drags and keys with a seed") { minutes };
+        var minutes = new Option<double>("--minutes") { Description = "minutes of game time for each seed", DefaultValueFactory = _ => 2 };
+        var seeds = new Option<int>("--seeds") { Description = "how many seeds, from --seed on", DefaultValueFactory = _ => 1 };
+        var lifeMinutes = new Option<double>("--life-minutes") { Description = "minutes of game time a life lasts on average before it is killed or quits", DefaultValueFactory = _ => 1 };
+        var jobs = new Option<int>("--jobs") { Description = "seeds played at once", DefaultValueFactory = _ => 1 };
+        var life = new Option<int?>("--life") { Hidden = true };
+        var end = new Option<string>("--end") { Hidden = true, DefaultValueFactory = _ => "quit" };
+        var soak = new Command("soak", "random clicks, drags and keys with faults, kills and restarts, over seeds from --seed") { minutes, seeds, lifeMinutes, jobs, life, end };
         soakOptions.AddTo(soak);
         root.Add(soak);
 
@@ -65,11 +71,16 @@ public static class Program
         }
         if (result.CommandResult.Command == bench)
         {
-            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu));
+            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)));
         }
         if (result.CommandResult.Command == soak)
         {
-            return Soak.Run(soakOptions.Read(result), Math.Max(0, result.GetValue(minutes)));
+            var launch = soakOptions.Read(result);
+            if (result.GetValue(life) is not null)
+            {
+                return SoakLife.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(end)!);
+            }
+            return Soak.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(seeds), Math.Max(0.1, result.GetValue(lifeMinutes)), result.GetValue(jobs));
         }
         if (result.CommandResult.Command == levelRun)
         {

@@ -52,6 +52,10 @@ public static class OnlineArea
         Startup.Services?.Dispose();
         Startup.Services = new GameServices(Runtime.DataPath, Runtime.Clock, new Random(options.Seed ?? 1), Runtime.MainThread);
         Startup.Services.Faults.Offline = Boot.Offline;
+        foreach (var notice in Startup.Services.StartNotices)
+        {
+            Runtime.Log.Warning(notice);
+        }
         Startup.OnBeforeSplashScreen();
         if (options.Scene is not null && scene != LaunchScene)
         {
