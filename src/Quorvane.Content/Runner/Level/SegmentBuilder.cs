@@ -223,6 +223,10 @@ public static class SegmentBuilder
         {
             AirFlowZone(p_root, at, size, power);
         }
+        if (p_spec.Kind == SegmentKind.PostTutorial)
+        {
+            Flow.RunnerZones.DistanceStart(p_root);
+        }
         var width = p_spec.EndPoint.X;
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(p_root.Transform, false);
@@ -251,8 +255,8 @@ public static class SegmentBuilder
         {
             p_root.Add<InMirrorSegment>(m =>
             {
-                m.m_bottomPath = bottomLane;
-                m.m_topPath = topLane;
+                m.m_botPath = bottomLane?.GetComponent<PathCreator>();
+                m.m_topPath = topLane?.GetComponent<PathCreator>();
             });
         }
         p_root.Add<LevelSegment>(s =>
@@ -267,6 +271,15 @@ public static class SegmentBuilder
             s.m_endTransitionSpeed = p_spec.End;
             s._poolIndex = p_poolIndex;
             s.m_highestGuideline = guideline.AddComponent<LevelSegment_Guideline>();
+            var heights = p_spec.Tracks.SelectMany(t => t).Select(p => p.Y).DefaultIfEmpty(0).ToList();
+            s.m_highestPos = heights.Max();
+            s.m_lowestPos = heights.Min();
+            // The recorded inputs that pass the segment: played back by the development tools.
+            if (RecordingText.For(p_spec.Name) is { Count: > 0 } recording)
+            {
+                s.m_inputsPartitions = [new Quorvanes.LevelPartition.SegmentInputs(recording)];
+                s.m_partitionID = Quorvanes.LevelPartition.InputPartition.GetPartitionIDFromListOfPartitionInput(recording);
+            }
             s.Enabled = false;
         });
     }

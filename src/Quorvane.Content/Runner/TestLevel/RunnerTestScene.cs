@@ -325,8 +325,8 @@ public static class RunnerTestScene
         // A hand-built level lays no further segments, so these lanes are long enough for a few flips each way.
         var bottom = GameTrack(root, "Bottom lane", new(-4, -0.15f, 0), new(120, -0.15f, 0), new(240, -0.15f, 0));
         var top = GameTrack(root, "Top lane", new(-4, 6.4f, 0), new(120, 6.4f, 0), new(240, 6.4f, 0));
-        mirror.m_bottomPath = bottom.SceneObject;
-        mirror.m_topPath = top.SceneObject;
+        mirror.m_botPath = bottom;
+        mirror.m_topPath = top;
         Obstacle(root, new Vector3(46, -0.15f, 0));
         Obstacle(root, new Vector3(96, 4.6f, 0));
         Obstacle(root, new Vector3(150, -0.15f, 0));

@@ -29,8 +29,8 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
         // Laid as the level lays its mirror segments: the bottom lane at her entry height, the top one the level's gap above.
-        mirror.m_bottomPath = Lane(root, "Bottom lane", 0).SceneObject;
-        mirror.m_topPath = Lane(root, "Top lane", RunnerSegments.MirrorLaneGap).SceneObject;
+        mirror.m_botPath = Lane(root, "Bottom lane", 0);
+        mirror.m_topPath = Lane(root, "Top lane", RunnerSegments.MirrorLaneGap);
         root.Add<LevelSegment>(s => s.m_startPoint = start);
     }
 
