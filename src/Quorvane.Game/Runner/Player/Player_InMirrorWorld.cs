@@ -271,6 +271,21 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
         }
     }
 
+    /// <summary>The path creator of the last of <paramref name="p_segments"/> that has a perfect path, into <see cref="m_spline"/>.</summary>
+    public PathCreator? GetSpline(IReadOnlyList<LevelSegment> p_segments)
+    {
+        for (var i = p_segments.Count - 1; i >= 0; i--)
+        {
+            if (p_segments[i].IsAlive() && p_segments[i].m_perfectPath is { } perfect && perfect.IsAlive()
+                && perfect.GetComponent<PathCreator>() is { } path)
+            {
+                m_spline = path;
+                return path;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Takes as <see cref="id"/> the first vertex of <see cref="m_spline"/> within 1 unit of its point closest to her.</summary>
     public void GetClosestPointId()
     {
