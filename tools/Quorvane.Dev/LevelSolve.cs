@@ -19,8 +19,11 @@ public static class LevelSolve
 
     private const int MaxFrames = 60 * 40;
 
+    /// <summary>Visits that must pass: the first straight after the starter, the second after a transition.</summary>
+    private const int Visits = 2;
+
     /// <summary>What one try gave: passed, how far into the segment she got, and the segment time of her death.</summary>
-    public readonly record struct Outcome(bool Passed, float Progress, float DeathTime, string Cause = "");
+    public readonly record struct Outcome(bool Passed, float Progress, float DeathTime, string Cause = "", float LastGrounded = 0);
 
     public static int Run(LaunchOptions p_options, IReadOnlyList<string> p_segments, IReadOnlyList<PlayerIdentifier> p_characters)
     {
@@ -100,7 +103,9 @@ public static class LevelSolve
             var from = inputs.Count == 0 ? 0 : inputs.Max(i => i.m_startTime) + 0.2f;
             var best = worst;
             List<InputPartitionData>? bestInputs = null;
-            for (var t = MathF.Max(from, worst.DeathTime - 1.8f); t < worst.DeathTime - 0.02f; t += 0.1f)
+            // A fall is fatal long before she leaves the view: search before her last time on a track.
+            var until = worst.Cause == "Fall" ? MathF.Min(worst.DeathTime, worst.LastGrounded + 0.4f) : worst.DeathTime;
+            for (var t = MathF.Max(from, until - 2f); t < until - 0.02f; t += 0.1f)
             {
                 foreach (var (category, hold) in Choices(power))
                 {
@@ -138,9 +143,11 @@ public static class LevelSolve
     {
         yield return (InputCategory.Movement, 0.05f);
         yield return (InputCategory.Movement, 0.4f);
+        yield return (InputCategory.Movement, 0.9f);
         if (p_power)
         {
             yield return (InputCategory.Power, 0.05f);
+            yield return (InputCategory.Power, 0.6f);
         }
     }
 
@@ -151,7 +158,11 @@ public static class LevelSolve
         p_template.m_inputsPartitions = recording;
         p_play.Start(p_who);
         LevelSegment? visit = null;
+        var visits = 0;
+        var entry = 0f;
         var name = p_template.SceneObject.Name;
+        var grounded = 0f;
+        float Progress(float x) => visit is null ? -1 : ((visits - 1) * 1000) + x - visit.StartPosition.X;
         for (var frame = 0; frame < MaxFrames; frame++)
         {
             foreach (var segment in LevelPlay.Level.GetInstantiatedLevels())
@@ -165,19 +176,25 @@ public static class LevelSolve
             var runner = LevelPlay.Runner;
             if (p_play.Stopped || runner is null)
             {
-                var x = runner?.Transform.Position.X ?? 0;
-                return new Outcome(false, visit is null ? -1 : x - visit.StartPosition.X, visit is null ? 0 : LevelPlay.Register.SegmentTime, LevelPlay.Level.m_deathCause);
+                return new Outcome(false, Progress(runner?.Transform.Position.X ?? 0), visit is null ? 0 : LevelPlay.PlayerTime - entry, LevelPlay.Level.m_deathCause, grounded);
             }
-            if (visit is null && LevelPlay.Register.m_curr_levelSegment is { } current && LevelPlay.TemplateName(current) == name)
+            if (LevelPlay.Register.m_curr_levelSegment is { } current && current != visit && LevelPlay.TemplateName(current) == name)
             {
                 visit = current;
+                visits++;
+                entry = LevelPlay.PlayerTime;
             }
-            if (visit is not null && runner.Transform.Position.X > visit.EndPosition.X + PastEnd)
+            if (visit is not null && runner.Movement is { Grounded: true } && LevelPlay.Register.m_curr_levelSegment == visit)
             {
-                return new Outcome(true, runner.Transform.Position.X - visit.StartPosition.X, 0);
+                grounded = LevelPlay.PlayerTime - entry;
+            }
+            if (visit is not null && visits >= Visits && runner.Transform.Position.X > visit.EndPosition.X + PastEnd)
+            {
+                return new Outcome(true, Progress(runner.Transform.Position.X), 0);
             }
         }
-        return new Outcome(false, visit is null ? -1 : 0, 0);
+        // Out of time: stuck where the segment clock stands, waiting for an input that never came.
+        return new Outcome(false, Progress(0), visit is null ? 0 : LevelPlay.PlayerTime - entry, "Time", grounded);
     }
 
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };

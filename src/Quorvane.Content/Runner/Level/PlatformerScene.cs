@@ -79,6 +79,31 @@ public static class PlatformerScene
         });
         Flow.RunnerFlowContent.Furnish(access, links);
         TutorialHelp();
+        PetalynFlightScreen();
+    }
+
+    /// <summary>The flying Petalyn flower: it crosses the view from right to left on a wave, under the tutorial's help.</summary>
+    private static void PetalynFlightScreen()
+    {
+        var area = SceneObject.CreateUI("Petalyn flight").Filling();
+        var flight = SceneObject.CreateUI("Flying Petalyn", area).Filling();
+        var flower = SceneObject.CreateUI("Flower", flight).Centered(Vector2.Zero, new Vector2(110, 110));
+        flower.Add<Quorvane.Engine.UI.Image>(i =>
+        {
+            i.Sprite = KitArt.Icon("petalyn");
+            i.PreserveAspect = true;
+        });
+        var petalyn = flight.AddComponent<Petalyn>();
+        flight.SetActive(false);
+        var data = DataAsset.Create<PetalynSpawnData>("Petalyn spawn", d =>
+        {
+            d.m_startAtMeter = 300;
+            d.m_bestMeterScore = 3000;
+            d.m_petalyn = new InstanceHandler<Petalyn> { prefab = petalyn, instance = petalyn };
+        });
+        area.Add<PetalynFlight>(f => f.m_spawnData = data);
+        area.AddComponent<PetalynSpawnHandler>();
+        Kit.Screen("Petalyn flight", 35, area);
     }
 
     /// <summary>The tutorial's instruction and progress, high in the middle of the view, in cream on the night.</summary>
@@ -122,7 +147,7 @@ public static class PlatformerScene
             l.m_transiTemplates = Of(SegmentKind.Transition);
             l.m_tutorialSegments = Of(SegmentKind.Tutorial);
             l.m_postTutorialSegments = Of(SegmentKind.PostTutorial);
-            l.m_vehicleSegments = new LevelHandler_VehicleSegmentLinks { m_easySegments = Mirror(0), m_mediumSegments = Mirror(1), m_hardSegments = Mirror(2) };
+            l.m_vehicleSegments = new LevelHandler_VehicleSegmentLinks { m_vehicleSegments_easy = Mirror(0), m_vehicleSegments_medium = Mirror(1), m_vehicleSegments_hard = Mirror(2) };
             l.m_splineMaterial = new Material(Shader.Sprite, "Runner tracks");
             l.m_enviroLinks = LevelEnvironments.Links();
             l.m_segmentSelector = new LevelHandler_SegmentSelector { m_segmentsSelection = Ranges(built) };
