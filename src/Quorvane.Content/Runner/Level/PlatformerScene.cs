@@ -60,7 +60,22 @@ public static class PlatformerScene
                     l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.05f), new Color(1f, 0.96f, 0.89f, 0.05f));
                     l.SortingOrder = 10;
                 });
-                r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
+                // Above it the ceiling is filled, a deep plum that fades the stars out of reach.
+                var fill = new SceneObject("Ceiling fill");
+                fill.Transform.SetParent(r.Transform, false);
+                var shape = fill.Add<ShapeRenderer>(s =>
+                {
+                    s.FillColor = new Color(0.13f, 0.07f, 0.27f, 0.82f);
+                    s.EdgeColor = new Color(0.79f, 0.65f, 1f, 0.35f);
+                    s.EdgeWidth = 0.25f;
+                    s.SortingOrder = 9;
+                });
+                r.Add<LevelTopLimitLine>(t =>
+                {
+                    t.m_lineRenderer = line;
+                    t.m_spriteShapeController = shape;
+                    t.m_spriteShapeRenderer = shape;
+                });
             });
             // The input recorder: idle unless the development tools switch it on.
             l.m_inputRegisterTemplate = new Template("Input register", r => r.AddComponent<Quorvanes.LevelPartition.InputRegister>());
