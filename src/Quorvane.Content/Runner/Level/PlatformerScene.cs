@@ -127,7 +127,23 @@ public static class PlatformerScene
         var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
-        Kit.Screen("Tutorial", 40, text);
+        Kit.Screen("Tutorial", 40, text, InstructionPanel());
+    }
+
+    /// <summary>The lessons' instruction: a cream bubble low on the side of the key to press, hidden until a lesson shows it.</summary>
+    private static SceneObject InstructionPanel()
+    {
+        var instruction = Kit.Body("Tutorial 0 - Jump", 40);
+        var panel = Kit.Panel("Tutorial instruction", instruction).At(new Vector2(0.75f, 0.3f), Vector2.Zero, new Vector2(520, 130));
+        var root = SceneObject.CreateUI("Tutorial instruction root").Filling();
+        panel.Transform.SetParent(root.Transform, false);
+        root.Add<Tutorial>(t =>
+        {
+            t.m_pannel = panel.Transform as Quorvane.Engine.RectTransform;
+            t.m_instructionText = instruction.GetComponent<Quorvane.Engine.UI.Label>();
+        });
+        panel.SetActive(false);
+        return root;
     }
 
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));
