@@ -74,8 +74,17 @@ public static class LevelRun
         // Ten minutes of game time a kilometre is far more than any run needs.
         var frames = 60L * 600 * Math.Max(1, p_meters / 1000);
         string? diedIn = null;
+        Quorvanes.LevelHandling.LevelSegment? last = null;
+        var trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
         for (long frame = 0; frame < frames; frame++)
         {
+            if (trace && LevelPlay.Register.m_curr_levelSegment is { } entered && entered != last && LevelPlay.Runner is { } r)
+            {
+                last = entered;
+                var v = r.Movement!.Grounded ? new System.Numerics.Vector3(r.Movement.GetSplineVelocity(), 0, 0) : r.Movement.GetAirVelocity();
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{level.MetersValue} m: {LevelPlay.TemplateName(entered)} at y {r.Transform.Position.Y - entered.StartPosition.Y:0.0}, {(r.Movement.Grounded ? "riding" : "flying")} {v.X:0.0}/{v.Y:0.0}, power {(r.Power?.IsReady == true ? "ready" : "not ready")}"));
+            }
             var meters = level.MetersValue;
             if (meters >= p_meters)
             {

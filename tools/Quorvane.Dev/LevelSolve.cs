@@ -1,9 +1,11 @@
 using System.Globalization;
+using Quorvane.Content.Runner.Level;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
 using Quorvanes.LevelHandling;
 using Quorvanes.LevelPartition;
 using Quorvanes.Player;
+using Outcome = Quorvane.Content.Runner.Level.SegmentReplay.Outcome;
 
 namespace Quorvane.Dev;
 
@@ -14,13 +16,13 @@ namespace Quorvane.Dev;
 /// </summary>
 public static class LevelSolve
 {
-    /// <summary>Units past a segment's end that she must reach alive, through the transition after it.</summary>
-    private const float PastEnd = 20;
+    /// <summary>
+    /// Run metres at which a recording must pass: the game runs faster the further she goes, and not every motion
+    /// scales with it. None sits on a thousand, where the day and night change.
+    /// </summary>
+    public static readonly int[] Distances = [0, 2400, 6400, 9600];
 
-    private const int MaxFrames = 60 * 40;
 
-    /// <summary>What one try gave: passed, how far into the segment she got, and the segment time of her death.</summary>
-    public readonly record struct Outcome(bool Passed, float Progress, float DeathTime, string Cause = "");
 
     public static int Run(LaunchOptions p_options, IReadOnlyList<string> p_segments, IReadOnlyList<PlayerIdentifier> p_characters)
     {
@@ -45,6 +47,20 @@ public static class LevelSolve
                 continue;
             }
             var who = p_characters.Count > 0 ? p_characters : Owners(name);
+            if (Environment.GetEnvironmentVariable("LEVEL_CHECK") is { Length: > 0 })
+            {
+                // Replays the segment's own recording instead of searching one.
+                var own = template.mainInputPartion ?? [];
+                foreach (var w in who)
+                {
+                    Prepare(template);
+                    var meters = int.TryParse(Environment.GetEnvironmentVariable("LEVEL_METERS"), out var m) ? m : 0;
+                    var outcome = Try(play, template, own, w, meters);
+                    Console.WriteLine(name + "\t" + w + "\t" + outcome);
+                    failures += outcome.Passed ? 0 : 1;
+                }
+                continue;
+            }
             var solution = Solve(play, template, who);
             var text = solution is null ? "" : Quorvane.Content.Runner.Level.RecordingText.Write(solution);
             Console.WriteLine(name + "\t" + (solution is null ? "UNSOLVED" : text));
@@ -73,23 +89,37 @@ public static class LevelSolve
     /// <summary>Adds one input at a time where the last try died, keeping the input that takes her furthest.</summary>
     public static List<InputPartitionData>? Solve(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who)
     {
-        var level = LevelPlay.Level;
-        level.m_useDebugSegments = true;
-        level.m_testSegments = [p_template];
+        Prepare(p_template);
         var inputs = new List<InputPartitionData>();
         var power = IsPowerSegment(p_template.SceneObject.Name);
-        for (var round = 0; round < 10; round++)
+        return Search(p_play, p_template, p_who, inputs, power);
+    }
+
+    public static void Prepare(LevelSegment p_template) => SegmentReplay.Prepare(p_template);
+
+    private static List<InputPartitionData>? Search(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> inputs, bool power)
+    {
+        for (var round = 0; round < 12; round++)
         {
             PlayerIdentifier? failing = null;
+            var failingMeters = 0;
             Outcome worst = default;
             foreach (var who in p_who)
             {
-                var outcome = Try(p_play, p_template, inputs, who);
-                Trace(who, inputs, outcome);
-                if (!outcome.Passed)
+                foreach (var meters in Distances)
                 {
-                    failing = who;
-                    worst = outcome;
+                    var outcome = Try(p_play, p_template, inputs, who, meters);
+                    Trace(who, inputs, outcome);
+                    if (!outcome.Passed)
+                    {
+                        failing = who;
+                        failingMeters = meters;
+                        worst = outcome;
+                        break;
+                    }
+                }
+                if (failing is not null)
+                {
                     break;
                 }
             }
@@ -100,7 +130,9 @@ public static class LevelSolve
             var from = inputs.Count == 0 ? 0 : inputs.Max(i => i.m_startTime) + 0.2f;
             var best = worst;
             List<InputPartitionData>? bestInputs = null;
-            for (var t = MathF.Max(from, worst.DeathTime - 1.8f); t < worst.DeathTime - 0.02f; t += 0.1f)
+            // A fall is fatal long before she leaves the view: search before her last time on a track.
+            var until = worst.Cause == "Fall" ? MathF.Min(worst.DeathTime, worst.LastGrounded + 0.4f) : worst.DeathTime;
+            for (var t = MathF.Max(from, until - 2f); t < until - 0.02f; t += 0.1f)
             {
                 foreach (var (category, hold) in Choices(power))
                 {
@@ -108,7 +140,7 @@ public static class LevelSolve
                     {
                         new(category, MathF.Round(t, 2)) { m_customEndTime = true, m_endTime = MathF.Round(t + hold, 2) },
                     };
-                    var outcome = Try(p_play, p_template, candidate, target);
+                    var outcome = Try(p_play, p_template, candidate, target, failingMeters);
                     Trace(target, candidate, outcome);
                     if (outcome.Passed || outcome.Progress > best.Progress + 0.5f)
                     {
@@ -138,47 +170,17 @@ public static class LevelSolve
     {
         yield return (InputCategory.Movement, 0.05f);
         yield return (InputCategory.Movement, 0.4f);
+        yield return (InputCategory.Movement, 0.9f);
         if (p_power)
         {
             yield return (InputCategory.Power, 0.05f);
+            yield return (InputCategory.Power, 0.6f);
         }
     }
 
-    /// <summary>One run into the segment with that recording: until she is well past it, dies, or time runs out.</summary>
-    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who)
-    {
-        var recording = new List<SegmentInputs> { new(p_inputs) };
-        p_template.m_inputsPartitions = recording;
-        p_play.Start(p_who);
-        LevelSegment? visit = null;
-        var name = p_template.SceneObject.Name;
-        for (var frame = 0; frame < MaxFrames; frame++)
-        {
-            foreach (var segment in LevelPlay.Level.GetInstantiatedLevels())
-            {
-                if (LevelPlay.TemplateName(segment) == name)
-                {
-                    segment.m_inputsPartitions = recording;
-                }
-            }
-            p_play.Frame();
-            var runner = LevelPlay.Runner;
-            if (p_play.Stopped || runner is null)
-            {
-                var x = runner?.Transform.Position.X ?? 0;
-                return new Outcome(false, visit is null ? -1 : x - visit.StartPosition.X, visit is null ? 0 : LevelPlay.Register.SegmentTime, LevelPlay.Level.m_deathCause);
-            }
-            if (visit is null && LevelPlay.Register.m_curr_levelSegment is { } current && LevelPlay.TemplateName(current) == name)
-            {
-                visit = current;
-            }
-            if (visit is not null && runner.Transform.Position.X > visit.EndPosition.X + PastEnd)
-            {
-                return new Outcome(true, runner.Transform.Position.X - visit.StartPosition.X, 0);
-            }
-        }
-        return new Outcome(false, visit is null ? -1 : 0, 0);
-    }
+    /// <summary>One run into the segment with that recording, at a distance that sets the game's speed.</summary>
+    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0) =>
+        SegmentReplay.Try(p_play.Frame, p_template, p_inputs, p_who, p_meters);
 
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
 

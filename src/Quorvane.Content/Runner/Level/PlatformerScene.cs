@@ -60,7 +60,22 @@ public static class PlatformerScene
                     l.ColorGradient = new Quorvane.Engine.Motion.Gradient(new Color(0.79f, 0.65f, 1f, 0.05f), new Color(1f, 0.96f, 0.89f, 0.05f));
                     l.SortingOrder = 10;
                 });
-                r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
+                // Above it the ceiling is filled, a deep plum that fades the stars out of reach.
+                var fill = new SceneObject("Ceiling fill");
+                fill.Transform.SetParent(r.Transform, false);
+                var shape = fill.Add<ShapeRenderer>(s =>
+                {
+                    s.FillColor = new Color(0.13f, 0.07f, 0.27f, 0.82f);
+                    s.EdgeColor = new Color(0.79f, 0.65f, 1f, 0.35f);
+                    s.EdgeWidth = 0.25f;
+                    s.SortingOrder = 9;
+                });
+                r.Add<LevelTopLimitLine>(t =>
+                {
+                    t.m_lineRenderer = line;
+                    t.m_spriteShapeController = shape;
+                    t.m_spriteShapeRenderer = shape;
+                });
             });
             // The input recorder: idle unless the development tools switch it on.
             l.m_inputRegisterTemplate = new Template("Input register", r => r.AddComponent<Quorvanes.LevelPartition.InputRegister>());
@@ -79,6 +94,31 @@ public static class PlatformerScene
         });
         Flow.RunnerFlowContent.Furnish(access, links);
         TutorialHelp();
+        PetalynFlightScreen();
+    }
+
+    /// <summary>The flying Petalyn flower: it crosses the view from right to left on a wave, under the tutorial's help.</summary>
+    private static void PetalynFlightScreen()
+    {
+        var area = SceneObject.CreateUI("Petalyn flight").Filling();
+        var flight = SceneObject.CreateUI("Flying Petalyn", area).Filling();
+        var flower = SceneObject.CreateUI("Flower", flight).Centered(Vector2.Zero, new Vector2(110, 110));
+        flower.Add<Quorvane.Engine.UI.Image>(i =>
+        {
+            i.Sprite = KitArt.Icon("petalyn");
+            i.PreserveAspect = true;
+        });
+        var petalyn = flight.AddComponent<Petalyn>();
+        flight.SetActive(false);
+        var data = DataAsset.Create<PetalynSpawnData>("Petalyn spawn", d =>
+        {
+            d.m_startAtMeter = 300;
+            d.m_bestMeterScore = 3000;
+            d.m_petalyn = new InstanceHandler<Petalyn> { prefab = petalyn, instance = petalyn };
+        });
+        area.Add<PetalynFlight>(f => f.m_spawnData = data);
+        area.AddComponent<PetalynSpawnHandler>();
+        Kit.Screen("Petalyn flight", 35, area);
     }
 
     /// <summary>The tutorial's instruction and progress, high in the middle of the view, in cream on the night.</summary>
@@ -87,7 +127,23 @@ public static class PlatformerScene
         var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
-        Kit.Screen("Tutorial", 40, text);
+        Kit.Screen("Tutorial", 40, text, InstructionPanel());
+    }
+
+    /// <summary>The lessons' instruction: a cream bubble low on the side of the key to press, hidden until a lesson shows it.</summary>
+    private static SceneObject InstructionPanel()
+    {
+        var instruction = Kit.Body("Tutorial 0 - Jump", 40);
+        var panel = Kit.Panel("Tutorial instruction", instruction).At(new Vector2(0.75f, 0.3f), Vector2.Zero, new Vector2(520, 130));
+        var root = SceneObject.CreateUI("Tutorial instruction root").Filling();
+        panel.Transform.SetParent(root.Transform, false);
+        root.Add<Tutorial>(t =>
+        {
+            t.m_pannel = panel.Transform as Quorvane.Engine.RectTransform;
+            t.m_instructionText = instruction.GetComponent<Quorvane.Engine.UI.Label>();
+        });
+        panel.SetActive(false);
+        return root;
     }
 
     private static readonly Lazy<Template> s_level = new(() => new Template("Runner level", Level));
@@ -122,7 +178,7 @@ public static class PlatformerScene
             l.m_transiTemplates = Of(SegmentKind.Transition);
             l.m_tutorialSegments = Of(SegmentKind.Tutorial);
             l.m_postTutorialSegments = Of(SegmentKind.PostTutorial);
-            l.m_vehicleSegments = new LevelHandler_VehicleSegmentLinks { m_easySegments = Mirror(0), m_mediumSegments = Mirror(1), m_hardSegments = Mirror(2) };
+            l.m_vehicleSegments = new LevelHandler_VehicleSegmentLinks { m_vehicleSegments_easy = Mirror(0), m_vehicleSegments_medium = Mirror(1), m_vehicleSegments_hard = Mirror(2) };
             l.m_splineMaterial = new Material(Shader.Sprite, "Runner tracks");
             l.m_enviroLinks = LevelEnvironments.Links();
             l.m_segmentSelector = new LevelHandler_SegmentSelector { m_segmentsSelection = Ranges(built) };

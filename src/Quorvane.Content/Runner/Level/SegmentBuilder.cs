@@ -275,7 +275,7 @@ public static class SegmentBuilder
             s.m_highestPos = heights.Max();
             s.m_lowestPos = heights.Min();
             // The recorded inputs that pass the segment: played back by the development tools.
-            if (RecordingText.For(p_spec.Name) is { Count: > 0 } recording)
+            if (RecordingText.For(p_spec.Name) is { } recording)
             {
                 s.m_inputsPartitions = [new Quorvanes.LevelPartition.SegmentInputs(recording)];
                 s.m_partitionID = Quorvanes.LevelPartition.InputPartition.GetPartitionIDFromListOfPartitionInput(recording);
@@ -426,7 +426,28 @@ public static class SegmentBuilder
             a.m_unlockHold = p_step is LevelHandler.TutoGoalStep.Jump or LevelHandler.TutoGoalStep.Dive;
             a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
         });
+        // The action prompt lights up from the lesson until well after it.
+        var prompt = Child(p_parent, "Prompt " + p_step, p_at + new Vector2(PromptLead / 2, p_size.Y / 2));
+        prompt.Layer = RunnerLayers.Element;
+        prompt.Add<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(p_size.X + PromptLead, p_size.Y + 6);
+            c.IsTrigger = true;
+        });
+        prompt.Add<Tutorial_InputPromptArea>(a =>
+        {
+            a.m_scriptableAction = Screens.RunnerPrompts.Highlight;
+            a.m_actionToInvoke = p_step switch
+            {
+                LevelHandler.TutoGoalStep.Jump => PlayerAction.jump,
+                LevelHandler.TutoGoalStep.Dive => PlayerAction.dive,
+                _ => PlayerAction.power,
+            };
+        });
     }
+
+    /// <summary>Units that the action prompt's zone reaches past its lesson.</summary>
+    public const float PromptLead = 14;
 
     private static void AirFlowZone(SceneObject p_parent, Vector2 p_at, Vector2 p_size, float p_power)
     {

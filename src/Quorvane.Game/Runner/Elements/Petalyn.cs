@@ -56,6 +56,8 @@ public sealed class Petalyn : Collectible
 
     protected override void OnEnable()
     {
+        // Each activation is a new flight from the right edge.
+        m_lifeTime = 0;
         _listened = Data_Access_Platformer.Current?.Player;
         if (_listened?.Stopper is { } stopper)
         {

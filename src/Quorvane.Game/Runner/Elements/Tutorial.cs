@@ -47,7 +47,15 @@ public sealed class Tutorial : Component
         }
         if (m_instructionText is not null)
         {
-            m_instructionText.Text = p_text;
+            // The areas name a text term; a label that follows the language shows it translated.
+            if (m_instructionText.GetComponent<LocalizedLabel>() is { } localized)
+            {
+                localized.SetTerm(p_text);
+            }
+            else
+            {
+                m_instructionText.Text = p_text;
+            }
         }
         if (m_image is not null)
         {

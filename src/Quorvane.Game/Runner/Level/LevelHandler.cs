@@ -108,6 +108,23 @@ public partial class LevelHandler : Component
 
     public bool IsMirrorSegment => m_nextSegmentType.Value == SegmentType.Mirror;
 
+    public bool IsPostTutorial => m_nextSegmentType.Value == SegmentType.PostTutorial;
+
+    /// <summary>The test segments are used: set in the editor only.</summary>
+    public bool DEBUG_SEGMENTS => UseDebugSegments;
+
+    /// <summary>The run's distance display has begun.</summary>
+    [RuntimeOnly] public bool StartMeters;
+
+    /// <summary>Set while a restart builds the level, so that a restart inside it does not build another.</summary>
+    [RuntimeOnly] public bool m_preventSceneDoubleLoad;
+
+    /// <summary>Metres before the tutorial's offset is taken off.</summary>
+    public int MetersValueWithoutDecal => metersValue;
+
+    /// <summary>Whether a candidate starts at the speed class the last segment ended with.</summary>
+    public bool IsMatchingWithPrevious(LevelSegment p_candidate) => p_candidate.m_startSpeed == m_lastSegmentSpeed;
+
     public bool UseDebugSegments => m_useDebugSegments && Runtime.IsEditor;
 
     /// <summary>The run's distance in metres: score, missions and game speed read it.</summary>
@@ -245,19 +262,51 @@ public partial class LevelHandler : Component
         {
             m_playerType = (PlayerIdentifier)p_wantedPlayer;
         }
+        if (Data_Access_Platformer.Current is null)
+        {
+            return;
+        }
+        ResetTutorial();
+        StartMeters = p_wantedPlayer != 10;
+        // A restart asked for while one is being built only resets the tutorial's state and display.
+        if (m_preventSceneDoubleLoad)
+        {
+            onTutorialHelp?.Invoke(p_wantedPlayer == 10, m_currentTutorialSegmentStep, m_currentTutorialSuffix);
+            return;
+        }
+        m_preventSceneDoubleLoad = true;
+        try
+        {
+            UnloadLevelGeneration();
+            StartLevelGeneration(p_wantedPlayer);
+        }
+        finally
+        {
+            m_preventSceneDoubleLoad = false;
+        }
+    }
+
+    /// <summary>Returns the level's segments and the character to their pools and hides the environment.</summary>
+    public void UnloadLevelGeneration()
+    {
+        RemoveAllSegments();
+        if (Data_Access_Platformer.Current?.Player is { } player && player.IsAlive())
+        {
+            PoolHandler.GoBackToPool(player);
+        }
+    }
+
+    /// <summary>Builds a new level for the character (10: the current one with the tutorial) and places her at its start.</summary>
+    public void StartLevelGeneration(int p_wantedPlayer = -1)
+    {
         var access = Data_Access_Platformer.Current;
         if (access is null)
         {
             return;
         }
-        ResetTutorial();
         MissionHandler.ResetMissionCount();
         ResetRun(p_wantedPlayer == 10);
         onTutorialHelp?.Invoke(p_wantedPlayer == 10, m_currentTutorialSegmentStep, m_currentTutorialSuffix);
-        if (access.Player.IsAlive())
-        {
-            PoolHandler.GoBackToPool(access.Player!);
-        }
         var player = access.CharacterDatas?.GetCharacterOfType(m_playerType);
         if (player is null)
         {
@@ -415,7 +464,7 @@ public partial class LevelHandler : Component
             m_lastVehiculeSegmentSpawn = MetersValue;
         }
         bool CapsuleFilter(LevelSegment s) => s.IsVehiculeSpawnerSegment == withCapsule;
-        bool SpeedMatch(LevelSegment s) => s.m_startSpeed == m_lastSegmentSpeed;
+        bool SpeedMatch(LevelSegment s) => IsMatchingWithPrevious(s);
         return type switch
         {
             SegmentType.Common => m_segmentSelector.GetNextLevelSegment(type, CapsuleFilter, SpeedMatch),
@@ -431,6 +480,10 @@ public partial class LevelHandler : Component
     private LevelSegment? GetVehicleSegment()
     {
         m_lastVehiculeSegmentSpawn = MetersValue;
+        if (Runtime.IsEditor && m_vehicleSegments.m_testSegment is { } test)
+        {
+            return test;
+        }
         var difficulty = Data_Access_Platformer.Current?.Player?.InMirrorWorld?.Difficulty ?? Difficulties.EASY;
         return m_vehicleSegments.Pick(difficulty);
     }

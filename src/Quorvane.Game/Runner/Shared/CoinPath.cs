@@ -27,9 +27,15 @@ public sealed class CoinPath : CollectiblePath<Coin>
     [RuntimeOnly] public ICollectibleReceiver? m_receiver;
 
     /// <summary>Raised when the followed path breaks.</summary>
-    [RuntimeOnly] public Action<CoinPath>? onPlayerTooFar;
+    [RuntimeOnly] public PathEvent? onPlayerTooFar;
+
+    /// <summary>Raised with a path.</summary>
+    public delegate void PathEvent(CoinPath p_path);
 
     public bool isForWriting => m_isForWriting;
+
+    /// <summary>Turns the path round, for a path drawn the wrong way.</summary>
+    public void InvertCoinsOnPath() => Path?.BezierPath.Reverse();
 
     public float maxDistanceFromCoin => Data_Access_Platformer.Current?.Player?.m_data?.m_maxDistanceFromCoinToBreakPerfect ?? 3;
 

@@ -21,6 +21,8 @@ public sealed class DartTarget : Component, IPoolable
     public void Kill()
     {
         FxManager.PlayFx(new FxSettings("VFX_Collectible_Pickup").UsePos(Transform.Position));
+        // The dart plays the hit; the target has no sound of its own yet.
+        Runtime.Log.Info("ADD SOUND");
         PoolHandler.GoBackToPool(this);
     }
 

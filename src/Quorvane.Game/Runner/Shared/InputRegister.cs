@@ -129,9 +129,21 @@ public sealed class InputRegister : Component
             return null;
         }
         var x = player.Transform.Position.X;
-        foreach (var segment in level.GetInstantiatedLevels())
+        if (level.HandBuilt)
         {
-            if (segment.StartPosition.X <= x && x < segment.EndPosition.X)
+            foreach (var segment in level.GetInstantiatedLevels())
+            {
+                if (segment.StartPosition.X <= x && x < segment.EndPosition.X)
+                {
+                    return segment;
+                }
+            }
+            return null;
+        }
+        // Read in place: this runs every frame of a playback.
+        foreach (var data in level.m_levelSegmentDatas)
+        {
+            if (data.segment is { } segment && segment.IsAlive() && segment.StartPosition.X <= x && x < segment.EndPosition.X)
             {
                 return segment;
             }

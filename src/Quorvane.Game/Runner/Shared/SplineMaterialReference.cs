@@ -4,4 +4,8 @@ using Quorvane.Engine;
 public sealed class SplineMaterialReference : Component
 {
     public SplineMaterial m_material;
+
+    public void SetMaterial(SplineMaterial p_material) => m_material = p_material;
+
+    public SplineMaterial GetMaterial() => m_material;
 }

@@ -18,6 +18,7 @@ public sealed class VehicleCapsule : Collectible
     public SpriteRenderer? m_spriteToAdaptColor;
     public string m_vfxName = "VFX_Collectible_Vehicle";
     public Animator? m_animator;
+    [RuntimeOnly] public Quorvane.Engine.Animation.AnimationClip[] m_clips = [];
     public string m_animInName = "VehicleCapsule_Anim_In";
     public string m_animOutName = "VehicleCapsule_Anim_Out";
     public float m_animInDuration = 1;
@@ -34,7 +35,8 @@ public sealed class VehicleCapsule : Collectible
     {
         m_vehicleSound = RunnerSound.Make(SFX.LevelInteractionVehicleEnter);
         m_animator ??= GetComponent<Animator>();
-        foreach (var clip in m_animator?.Clips ?? [])
+        m_clips = [.. m_animator?.Clips ?? []];
+        foreach (var clip in m_clips)
         {
             if (clip.Name == m_animInName)
             {
