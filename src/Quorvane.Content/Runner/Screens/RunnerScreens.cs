@@ -549,6 +549,7 @@ public static class RunnerScreens
         var bestBounce = best.Add<UIAnimation_ScaleBounce>(b => b.m_animationData = new UIAnimationData(1, 1.3f, 0.6f, 0.4f));
         best.Add<UpdateTextFromBestMeters>(b =>
         {
+            b.m_placeTextRight = true;
             b.m_localisation = Localization;
             b.m_newBestAnimation = bestBounce;
         });
