@@ -135,7 +135,7 @@ internal static class CarouselScreens
     /// <summary>The picture to share: the rider, the gates and the drops; its camera button captures it into the share sheet.</summary>
     private static SceneObject ShareCard(Action back, out ShareMenuController share)
     {
-        var rider = SceneObject.CreateUI("Rider").Sized(220, 260);
+        var rider = SceneObject.CreateUI("Rider").Sized(220, 230);
         rider.Add<Image>(i =>
         {
             i.Sprite = Engine.Rendering.Sprite.Load("carousel/rider");
@@ -144,14 +144,11 @@ internal static class CarouselScreens
         });
         var score = Kit.Number("Share gates", 44, Palette.Violet);
         var drops = Kit.Number("Share drops", 40);
-        // The praise and the best gates are the runner's result texts, read for the carousel.
-        var praise = Kit.Number("Share praise", 34, Palette.Gold);
-        praise.Add<Quorvane.UI.EndResultTextSetter>(e => e.m_localization = Runner.Screens.RunnerScreens.Localization);
         var best = Kit.Number("Share best", 26, Palette.Plum);
-        best.Add<UpdateTextFromGate_CarouselPersistant>();
+        best.Add<UpdateTextFromGate_CarouselPersistant>(b => b.m_gateKey = "Runner - Best gates");
         var controls = Kit.Row();
         var controlsGroup = controls.Add<CanvasGroup>();
-        var card = Kit.Panel("Share card", Kit.Heading("MINI - Carousel"), praise, rider, score, best, drops, controls).Centered();
+        var card = Kit.Panel("Share card", Kit.Heading("MINI - Carousel"), rider, score, best, drops, controls).Centered();
         var sheet = ShareSheet(out var sheetController);
         var helper = card.Add<ScreenshotHelper>(h => h.ShowHideElements = [controlsGroup]);
         helper._onScreenshotTaken.Bind(sheetController.Open);

@@ -322,7 +322,7 @@ public static class RunnerScreens
 
     private static (SceneObject Button, UIAnimation_CharacterSelectionButton Animation) CharacterButton(PlayerIdentifier p_id, float p_top)
     {
-        var holder = SceneObject.CreateUI("Pick " + p_id).At(new Vector2(0.5f, 1), new Vector2(0, -p_top), new Vector2(104, 104));
+        var holder = SceneObject.CreateUI("Character " + p_id).At(new Vector2(0.5f, 1), new Vector2(0, -p_top), new Vector2(104, 104));
         var marker = SceneObject.CreateUI("Selected").Centered(default, new Vector2(112, 112));
         marker.Add<Image>(i =>
         {
@@ -330,7 +330,7 @@ public static class RunnerScreens
             i.RaycastTarget = false;
         });
         marker.Transform.LocalScale = Vector3.Zero;
-        var face = SceneObject.CreateUI("Face").Centered(default, new Vector2(96, 96));
+        var face = SceneObject.CreateUI("Pick " + p_id).Centered(default, new Vector2(96, 96));
         face.Add<Image>(i => i.Sprite = KitArt.Round(false, "normal"));
         var portrait = SceneObject.CreateUI("Portrait").Centered(new Vector2(0, 2), new Vector2(78, 78));
         portrait.Add<Image>(i =>
@@ -549,6 +549,7 @@ public static class RunnerScreens
         var bestBounce = best.Add<UIAnimation_ScaleBounce>(b => b.m_animationData = new UIAnimationData(1, 1.3f, 0.6f, 0.4f));
         best.Add<UpdateTextFromBestMeters>(b =>
         {
+            b.m_placeTextRight = true;
             b.m_localisation = Localization;
             b.m_newBestAnimation = bestBounce;
         });

@@ -19,6 +19,9 @@ public sealed class GameMode_Platformer : GameMode
     /// <summary>True while nothing was collected since the last credit; a pickup clears it, the credit sets it.</summary>
     public static bool DoubleEconomyCallSecurity = true;
 
+    // Every pickup that adds to a run counter makes the next end of a run credit again.
+    static GameMode_Platformer() => Quorvanes.LevelElements.Collectible.OnCounted += () => DoubleEconomyCallSecurity = false;
+
     [RuntimeOnly] private LevelHandler? _listenedLevel;
 
     public override GameModes GameModeType => GameModes.Platformer;
@@ -144,10 +147,11 @@ public sealed class GameMode_Platformer : GameMode
         try
         {
             var economy = EconomyController.GetInstanceWithoutInstantiation();
-            if (!DoubleEconomyCallSecurity)
+            // Without the economy nothing is credited, and the guard stays open rather than report a credit.
+            if (!DoubleEconomyCallSecurity && economy is not null)
             {
-                economy?.IncrementPlayerCurrency("MAIN", (int)Player_RunCollectible.NbCoin);
-                economy?.IncrementPlayerCurrency("SECONDARY", (int)Player_RunCollectible.NbPetalyn);
+                economy.IncrementPlayerCurrency("MAIN", (int)Player_RunCollectible.NbCoin);
+                economy.IncrementPlayerCurrency("SECONDARY", (int)Player_RunCollectible.NbPetalyn);
                 DoubleEconomyCallSecurity = true;
             }
             methodToSendData?.Invoke();

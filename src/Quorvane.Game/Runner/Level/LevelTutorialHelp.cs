@@ -66,6 +66,12 @@ public sealed class LevelTutorialHelp : Component
 
     protected override void OnUpdate()
     {
+        // The level may be built after this text started.
+        if (_level is null && Data_Access_Platformer.Current?.LevelHandler is { } level)
+        {
+            _level = level;
+            _level.onRestart += ResetTutoText;
+        }
         if (_level is null || m_textComponent is not { } text)
         {
             return;

@@ -20,7 +20,7 @@ public sealed class RunnerScreenRulesTests : CoreFixture
     {
         Loc.Localizer = new Localizer(_ => { });
         Loc.Localizer.LoadTable("runner", "Term\tEnglish\nResults - Brilliant\tBrilliant\nResults - Incredible\tIncredible\n"
-            + "Results - Excellent\tExcellent\nResults - Lucky day\tLucky day\n");
+            + "Results - Excellent\tExcellent\nResults - Lucky day\tLucky day\nMG - Gates\tGates\n");
     }
 
     [Theory]
@@ -135,6 +135,27 @@ public sealed class RunnerScreenRulesTests : CoreFixture
         Assert.Equal(title, EndResultTextSetter.Title(Terms));
         GameModeHandler.DirtyGameModeGetter = GameModes.Minigame_Darts;
         Assert.Throws<NotSupportedException>(() => EndResultTextSetter.Title(Terms));
+    }
+
+    [Fact]
+    public void TheCarouselAndBestTextsReadTheirOwnScores()
+    {
+        Quorvane.ZelmioMinigames.CarouselInfos.LastCoinScore = 42;
+        Quorvane.ZelmioMinigames.CarouselInfos.LastGateScore = 7;
+        Quorvanes.CarouselPersistentData.Instance!.m_bestScore = 30;
+        Quorvane.PersistentData.PlatformerPersistentData.Instance!.m_playerBestScore[PlayerIdentifier.Zestra] = 250;
+        var host = new SceneObject("Texts");
+        Assert.Equal(42, host.AddComponent<UpdateTextFromCoin_Carousel>().Value);
+        Assert.Equal(7, host.AddComponent<UpdateTextFromGate_Carousel>().Value);
+        var best = host.AddComponent<UpdateTextFromGate_CarouselPersistant>();
+        Assert.Equal("Gates: 30", best.GetText(best.Value));
+        var runner = host.Add<Quorvanes.UpdateTextFromBestScore>(b => b.m_player = PlayerIdentifier.Zestra);
+        Assert.Equal(250, runner.Value);
+        // With no character running, the current character's best is none.
+        runner.m_getCurrentPlayer = true;
+        Assert.Equal(0, runner.Value);
+        Quorvane.ZelmioMinigames.CarouselInfos.LastCoinScore = 0;
+        Quorvane.ZelmioMinigames.CarouselInfos.LastGateScore = 0;
     }
 
     [Fact]

@@ -51,7 +51,14 @@ public sealed class UIAnimation_CharacterSwitch : UIAnimation
     protected override void OnEnable()
     {
         m_roots.ForEach(r => SetRotation(r, 90));
-        m_txtRoots.ForEach(t => SetTextRotation(t?.RectTransform, 90));
+        m_txtRoots.ForEach(t =>
+        {
+            SetTextRotation(t?.RectTransform, 90);
+            if (t is not null)
+            {
+                t.Color = SKColors.White.WithAlpha(0);
+            }
+        });
         m_initialized = false;
         CharacterSelection.OnCharacterPick += OnCharacterPick;
     }
@@ -185,6 +192,11 @@ public sealed class UIAnimation_CharacterSwitch : UIAnimation
         {
             SetRotation(root, p_targetAngle);
             SetTextRotation(text?.RectTransform, p_targetAngle);
+            // A name turned away is gone, whatever frame the turn ended on.
+            if (text is not null)
+            {
+                text.Color = SKColors.White.WithAlpha(p_isSelected ? (byte)255 : (byte)0);
+            }
             m_rotationRoutines[p_player] = null;
         });
     }
