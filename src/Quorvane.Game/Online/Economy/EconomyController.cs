@@ -87,6 +87,13 @@ public class EconomyController : Singleton<EconomyController>
     /// <summary>Fetches every balance; a rate limit is waited out once, another failure is logged and changes nothing.</summary>
     public async Task RefreshCurrencyBalances()
     {
+        if (!OnlineServices.HasServices)
+        {
+            // A host that runs no services (a test stage, a tool) has no balances to show.
+            Runtime.Log.Warning("The balances could not be fetched: no game services are bound.");
+            return;
+        }
+
         List<PlayerBalance>? result = null;
         try
         {
@@ -193,6 +200,11 @@ public class EconomyController : Singleton<EconomyController>
 
     protected override Task OnAwake()
     {
+        if (!OnlineServices.HasServices)
+        {
+            return Task.CompletedTask;
+        }
+
         _subscribed = Service;
         _subscribed.BalanceUpdated += OnBalanceUpdated;
         return Task.CompletedTask;
