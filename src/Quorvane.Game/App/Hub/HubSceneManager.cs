@@ -419,6 +419,8 @@ public sealed class HubSceneManager : Component
             "zh" => "Chinese",
             "ja" => "Japanese",
             "en" => "English",
+            // A device that names no language (the invariant culture) has none to report.
+            "iv" => "Unknown",
             _ => (Device.Locale ?? CultureInfo.InvariantCulture).EnglishName.Split(' ')[0],
         };
 
