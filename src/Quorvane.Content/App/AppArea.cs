@@ -25,6 +25,22 @@ public static class AppArea
         UserInterface.ClickSound = UISound.PlayDefaultClick;
         Scenes.SceneLoaded -= EnsureEscapeBack;
         Scenes.SceneLoaded += EnsureEscapeBack;
+        Scenes.SceneLoaded -= PlaceRunnerNarrative;
+        Scenes.SceneLoaded += PlaceRunnerNarrative;
+    }
+
+    /// <summary>
+    /// The runner's tutorial joins its level scene when that loads, and follows each new level; it lives with the runner's
+    /// screens, so it leaves with them.
+    /// </summary>
+    private static void PlaceRunnerNarrative(Scene scene, SceneLoadMode mode)
+    {
+        if (scene.Name != Quorvane.Content.Runner.Level.PlatformerScene.Name)
+        {
+            return;
+        }
+        var narrative = Runtime.Find<Quorvane.Narrative.RunnerNarrativeController>() ?? SceneNarratives.Runner();
+        narrative.Follow(Quorvanes.Player.Data_Access_Platformer.Current);
     }
 
     /// <summary>Escape answers on every screen from the first scene on.</summary>

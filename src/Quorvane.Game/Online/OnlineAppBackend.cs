@@ -54,7 +54,16 @@ public sealed class OnlineAppBackend : AppBackend
     }
 
     /// <summary>Deletes the account; the service signs out and drops the session with it.</summary>
-    public override Task DeleteAccountAsync() => OnlineServices.Services.Authentication.DeleteAccountAsync();
+    public override async Task DeleteAccountAsync()
+    {
+        await OnlineServices.Services.Authentication.DeleteAccountAsync();
+        if (DevicePrefs() is { } prefs)
+        {
+            // The next account starts from its own balances, not the deleted one's.
+            prefs.DeleteKey(EconomyController.LastBalancesKey);
+            prefs.Save();
+        }
+    }
 
     public override Task RefreshEconomyConfigurationAsync() => Economy().RefreshEconomyConfiguration();
 
@@ -65,8 +74,10 @@ public sealed class OnlineAppBackend : AppBackend
     /// <summary>The server balance plus what was earned on the device and not yet pushed; none while neither is known.</summary>
     public override long? Balance(string currencyId)
     {
-        var server = EconomyController.GetInstanceWithoutInstantiation()?.Balances?.FirstOrDefault(b => b.CurrencyId == currencyId)?.Balance;
-        var pending = DevicePrefs() is not null ? EconomySaveManager.GetCurrencyFromLocalCache(currencyId) : 0;
+        var device = DevicePrefs() is not null;
+        var server = EconomyController.GetInstanceWithoutInstantiation()?.Balances?.FirstOrDefault(b => b.CurrencyId == currencyId)?.Balance
+            ?? (device ? EconomyController.LastKnownBalance(currencyId) : null);
+        var pending = device ? EconomySaveManager.GetCurrencyFromLocalCache(currencyId) : 0;
         return server is null && pending == 0 ? null : (server ?? 0) + pending;
     }
 

@@ -99,6 +99,8 @@ public sealed class FlowAndSettingsTests : AppFixture
         Frame(5);
         Assert.NotEqual("Korean", Loc.Language);
         Assert.Empty(Showing(PopupNames.AsyncLoadingPopup));
+        Assert.Contains(Logged, e => e.Message == "The font failed to load: No such family");
+        Assert.Contains(Logged, e => e.Message == "Failed to load font for language: Korean");
 
         Runtime.Run(() => setter.LocaliseAsync(SetLocalisationLanguage.French), "test");
         Frame(5);

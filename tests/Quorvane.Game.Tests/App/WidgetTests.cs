@@ -129,4 +129,21 @@ public sealed class WidgetTests : AppFixture
         Escape();
         Assert.Equal(["close", "back"], pressed);
     }
+
+    [Theory]
+    [InlineData(EscapeBack.BackToHubName)]
+    [InlineData(EscapeBack.HomeName)]
+    public void EscapePressesTheRunnersAndEndMenusWaysOut(string name)
+    {
+        Graphics.UseCpuSurface(1560, 720);
+        _ = EscapeBack.Instance;
+        var pressed = 0;
+        var screen = SceneObject.CreateUI("Screen");
+        screen.AddComponent<Canvas>();
+        Control(screen, name, new Vector2(24, 606), new Vector2(88, 94), () => pressed++);
+        Runtime.Step(1.0 / 60);
+
+        Escape();
+        Assert.Equal(1, pressed);
+    }
 }

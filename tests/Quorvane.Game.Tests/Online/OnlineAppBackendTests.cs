@@ -75,4 +75,26 @@ public sealed class OnlineAppBackendTests : OnlineFixture
         Assert.NotNull(StorageCache.PhotoboothData);
         Assert.ThrowsAny<Exception>(() => Run(() => _backend.CallPerfumeSelectedAsync("Moliva")));
     }
+
+    [Fact]
+    public void AnOfflineRestartShowsTheLastKnownBalancesPlusPendingAndADeletedAccountForgetsThem()
+    {
+        SignIn();
+        Run(_backend.RefreshCurrencyBalancesAsync);
+        _backend.IncrementPlayerCurrency("SECONDARY", 2);
+        Run(_backend.SyncCacheAsync);
+        var known = _backend.Balance("SECONDARY");
+        Assert.NotNull(known);
+
+        Kill();
+        Services.Faults.Offline = true;
+        _backend.IncrementPlayerCurrency("SECONDARY", 1);
+        Assert.Equal(known + 1, _backend.Balance("SECONDARY"));
+
+        Services.Faults.Offline = false;
+        Run(_backend.InitAuthenticationAsync);
+        Run(_backend.DeleteAccountAsync);
+        Kill();
+        Assert.Equal(1, _backend.Balance("SECONDARY"));
+    }
 }

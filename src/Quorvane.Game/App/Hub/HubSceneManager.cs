@@ -54,9 +54,10 @@ public sealed class HubSceneManager : Component
 
     public SceneObject? _loadingText;
 
-    private const string BodyLocalizedString = "POP UP - ARDEL UPDATE";
-    private const string ConfirmButtonLocalizedString = "SHOP - WoB Button to mini game";
-    private const string CancelButtonLocalizedString = "Menu - Back";
+    public string _bodyLocalizedString = "POP UP - ARDEL UPDATE";
+    public string _confirmButtonLocalizedString = "SHOP - WoB Button to mini game";
+    public string _cancelButtonLocalizedString = "Menu - Back";
+
     private const string LoadFailedLocalizedString = "HUB - Load failed";
     private const string RetryLocalizedString = "HUB - Retry";
     private const string PlayOfflineLocalizedString = "HUB - Play offline";
@@ -389,7 +390,7 @@ public sealed class HubSceneManager : Component
         {
             return;
         }
-        popup.SetTexts(Loc.Get(BodyLocalizedString), Loc.Get(ConfirmButtonLocalizedString), Loc.Get(CancelButtonLocalizedString));
+        popup.SetTexts(Loc.Get(_bodyLocalizedString), Loc.Get(_confirmButtonLocalizedString), Loc.Get(_cancelButtonLocalizedString));
         popup.SetButtonCallbacks(() =>
         {
             Preferences.SetString(ShowHammerGameKey, "true");
@@ -418,6 +419,8 @@ public sealed class HubSceneManager : Component
             "zh" => "Chinese",
             "ja" => "Japanese",
             "en" => "English",
+            // A device that names no language (the invariant culture) has none to report.
+            "iv" => "Unknown",
             _ => (Device.Locale ?? CultureInfo.InvariantCulture).EnglishName.Split(' ')[0],
         };
 

@@ -24,6 +24,11 @@ public sealed class NarrativePopupController : Component
 
     private Tween? _maskAnimationSequence;
 
+    /// <summary>The mask of a step without a spotlight: one clear pixel.</summary>
+    private Engine.Rendering.Texture2D? _emptyTexture;
+
+    protected override void OnCreate() => _emptyTexture = new Engine.Rendering.Texture2D(1, 1);
+
     public void Init(NarrativeConfig narrativeConfig)
     {
         var location = new Vector2(narrativeConfig.ButtonLocation.X, narrativeConfig.ButtonLocation.Y);
@@ -46,7 +51,7 @@ public sealed class NarrativePopupController : Component
             _maskAnimationSequence = null;
             if (narrativeConfig.OverlayMask is null)
             {
-                mask.SetValue(NarrativeMaskMaterial.MaskTexture, new object());
+                mask.SetValue(NarrativeMaskMaterial.MaskTexture, _emptyTexture ??= new Engine.Rendering.Texture2D(1, 1));
                 mask.SetFloat(NarrativeMaskMaterial.UseMask, 0);
             }
             else

@@ -1,5 +1,7 @@
 using Quorvane.Constants;
+using Quorvane.Engine;
 using Quorvane.Engine.Platform;
+using Quorvanes.Player;
 
 namespace Quorvane.Narrative;
 
@@ -11,7 +13,62 @@ public sealed class RunnerNarrativeController : SceneNarrativeController
 
     protected override string IndexKey => NarrativePlayerPrefKey.RunnerNarrativeIndex;
 
+    private Data_Access_Platformer? _access;
+    private global::UIHandler_Platformer? _ui;
+
     protected override IEnumerable<Action?> ClickActions() => [ShowNarrative, null, ShowNarrative, null];
+
+    protected override void OnStart() => Follow(Data_Access_Platformer.Current);
+
+    /// <summary>Follows the runner scene's access point: its interface once it is built, at once when it already is.</summary>
+    public void Follow(Data_Access_Platformer? access)
+    {
+        if (access is null || ReferenceEquals(access, _access))
+        {
+            return;
+        }
+        _access?.OnInitialized.RemoveListener(OnDataAccessInitialized);
+        _access = access;
+        access.OnInitialized.AddListener(OnDataAccessInitialized);
+        if (access.UIHandlerPlatformer is not null)
+        {
+            OnDataAccessInitialized();
+        }
+    }
+
+    /// <summary>The runner's parts are built: listen to its interface, and show the step its current screen asks for.</summary>
+    public void OnDataAccessInitialized()
+    {
+        if (_access?.UIHandlerPlatformer is not { } ui || ReferenceEquals(ui, _ui))
+        {
+            return;
+        }
+        if (_ui is not null)
+        {
+            _ui.OnUIStateChange -= OnUIStateChange;
+        }
+        _ui = ui;
+        ui.OnUIStateChange += OnUIStateChange;
+        OnUIStateChanged((int)ui.CurrentState);
+    }
+
+    protected override void OnDestroy()
+    {
+        _access?.OnInitialized.RemoveListener(OnDataAccessInitialized);
+        if (_ui is not null)
+        {
+            _ui.OnUIStateChange -= OnUIStateChange;
+        }
+    }
+
+    private void OnUIStateChange(global::UIHandler_Platformer.PlatformerUIState state)
+    {
+        if (state == global::UIHandler_Platformer.PlatformerUIState.InRun)
+        {
+            OnGameStarted();
+        }
+        OnUIStateChanged((int)state);
+    }
 
     /// <summary>The runner interface changed state; the character choice shows the next step.</summary>
     public void OnUIStateChanged(int state)

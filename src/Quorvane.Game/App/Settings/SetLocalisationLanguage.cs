@@ -1,3 +1,4 @@
+using Quorvane.Helpers;
 using Quorvane.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
@@ -122,18 +123,36 @@ public sealed class SetLocalisationLanguage : Component
                 Runtime.Log.Warning("Font not found for language: " + language);
                 return false;
             }
-            if (!Fonts.Registry.HasFamily(source.FontReference.AssetGUID))
+            if (await LoadAndApplyFontAsync(source.FontReference) is not { } family)
             {
                 Runtime.Log.Warning("Failed to load font for language: " + language);
                 return false;
             }
-            Fonts.Registry.SetLanguageFallback(source.FontReference.AssetGUID);
+            Fonts.Registry.SetLanguageFallback(family);
             return true;
         }
         finally
         {
             done.TrySetResult(true);
         }
+    }
+
+    /// <summary>Finds the referenced font among the shipped ones; its family, or none after a logged error.</summary>
+    public static Task<string?> LoadAndApplyFontAsync(AssetReferenceFont fontReference)
+    {
+        ArgumentNullException.ThrowIfNull(fontReference);
+        return Task.FromResult(HandleFontLoad(fontReference.AssetGUID));
+    }
+
+    /// <summary>The family of a loaded font, or none when it did not load, which is logged as an error.</summary>
+    public static string? HandleFontLoad(string family)
+    {
+        if (Fonts.Registry.HasFamily(family))
+        {
+            return family;
+        }
+        Runtime.Log.Error("The font failed to load: " + family);
+        return null;
     }
 
     internal static void ResetState() => _fontUpdateCompletionSource = null;

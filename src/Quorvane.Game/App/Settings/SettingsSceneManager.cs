@@ -24,13 +24,14 @@ public sealed class SettingsSceneManager : Component
     public Label? _soundTextPercentage;
     public string _fallBackLanguage = "English";
 
-    private const string DeleteAccountDescription = "SETTINGS - Delete message";
-    private const string AccountDeleteFailed = "FAIL MESSAGE";
-    private const string OfflineMessage = "Menu - Offline message";
-    private const string ConfirmButtonLocalizedString = "Menu - Confirm";
-    private const string CancelButtonLocalizedString = "SHOP - cancel";
+    public string _deleteAccountDescription = "SETTINGS - Delete message";
+    public string _accountDeleteFailed = "FAIL MESSAGE";
+    public string _offlineMessage = "Menu - Offline message";
+    public string _confirmButtonLocalizedString = "Menu - Confirm";
+    public string _cancelButtonLocalizedString = "SHOP - cancel";
 
     private Urls? _urls;
+    private Quorvane.Veyrant.VeyrantController? _veyrantController;
     private bool _isConnected;
     private SliderDrag? _musicSliderDrag;
     private SliderDrag? _sfxSliderDrag;
@@ -55,6 +56,11 @@ public sealed class SettingsSceneManager : Component
         }
         LoadSoundSettings();
         Loc.Changed += OnLocalizeEvent;
+        _veyrantController = Runtime.Find<Quorvane.Veyrant.VeyrantController>();
+        if (_veyrantController is not null)
+        {
+            _veyrantController.ConsentGivenChanged += OnVyruiConsentChanged;
+        }
         Runtime.Run(async () => _isConnected = await AppBackend.Current.IsOnlineAsync(), "the settings' network probe");
     }
 
@@ -71,7 +77,16 @@ public sealed class SettingsSceneManager : Component
             _sfxSliderDrag.EndDrag -= OnVolumeDragEnd;
         }
         Loc.Changed -= OnLocalizeEvent;
+        if (_veyrantController is not null)
+        {
+            _veyrantController.ConsentGivenChanged -= OnVyruiConsentChanged;
+        }
         SaveVolumes();
+    }
+
+    /// <summary>Heard when consent changes; the settings show nothing that depends on it.</summary>
+    public void OnVyruiConsentChanged(object? sender, EventArgs arguments)
+    {
     }
 
     /// <summary>The whole percent nearest to a 0..1 level, halves to the even neighbour, with its sign.</summary>
@@ -166,7 +181,7 @@ public sealed class SettingsSceneManager : Component
         {
             return;
         }
-        popup.SetTexts(Loc.Get(DeleteAccountDescription), Loc.Get(ConfirmButtonLocalizedString), Loc.Get(CancelButtonLocalizedString));
+        popup.SetTexts(Loc.Get(_deleteAccountDescription), Loc.Get(_confirmButtonLocalizedString), Loc.Get(_cancelButtonLocalizedString));
         popup.SetButtonCallbacks(() => Runtime.Run(OnConfirm, "deleting the account"));
         popup.Show();
     }
@@ -175,7 +190,7 @@ public sealed class SettingsSceneManager : Component
     {
         if (!await AppBackend.Current.IsOnlineAsync())
         {
-            ShowMessage(OfflineMessage);
+            ShowMessage(_offlineMessage);
             return;
         }
         try
@@ -185,7 +200,7 @@ public sealed class SettingsSceneManager : Component
         catch (Exception e)
         {
             Runtime.Log.Exception(e, "deleting the account");
-            ShowMessage(AccountDeleteFailed);
+            ShowMessage(_accountDeleteFailed);
             return;
         }
         Preferences.DeleteAll();

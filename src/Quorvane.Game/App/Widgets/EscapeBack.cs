@@ -14,6 +14,12 @@ public sealed class EscapeBack : Singleton<EscapeBack>
     /// <summary>The name every screen's way back has.</summary>
     public const string BackName = "Back";
 
+    /// <summary>The name of the runner's way out to the hub.</summary>
+    public const string BackToHubName = "Back to hub";
+
+    /// <summary>The name of the end menus' way home.</summary>
+    public const string HomeName = "Home";
+
     /// <summary>The name of a panel's way out.</summary>
     public const string CloseName = "Close";
 
@@ -28,6 +34,13 @@ public sealed class EscapeBack : Singleton<EscapeBack>
         }
         _pressedFrame = Time.FrameCount;
         return true;
+    }
+
+    /// <summary>A restarted engine counts its frames afresh, so no claim of the last one stands.</summary>
+    protected override Task OnAwake()
+    {
+        _pressedFrame = -1;
+        return Task.CompletedTask;
     }
 
     protected override void OnUpdate()
@@ -75,5 +88,5 @@ public sealed class EscapeBack : Singleton<EscapeBack>
     }
 
     /// <summary>The back button that a click would reach, or none.</summary>
-    private static Button? Reachable() => Runtime.FindAll<Button>().FirstOrDefault(b => b.Name is BackName or CloseName && IsReachable(b));
+    private static Button? Reachable() => Runtime.FindAll<Button>().FirstOrDefault(b => b.Name is BackName or BackToHubName or HomeName or CloseName && IsReachable(b));
 }

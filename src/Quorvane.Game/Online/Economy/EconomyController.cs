@@ -4,6 +4,7 @@ using Quorvane.Helpers;
 using Quorvane.Models.Orvel.Economy;
 using Quorvane.Online;
 using Quorvane.Services.Economy;
+using Quorvane.Orvel.CloudSave;
 
 namespace Quorvane.Orvel.Economy;
 
@@ -15,6 +16,9 @@ public class EconomyController : Singleton<EconomyController>
 
     /// <summary>Entries asked for per page of balances or inventory.</summary>
     private const int PageSize = 100;
+
+    /// <summary>Device-only: the balances of the last successful refresh, by currency, for a start without the network.</summary>
+    public const string LastBalancesKey = "EconomyLastBalances";
 
     private const int KEconomyPurchaseCostsNotMetStatusCode = EconomyErrorCodes.PurchaseCostsNotMet;
 
@@ -83,6 +87,13 @@ public class EconomyController : Singleton<EconomyController>
     /// <summary>Fetches every balance; a rate limit is waited out once, another failure is logged and changes nothing.</summary>
     public async Task RefreshCurrencyBalances()
     {
+        if (!OnlineServices.HasServices)
+        {
+            // A host that runs no services (a test stage, a tool) has no balances to show.
+            Runtime.Log.Warning("The balances could not be fetched: no game services are bound.");
+            return;
+        }
+
         List<PlayerBalance>? result = null;
         try
         {
@@ -108,6 +119,7 @@ public class EconomyController : Singleton<EconomyController>
         }
 
         Balances = result;
+        SaveManager.SaveToLocal(LastBalancesKey, result.ToDictionary(b => b.CurrencyId, b => b.Balance));
         OnPlayerBalancesUpdated?.Invoke(result);
     }
 
@@ -176,6 +188,10 @@ public class EconomyController : Singleton<EconomyController>
     public static string Refused(string what, EconomyException e) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} (economy error {e.ErrorCode}): {e.Message}");
 
+    /// <summary>The balance of the last successful refresh on this device, or none; for starts without the network.</summary>
+    public static long? LastKnownBalance(string currencyId) =>
+        SaveManager.LoadFromLocal<Dictionary<string, long>?>(LastBalancesKey) is { } known && known.TryGetValue(currencyId, out var balance) ? balance : null;
+
     /// <summary>Records currency earned in play as pending on the device; nothing is sent.</summary>
     public void IncrementPlayerCurrency(string currencyId, int amount) => Quorvane.Economy.EconomySaveManager.AddCurrencyToLocalCache(currencyId, amount);
 
@@ -184,6 +200,11 @@ public class EconomyController : Singleton<EconomyController>
 
     protected override Task OnAwake()
     {
+        if (!OnlineServices.HasServices)
+        {
+            return Task.CompletedTask;
+        }
+
         _subscribed = Service;
         _subscribed.BalanceUpdated += OnBalanceUpdated;
         return Task.CompletedTask;
