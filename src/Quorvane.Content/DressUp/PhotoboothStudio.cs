@@ -678,7 +678,7 @@ public static partial class PhotoboothScene
                         ShowTab(c);
                     }
                 });
-                tab.Add<ItemClickSound>();
+                tab.Add<ToggleSFX>();
                 row.Transform.AddChild(tab);
             }
             return row;

@@ -59,6 +59,29 @@ public class PhotoboothItemViewController : Component
         }
         _iconImage?.SceneObject.SetActive(false);
         SetOwned(isOwned);
+        if (isSquare && _colorImage is not null)
+        {
+            DisableParentRoundedCorners(_colorImage.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Square corners for a picture whose holder rounds them: the holder's radius goes to 0 and its width to 68,
+    /// its height kept. A template whose picture sits in no rounded holder is left as it is.
+    /// </summary>
+    public static void DisableParentRoundedCorners(Transform childTransform)
+    {
+        ArgumentNullException.ThrowIfNull(childTransform);
+        if (childTransform.Parent is not { } parent || parent.SceneObject.GetComponent<RoundedCorners>() is not { } corners)
+        {
+            return;
+        }
+        corners.Radius = 0;
+        corners.Refresh();
+        if (parent is RectTransform rect)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = 68 };
+        }
     }
 
     public void SetColor(Color color, bool isOwned)
