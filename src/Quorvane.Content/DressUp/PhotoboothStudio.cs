@@ -26,7 +26,7 @@ public static partial class PhotoboothScene
         /// <summary>Each category tab's page, with its lists (one, or several under sub-tabs).</summary>
         private readonly List<(Category Tab, SceneObject Page, Container View, List<(SceneObject List, Container View)> Lists)> _pages = [];
         private readonly Dictionary<Category, int> _subSelected = [];
-        private readonly List<(ToggleGroup Group, Label Count)> _counters = [];
+        private LocalizedLabel? _collected;
         private Category _tab = Category.Hair;
         private UnlockableViewController? _unlockable;
 
@@ -105,6 +105,12 @@ public static partial class PhotoboothScene
             panelImage.Sprite = KitArt.Panel;
             panelImage.Type = ImageType.Sliced;
             panel.At(new Vector2(1, 0), new Vector2(-24, 16), new Vector2(800, 596));
+            // How many of the shown list the player owns, right of the sub-tabs.
+            var collected = Kit.Text("PB - Collected", ShippedFonts.Heading, 500, 22, Palette.Plum, TextAnchor.MiddleRight, "Collected")
+                .At(new Vector2(1, 1), new Vector2(-36, -146), new Vector2(300, 40));
+            _collected = collected.GetComponent<LocalizedLabel>();
+            collected.SetActive(false);
+            panel.Transform.AddChild(collected);
             var tabs = TabRow();
             tabs.At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(760, 108));
             panel.Transform.AddChild(tabs);
@@ -375,13 +381,13 @@ public static partial class PhotoboothScene
                 i.Sprite = KitArt.ItemTile;
                 i.Type = ImageType.Sliced;
             });
-            var colour = SceneObject.CreateUI("Colour").Filling(12, 14, 12, 12);
+            var colour = SceneObject.CreateUI("Colour").Filling(12, 40, 12, 12);
             var colourImage = colour.Add<Image>(i =>
             {
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-            var icon = SceneObject.CreateUI("Icon").Filling(22, 22, 22, 20);
+            var icon = SceneObject.CreateUI("Icon").Filling(20, 40, 20, 12);
             var iconImage = icon.Add<Image>(i =>
             {
                 i.PreserveAspect = true;
@@ -394,13 +400,16 @@ public static partial class PhotoboothScene
                 i.Type = ImageType.Sliced;
                 i.RaycastTarget = false;
             });
+            var name = Kit.Text("", ShippedFonts.Heading, 600, 19, Palette.Ink, TextAnchor.MiddleCenter, "Name")
+                .At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(150, 28));
+            var nameTerm = name.Add<LocalizedLabel>();
             var lockIcon = SceneObject.CreateUI("Lock").At(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
             lockIcon.Add<Image>(i =>
             {
                 i.Sprite = KitArt.Icon("lock");
                 i.RaycastTarget = false;
             });
-            Kit.Children(root, ring, colour, icon, lockIcon);
+            Kit.Children(root, ring, colour, icon, name, lockIcon);
             var toggle = root.Add<Toggle>(t =>
             {
                 t.TargetGraphic = tile;
@@ -418,6 +427,9 @@ public static partial class PhotoboothScene
                 v._lockImage = lockIcon.GetComponent<Image>();
                 v._iconImage = iconImage;
                 v._colorImage = colourImage;
+                v._nameLabel = nameTerm;
+                v._ownedNameColor = Palette.Ink;
+                v._lockedNameColor = Palette.Cream;
             });
             root.Add<ToggleSFX>();
             root.Add<ViewAnimator>(a =>
@@ -558,6 +570,7 @@ public static partial class PhotoboothScene
                     page.SetActive(true);
                     view.Show();
                     ShowSub(lists, _subSelected.GetValueOrDefault(owner));
+                    Count(lists[Math.Min(lists.Count - 1, _subSelected.GetValueOrDefault(owner))].List);
                 }
                 else
                 {
@@ -573,7 +586,20 @@ public static partial class PhotoboothScene
             if (_tab == tab && _pages.FirstOrDefault(p => p.Tab == tab) is { Page: not null } page)
             {
                 ShowSub(page.Lists, index);
+                Count(page.Lists[index].List);
             }
+        }
+
+        private void Count(SceneObject list)
+        {
+            if (_collected is null)
+            {
+                return;
+            }
+            var items = list.GetComponentsInChildren<PhotoboothItemViewController>(true);
+            _collected.SceneObject.SetActive(items.Count > 0);
+            _collected.SetParameter("Owned", items.Count(i => i.IsOwned).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _collected.SetParameter("Total", items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         private static void ShowSub(List<(SceneObject List, Container View)> lists, int selected)

@@ -25,9 +25,26 @@ public class PhotoboothItemViewController : Component
     public bool _isBackground;
     public bool _isSquare;
 
+    /// <summary>The item's name under its face, when the template shows one; its term is "PB - Item " and the id.</summary>
+    public LocalizedLabel? _nameLabel;
+    public SkiaSharp.SKColor _ownedNameColor = SkiaSharp.SKColors.Black;
+    public SkiaSharp.SKColor _lockedNameColor = SkiaSharp.SKColors.White;
+
+    private string _id = "";
+
     public bool IsOwned { get; set; }
 
-    public string Id { get; set; } = "";
+    public string Id
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            _nameLabel?.SetTerm(NameTerm(value));
+        }
+    }
+
+    public static string NameTerm(string id) => "PB - Item " + id;
 
     public Category Category { get; set; }
 
@@ -130,5 +147,9 @@ public class PhotoboothItemViewController : Component
             _tileImage.Sprite = isOwned ? _ownedTile : _lockedTile;
         }
         _lockImage?.SceneObject.SetActive(!isOwned);
+        if (_nameLabel?.GetComponent<Label>() is { } name)
+        {
+            name.Color = isOwned ? _ownedNameColor : _lockedNameColor;
+        }
     }
 }
