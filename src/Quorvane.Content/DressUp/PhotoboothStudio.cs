@@ -92,9 +92,26 @@ public static partial class PhotoboothScene
                     new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.55f, -10), OrthographicSize = 1.35f },
                 ];
             });
-            Kit.Children(screen,
-                Kit.IconButton("Whole Body", "user", () => zoom.Toggle(0)).At(new Vector2(0, 0.5f), new Vector2(634, 110)),
-                Kit.IconButton("Face", "zoom-in", () => zoom.Toggle(1)).At(new Vector2(0, 0.5f), new Vector2(634, 0)));
+            // The framing shown wears a gold ring.
+            var rings = new SceneObject[2];
+            void Zoom(int index)
+            {
+                zoom.Toggle(index);
+                for (var i = 0; i < rings.Length; i++)
+                {
+                    rings[i].SetActive(i == index);
+                }
+            }
+            var body = Kit.IconButton("Whole Body", "user", () => Zoom(0)).At(new Vector2(0, 0.5f), new Vector2(634, 110));
+            var face = Kit.IconButton("Face", "zoom-in", () => Zoom(1)).At(new Vector2(0, 0.5f), new Vector2(634, 0));
+            rings[0] = Image(body, "Selected Ring", "dressup/ui/zoom-ring").Centered(new Vector2(0, 2), new Vector2(104, 104));
+            rings[1] = Image(face, "Selected Ring", "dressup/ui/zoom-ring").Centered(new Vector2(0, 2), new Vector2(104, 104));
+            foreach (var ring in rings)
+            {
+                ring.GetComponent<Image>()!.RaycastTarget = false;
+            }
+            rings[1].SetActive(false);
+            Kit.Children(screen, body, face);
             var cameraButton = Kit.IconButton("Take Picture", "camera", () => { }, gold: true, size: 96).At(new Vector2(0, 0), new Vector2(630, 36));
             var cameraGroup = cameraButton.Add<CanvasGroup>();
             screen.Transform.AddChild(cameraButton);

@@ -157,4 +157,32 @@ public sealed class ViewTests : CoreFixture
         Assert.Equal(1.245f, material.GetFloat("_Factor"));
         Assert.Equal(new Vector4(-0.033f, -0.0493f, 0, 0), material.GetVector("_Offset"));
     }
+
+    [Fact]
+    public void ALockedTileNamesItLightlyUntilItIsChosen()
+    {
+        var template = UserInterface.Template("Named Tile", root =>
+        {
+            root.Add<Image>();
+            root.Add<Toggle>();
+            var name = SceneObject.CreateUI("Name", root);
+            name.Add<Label>();
+            var term = name.Add<LocalizedLabel>();
+            root.Add<PhotoboothItemViewController>(v =>
+            {
+                v._nameLabel = term;
+                v._ownedNameColor = SkiaSharp.SKColors.Black;
+                v._lockedNameColor = SkiaSharp.SKColors.White;
+            });
+        });
+        var group = new SceneObject("Group").AddComponent<ToggleGroup>();
+        var toggle = new PhotoboothItemBuilder().WithPrefab(template).WithParent(group.Transform).WithToggleGroup(group)
+            .WithData("POSE_2", Category.Poses).IsOwned(false).Build();
+        var label = toggle.SceneObject.Find("Name")!.GetComponent<Label>()!;
+        Assert.Equal("PB - Item POSE_2", label.GetComponent<LocalizedLabel>()!.Term);
+        Assert.Equal(SkiaSharp.SKColors.White, label.Color);
+        toggle.IsOn = true;
+        Frame();
+        Assert.Equal(SkiaSharp.SKColors.Black, label.Color);
+    }
 }

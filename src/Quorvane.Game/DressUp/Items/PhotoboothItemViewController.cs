@@ -147,9 +147,26 @@ public class PhotoboothItemViewController : Component
             _tileImage.Sprite = isOwned ? _ownedTile : _lockedTile;
         }
         _lockImage?.SceneObject.SetActive(!isOwned);
+        UpdateNameColor();
+    }
+
+    private bool? _nameShownOn;
+
+    protected override void OnLateUpdate()
+    {
+        if (_nameLabel is not null && GetComponent<Toggle>() is { } toggle && toggle.IsOn != _nameShownOn)
+        {
+            UpdateNameColor();
+        }
+    }
+
+    /// <summary>The name reads dark on a cream or selected tile and light on a locked one.</summary>
+    private void UpdateNameColor()
+    {
         if (_nameLabel?.GetComponent<Label>() is { } name)
         {
-            name.Color = isOwned ? _ownedNameColor : _lockedNameColor;
+            _nameShownOn = GetComponent<Toggle>()?.IsOn;
+            name.Color = IsOwned || _nameShownOn == true ? _ownedNameColor : _lockedNameColor;
         }
     }
 }
