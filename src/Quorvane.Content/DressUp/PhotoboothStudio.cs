@@ -114,6 +114,7 @@ public static partial class PhotoboothScene
             Kit.Children(screen, body, face);
             var cameraButton = Kit.IconButton("Take Picture", "camera", () => { }, gold: true, size: 96).At(new Vector2(0, 0), new Vector2(630, 36));
             var cameraGroup = cameraButton.Add<CanvasGroup>();
+            cameraButton.Add<ScreenshotShowHide>();
             screen.Transform.AddChild(cameraButton);
 
             // The cream panel with the category tabs, the sub-tabs and the lists.
@@ -645,10 +646,15 @@ public static partial class PhotoboothScene
             stroke = Outline(pictureView, "Share White Stroke");
             ShareViewController? c = null;
             View? view = null;
-            var modal = Kit.Modal("Share View",
-                pictureView,
-                Kit.Row(Kit.MainButton("Runner - Share", () => c?.ShareScreenshot()), Kit.Button("Common/Close", () => view?.Hide())));
-            view = modal.GetComponent<View>();
+            // The buttons come a moment after the picture, so that the picture is seen first.
+            var buttons = Kit.Row(Kit.MainButton("Runner - Share", () => c?.ShareScreenshot()), Kit.Button("Common/Close", () => view?.Hide()));
+            buttons.Add<Container>(b => b.StartHidden = true);
+            var delay = buttons.Add<ShowWithDelay>(d => d._showingDelay = 0.35f);
+            var modal = Kit.Modal("Share View", pictureView, buttons);
+            var shown = modal.GetComponent<View>()!;
+            view = shown;
+            shown.ShowStarted.AddListener(delay.Show);
+            shown.HideStarted.AddListener(delay.Hide);
             c = modal.Add<ShareViewController>(s => s._screenshotImage = raw);
             controller = c;
             return modal;
