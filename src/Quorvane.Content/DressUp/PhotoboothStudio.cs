@@ -26,7 +26,7 @@ public static partial class PhotoboothScene
         /// <summary>Each category tab's page, with its lists (one, or several under sub-tabs).</summary>
         private readonly List<(Category Tab, SceneObject Page, Container View, List<(SceneObject List, Container View)> Lists)> _pages = [];
         private readonly Dictionary<Category, int> _subSelected = [];
-        private readonly List<(ToggleGroup Group, Label Count)> _counters = [];
+        private LocalizedLabel? _collected;
         private Category _tab = Category.Hair;
         private UnlockableViewController? _unlockable;
 
@@ -92,11 +92,29 @@ public static partial class PhotoboothScene
                     new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.55f, -10), OrthographicSize = 1.35f },
                 ];
             });
-            Kit.Children(screen,
-                Kit.IconButton("Whole Body", "user", () => zoom.Toggle(0)).At(new Vector2(0, 0.5f), new Vector2(634, 110)),
-                Kit.IconButton("Face", "zoom-in", () => zoom.Toggle(1)).At(new Vector2(0, 0.5f), new Vector2(634, 0)));
+            // The framing shown wears a gold ring.
+            var rings = new SceneObject[2];
+            void Zoom(int index)
+            {
+                zoom.Toggle(index);
+                for (var i = 0; i < rings.Length; i++)
+                {
+                    rings[i].SetActive(i == index);
+                }
+            }
+            var body = Kit.IconButton("Whole Body", "user", () => Zoom(0)).At(new Vector2(0, 0.5f), new Vector2(634, 110));
+            var face = Kit.IconButton("Face", "zoom-in", () => Zoom(1)).At(new Vector2(0, 0.5f), new Vector2(634, 0));
+            rings[0] = Image(body, "Selected Ring", "dressup/ui/zoom-ring").Centered(new Vector2(0, 2), new Vector2(104, 104));
+            rings[1] = Image(face, "Selected Ring", "dressup/ui/zoom-ring").Centered(new Vector2(0, 2), new Vector2(104, 104));
+            foreach (var ring in rings)
+            {
+                ring.GetComponent<Image>()!.RaycastTarget = false;
+            }
+            rings[1].SetActive(false);
+            Kit.Children(screen, body, face);
             var cameraButton = Kit.IconButton("Take Picture", "camera", () => { }, gold: true, size: 96).At(new Vector2(0, 0), new Vector2(630, 36));
             var cameraGroup = cameraButton.Add<CanvasGroup>();
+            cameraButton.Add<ScreenshotShowHide>();
             screen.Transform.AddChild(cameraButton);
 
             // The cream panel with the category tabs, the sub-tabs and the lists.
@@ -105,6 +123,12 @@ public static partial class PhotoboothScene
             panelImage.Sprite = KitArt.Panel;
             panelImage.Type = ImageType.Sliced;
             panel.At(new Vector2(1, 0), new Vector2(-24, 16), new Vector2(800, 596));
+            // How many of the shown list the player owns, right of the sub-tabs.
+            var collected = Kit.Text("PB - Collected", ShippedFonts.Heading, 500, 22, Palette.Plum, TextAnchor.MiddleRight, "Collected")
+                .At(new Vector2(1, 1), new Vector2(-36, -146), new Vector2(300, 40));
+            _collected = collected.GetComponent<LocalizedLabel>();
+            collected.SetActive(false);
+            panel.Transform.AddChild(collected);
             var tabs = TabRow();
             tabs.At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(760, 108));
             panel.Transform.AddChild(tabs);
@@ -375,13 +399,13 @@ public static partial class PhotoboothScene
                 i.Sprite = KitArt.ItemTile;
                 i.Type = ImageType.Sliced;
             });
-            var colour = SceneObject.CreateUI("Colour").Filling(12, 14, 12, 12);
+            var colour = SceneObject.CreateUI("Colour").Filling(12, 40, 12, 12);
             var colourImage = colour.Add<Image>(i =>
             {
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-            var icon = SceneObject.CreateUI("Icon").Filling(22, 22, 22, 20);
+            var icon = SceneObject.CreateUI("Icon").Filling(20, 40, 20, 12);
             var iconImage = icon.Add<Image>(i =>
             {
                 i.PreserveAspect = true;
@@ -394,13 +418,16 @@ public static partial class PhotoboothScene
                 i.Type = ImageType.Sliced;
                 i.RaycastTarget = false;
             });
+            var name = Kit.Text("", ShippedFonts.Heading, 600, 19, Palette.Ink, TextAnchor.MiddleCenter, "Name")
+                .At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(150, 28));
+            var nameTerm = name.Add<LocalizedLabel>();
             var lockIcon = SceneObject.CreateUI("Lock").At(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40));
             lockIcon.Add<Image>(i =>
             {
                 i.Sprite = KitArt.Icon("lock");
                 i.RaycastTarget = false;
             });
-            Kit.Children(root, ring, colour, icon, lockIcon);
+            Kit.Children(root, ring, colour, icon, name, lockIcon);
             var toggle = root.Add<Toggle>(t =>
             {
                 t.TargetGraphic = tile;
@@ -418,6 +445,9 @@ public static partial class PhotoboothScene
                 v._lockImage = lockIcon.GetComponent<Image>();
                 v._iconImage = iconImage;
                 v._colorImage = colourImage;
+                v._nameLabel = nameTerm;
+                v._ownedNameColor = Palette.Ink;
+                v._lockedNameColor = Palette.Cream;
             });
             root.Add<ToggleSFX>();
             root.Add<ViewAnimator>(a =>
@@ -558,6 +588,7 @@ public static partial class PhotoboothScene
                     page.SetActive(true);
                     view.Show();
                     ShowSub(lists, _subSelected.GetValueOrDefault(owner));
+                    Count(lists[Math.Min(lists.Count - 1, _subSelected.GetValueOrDefault(owner))].List);
                 }
                 else
                 {
@@ -573,7 +604,20 @@ public static partial class PhotoboothScene
             if (_tab == tab && _pages.FirstOrDefault(p => p.Tab == tab) is { Page: not null } page)
             {
                 ShowSub(page.Lists, index);
+                Count(page.Lists[index].List);
             }
+        }
+
+        private void Count(SceneObject list)
+        {
+            if (_collected is null)
+            {
+                return;
+            }
+            var items = list.GetComponentsInChildren<PhotoboothItemViewController>(true);
+            _collected.SceneObject.SetActive(items.Count > 0);
+            _collected.SetParameter("Owned", items.Count(i => i.IsOwned).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _collected.SetParameter("Total", items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         private static void ShowSub(List<(SceneObject List, Container View)> lists, int selected)
@@ -602,10 +646,15 @@ public static partial class PhotoboothScene
             stroke = Outline(pictureView, "Share White Stroke");
             ShareViewController? c = null;
             View? view = null;
-            var modal = Kit.Modal("Share View",
-                pictureView,
-                Kit.Row(Kit.MainButton("Runner - Share", () => c?.ShareScreenshot()), Kit.Button("Common/Close", () => view?.Hide())));
-            view = modal.GetComponent<View>();
+            // The buttons come a moment after the picture, so that the picture is seen first.
+            var buttons = Kit.Row(Kit.MainButton("Runner - Share", () => c?.ShareScreenshot()), Kit.Button("Common/Close", () => view?.Hide()));
+            buttons.Add<Container>(b => b.StartHidden = true);
+            var delay = buttons.Add<ShowWithDelay>(d => d._showingDelay = 0.35f);
+            var modal = Kit.Modal("Share View", pictureView, buttons);
+            var shown = modal.GetComponent<View>()!;
+            view = shown;
+            shown.ShowStarted.AddListener(delay.Show);
+            shown.HideStarted.AddListener(delay.Hide);
             c = modal.Add<ShareViewController>(s => s._screenshotImage = raw);
             controller = c;
             return modal;
@@ -678,7 +727,7 @@ public static partial class PhotoboothScene
                         ShowTab(c);
                     }
                 });
-                tab.Add<ItemClickSound>();
+                tab.Add<ToggleSFX>();
                 row.Transform.AddChild(tab);
             }
             return row;

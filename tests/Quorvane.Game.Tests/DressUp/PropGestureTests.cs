@@ -185,4 +185,31 @@ public sealed class PropGestureTests : CoreFixture
 
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Fact]
+    public void ACarriedPropFeelsAnotherThroughItsTriggerAndNoLongerOnceClear()
+    {
+        SceneObject Sticker(string name, Vector2 at)
+        {
+            var obj = Box(_props._container!.SceneObject, name, at.X, at.Y, 100, 100);
+            obj.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+            obj.AddComponent<Image>();
+            obj.Add<Engine.Physics.PolygonCollider2D>(c => c.Points = [new(-42, -42), new(42, -42), new(42, 42), new(-42, 42)]);
+            obj.AddComponent<CollisionController>();
+            return obj;
+        }
+        Sticker("Resting", new Vector2(200, 200));
+        var carried = Sticker("Carried", new Vector2(230, 230)).AddComponent<PropDragController>();
+        Frame();
+        carried.Init(new PointerEventData());
+        Frame(3);
+        Assert.True(carried.IsColliding());
+
+        carried.SceneObject.Rect!.AnchoredPosition = new Vector2(450, 500);
+        Frame(3);
+        Assert.False(carried.IsColliding());
+        carried.ResetProp();
+        Frame();
+        Assert.Null(carried.GetComponent<Engine.Physics.Rigidbody2D>());
+    }
 }

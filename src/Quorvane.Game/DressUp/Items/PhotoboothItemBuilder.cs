@@ -3,6 +3,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
+using Quorvane.UI.Common;
 using Quorvane.UI.Photobooth.Structs;
 
 namespace Quorvane.UI.Photobooth;
@@ -96,7 +97,7 @@ public sealed class PhotoboothItemBuilder
         {
             toggle.IsOn = true;
         }
-        if (obj.GetComponent<ItemClickSound>() is { } sound)
+        if (obj.GetComponent<ToggleSFX>() is { } sound)
         {
             sound.SFX = _sfx;
             sound.SoundOutput = _mixer;

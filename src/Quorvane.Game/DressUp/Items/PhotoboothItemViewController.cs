@@ -25,9 +25,26 @@ public class PhotoboothItemViewController : Component
     public bool _isBackground;
     public bool _isSquare;
 
+    /// <summary>The item's name under its face, when the template shows one; its term is "PB - Item " and the id.</summary>
+    public LocalizedLabel? _nameLabel;
+    public SkiaSharp.SKColor _ownedNameColor = SkiaSharp.SKColors.Black;
+    public SkiaSharp.SKColor _lockedNameColor = SkiaSharp.SKColors.White;
+
+    private string _id = "";
+
     public bool IsOwned { get; set; }
 
-    public string Id { get; set; } = "";
+    public string Id
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            _nameLabel?.SetTerm(NameTerm(value));
+        }
+    }
+
+    public static string NameTerm(string id) => "PB - Item " + id;
 
     public Category Category { get; set; }
 
@@ -59,6 +76,29 @@ public class PhotoboothItemViewController : Component
         }
         _iconImage?.SceneObject.SetActive(false);
         SetOwned(isOwned);
+        if (isSquare && _colorImage is not null)
+        {
+            DisableParentRoundedCorners(_colorImage.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Square corners for a picture whose holder rounds them: the holder's radius goes to 0 and its width to 68,
+    /// its height kept. A template whose picture sits in no rounded holder is left as it is.
+    /// </summary>
+    public static void DisableParentRoundedCorners(Transform childTransform)
+    {
+        ArgumentNullException.ThrowIfNull(childTransform);
+        if (childTransform.Parent is not { } parent || parent.SceneObject.GetComponent<RoundedCorners>() is not { } corners)
+        {
+            return;
+        }
+        corners.Radius = 0;
+        corners.Refresh();
+        if (parent is RectTransform rect)
+        {
+            rect.SizeDelta = rect.SizeDelta with { X = 68 };
+        }
     }
 
     public void SetColor(Color color, bool isOwned)
@@ -107,5 +147,26 @@ public class PhotoboothItemViewController : Component
             _tileImage.Sprite = isOwned ? _ownedTile : _lockedTile;
         }
         _lockImage?.SceneObject.SetActive(!isOwned);
+        UpdateNameColor();
+    }
+
+    private bool? _nameShownOn;
+
+    protected override void OnLateUpdate()
+    {
+        if (_nameLabel is not null && GetComponent<Toggle>() is { } toggle && toggle.IsOn != _nameShownOn)
+        {
+            UpdateNameColor();
+        }
+    }
+
+    /// <summary>The name reads dark on a cream or selected tile and light on a locked one.</summary>
+    private void UpdateNameColor()
+    {
+        if (_nameLabel?.GetComponent<Label>() is { } name)
+        {
+            _nameShownOn = GetComponent<Toggle>()?.IsOn;
+            name.Color = IsOwned || _nameShownOn == true ? _ownedNameColor : _lockedNameColor;
+        }
     }
 }

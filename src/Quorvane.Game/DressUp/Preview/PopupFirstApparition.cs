@@ -12,6 +12,9 @@ public class PopupFirstApparition : Component
 
     public bool _showOnStart;
 
+    /// <summary>A development switch: when set as the component is made, the flag is forgotten and the switch cleared.</summary>
+    public bool _resetPlayerPref;
+
     /// <summary>The pop-up last shown.</summary>
     public Popup? _popup;
 
@@ -19,6 +22,15 @@ public class PopupFirstApparition : Component
     public BindableEvent _callbackOnPopupHidden = new();
 
     public BindableEvent CallbackOnPopupHidden => _callbackOnPopupHidden;
+
+    protected override void OnCreate()
+    {
+        if (_resetPlayerPref)
+        {
+            _resetPlayerPref = false;
+            ResetPlayerPref();
+        }
+    }
 
     protected override void OnStart()
     {
