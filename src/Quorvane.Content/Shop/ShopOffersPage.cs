@@ -5,8 +5,8 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.ScriptableObjects.Photobooth;
-using Quorvane.UI.Photobooth;
 using Quorvane.Shop;
+using Quorvane.UI.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
 
 namespace Quorvane.Content.Shop;
