@@ -57,6 +57,9 @@ public sealed class GameServices : IDisposable
         Delivery = new AssetDelivery(_runtime);
     }
 
+    /// <summary>Lines for the log about damaged files ("services.db", "session.json") that were set aside at the start.</summary>
+    public IReadOnlyList<string> StartNotices => _runtime.StartNotices;
+
     /// <summary>The switches that make calls offline, refused, rate-limited, late or lost.</summary>
     public ServiceFaults Faults { get; }
 

@@ -30,6 +30,7 @@ public sealed class HeadlessGame : IDisposable
             _ownFolder = Directory.CreateTempSubdirectory("quorvane-drive-").FullName;
             options = options with { DataFolder = _ownFolder };
         }
+        DataFolder = options.DataFolder!;
         Width = options.Width;
         Height = options.Height;
         _surface = Graphics.UseCpuSurface(Width, Height);
@@ -81,6 +82,15 @@ public sealed class HeadlessGame : IDisposable
             Seconds += StepSeconds;
         }
     }
+
+    /// <summary>The calendar now, as the game reads it.</summary>
+    public DateTimeOffset Now => _clock.GetUtcNow();
+
+    /// <summary>The data folder the game plays on.</summary>
+    public string DataFolder { get; private set; } = "";
+
+    /// <summary>Sets the game's calendar forward or back at once, as a player changing the device's clock does.</summary>
+    public void JumpClock(TimeSpan by) => _clock.Jump(by.TotalSeconds);
 
     /// <summary>The frames that make up some seconds of game time, at least one.</summary>
     public static int FramesFor(double seconds) => Math.Max(1, (int)Math.Round(seconds / StepSeconds));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
 using Quorvane.Enums.CharacterSelection;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
@@ -29,7 +30,7 @@ public sealed class DressUpCatalogues
             new[] { "#FFE6D2", "#FBD6B8", "#F2C39C", "#F9CBA6", "#DDA472", "#BC7E4E", "#8C5836", "#5E3A26" }
                 .Select((hex, i) => new SkinToneData { Id = $"SKIN_{i + 1}", Texture = Palettes.Skin(hex), IconSprite = Swatches.Round(hex) })));
         Poses = DataAsset.Create<PosesDb>("PosesDb", d => d.Poses.AddRange(
-            Enumerable.Range(1, PuppetPoses.Count).Select(n => new PoseData { Id = $"POSE_{n}", PoseNumber = n })));
+            Enumerable.Range(1, PuppetPoses.Count).Select(n => new PoseData { Id = $"POSE_{n}", PoseNumber = n, IconSprite = Sprite.Load($"dressup/icons/pose-{n}") })));
         Outfits = DataAsset.Create<OutfitsDb>("OutfitsDb", d => d.Outfits.AddRange(OutfitRecords()));
     }
 

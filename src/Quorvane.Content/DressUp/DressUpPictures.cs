@@ -1,6 +1,8 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.EventSystem;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.UI.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
@@ -24,6 +26,15 @@ public static class DressUpPictures
             UseWhiteStrokeForeground = WhiteStroke.Contains(n),
         })));
 
+    /// <summary>The prop event channels, shared by every prop and the screen's listeners.</summary>
+    public static GameEvent PropPicked { get; } = DataAsset.Create<GameEvent>("OnPropPicked");
+
+    public static GameEvent PropDragged { get; } = DataAsset.Create<GameEvent>("OnPropDragged");
+
+    public static GameEvent PropDropped { get; } = DataAsset.Create<GameEvent>("OnPropDropped");
+
+    public static GameEvent PropDestroyed { get; } = DataAsset.Create<GameEvent>("OnPropDestroyed");
+
     public static PropsDb Props { get; } = DataAsset.Create<PropsDb>("PropsDb", d => d.Props = Enumerable.Range(1, 12).Select(Prop).ToList());
 
     private static PropsData Prop(int n)
@@ -42,8 +53,18 @@ public static class DressUpPictures
                     i.Sprite = sprite;
                     i.PreserveAspect = true;
                 });
-                root.Add<PropDragController>();
+                // The outline is authored for a 100 x 100 prop and follows its size.
+                root.Add<PolygonCollider2D>(c => c.Points = [new(-42, -42), new(42, -42), new(42, 42), new(-42, 42)]);
+                root.Add<CollisionController>();
+                root.Add<PropDragController>(d =>
+                {
+                    d._onPropPicked = PropPicked;
+                    d._onPropDragged = PropDragged;
+                    d._onPropDropped = PropDropped;
+                    d._onPropDestroyed = PropDestroyed;
+                });
                 root.Add<PinchSize>();
+                root.Add<ResizableCollider>();
             }),
         };
     }

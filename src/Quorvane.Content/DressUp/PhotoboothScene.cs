@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
@@ -31,6 +32,17 @@ public static partial class PhotoboothScene
     /// <summary>The look of the locked-item preview; never saved.</summary>
     public static CharacterLookConfig LockedLook { get; } = DataAsset.Create<CharacterLookConfig>("CharacterLockedLookConfig");
 
+    /// <summary>The full-screen background pass's material, shared across visits as the framing and scene set it.</summary>
+    public static Material BackgroundPassMaterial { get; } = NewPassMaterial();
+
+    private static Material NewPassMaterial()
+    {
+        var material = new Material(Shader.Sprite, "Background Pass");
+        material.SetFloat("_Blur", 10);
+        material.SetColor("_Dim", new Color(0.12f, 0.08f, 0.31f, 0.35f));
+        return material;
+    }
+
     public static void Register() => Scenes.Register(Name, Build);
 
     private static void Build(Scene scene)
@@ -45,13 +57,25 @@ public static partial class PhotoboothScene
         var lockedCamera = CharacterCamera("Locked Character Camera", lockedTarget, lockedRoot.Transform);
         DressUpPuppet.Build("Locked Character", LockedLook, lockedRoot.Transform);
 
-        var manager = new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m => m._characterLookConfig = MainLook);
+        // The studio's backdrop: the chosen scene, softened and dimmed, drawn before the interface.
+        var backdrop = new SceneObject("Backdrop Camera").Add<Camera>(c =>
+        {
+            c.Depth = -100;
+            c.CullingMask = 0;
+            c.ClearColor = new SKColor(0x1E, 0x14, 0x50);
+        });
+        backdrop.Passes.Add(new BackgroundPass { Material = BackgroundPassMaterial });
+        var flow = AppArea.Flow("Photobooth Flow", (StreamId.Common.BackToHub, SceneNames.Hub));
+        var manager = new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m =>
+        {
+            m._characterLookConfig = MainLook;
+            m._flowController = flow;
+        });
         var preview = manager.SceneObject.Add<PhotoboothPreviewManager>();
         manager._photoboothPreviewManager = preview;
 
-        var ui = new Studio(manager, preview, mainCamera, lockedCamera, mainTarget, lockedTarget);
+        var ui = new Studio(manager, preview, mainCamera, lockedCamera, mainTarget, lockedTarget, mainCharacter, BackgroundPassMaterial);
         ui.Build();
-        _ = mainCharacter;
     }
 
     private static Camera CharacterCamera(string name, RenderTexture target, Transform? stage)

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Quorvane.Audio;
+using Quorvane.Content.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
+using Quorvane.EventSystem;
 using Quorvane.Managers;
 using Quorvane.Share;
 using Quorvane.Shop;
 using Quorvane.UI.Common;
 using Quorvane.UI.Photobooth;
+using SkiaSharp;
 
 namespace Quorvane.Content.DressUp;
 
@@ -18,19 +21,21 @@ public static partial class PhotoboothScene
     /// <summary>The studio's interface, built once per load.</summary>
     private sealed class Studio(
         PhotoboothSceneManager manager, PhotoboothPreviewManager preview, Camera mainCamera, Camera lockedCamera,
-        RenderTexture mainTarget, RenderTexture lockedTarget)
+        RenderTexture mainTarget, RenderTexture lockedTarget, CharacterLookController character, Material backgroundPass)
     {
-        private readonly List<(Category Tab, string Sub, SceneObject List, Container View)> _lists = [];
-        private readonly Dictionary<Category, List<string>> _subTabs = [];
-        private readonly SetupAnimation _stagger = manager.SceneObject.Add<SetupAnimation>();
-        private SceneObject? _subRow;
+        /// <summary>Each category tab's page, with its lists (one, or several under sub-tabs).</summary>
+        private readonly List<(Category Tab, SceneObject Page, Container View, List<(SceneObject List, Container View)> Lists)> _pages = [];
+        private readonly Dictionary<Category, int> _subSelected = [];
+        private readonly List<(ToggleGroup Group, Label Count)> _counters = [];
         private Category _tab = Category.Hair;
-        private CategoryListController? _firstList;
+        private UnlockableViewController? _unlockable;
 
         public void Build()
         {
             var screen = Kit.Screen("Photobooth UI", 0);
-            Image(screen, "Sky", "dressup/ui/studio-sky").Filling();
+            // The chosen scene fills the studio behind everything (the background pass); the night sky tints it.
+            var sky = Image(screen, "Sky", "dressup/ui/studio-sky").Filling();
+            sky.GetComponent<Image>()!.Color = new SKColor(255, 255, 255, 96);
 
             // The picture: background, character, props and frame, in a gold marquee.
             var border = Image(screen, "Picture Border", "dressup/ui/picture-border");
@@ -43,13 +48,15 @@ public static partial class PhotoboothScene
             var mainPreviewGroup = mainGroup.Add<CanvasGroup>();
             picture.Transform.AddChild(mainGroup);
             var background = Image(mainGroup, "Background", null).Filling();
-            var character = SceneObject.CreateUI("Character Image").Filling();
-            character.Add<RawImage>(r =>
+            background.Add<AspectRatioFitter>(f => f.Mode = AspectMode.EnvelopeParent);
+            background.Add<Deselector>();
+            var characterImage = SceneObject.CreateUI("Character Image").Filling();
+            characterImage.Add<RawImage>(r =>
             {
                 r.RenderTexture = mainTarget;
                 r.RaycastTarget = false;
             });
-            mainGroup.Transform.AddChild(character);
+            mainGroup.Transform.AddChild(characterImage);
             var locked = SceneObject.CreateUI("Locked Character Image").Filling();
             var lockedImage = locked.Add<RawImage>(r =>
             {
@@ -63,7 +70,8 @@ public static partial class PhotoboothScene
             mainGroup.Transform.AddChild(props);
             var frame = Image(mainGroup, "Frame", null).Filling();
             frame.GetComponent<Image>()!.RaycastTarget = false;
-            background.GetComponent<Image>()!.RaycastTarget = false;
+            // The white outline some frames ask for, inside the picture's edge.
+            var stroke = Outline(mainGroup, "White Stroke");
             preview._previewBackgroundImage = background.GetComponent<Image>();
             preview._previewForegroundImage = frame.GetComponent<Image>();
 
@@ -100,16 +108,19 @@ public static partial class PhotoboothScene
             var tabs = TabRow();
             tabs.At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(760, 108));
             panel.Transform.AddChild(tabs);
-            _subRow = Kit.Row();
-            _subRow.Name = "Sub Tabs";
-            _subRow.At(new Vector2(0, 1), new Vector2(28, -140));
-            panel.Transform.AddChild(_subRow);
             var listArea = SceneObject.CreateUI("Lists").Filling(24, 24, 24, 214);
             panel.Transform.AddChild(listArea);
             var listGroup = listArea.Add<CanvasGroup>();
 
-            var unlockable = manager.SceneObject.Add<UnlockableViewController>(u =>
+            var lockedView = SceneObject.CreateUI("Locked Preview").Filling();
+            picture.Transform.AddChild(lockedView);
+            locked.Transform.SetParent(lockedView.Transform, false);
+            lockedPicture.Transform.SetParent(lockedView.Transform, false);
+            lockedPicture.Add<AspectRatioFitter>(f => f.Mode = AspectMode.EnvelopeParent);
+            lockedView.Add<Container>(c => c.StartHidden = true);
+            var unlockable = lockedView.Add<UnlockableViewController>(u =>
             {
+                u._flowController = manager._flowController;
                 u._characterLookConfig = MainLook;
                 u._lockedCharacterLookConfig = LockedLook;
                 u._lockedCamera = lockedCamera;
@@ -118,29 +129,139 @@ public static partial class PhotoboothScene
                 u._mainPreviewCanvasGroup = mainPreviewGroup;
                 u._screenshotButtonCanvasGroup = cameraGroup;
             });
+            _unlockable = unlockable;
             lockedCamera.Enabled = false;
 
-            AddLook(listArea, Category.Hair, "PB - Style", ListFace.Icon, HairItems());
-            AddLook(listArea, Category.HairColours, "PB - Colour", ListFace.Swatch, Icons(DressUpCatalogues.Shared.HairColours.HairColours.Select(h => (h.Id, h.BackgroundAsset))), Category.Hair);
-            AddLook(listArea, Category.EyeColours, "PB - Colour", ListFace.Swatch, Icons(DressUpCatalogues.Shared.EyeColours.EyeColours.Select(e => (e.Id, e.BackgroundAsset))), Category.Eyes);
-            AddLook(listArea, Category.Eyes, "PB - Shape", ListFace.Icon, Icons(DressUpCatalogues.Shared.EyeShapes.EyesShapes.Select(e => (e.Id, e.BackgroundAsset))));
-            AddLook(listArea, Category.Makeups, "PB - Make-up", ListFace.Icon, Icons(DressUpCatalogues.Shared.Makeups.Makeups.Select(e => (e.Id, e.BackgroundAsset))), Category.Eyes);
-            AddLook(listArea, Category.LipColours, "PB - Colour", ListFace.Swatch, Icons(DressUpCatalogues.Shared.LipColours.LipColours.Select(e => (e.Id, e.BackgroundAsset))), Category.Lips);
-            AddLook(listArea, Category.Lips, "PB - Shape", ListFace.Icon, Icons(DressUpCatalogues.Shared.LipShapes.LipsShapes.Select(e => (e.Id, e.BackgroundAsset))));
-            AddLook(listArea, Category.Skin, "", ListFace.Swatch, DressUpCatalogues.Shared.Skin.Skin.Select(s => new ListItem(s.Id, s.IconSprite)));
-            AddLook(listArea, Category.Outfits, "", ListFace.Swatch, DressUpCatalogues.Shared.Outfits.Outfits.Select(s => new ListItem(s.Id, s.IconSprite, s.Perfume)));
-            AddLook(listArea, Category.Poses, "", ListFace.Icon, DressUpCatalogues.Shared.Poses.Poses.Select(p => new ListItem(p.Id, Sprite.Load($"dressup/icons/pose-{p.PoseNumber}"))));
-            var backgrounds = DressUpPictures.Backgrounds.Backgrounds.Select(b => new ListItem(b.Id, Sprite.Load(b.BackgroundAsset!.Address))).ToList();
-            var frames = DressUpPictures.Foregrounds.Foregrounds.Select(f => new ListItem(f.Id, Sprite.Load(f.BackgroundAsset!.Address))).ToList();
-            foreach (var item in backgrounds.Concat(frames))
+            var shareView = ShareView(out var shareViewController, out var shareStroke);
+
+            // Eyes, hair and lips: lists under sub-tabs, as the owner's tabs give them.
+            var eyePage = Page(listArea, Category.Eyes, out var eyeView);
+            var eyeTabs = SubTabs(eyePage, Category.Eyes, ["PB - Colour", "PB - Shape", "PB - Make-up"]);
+            var eyeColor = ListRoot(eyePage, "Eye Colour List", out var eyeColorContent, out var eyeColorView);
+            var eyeShape = ListRoot(eyePage, "Eye Shape List", out var eyeShapeContent, out var eyeShapeView);
+            var makeUp = ListRoot(eyePage, "Make-up List", out var makeUpContent, out var makeUpView);
+            AddPage(Category.Eyes, eyePage, eyeView, (eyeColor, eyeColorView), (eyeShape, eyeShapeView), (makeUp, makeUpView));
+            var eyes = eyePage.Add<EyeViewController>(v =>
             {
-                preview.Pictures[item.Id] = item.Sprite;
-            }
-            AddLook(listArea, Category.Backgrounds, "", ListFace.Picture, backgrounds);
-            AddLook(listArea, Category.Foregrounds, "", ListFace.Picture, frames);
+                v._characterLookConfig = MainLook;
+                v._characterLockedLookConfig = LockedLook;
+                v._characterLookController = character;
+                v._tabToggleGroup = eyeTabs;
+                v._eyeColorToggleGroup = Group(eyeColorContent, false);
+                v._eyeColorUIContainer = eyeColorView;
+                v._eyeShapeToggleGroup = Group(eyeShapeContent, false);
+                v._eyeShapeUIContainer = eyeShapeView;
+                v._makeUpToggleGroup = Group(makeUpContent, true);
+                v._makeUpUIContainer = makeUpView;
+                v._imageTogglePrefab = TileTemplate;
+            });
+            Map(eyes, Category.EyeColours, Category.Eyes, Category.Makeups);
+            Wire(eyes._onItemSelected, eyes._onTabChanged, eyes.OnLockedPreviewHidden);
+
+            var hairPage = Page(listArea, Category.Hair, out var hairView);
+            var hairTabs = SubTabs(hairPage, Category.Hair, ["PB - Style", "PB - Colour"]);
+            var hairStyle = ListRoot(hairPage, "Hair Style List", out var hairStyleContent, out var hairStyleView);
+            var hairColor = ListRoot(hairPage, "Hair Colour List", out var hairColorContent, out var hairColorView);
+            AddPage(Category.Hair, hairPage, hairView, (hairStyle, hairStyleView), (hairColor, hairColorView));
+            var hair = hairPage.Add<HairViewController>(v =>
+            {
+                v._characterLookConfig = MainLook;
+                v._characterLockedLookConfig = LockedLook;
+                v._characterLookController = character;
+                v._tabToggleGroup = hairTabs;
+                v._hairStyleToggleGroup = Group(hairStyleContent, false);
+                v._hairStyleUIContainer = hairStyleView;
+                v._hairColorToggleGroup = Group(hairColorContent, false);
+                v._hairColorUIContainer = hairColorView;
+                v._imageTogglePrefab = TileTemplate;
+            });
+            Map(hair, Category.HairColours, Category.Hair);
+            Wire(hair._onItemSelected, hair._onTabChanged, hair.OnLockedPreviewHidden);
+
+            var lipsPage = Page(listArea, Category.Lips, out var lipsView);
+            var lipsTabs = SubTabs(lipsPage, Category.Lips, ["PB - Colour", "PB - Shape"]);
+            var lipsColor = ListRoot(lipsPage, "Lip Colour List", out var lipsColorContent, out var lipsColorView);
+            var lipsShape = ListRoot(lipsPage, "Lip Shape List", out var lipsShapeContent, out var lipsShapeView);
+            AddPage(Category.Lips, lipsPage, lipsView, (lipsColor, lipsColorView), (lipsShape, lipsShapeView));
+            var lips = lipsPage.Add<LipsViewController>(v =>
+            {
+                v._characterLookConfig = MainLook;
+                v._characterLockedLookConfig = LockedLook;
+                v._characterLookController = character;
+                v._tabToggleGroup = lipsTabs;
+                v._lipsColorToggleGroup = Group(lipsColorContent, true);
+                v._lipsColorUIContainer = lipsColorView;
+                v._lipsStyleToggleGroup = Group(lipsShapeContent, false);
+                v._lipsStyleUIContainer = lipsShapeView;
+                v._imageTogglePrefab = TileTemplate;
+            });
+            Map(lips, Category.LipColours, Category.Lips);
+            Wire(lips._onItemSelected, lips._onTabChanged, lips.OnLockedPreviewHidden);
+
+            // Skin, outfit and pose: one list each, the list's own object carrying the view.
+            var skinList = SinglePage(listArea, Category.Skin, out var skinContent);
+            var skin = skinList.Add<SkinViewController>(v =>
+            {
+                v._characterLookConfig = MainLook;
+                v._characterLookController = character;
+                v._skinColorToggleGroup = Group(skinContent, false);
+                v._itemTogglePrefab = TileTemplate;
+            });
+            Map(skin, Category.Skin);
+
+            var outfitList = SinglePage(listArea, Category.Outfits, out var outfitContent);
+            var outfit = outfitList.Add<OutfitViewController>(v =>
+            {
+                v._characterLookConfig = MainLook;
+                v._characterLookController = character;
+                v._outfitColorToggleGroup = Group(outfitContent, false);
+                v._outfitColorTogglePrefab = TileTemplate;
+            });
+            Map(outfit, Category.Outfits);
+
+            var poseList = SinglePage(listArea, Category.Poses, out var poseContent);
+            var pose = poseList.Add<PoseViewController>(v =>
+            {
+                v._characterLookConfig = MainLook;
+                v._characterLookLockedConfig = LockedLook;
+                v._characterLookController = character;
+                v._uiToggleGroup = Group(poseContent, false);
+                v._uiTogglePrefab = TileTemplate;
+            });
+            Map(pose, Category.Poses);
+            Wire(pose._onItemSelected, null, pose.OnLockedPreviewHidden);
+
+            // Scene and frame: square pictures; a chosen scene also fills the studio behind everything.
+            var sceneList = SinglePage(listArea, Category.Backgrounds, out var sceneContent);
+            var backgrounds = sceneList.Add<BackgroundViewController>(v =>
+            {
+                v._backgroundsDb = DressUpPictures.Backgrounds;
+                v._previewBackgroundImage = background.GetComponent<Image>();
+                v._uiToggleGroup = Group(sceneContent, false);
+                v._backgroundPrefab = TileTemplate;
+                v._backgroundsContainer = sceneContent;
+                v._backgroundRenderFeatureMaterial = backgroundPass;
+            });
+            Map(backgrounds, Category.Backgrounds);
+            Wire(backgrounds._onItemSelected, null, backgrounds.OnLockedPreviewHidden);
+
+            var frameList = SinglePage(listArea, Category.Foregrounds, out var frameContent);
+            var frames = frameList.Add<ForegroundViewController>(v =>
+            {
+                v._foregroundsDb = DressUpPictures.Foregrounds;
+                v._previewforegroundImage = frame.GetComponent<Image>();
+                v._uiToggleGroup = Group(frameContent, true);
+                v._foregroundPrefab = TileTemplate;
+                v._foregroundsContainer = frameContent;
+                v._whiteStrokeForegroundCanvasGroup = stroke;
+                v._shareViewWhiteStrokeForegroundCanvasGroup = shareStroke;
+            });
+            Map(frames, Category.Foregrounds);
+            Wire(frames._onItemSelected, null, frames.OnLockedPreviewHidden);
 
             // Props: owned ones spawn stickers; a carried placed prop turns the lists into the delete zone.
-            var propsList = ListRoot(listArea, "Props List", out var propsContent, out var propsView);
+            var propsList = SinglePage(listArea, Category.Props, out var propsContent);
+            var propsView = propsList.GetComponent<Container>()!;
             var deleteZone = SceneObject.CreateUI("Delete Zone").Filling(24, 24, 24, 214);
             deleteZone.Add<Image>(i =>
             {
@@ -152,6 +273,16 @@ public static partial class PhotoboothScene
                 g.Alpha = 0;
                 g.BlocksRaycasts = false;
             });
+            var glow = SceneObject.CreateUI("Delete Highlight").Filling(-6, -6, -6, -6);
+            glow.Add<Image>(i =>
+            {
+                i.Sprite = KitArt.ItemTileSelected;
+                i.Type = ImageType.Sliced;
+                i.RaycastTarget = false;
+                i.Color = new SKColor(255, 120, 140);
+            });
+            deleteZone.Transform.AddChild(glow);
+            var glowGroup = glow.Add<CanvasGroup>(g => g.Alpha = 0);
             var bin = Image(deleteZone, "Bin", "dressup/tabs/trash").Centered(new Vector2(0, 20), new Vector2(110, 110));
             bin.GetComponent<Image>()!.PreserveAspect = true;
             var deleteLabel = Kit.Text("PB - Delete", ShippedFonts.Heading, 600, 28, Palette.Cream, TextAnchor.MiddleCenter, "Delete Label")
@@ -171,7 +302,6 @@ public static partial class PhotoboothScene
                 p._deleteZone = deleteZone.Rect;
                 p._deleteZoneController = deleteController;
                 p._propOnDragTransform = dragLayer.Rect;
-                p._deleteZoneIndicator = deleteGroup;
             });
             var propsGroupToggle = propsContent.Add<ToggleGroup>(g => g.AllowSwitchOff = true);
             var propView = propsList.Add<PropViewController>(v =>
@@ -180,27 +310,22 @@ public static partial class PhotoboothScene
                 v._photoboothPreviewManager = preview;
                 v._propController = propController;
                 v._propContainer = props.Rect;
-                v._setupAnimation = _stagger;
                 v._propsToggleGroup = propsGroupToggle;
                 v._propsTogglePrefab = TileTemplate;
                 v._propsUIContainer = propsView;
                 v._propsListContainer = propsContent.Transform;
+                v._deleteZoneIndicatorCanvasGroup = glowGroup;
             });
-            _lists.Add((Category.Props, "", propsList, propsView));
-            manager._categoryPopulateDictionary[Category.Props] = propView;
-            propView._onItemSelected.AddListener(unlockable.OnItemSelected);
-            unlockable._previewHidden.AddListener(() => propView.OnLockedPreviewHidden(null));
-            foreach (var (_, _, list, _) in _lists)
-            {
-                if (list.GetComponent<CategoryListController>() is { } c)
-                {
-                    if (c._category is not (Category.Outfits or Category.Skin))
-                    {
-                        c._onItemSelected.AddListener(unlockable.OnItemSelected);
-                    }
-                    unlockable._previewHidden.AddListener(() => c.OnLockedPreviewHidden(null));
-                }
-            }
+            propController._propViewController = propView;
+            Map(propView, Category.Props);
+            Wire(propView._onItemSelected, null, propView.OnLockedPreviewHidden);
+            // The prop channels: the drop rules must judge a drop before the delete zone closes, and channels call
+            // their listeners from the last registered to the first.
+            Listen(manager.SceneObject, DressUpPictures.PropPicked, d => deleteController.OnPropPicked(d));
+            Listen(manager.SceneObject, DressUpPictures.PropDragged, propController.OnPropDragged);
+            Listen(manager.SceneObject, DressUpPictures.PropDropped, d => deleteController.OnPropDropped(d));
+            Listen(manager.SceneObject, DressUpPictures.PropDropped, propController.OnPropDropped);
+            Listen(manager.SceneObject, DressUpPictures.PropDestroyed, propController.OnPropDestroyed);
             manager._onInventoryLoaded.AddListener(propController.ActiveProps);
             manager._onInventoryLoaded.AddListener(() => ShowTab(_tab));
             screen.Transform.AddChild(dragLayer);
@@ -218,21 +343,24 @@ public static partial class PhotoboothScene
                 drops.SceneObject.Add<CurrencyItemView>(v => { v._id = "MAIN"; v._balanceText = drops; }),
                 petalyn.SceneObject.Add<CurrencyItemView>(v => { v._id = "SECONDARY"; v._balanceText = petalyn; }),
             ];
-            Kit.Children(screen, currencies, Kit.BackButton(manager.OnBackToHubSignal));
+            var back = AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub));
+            back.GetComponent<BackButtonSFX>()!._sfx = SFX.PhotoboothBackToHub;
+            Kit.Children(screen, currencies, back);
 
-            var share = ShareSheet(out var shareController);
+            // The capture shows in the share view; its Share button hands the picture to our share sheet.
+            var sheet = ShareSheet(out var shareController);
             shareController._characterLookConfig = MainLook;
             shareController._photoboothPreviewManager = preview;
-            var capture = manager.SceneObject.Add<ScreenshotHelper>(h => h.ShowHideElements = [cameraGroup, propsGroup]);
-            capture.ShowHideElements = [cameraGroup];
+            shareViewController._onShareButtonClicked.AddListener(shareController.ShareScreenshot);
+            var capture = manager.SceneObject.Add<ScreenshotHelper>(h => h.ShowHideElements = [cameraGroup]);
             capture._onScreenshotTaken.AddListener(zoom.ShareScreenshot);
-            zoom._sharedMenu = shareController;
+            zoom._sharedMenu = shareView.GetComponent<View>();
             cameraButton.GetComponent<Button>()!.Clicked.AddListener(() => capture.CaptureAndSaveScreenshot(picture.Rect));
             var error = Kit.Modal("Dress-up Error",
                 Kit.Body("PB - Load failed").Sized(520, 90),
-                Kit.MainButton("PB - Back to hub", manager.OnBackToHubSignal));
+                Kit.MainButton("PB - Back to hub", () => Signals.Send(StreamId.Common.BackToHub)));
             manager._errorView = error.GetComponent<View>();
-            Kit.Children(screen, share, error);
+            Kit.Children(screen, shareView, sheet, error);
         }
 
         private static Template? _tileTemplate;
@@ -291,7 +419,7 @@ public static partial class PhotoboothScene
                 v._iconImage = iconImage;
                 v._colorImage = colourImage;
             });
-            root.Add<ItemClickSound>();
+            root.Add<ToggleSFX>();
             root.Add<ViewAnimator>(a =>
             {
                 a.ShowAnimation = ViewAnimation.Popped(0.7f, 0.25f);
@@ -299,47 +427,189 @@ public static partial class PhotoboothScene
             });
         }
 
-        private void AddLook(SceneObject area, Category category, string sub, ListFace face, IEnumerable<ListItem> items, Category? tab = null)
+        /// <summary>A tab's page holding several lists under sub-tabs, with one stagger for all of them.</summary>
+        private static SceneObject Page(SceneObject area, Category tab, out Container view)
         {
-            var root = ListRoot(area, category + " List", out var content, out var view);
-            var group = content.Add<ToggleGroup>(g => g.AllowSwitchOff = CategoryListController.AllowsNone(category));
-            var list = root.Add<CategoryListController>(l =>
-            {
-                l._category = category;
-                l._characterLookConfig = MainLook;
-                l._characterLockedLookConfig = LockedLook;
-                l._previewManager = preview;
-                l._toggleGroup = group;
-                l._togglePrefab = TileTemplate;
-                l._setupAnimation = _stagger;
-                l._container = view;
-                l._face = face;
-                l._sfx = ClickOf(category);
-                l.Items = items.ToList();
-            });
-            _firstList ??= list;
-            var owner = tab ?? category;
-            _lists.Add((owner, sub, root, view));
-            if (sub.Length > 0)
-            {
-                if (!_subTabs.TryGetValue(owner, out var subs))
-                {
-                    _subTabs[owner] = subs = [];
-                }
-                subs.Add(sub);
-            }
-            manager._categoryPopulateDictionary[category] = list;
+            var page = SceneObject.CreateUI(tab + " Page").Filling();
+            view = page.Add<Container>();
+            page.Add<SetupAnimation>();
+            area.Transform.AddChild(page);
+            return page;
         }
 
-        /// <summary>Each kind of choice has its own sound: glamour for the face and hair, others for outfit, pose, scene and frame.</summary>
-        private static SFX ClickOf(Category category) => category switch
+        private void AddPage(Category tab, SceneObject page, Container view, params (SceneObject List, Container View)[] lists) =>
+            _pages.Add((tab, page, view, [.. lists]));
+
+        /// <summary>A tab whose page is one list.</summary>
+        private SceneObject SinglePage(SceneObject area, Category tab, out SceneObject content)
         {
-            Category.Outfits => SFX.PhotoboothOutfitChange,
-            Category.Poses => SFX.PhotoboothPoseChange,
-            Category.Backgrounds => SFX.PhotoboothBackgroundChange,
-            Category.Foregrounds => SFX.PhotoboothForegroundChange,
-            _ => SFX.PhotoboothGlamChange,
-        };
+            var list = ListRoot(area, tab + " List", out content, out var view);
+            list.Add<SetupAnimation>();
+            _pages.Add((tab, list, view, [(list, view)]));
+            return list;
+        }
+
+        /// <summary>The sub-tab pills above a page's lists; the first is on.</summary>
+        private ToggleGroup SubTabs(SceneObject page, Category tab, string[] terms)
+        {
+            var row = Kit.Row();
+            row.Name = "Sub Tabs";
+            row.GetComponent<HorizontalLayoutGroup>()!.Spacing = 4;
+            row.At(new Vector2(0, 1), new Vector2(4, 74));
+            var bar = row.Add<Image>(i =>
+            {
+                i.Sprite = KitArt.Pill(PillKind.Cream, "normal");
+                i.Type = ImageType.Sliced;
+            });
+            _ = bar;
+            var group = row.Add<ToggleGroup>();
+            for (var i = 0; i < terms.Length; i++)
+            {
+                var index = i;
+                var pill = SceneObject.CreateUI(terms[i]).Sized(190, 60);
+                var face = pill.Add<Image>(img =>
+                {
+                    img.Sprite = index == 0 ? KitArt.Pill(PillKind.Secondary, "normal") : null;
+                    img.Color = index == 0 ? SKColors.White : SKColors.Transparent;
+                    img.Type = ImageType.Sliced;
+                });
+                var label = Kit.Text(terms[i], ShippedFonts.Heading, 600, 26, index == 0 ? Palette.Cream : Palette.Ink, TextAnchor.MiddleCenter, "Label").Filling();
+                pill.Transform.AddChild(label);
+                var text = label.GetComponent<Label>()!;
+                var toggle = pill.Add<Toggle>(t =>
+                {
+                    t.TargetGraphic = face;
+                    t.SetIsOnWithoutNotify(index == 0);
+                });
+                toggle.Group = group;
+                toggle.ValueChanged.AddListener(on =>
+                {
+                    face.Sprite = on ? KitArt.Pill(PillKind.Secondary, "normal") : null;
+                    face.Color = on ? SKColors.White : SKColors.Transparent;
+                    text.Color = on ? Palette.Cream : Palette.Ink;
+                    if (on)
+                    {
+                        SelectSub(tab, index);
+                    }
+                });
+                pill.Add<ToggleSFX>();
+                row.Transform.AddChild(pill);
+            }
+            page.Transform.AddChild(row);
+            return group;
+        }
+
+        private static ToggleGroup Group(SceneObject content, bool allowNone) => content.Add<ToggleGroup>(g => g.AllowSwitchOff = allowNone);
+
+        private void Map(IPopulate view, params Category[] categories)
+        {
+            foreach (var category in categories)
+            {
+                manager._categoryPopulateDictionary[category] = view;
+            }
+        }
+
+        /// <summary>A list's locked choices open the preview; its tab changes and the preview's close come back to it.</summary>
+        private void Wire(BindableEvent<Toggle> selected, BindableEvent? tabChanged, Action<object?> previewHidden)
+        {
+            var unlockable = _unlockable!;
+            selected.AddListener(t => unlockable.OnItemSelected(t));
+            tabChanged?.AddListener(() => unlockable.OnTabChanged(null));
+            unlockable._previewHidden.AddListener(() => previewHidden(null));
+        }
+
+        private static void Listen(SceneObject owner, GameEvent channel, Action<object?> response)
+        {
+            var answer = new BindableEvent<object?>();
+            answer.AddListener(response);
+            owner.Add<GameEventListener>(l =>
+            {
+                l.gameEvents = [channel];
+                l.response = answer;
+            });
+        }
+
+        /// <summary>A white outline inside the picture's edge, shown with the frames that ask for it.</summary>
+        private static CanvasGroup Outline(SceneObject parent, string name)
+        {
+            var outline = SceneObject.CreateUI(name).Filling();
+            outline.Add<Image>(i =>
+            {
+                i.Sprite = Sprite.Load("dressup/ui/white-stroke", new Vector4(40, 40, 40, 40));
+                i.Type = ImageType.Sliced;
+                i.RaycastTarget = false;
+            });
+            parent.Transform.AddChild(outline);
+            return outline.Add<CanvasGroup>(g =>
+            {
+                g.Alpha = 0;
+                g.BlocksRaycasts = false;
+            });
+        }
+
+        private void ShowTab(Category tab)
+        {
+            _tab = tab;
+            _unlockable?.OnTabChanged(null);
+            foreach (var (owner, page, view, lists) in _pages)
+            {
+                if (owner == tab)
+                {
+                    page.SetActive(true);
+                    view.Show();
+                    ShowSub(lists, _subSelected.GetValueOrDefault(owner));
+                }
+                else
+                {
+                    view.InstantHide();
+                    page.SetActive(false);
+                }
+            }
+        }
+
+        private void SelectSub(Category tab, int index)
+        {
+            _subSelected[tab] = index;
+            if (_tab == tab && _pages.FirstOrDefault(p => p.Tab == tab) is { Page: not null } page)
+            {
+                ShowSub(page.Lists, index);
+            }
+        }
+
+        private static void ShowSub(List<(SceneObject List, Container View)> lists, int selected)
+        {
+            for (var i = 0; i < lists.Count; i++)
+            {
+                var (list, view) = lists[i];
+                if (i == selected)
+                {
+                    list.SetActive(true);
+                    view.Show();
+                }
+                else if (list != lists[selected].List)
+                {
+                    view.InstantHide();
+                    list.SetActive(false);
+                }
+            }
+        }
+
+        /// <summary>The share view: the captured picture with the frame's outline, Share and Close.</summary>
+        private static SceneObject ShareView(out ShareViewController controller, out CanvasGroup stroke)
+        {
+            var pictureView = SceneObject.CreateUI("Shared Picture").Sized(420, 559);
+            var raw = pictureView.Add<RawImage>(r => r.RaycastTarget = false);
+            stroke = Outline(pictureView, "Share White Stroke");
+            ShareViewController? c = null;
+            View? view = null;
+            var modal = Kit.Modal("Share View",
+                pictureView,
+                Kit.Row(Kit.MainButton("Runner - Share", () => c?.ShareScreenshot()), Kit.Button("Common/Close", () => view?.Hide())));
+            view = modal.GetComponent<View>();
+            c = modal.Add<ShareViewController>(s => s._screenshotImage = raw);
+            controller = c;
+            return modal;
+        }
 
         private static SceneObject ListRoot(SceneObject area, string name, out SceneObject content, out Container view)
         {
@@ -413,56 +683,6 @@ public static partial class PhotoboothScene
             }
             return row;
         }
-
-        private void ShowTab(Category tab, string? sub = null)
-        {
-            _tab = tab;
-            manager.SceneObject.GetComponent<UnlockableViewController>()?.OnTabChanged(null);
-            var subs = _subTabs.GetValueOrDefault(tab) ?? [];
-            sub ??= subs.FirstOrDefault() ?? "";
-            foreach (var (owner, s, list, view) in _lists)
-            {
-                var shown = owner == tab && s == sub;
-                if (shown)
-                {
-                    list.SetActive(true);
-                    view.Show();
-                }
-                else
-                {
-                    view.InstantHide();
-                    list.SetActive(false);
-                }
-            }
-            BuildSubTabs(tab, subs, sub);
-        }
-
-        private void BuildSubTabs(Category tab, List<string> subs, string selected)
-        {
-            if (_subRow is null)
-            {
-                return;
-            }
-            foreach (var child in _subRow.Transform.Children.ToList())
-            {
-                EngineObject.Destroy(child.SceneObject);
-            }
-            foreach (var sub in subs)
-            {
-                var s = sub;
-                var pill = sub == selected
-                    ? Kit.Button(sub, () => { })
-                    : Kit.CreamButton(sub, () => ShowTab(tab, s));
-                pill.Name = sub;
-                _subRow.Transform.AddChild(pill);
-            }
-        }
-
-        private static IEnumerable<ListItem> HairItems() =>
-            PuppetHair.Styles.Select(s => new ListItem(s.Id, Sprite.Load("dressup/icons/hair-" + s.Art)));
-
-        private static IEnumerable<ListItem> Icons(IEnumerable<(string Id, ScriptableObjects.Photobooth.AssetReferenceSprite? Asset)> records) =>
-            records.Select(r => new ListItem(r.Id, r.Asset is null ? null : Sprite.Load(r.Asset.Address)));
 
         private static SceneObject Image(SceneObject parent, string name, string? sprite)
         {

@@ -45,7 +45,12 @@ public class PhotoboothSceneManager : Component
     public string HubScene = "Hub";
 
     /// <summary>The player's inventory, set before the lists are built.</summary>
-    public List<PlayersInventoryItem>? InventoryResult { get; private set; }
+    public List<PlayersInventoryItem>? InventoryResult => _inventoryResult;
+
+    private List<PlayersInventoryItem>? _inventoryResult;
+    private Action<Signal>? _signalReceiver;
+    private SignalStream? _signalStream;
+    private Routine? _loadingRoutine;
 
     /// <summary>Whether the lists have been built (or their loading failed).</summary>
     public bool InventoryDone { get; private set; }
@@ -79,6 +84,25 @@ public class PhotoboothSceneManager : Component
             // No preferences bound: the default character's look.
         }
         _perfume = Enum.TryParse<Perfume>(stored, out var p) ? p : Perfume.Moliva;
+        _signalReceiver = OnBackToHubSignal;
+    }
+
+    protected override void OnEnable()
+    {
+        _signalStream = Signals.Stream("Common", "BackToHub");
+        if (_signalReceiver is not null)
+        {
+            _signalStream.Connect(_signalReceiver);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_signalReceiver is not null)
+        {
+            _signalStream?.Disconnect(_signalReceiver);
+        }
+        _signalStream = null;
     }
 
     protected override void OnStart()
@@ -90,7 +114,12 @@ public class PhotoboothSceneManager : Component
         }
     }
 
-    public void OnFlowStart() => Runtime.Run(StartScreen, "starting the dress-up screen");
+    public void OnFlowStart()
+    {
+        StopRoutine(_loadingRoutine);
+        _loadingRoutine = StartRoutine(LoadingBar());
+        Runtime.Run(StartScreen, "starting the dress-up screen");
+    }
 
     /// <summary>The look and composition from the saved record, then the lists.</summary>
     public async Task StartScreen()
@@ -119,25 +148,29 @@ public class PhotoboothSceneManager : Component
         }
         LoadCharacterConfig();
         _photoboothPreviewManager?.LoadConfig();
-        await LoadInventory();
+        await GetInventoryPlayerAndPopulate();
     }
 
     /// <summary>Seconds of loading, counted from half a bar; the bar is full at 3.</summary>
     private float _progress = 0.5f;
 
-    protected override void OnUpdate()
+    /// <summary>Eases the bar out from half to full over 2.5 s; the real end is the lists' completion.</summary>
+    private IEnumerator<object?> LoadingBar()
     {
-        if (_loadingBar is { } bar && !InventoryDone)
+        while (!InventoryDone)
         {
-            // Eases out from half to full over 2.5 s; the real end is the lists' completion.
             _progress += Time.DeltaTime;
             var t = _progress / 3;
-            bar.Progress = 0.5f + (0.5f * (1 - MathF.Pow(1 - t, 3)));
+            if (_loadingBar is { } bar)
+            {
+                bar.Progress = 0.5f + (0.5f * (1 - MathF.Pow(1 - t, 3)));
+            }
+            yield return null;
         }
     }
 
     /// <summary>Fetches the inventory and builds the lists; signed out or on failure the error shows and leads back.</summary>
-    public async Task LoadInventory()
+    public async Task GetInventoryPlayerAndPopulate()
     {
         try
         {
@@ -153,14 +186,15 @@ public class PhotoboothSceneManager : Component
             {
                 return;
             }
-            InventoryResult = inventory;
+            _inventoryResult = inventory;
             GetItemCosts();
-            await PopulateLists(inventory);
+            await PopulateInventory();
             if (!this.IsAlive())
             {
                 return;
             }
             InventoryDone = true;
+            StopRoutine(_loadingRoutine);
             if (_loadingBar is not null)
             {
                 _loadingBar.Progress = 1;
@@ -198,6 +232,9 @@ public class PhotoboothSceneManager : Component
     }
 
     /// <summary>Hands each category of the inventory to its list and waits for all of them.</summary>
+    public Task PopulateInventory() => PopulateLists(_inventoryResult ?? []);
+
+    /// <summary>Hands each category of the entries to its list, in the order the categories first occur, and waits for all.</summary>
     public Task PopulateLists(IReadOnlyList<PlayersInventoryItem> inventory)
     {
         var tasks = new List<Task>();
@@ -241,12 +278,17 @@ public class PhotoboothSceneManager : Component
         }
     }
 
-    /// <summary>The back action: saves and goes to the hub.</summary>
-    public void OnBackToHubSignal()
+    /// <summary>The back-to-hub signal: saves; the scene's flow then goes to the hub.</summary>
+    public void OnBackToHubSignal(Signal signal)
     {
         Runtime.Log.Info("Returning to hub signal received, saving config");
         OnBackToHub();
         SendCharacterLookOnPhotoboothClosed();
+        if (_flowController is not null)
+        {
+            return;
+        }
+        // A screen built without a flow goes back itself.
         if (Scenes.Exists(HubScene))
         {
             Scenes.Load(HubScene);

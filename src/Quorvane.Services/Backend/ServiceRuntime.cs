@@ -11,6 +11,7 @@ internal sealed class ServiceRuntime : IDisposable
     private readonly Thread _worker;
     private readonly string _databasePath;
     private BackendDb? _db;
+    private bool _disposed;
 
     public ServiceRuntime(string dataFolder, TimeProvider time, Random random, SynchronizationContext main, ServiceFaults faults)
     {
@@ -20,11 +21,18 @@ internal sealed class ServiceRuntime : IDisposable
         Faults = faults;
         _main = main;
         _databasePath = Path.Combine(dataFolder, "services.db");
+        if (DatabaseFile.SetAsideIfDamaged(_databasePath, time.GetUtcNow()) is { } notice)
+        {
+            StartNotices.Add(notice);
+        }
         _worker = new Thread(Work) { IsBackground = true, Name = "Quorvane services" };
         _worker.Start();
     }
 
     public string DataFolder { get; }
+
+    /// <summary>Lines for the log about damaged files that were set aside at the start.</summary>
+    public List<string> StartNotices { get; } = [];
 
     public TimeProvider Time { get; }
 
@@ -151,6 +159,12 @@ internal sealed class ServiceRuntime : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _queue.CompleteAdding();
         if (Thread.CurrentThread != _worker)
         {

@@ -11,6 +11,7 @@ using Quorvane.Orvel.CloudSave;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.Storage;
 using Quorvane.UI.Photobooth;
+using Quorvane.UI.Photobooth.Structs;
 
 namespace Quorvane.Game.Tests.DressUp;
 
@@ -77,10 +78,16 @@ public sealed class StudioSaveTests : OnlineFixture
     {
         var obj = new SceneObject("Outfits");
         obj.SetActive(false);
-        var outfits = obj.AddComponent<CategoryListController>();
-        outfits._category = Category.Outfits;
+        var catalogue = DataAsset.Create<OutfitsDb>("Outfits", d => d.Outfits.AddRange(
+        [
+            new OutfitData { Id = "OUTFIT_1", Perfume = Perfume.Moliva },
+            new OutfitData { Id = "OUTFIT_9", Perfume = Perfume.Ardel },
+            new OutfitData { Id = "OUTFIT_7" },
+        ]));
+        var outfits = obj.AddComponent<OutfitViewController>();
         outfits._characterLookConfig = _look;
-        outfits.Items = [new ListItem("OUTFIT_1", null, Perfume.Moliva), new ListItem("OUTFIT_9", null, Perfume.Ardel), new ListItem("OUTFIT_7", null)];
+        outfits._characterLookController = obj.AddComponent<CharacterLookController>();
+        outfits._characterLookController._outfitsDb = catalogue;
         obj.SetActive(true);
         var manager = Manager();
 

@@ -57,10 +57,11 @@ public sealed class StudioTests : CoreFixture
     {
         var preview = new SceneObject("Preview").AddComponent<PhotoboothPreviewManager>();
         preview.LoadConfig();
-        Assert.True(preview.SetForeground("FOREGROUND_2"));
-        Assert.False(preview.SetForeground("FOREGROUND_2"));
+        var frames = new SceneObject("Frames").AddComponent<ForegroundViewController>();
+        Assert.True(frames.SetForeground("FOREGROUND_2"));
+        Assert.False(frames.SetForeground("FOREGROUND_2"));
         Assert.Equal("", PhotoboothPreviewManager.Config.ForegroundId);
-        Assert.True(preview.SetForeground("FOREGROUND_2"));
+        Assert.True(frames.SetForeground("FOREGROUND_2"));
         Assert.Equal("FOREGROUND_2", PhotoboothPreviewManager.Config.ForegroundId);
     }
 

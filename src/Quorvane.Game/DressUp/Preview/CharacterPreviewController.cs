@@ -5,7 +5,6 @@ using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.ScriptableObjects.Photobooth;
-using Quorvane.Share;
 
 namespace Quorvane.UI.Photobooth;
 
@@ -20,9 +19,11 @@ public class CharacterPreviewController : Component
     public RectTransform? _characterForegroundImage;
     public CanvasGroup? _characterPropsCanvasGroup;
     public RectTransform? _characterPropsContainer;
-    public SFX _zoomInSfx = SFX.PhotoboothZoomIn;
-    public SFX _zoomOutSfx = SFX.PhotoboothZoomOut;
-    public Output _output = Output.UI;
+    public SFXPlayer _zoomInSfxPlayer = new(SFX.PhotoboothZoomIn);
+    public SFXPlayer _zoomOutSfxPlayer = new(SFX.PhotoboothZoomOut);
+
+    /// <summary>The material of the full-screen background pass; receives "_Factor" and "_Offset".</summary>
+    public Material? _backgroundRenderFeatureMaterial;
 
     /// <summary>Index 0 frames the body, 1 the face.</summary>
     public List<ZoomData> _zoomDatas = [];
@@ -30,7 +31,12 @@ public class CharacterPreviewController : Component
     /// <summary>Seconds.</summary>
     public float _zoomDuration = 1;
     public Ease _ease = Ease.OutBack;
-    public ShareController? _sharedMenu;
+    /// <summary>The share view.</summary>
+    public Container? _sharedMenu;
+
+    private Texture2D? _screenshotTexture;
+
+    public Texture2D? Screenshot => _screenshotTexture;
 
     /// <summary>Scale of the frame at a framing: it is set whether or not a frame is shown, so a later frame fits.</summary>
     public static float FrameScale(int zoomIndex) => zoomIndex != 0 ? 2 : 1;
@@ -72,7 +78,7 @@ public class CharacterPreviewController : Component
         }
         if (zoomIndex != look.ZoomIndex)
         {
-            Play(look.ZoomIndex < zoomIndex ? _zoomInSfx : _zoomOutSfx);
+            (look.ZoomIndex < zoomIndex ? _zoomInSfxPlayer : _zoomOutSfxPlayer).Play();
         }
         look.ZoomIndex = zoomIndex;
         if (_characterLockedLookConfig is not null)
@@ -101,6 +107,18 @@ public class CharacterPreviewController : Component
             props.BlocksRaycasts = zoomIndex == 0;
         }
         _characterPropsContainer?.TweenScale(PictureScale(zoomIndex), _zoomDuration).SetEase(_ease);
+        ApplyPass(zoomIndex);
+    }
+
+    /// <summary>The background pass at a framing: its picture zoomed and shifted to match the character's.</summary>
+    public void ApplyPass(int zoomIndex)
+    {
+        if (_backgroundRenderFeatureMaterial is not { } material)
+        {
+            return;
+        }
+        material.SetFloat("_Factor", zoomIndex != 0 ? 0.732f : 1.245f);
+        material.SetVector("_Offset", zoomIndex != 0 ? new Vector4(0.0708f, 0.054f, 0, 0) : new Vector4(-0.033f, -0.0493f, 0, 0));
     }
 
     /// <summary>Puts the cameras and layers at the look's framing at once, as a visit begins.</summary>
@@ -132,20 +150,41 @@ public class CharacterPreviewController : Component
         {
             _characterPropsContainer.LocalScale = new Vector3(PictureScale(index));
         }
+        // The material is shared across visits: a visit that ended in the close-up must not leave its values behind.
+        ApplyPass(index);
     }
 
-    /// <summary>Listener of the capture: shows the picture in the share sheet.</summary>
-    public void ShareScreenshot(Texture2D? texture) => _sharedMenu?.Open(texture);
-
-    private void Play(SFX sfx)
+    /// <summary>Listener of the capture: shows the new picture in the share view, letting the previous one go.</summary>
+    public void ShareScreenshot(object? value)
     {
-        try
+        DestroyScreenshot();
+        _screenshotTexture = (Texture2D?)value;
+        if (_sharedMenu is null)
         {
-            AudioManager.Instance.CreateSound(sfx, _output).Play();
+            return;
         }
-        catch (InvalidOperationException e)
+        if (_sharedMenu.SceneObject.GetComponentInChildren<RawImage>(true) is { } raw)
         {
-            Runtime.Log.Warning("No zoom sound: " + e.Message);
+            raw.Texture = _screenshotTexture?.GetImage(1);
         }
+        if (_sharedMenu.GetComponent<ShareViewController>() is { } share)
+        {
+            share.Screenshot = _screenshotTexture;
+        }
+        _sharedMenu.Show();
+    }
+
+    public void DestroyScreenshot()
+    {
+        if (_screenshotTexture is null)
+        {
+            return;
+        }
+        if (_sharedMenu?.SceneObject.GetComponentInChildren<RawImage>(true) is { } raw)
+        {
+            raw.Texture = null;
+        }
+        _screenshotTexture.Dispose();
+        _screenshotTexture = null;
     }
 }

@@ -1,5 +1,4 @@
 using Quorvane.Engine;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Models.CloudSave;
 using Quorvane.Models.Common;
@@ -19,11 +18,7 @@ public class PhotoboothPreviewManager : Component
     public Image? _previewBackgroundImage;
     public Image? _previewForegroundImage;
 
-    /// <summary>The full-size pictures of the backgrounds and frames, by item id.</summary>
-    public Dictionary<string, Sprite?> Pictures = new(StringComparer.Ordinal);
-
     private List<PropDragController> _props = [];
-    private string _currentForegroundId = "";
 
     /// <summary>The live composition, shared by the screen's components.</summary>
     public static PhotoboothPreviewConfig Config { get; private set; } = new();
@@ -41,54 +36,11 @@ public class PhotoboothPreviewManager : Component
         var data = StorageCache.PhotoboothData ??= new PhotoboothSaveData();
         Config = data.PreviewConfig ??= new PhotoboothPreviewConfig();
         // Until the lists apply a saved choice there is nothing to show; an image without a picture would draw blank.
-        _currentForegroundId = "";
         _previewForegroundImage?.SceneObject.SetActive(_previewForegroundImage.Sprite is not null);
         _previewBackgroundImage?.SceneObject.SetActive(_previewBackgroundImage.Sprite is not null);
         Loaded = true;
         _onConfigLoaded.Invoke();
     }
-
-    /// <summary>Shows a background behind the character and keeps it in the composition.</summary>
-    public void SetBackground(string id)
-    {
-        if (!Pictures.TryGetValue(id, out var sprite) || sprite is null)
-        {
-            return;
-        }
-        Config.BackgroundId = id;
-        if (_previewBackgroundImage is not null)
-        {
-            _previewBackgroundImage.Sprite = sprite;
-            _previewBackgroundImage.SceneObject.SetActive(true);
-        }
-    }
-
-    /// <summary>Shows a frame; choosing the frame shown again removes it. False when the frame was removed.</summary>
-    public bool SetForeground(string id)
-    {
-        if (id == _currentForegroundId)
-        {
-            _currentForegroundId = "";
-            Config.ForegroundId = "";
-            if (_previewForegroundImage is not null)
-            {
-                _previewForegroundImage.Sprite = null;
-                _previewForegroundImage.SceneObject.SetActive(false);
-            }
-            return false;
-        }
-        _currentForegroundId = id;
-        Config.ForegroundId = id;
-        if (_previewForegroundImage is not null)
-        {
-            _previewForegroundImage.Sprite = Pictures.GetValueOrDefault(id);
-            _previewForegroundImage.SceneObject.SetActive(_previewForegroundImage.Sprite is not null);
-        }
-        return true;
-    }
-
-    /// <summary>After a locked frame is tried, the next owned choice applies instead of clearing.</summary>
-    public void ForgetShownForeground() => _currentForegroundId = "";
 
     public void AddProp(PropDragController prop) => _props.Add(prop);
 

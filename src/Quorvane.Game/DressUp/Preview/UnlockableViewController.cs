@@ -23,11 +23,34 @@ public class UnlockableViewController : Component
     /// <summary>Raised when the preview hides; the lists switch their last owned choice back on.</summary>
     public BindableEvent _previewHidden = new();
 
+    /// <summary>Its back-flow event closes the preview.</summary>
+    public FlowController? _flowController;
+    public Label? _priceText;
+    public Label? _idText;
+
+    /// <summary>The price panel; held for the price preview, not switched here.</summary>
+    public SceneObject? _pricePanel;
+
     private CharacterLook? _orgCharacterLookCopy;
     private Sequence? _animationTransitionSequence;
     private bool _visible;
+    private Container? _uiView;
+    private AspectRatioFitter? _aspectRatioFitter;
+    private Toggle? _toggle;
 
-    public bool IsVisible => _visible;
+    public bool IsVisible => _uiView is { } v ? v.IsVisible || v.IsShowing : _visible;
+
+    /// <summary>The toggle last reported as selected.</summary>
+    public Toggle? SelectedToggle => _toggle;
+
+    protected override void OnCreate()
+    {
+        _uiView = GetComponent<Container>();
+        _aspectRatioFitter = _backgroundPreview?.GetComponent<AspectRatioFitter>();
+        _flowController?.BackFlow.AddListener(OnBackFlow);
+    }
+
+    protected override void OnDestroy() => _flowController?.BackFlow.RemoveListener(OnBackFlow);
 
     protected override void OnStart()
     {
@@ -46,19 +69,32 @@ public class UnlockableViewController : Component
         _lockedCharacterLookConfig.ZoomIndex = _characterLookConfig.ZoomIndex;
     }
 
-    public void OnItemSelected(Toggle toggle)
+    public void OnItemSelected(object? toggleObject)
     {
-        ArgumentNullException.ThrowIfNull(toggle);
-        var view = toggle.GetComponent<PhotoboothItemViewController>()
-            ?? throw new InvalidOperationException($"\"{toggle.Name}\" is not an item toggle.");
-        if (toggle.IsOn && !view.IsOwned)
+        var toggle = toggleObject as Toggle ?? throw new ArgumentException("The item-selected payload is not a toggle.", nameof(toggleObject));
+        _toggle = toggle;
+        if (toggle.IsOn && !toggle.IsOwned())
         {
-            UpdateBackgroundPreview(view.Id, view.Sprite, view.Category);
+            var view = toggle.GetComponent<PhotoboothItemViewController>()!;
+            var aspect = view.Sprite is { } sprite && sprite.Size.Y > 0 ? sprite.Size.X / sprite.Size.Y : 1;
+            UpdateBackgroundPreview(view.Id, view.Sprite, aspect, view.Category);
             ToggleVisibility(true);
         }
-        else if (_visible)
+        else if (IsVisible)
         {
             ToggleVisibility(false);
+        }
+    }
+
+    public void UpdatePricePreview(int price, string id)
+    {
+        if (_priceText is not null)
+        {
+            _priceText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (_idText is not null)
+        {
+            _idText.Text = id;
         }
     }
 
@@ -66,7 +102,7 @@ public class UnlockableViewController : Component
 
     public void OnBackFlow()
     {
-        if (!_visible)
+        if (!IsVisible)
         {
             return;
         }
@@ -77,22 +113,66 @@ public class UnlockableViewController : Component
         ToggleVisibility(false);
     }
 
-    public void UpdateBackgroundPreview(string id, Sprite? sprite, Category category)
+    /// <summary>Prepares the preview for one item: a picture for backgrounds, frames and props, else the item on the locked look.</summary>
+    public void UpdateBackgroundPreview(string id, Sprite? sprite, float aspectRatio, Category category)
     {
-        var picture = category is Category.Backgrounds or Category.Foregrounds or Category.Props;
-        if (category is Category.None or Category.Items or Category.Skin)
+        if (_aspectRatioFitter is not null)
         {
-            throw new ArgumentOutOfRangeException(nameof(category), category, "No locked preview for this category.");
+            _aspectRatioFitter.AspectRatio = aspectRatio;
         }
         if (_characterPreviewImage is not null)
         {
-            _characterPreviewImage.Enabled = !picture;
+            _characterPreviewImage.Enabled = true;
+        }
+        var locked = _lockedCharacterLookConfig;
+        Sprite? picture = null;
+        switch (category)
+        {
+            case Category.Backgrounds or Category.Foregrounds:
+                SetFitter(AspectMode.EnvelopeParent);
+                picture = sprite;
+                break;
+            case Category.Props:
+                SetFitter(AspectMode.HeightControlsWidth);
+                picture = sprite;
+                _backgroundPreview?.SceneObject.Rect?.SetAllOffset(20);
+                break;
+            case Category.Outfits: Write(l => l.OutfitId = id); break;
+            case Category.Hair: Write(l => l.HairStyleId = id); break;
+            case Category.Lips: Write(l => l.LipsShapeId = id); break;
+            case Category.Eyes: Write(l => l.EyeShapeId = id); break;
+            case Category.Poses: Write(l => l.PoseId = id); break;
+            case Category.Makeups: Write(l => l.EyeMakeupId = id); break;
+            case Category.LipColours: Write(l => l.LipColorId = id); break;
+            case Category.EyeColours: Write(l => l.EyeColorId = id); break;
+            case Category.HairColours: Write(l => l.HairColorGradientId = id); break;
+            default: throw new ArgumentOutOfRangeException(nameof(category), category, "No locked preview for this category.");
+        }
+        if (picture is not null && _characterPreviewImage is not null)
+        {
+            _characterPreviewImage.Enabled = false;
         }
         if (_backgroundPreview is not null)
         {
-            _backgroundPreview.Sprite = picture ? sprite : null;
+            _backgroundPreview.Sprite = picture ?? (_backgroundPreview.Transform.Parent?.SceneObject.GetComponent<Image>()?.Sprite);
             _backgroundPreview.PreserveAspect = category == Category.Props;
-            _backgroundPreview.SceneObject.SetActive(picture && sprite is not null);
+            _backgroundPreview.SceneObject.SetActive(picture is not null);
+        }
+
+        void Write(Action<CharacterLookConfig> set)
+        {
+            if (locked is not null)
+            {
+                set(locked);
+            }
+        }
+    }
+
+    private void SetFitter(AspectMode mode)
+    {
+        if (_aspectRatioFitter is not null)
+        {
+            _aspectRatioFitter.Mode = mode;
         }
     }
 
@@ -122,6 +202,7 @@ public class UnlockableViewController : Component
             }
             _visible = true;
             SetPreviewShown(true);
+            _uiView?.Show();
         }
         else
         {
@@ -138,6 +219,7 @@ public class UnlockableViewController : Component
             }
             _visible = false;
             SetPreviewShown(false);
+            _uiView?.Hide();
             _previewHidden.Invoke();
             if (_lockedCamera is not null)
             {

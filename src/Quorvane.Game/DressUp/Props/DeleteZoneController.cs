@@ -14,9 +14,10 @@ public class DeleteZoneController : Component
 
     public bool IsDeleteZoneActive => _isDeleteZoneActive;
 
-    public void OnPropPicked(PropData data)
+    /// <summary>Only a placed prop taken up opens the zone; a new one never can be deleted.</summary>
+    public void OnPropPicked(object? data)
     {
-        if (!data.AlreadyDrop)
+        if (data is not PropData { AlreadyDrop: true })
         {
             return;
         }
@@ -25,7 +26,7 @@ public class DeleteZoneController : Component
         _isDeleteZoneActive = true;
     }
 
-    public void OnPropDropped(PropData data)
+    public void OnPropDropped(object? data)
     {
         Fade(_propsView, 1);
         Fade(_deleteZoneView, 0);

@@ -14,6 +14,11 @@ public class PinchSize : Component
 
     public float Sensitivity { get => sensitivity; set => sensitivity = value; }
 
+    /// <summary>Smoothing of the pinch figure; the resize applies the raw scale.</summary>
+    public float damping = -1;
+
+    public float Damping { get => damping; set => damping = value; }
+
     private readonly HashSet<int> _fingers = [];
     private PropDragController? _prop;
     private bool _pinchStarted;
@@ -32,7 +37,7 @@ public class PinchSize : Component
         foreach (var touch in Input.Touches)
         {
             if (touch.Phase == TouchPhase.Began && _prop.IsInteractable && _prop.Controller?.IsPlaced(_prop) == true
-                && rect.ScreenRect.Contains(touch.Position))
+                && (rect.ScreenRect.Contains(touch.Position) || PropDragController.Selected == _prop))
             {
                 _fingers.Add(touch.FingerId);
             }

@@ -25,12 +25,16 @@ public class PropController : Component
 
     /// <summary>The parent of the carried prop, above the rest.</summary>
     public RectTransform? _propOnDragTransform;
-    public CanvasGroup? _deleteZoneIndicator;
+
+    /// <summary>The props list, which holds the delete zone's highlight.</summary>
+    public PropViewController? _propViewController;
+
+    /// <summary>The canvas whose space the areas are compared in (screen space here, which keeps the same proportions).</summary>
+    public Canvas? _canvas;
     public Color _invalidColor = new(1, 0.45f, 0.5f);
     public Color _dragColor = new(1, 1, 1, 0.85f);
 
     private readonly List<PropDragController> _props = [];
-    private bool _deleteZoneHighlighted;
 
     public IReadOnlyList<PropDragController> Props => _props;
 
@@ -38,39 +42,67 @@ public class PropController : Component
 
     public void OnPropPicked(PropData data) => _deleteZoneController?.OnPropPicked(data);
 
-    public void OnPropDragged(PropData data)
+    /// <summary>Listener of the dragged channel: the carried prop above the rest, coloured by where it would land.</summary>
+    public void OnPropDragged(object? data)
     {
-        var prop = data.Prop;
-        if (_propOnDragTransform is not null)
+        if (data is PropData { Prop: { } prop } && prop.IsAlive())
         {
-            prop.Transform.SetParent(_propOnDragTransform, true);
+            if (_propOnDragTransform is not null)
+            {
+                prop.Transform.SetParent(_propOnDragTransform, true);
+            }
+            var inDelete = IsInDeleteZone(prop);
+            var zoneActive = _deleteZoneController?.IsDeleteZoneActive == true;
+            var invalid = Colliding(prop) || (zoneActive && !inDelete && !IsInDropArea(prop));
+            prop.SetImageColor(invalid ? _invalidColor : _dragColor);
+            if (inDelete)
+            {
+                _propViewController?.ActiveDeleteZoneIndicator();
+                return;
+            }
         }
-        var inDelete = IsInDeleteZone(prop);
-        var zoneActive = _deleteZoneController?.IsDeleteZoneActive == true;
-        var invalid = OverlapsAnother(prop) || (zoneActive && !inDelete && !IsInDropArea(prop));
-        prop.SetImageColor(invalid ? _invalidColor : _dragColor);
-        Highlight(inDelete);
+        _propViewController?.DeactivateDeleteZoneIndicator();
     }
 
-    public void OnPropDropped(PropData data)
+    /// <summary>Listener of the dropped channel; it must run before the delete zone's, since it reads whether the zone is active.</summary>
+    public void OnPropDropped(object? data)
     {
-        Highlight(false);
-        if (!data.Destroyed)
+        _propViewController?.DeactivateDeleteZoneIndicator();
+        if (data is not PropData { Destroyed: false, Prop: { } prop } || !prop.IsAlive())
         {
-            var prop = data.Prop;
-            if (_props.Contains(prop))
-            {
-                UpdateProp(prop);
-            }
-            else if (AddProp(prop))
-            {
-                _photoboothPreviewManager?.AddProp(prop);
-                PlayDrop();
-            }
+            return;
         }
-        // The delete zone is read above, so it closes only after the drop was judged.
+        if (_props.Contains(prop))
+        {
+            UpdateProp(prop);
+        }
+        else if (AddProp(prop))
+        {
+            _photoboothPreviewManager?.AddProp(prop);
+            PlayDrop();
+        }
+    }
+
+    /// <summary>A drop reported without channels: judged first, then the delete zone closes.</summary>
+    public void OnPropDroppedDirect(PropData data)
+    {
+        OnPropDropped(data);
         _deleteZoneController?.OnPropDropped(data);
     }
+
+    public void OnPropDestroyed(object? data)
+    {
+        if (data is PropDragController prop)
+        {
+            RemoveProp(prop);
+        }
+        else
+        {
+            Runtime.Log.Error($"The destroyed prop's data is not a scene object: {data}");
+        }
+    }
+
+    public void OnPropDragged(PropData data) => OnPropDragged((object)data);
 
     /// <summary>Places the prop when there is room and at least half of it is on the picture; else destroys it.</summary>
     public bool AddProp(PropDragController prop)
@@ -100,7 +132,7 @@ public class PropController : Component
             RemoveProp(prop);
             return;
         }
-        if (!IsInDropArea(prop) || OverlapsAnother(prop))
+        if (!IsInDropArea(prop) || Colliding(prop))
         {
             prop.ResetPosition();
         }
@@ -121,6 +153,9 @@ public class PropController : Component
 
     public bool IsInDeleteZone(PropDragController prop) =>
         _deleteZoneController?.IsDeleteZoneActive == true && _deleteZone is not null && IsInArea(prop.SceneObject.Rect!, _deleteZone);
+
+    /// <summary>The physics overlap of the carried prop, or, for a prop not carried, an overlap of boxes.</summary>
+    private bool Colliding(PropDragController prop) => prop.IsColliding() || OverlapsAnother(prop);
 
     /// <summary>Whether the prop's box overlaps the box of another placed prop.</summary>
     public bool OverlapsAnother(PropDragController prop)
@@ -152,18 +187,19 @@ public class PropController : Component
         return (right - left) * (top - bottom) >= 0.5f * p.Width * p.Height;
     }
 
-    public void ActiveProps() => _props.ForEach(p => p.SetActiveDrag(true));
+    /// <summary>Whether the placed props were last made editable.</summary>
+    public bool PropsActive { get; private set; }
 
-    public void DeactivateProps() => _props.ForEach(p => p.SetActiveDrag(false));
-
-    private void Highlight(bool on)
+    public void ActiveProps()
     {
-        if (on == _deleteZoneHighlighted || _deleteZoneIndicator is not { } group)
-        {
-            return;
-        }
-        _deleteZoneHighlighted = on;
-        Tweens.To(() => group.Alpha, a => group.Alpha = a, on ? 1 : 0, 0.3f);
+        PropsActive = true;
+        _props.ForEach(p => p.SetActiveDrag(true));
+    }
+
+    public void DeactivateProps()
+    {
+        PropsActive = false;
+        _props.ForEach(p => p.SetActiveDrag(false));
     }
 
     private void PlayDrop()

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
+using Quorvane.EventSystem;
 
 namespace Quorvane.UI.Photobooth;
 
@@ -16,7 +18,20 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
 
     public PropController? Controller;
 
+    /// <summary>The prop event channels; without them the prop reports to its controller directly.</summary>
+    public GameEvent? _onPropPicked;
+    public GameEvent? _onPropDragged;
+    public GameEvent? _onPropDropped;
+    public GameEvent? _onPropDestroyed;
+
+    private static PropDragController? _selected;
+
     private Image? _image;
+    private Collider2D? _collider;
+    private CollisionController? _collisionController;
+    private Rigidbody2D? _rigidbody2D;
+    private readonly bool _destroyed = false;
+    private Sequence? _resetPositionAnimation;
     private bool _interactable = true;
     private bool _alreadyDrop;
     private bool _dragging;
@@ -36,11 +51,22 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
     /// <summary>While two fingers resize it, a drag does not move it.</summary>
     public bool Pinching { get; set; }
 
-    protected override void OnCreate() => _image = GetComponent<Image>();
+    /// <summary>The prop last pressed, whose pinch counts; a tap on empty space clears it.</summary>
+    public static PropDragController? Selected => _selected.IsAlive() ? _selected : null;
+
+    public static void Deselect() => _selected = null;
+
+    protected override void OnCreate()
+    {
+        _image = GetComponent<Image>();
+        _collider = GetComponent<Collider2D>();
+        _collisionController = GetComponent<CollisionController>();
+    }
 
     protected override void OnDestroy()
     {
         _colorAnimation?.Kill();
+        _resetPositionAnimation?.Kill();
         Tweens.Kill(SceneObject.Rect!);
         DragManager.UnregisterDrag(this);
     }
@@ -56,6 +82,7 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
 
     public void OnInitializePotentialDrag(PointerEventData e)
     {
+        _selected = this;
         if (Controller?.IsPlaced(this) == true)
         {
             _alreadyDrop = true;
@@ -68,13 +95,34 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
     public void OnBeginDrag(PointerEventData e)
     {
         Started = true;
+        Init(e);
+    }
+
+    /// <summary>Takes the prop up, unless another one is carried: a trigger body finds what it overlaps on the way.</summary>
+    public void Init(PointerEventData e)
+    {
         if (!_interactable || !DragManager.RegisterDrag(this))
         {
             return;
         }
         _dragging = true;
-        Controller?.OnPropPicked(new PropData(this, _alreadyDrop, false, e));
+        if (_collisionController is not null)
+        {
+            _collisionController.Colliding = false;
+        }
+        Raise(_onPropPicked, new PropData(this, _alreadyDrop, false, e), Controller is { } c ? c.OnPropPicked : null);
+        if (_collider is not null)
+        {
+            _rigidbody2D = GetComponent<Rigidbody2D>() ?? SceneObject.AddComponent<Rigidbody2D>();
+            _rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
+            _rigidbody2D.GravityScale = 0;
+            _collider.IsTrigger = true;
+        }
+        SetMasked(false);
     }
+
+    /// <summary>Whether the carried prop overlaps another prop in the last physics step.</summary>
+    public bool IsColliding() => _collisionController?.Colliding == true;
 
     public void OnDrag(PointerEventData e)
     {
@@ -86,7 +134,8 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
         {
             rect.AnchoredPosition += now - before;
         }
-        Controller?.OnPropDragged(new PropData(this, _alreadyDrop, false, e));
+        _rigidbody2D?.WakeUp();
+        Raise(_onPropDragged, new PropData(this, _alreadyDrop, false, e), Controller is { } c ? c.OnPropDragged : null);
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -102,9 +151,46 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
         }
         _dragging = false;
         DragManager.UnregisterDrag(this);
-        SetImageColor(Color.White);
+        ResetProp();
         _alreadyDrop = true;
-        Controller?.OnPropDropped(new PropData(this, true, false, e));
+        Raise(_onPropDropped, new PropData(this, true, _destroyed, e), Controller is { } c ? c.OnPropDroppedDirect : null);
+    }
+
+    /// <summary>Back to a resting prop: no body, a solid collider, masked again and white.</summary>
+    public void ResetProp()
+    {
+        if (_rigidbody2D is not null)
+        {
+            EngineObject.Destroy(_rigidbody2D);
+            _rigidbody2D = null;
+        }
+        if (_collider is not null)
+        {
+            _collider.IsTrigger = false;
+        }
+        SetMasked(true);
+        SetImageColor(Color.White);
+    }
+
+    /// <summary>The carried prop is drawn over everything, outside the picture's mask.</summary>
+    private void SetMasked(bool masked)
+    {
+        if (_image is not null)
+        {
+            _image.Maskable = masked;
+        }
+    }
+
+    private static void Raise(GameEvent? channel, PropData data, Action<PropData>? direct)
+    {
+        if (channel is not null)
+        {
+            channel.Raise(data);
+        }
+        else
+        {
+            direct?.Invoke(data);
+        }
     }
 
     /// <summary>A new prop whose press ends without a drag was only a click on its tile, and leaves nothing behind.</summary>
@@ -158,9 +244,11 @@ public class PropDragController : Component, IInitializePotentialDragHandler, IB
         {
             return;
         }
+        _resetPositionAnimation?.Kill();
         var sequence = Tweens.Sequence();
         sequence.Append(Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, start.Position, 0.1f));
         sequence.Append(Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, start.Size, 0.1f));
+        _resetPositionAnimation = sequence;
     }
 
     public void SetImageColor(Color color)

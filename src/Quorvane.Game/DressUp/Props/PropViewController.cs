@@ -1,5 +1,6 @@
 using Quorvane.Audio;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
 using Quorvane.ScriptableObjects.Photobooth;
@@ -26,6 +27,42 @@ public class PropViewController : Component, IPopulate
 
     /// <summary>Raised with the tapped locked toggle (read by the locked-item preview).</summary>
     public BindableEvent<Toggle> _onItemSelected = new();
+
+    /// <summary>The highlight of the delete zone while a carried prop is over it.</summary>
+    public CanvasGroup? _deleteZoneIndicatorCanvasGroup;
+
+    /// <summary>Held for the editor; the composition is read through the preview manager.</summary>
+    public Models.Photobooth.PhotoboothPreviewConfig? _photoboothPreviewConfig;
+
+    private bool _deleteZoneActive;
+
+    public bool DeleteZoneIndicatorActive => _deleteZoneActive;
+
+    public void ActiveDeleteZoneIndicator()
+    {
+        if (!_deleteZoneActive)
+        {
+            _deleteZoneActive = true;
+            FadeIndicator(1);
+        }
+    }
+
+    public void DeactivateDeleteZoneIndicator()
+    {
+        if (_deleteZoneActive)
+        {
+            _deleteZoneActive = false;
+            FadeIndicator(0);
+        }
+    }
+
+    private void FadeIndicator(float alpha)
+    {
+        if (_deleteZoneIndicatorCanvasGroup is { } group)
+        {
+            Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, 0.3f);
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -81,6 +118,17 @@ public class PropViewController : Component, IPopulate
         }
     }
 
+    /// <summary>A frame after its restore, a prop takes no drags until the props are made editable.</summary>
+    private IEnumerator<object?> Inert(PropDragController prop)
+    {
+        yield return null;
+        // Props made editable in the meantime stay editable.
+        if (prop.IsAlive() && _propController?.PropsActive != true)
+        {
+            prop.SetActiveDrag(false);
+        }
+    }
+
     /// <summary>Puts every saved prop back; an unknown one is logged and skipped so that the rest still come back.</summary>
     public void OnConfigLoadedEventHandler()
     {
@@ -108,6 +156,7 @@ public class PropViewController : Component, IPopulate
             if (_propController.AddProp(prop))
             {
                 _photoboothPreviewManager?.AddProp(prop);
+                StartRoutine(Inert(prop));
             }
         }
         _propController.DeactivateProps();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -44,16 +46,20 @@ public class ScreenshotHelper : Component
     private void CaptureNow()
     {
         var r = _objToScreenshot!.ScreenRect;
-        var width = (int)r.Width;
-        var height = (int)r.Height;
-        var x = (int)r.X;
-        var y = (int)r.Y;
-        Runtime.Log.Info($"computed value, width: {width} height: {height} start x: {x} start y: {y}");
+        // Corners in screen pixels from the bottom left: bottom-left, top-left, top-right, bottom-right.
+        var corners = new[] { new Vector2(r.XMin, r.YMin), new Vector2(r.XMin, r.YMax), new Vector2(r.XMax, r.YMax), new Vector2(r.XMax, r.YMin) };
+        Runtime.Log.Info("get Corners of the object to screenshot " + string.Join(" ", corners.Select(c => string.Create(CultureInfo.InvariantCulture, $"({c.X:0.0}, {c.Y:0.0})"))));
+        var width = (int)MathF.Abs(corners[3].X - corners[0].X);
+        var height = (int)MathF.Abs(corners[1].Y - corners[0].Y);
+        var x = (int)corners[0].X;
+        var y = (int)corners[0].Y;
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"computed value, width: {width} height: {height} start x: {x} start y: {y}"));
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentException("Width or height is less than or equal to 0");
         }
-        if (GetAvailableMemory() * 1_048_576L < (long)width * height * 16)
+        Runtime.Log.Info("capture screenshot at 2x resolution");
+        if (GetAvailableMemoryAndroid() < (long)width * height * 16)
         {
             Runtime.Log.Info("Reducing render scale due to memory constraints");
             _renderScale = 1;
@@ -71,7 +77,12 @@ public class ScreenshotHelper : Component
         }
     }
 
-    private void OnCompleteReadback(Texture2D texture) => _onScreenshotTaken.Invoke(texture);
+    public void OnCompleteReadback(Texture2D texture) => _onScreenshotTaken.Invoke(texture);
+
+    /// <summary>Pictures are shared, not kept: nothing is written.</summary>
+    public void SaveToDrive(Texture2D texture)
+    {
+    }
 
     /// <summary>The region of the source whose bottom-left corner is at (x, y) in pixels from the bottom left.</summary>
     public static Texture2D CropTexture(Texture source, int width, int height, int x, int y)
@@ -88,7 +99,14 @@ public class ScreenshotHelper : Component
     }
 
     /// <summary>Available memory in whole megabytes.</summary>
-    public static long GetAvailableMemory() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 1_048_576;
+    public static long GetAvailableMemory() => GetAvailableMemoryAndroid() / 1_048_576;
+
+    /// <summary>Available memory in bytes: what the runtime reports the process may still use.</summary>
+    public static long GetAvailableMemoryAndroid()
+    {
+        var info = GC.GetGCMemoryInfo();
+        return Math.Max(0, info.TotalAvailableMemoryBytes - info.MemoryLoadBytes);
+    }
 
     private void SetAlpha(float alpha)
     {

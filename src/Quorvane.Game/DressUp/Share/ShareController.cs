@@ -25,6 +25,7 @@ public class ShareController : Component
     public string PicturesFolder = "";
 
     private Texture2D? _texture;
+    private string _message = "";
     private string? _currentScene;
     private bool _saved;
 
@@ -33,20 +34,13 @@ public class ShareController : Component
     /// <summary>The path of the last saved picture.</summary>
     public string? LastSaved { get; private set; }
 
-    /// <summary>Shows the sheet with a captured picture; a previous one is let go.</summary>
-    public void Open(Texture2D? texture)
+    /// <summary>Listener of the share-clicked channel: the payload is the picture to share.</summary>
+    public void ShareScreenshot(object? value) => Share(Loc.Get("PB - Share message"), (Texture2D)value!);
+
+    /// <summary>Opens the sheet with the picture; the text goes with it where a sheet can carry one.</summary>
+    public void Share(string text, Texture2D texture)
     {
-        if (_texture != texture)
-        {
-            _texture?.Dispose();
-        }
-        _texture = texture;
-        if (_preview is not null)
-        {
-            _preview.Texture = texture?.GetImage(1);
-        }
-        SetStatus("");
-        _saved = false;
+        ArgumentNullException.ThrowIfNull(texture);
         _currentScene = Scenes.Active?.Name switch
         {
             "ZelmioMinigames" => "Carousel",
@@ -55,8 +49,32 @@ public class ShareController : Component
             "Hammer" => "Hammer",
             _ => _currentScene,
         };
+        if (_texture is not null && _texture != texture)
+        {
+            _texture.Dispose();
+        }
+        _texture = texture;
+        _message = text;
+        if (_preview is not null)
+        {
+            _preview.Texture = texture.GetImage(1);
+        }
+        SetStatus("");
+        _saved = false;
         _view?.Show();
     }
+
+    /// <summary>Opens the sheet with a picture taken elsewhere (the runner's results); none opens nothing.</summary>
+    public void Open(Texture2D? texture)
+    {
+        if (texture is not null)
+        {
+            Share(Loc.Get("PB - Share message"), texture);
+        }
+    }
+
+    /// <summary>The text handed with the last picture.</summary>
+    public string Message => _message;
 
     /// <summary>Writes the picture as a JPEG and says where; a failed write is reported as an error.</summary>
     public void Save()
@@ -91,33 +109,48 @@ public class ShareController : Component
     {
         Runtime.Log.Info("Share Sheet was closed. Result code: " + result);
         _view?.Hide();
-        _texture?.Dispose();
-        _texture = null;
         if (_preview is not null)
         {
             _preview.Texture = null;
         }
-        if (!OnlineServices.HasServices)
+        _texture?.Dispose();
+        _texture = null;
+        if (_currentScene == "Photobooth")
+        {
+            SendAnalyticsPhotobooth();
+        }
+        SendAnalytics();
+    }
+
+    public void SendAnalytics()
+    {
+        Runtime.Log.Info("here is where it is getting shared from: " + _currentScene);
+        if (OnlineServices.HasServices)
+        {
+            OnlineServices.Services.Analytics.RecordEvent("experienceShared", new Dictionary<string, object?> { ["shareLocation"] = _currentScene });
+        }
+    }
+
+    /// <summary>The look and the composition of the shared picture.</summary>
+    public void SendAnalyticsPhotobooth()
+    {
+        Runtime.Log.Info("this is only for the photobooth " + _currentScene);
+        if (!OnlineServices.HasServices || _characterLookConfig is null)
         {
             return;
         }
-        var analytics = OnlineServices.Services.Analytics;
-        if (_currentScene == "Photobooth" && _characterLookConfig is not null)
-        {
-            var parameters = _characterLookConfig.ToDictionary();
-            parameters["background"] = PhotoboothPreviewManager.Config.BackgroundId;
-            parameters["foreground"] = PhotoboothPreviewManager.Config.ForegroundId;
-            // The analytics service takes texts, numbers and booleans, so the ids go as a JSON array; they are the props
-            // on the picture now, since the composition's list is only brought up to date when the screen is left.
-            var props = _photoboothPreviewManager is { } preview
-                ? preview.Props.Where(p => p.IsAlive()).Select(p => p.Id)
-                : PhotoboothPreviewManager.Config.Props.Select(p => p.Id);
-            parameters["props"] = JsonConvert.SerializeObject(props.ToList());
-            parameters.Remove("name");
-            parameters.Remove("hideFlags");
-            analytics.RecordEvent("photoboothShared", parameters);
-        }
-        analytics.RecordEvent("experienceShared", new Dictionary<string, object?> { ["shareLocation"] = _currentScene });
+        var parameters = _characterLookConfig.ToDictionary();
+        parameters["background"] = PhotoboothPreviewManager.Config.BackgroundId;
+        parameters["foreground"] = PhotoboothPreviewManager.Config.ForegroundId;
+        // The analytics service takes texts, numbers and booleans, so the ids go as a JSON array; they are the props
+        // on the picture now, since the composition's list is only brought up to date when the screen is left.
+        var props = _photoboothPreviewManager is { } preview
+            ? preview.Props.Where(p => p.IsAlive()).Select(p => p.Id)
+            : PhotoboothPreviewManager.Config.Props.Select(p => p.Id);
+        parameters["props"] = JsonConvert.SerializeObject(props.ToList());
+        parameters.Remove("name");
+        parameters.Remove("hideFlags");
+        OnlineServices.Services.Analytics.RecordEvent("photoboothShared", parameters);
     }
 
     private string Folder()

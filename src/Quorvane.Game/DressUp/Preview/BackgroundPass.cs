@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.UI.Photobooth;
+
+/// <summary>
+/// Draws the chosen background over the whole screen behind the studio, softened and dimmed. Its material gives the
+/// picture ("_Background", with "_SpriteOffset" and "_SpriteTiling" picking the sprite's part of its texture), the
+/// framing ("_Factor": the picture's size follows 1.245 / factor of the screen-covering size; "_Offset": a shift in
+/// picture fractions from the whole-body framing), "_Blur" (sigma in pixels at 720 high) and "_Dim" (a colour laid over it).
+/// </summary>
+public sealed class BackgroundPass : FullScreenPass
+{
+    /// <summary>The factor and offset of the whole-body framing, where the picture just covers the screen.</summary>
+    public const float BodyFactor = 1.245f;
+
+    public static readonly Vector2 BodyOffset = new(-0.033f, -0.0493f);
+
+    public Material? Material;
+
+    private readonly SKPaint _paint = new() { IsAntialias = true };
+    private SKImageFilter? _blur;
+    private float _blurSigma = -1;
+
+    public BackgroundPass() => Name = "Background";
+
+    protected override void Render(SKCanvas canvas, SKRect viewport, SKImage? picture)
+    {
+        if (Material?.GetTexture("_Background") is not { } texture || texture.Width <= 0 || texture.Height <= 0)
+        {
+            return;
+        }
+        var offset = Material.GetVector("_SpriteOffset", Vector4.Zero);
+        var tiling = Material.GetVector("_SpriteTiling", Vector4.One);
+        var imageScale = viewport.Height / Math.Max(1, texture.Height * tiling.Y) * 1.7f;
+        var image = texture.GetImage(imageScale);
+        if (image is null)
+        {
+            return;
+        }
+        // The sprite's part of the texture, in the image's pixels (texture coordinates run from the bottom).
+        var source = SKRect.Create(
+            offset.X * image.Width, (1 - offset.Y - tiling.Y) * image.Height, tiling.X * image.Width, tiling.Y * image.Height);
+        var factor = Material.GetFloat("_Factor", BodyFactor);
+        var framing = Material.GetVector("_Offset", new Vector4(BodyOffset, 0, 0));
+        var shift = new Vector2(framing.X, framing.Y) - BodyOffset;
+        var cover = MathF.Max(viewport.Width / source.Width, viewport.Height / source.Height);
+        var scale = cover * BodyFactor / MathF.Max(0.01f, factor);
+        var size = new Vector2(source.Width * scale, source.Height * scale);
+        var centre = new Vector2(viewport.MidX, viewport.MidY) - (shift * size * new Vector2(1, -1));
+        var dest = SKRect.Create(centre.X - (size.X / 2), centre.Y - (size.Y / 2), size.X, size.Y);
+
+        var sigma = Material.GetFloat("_Blur", 0) * viewport.Height / 720;
+        if (MathF.Abs(sigma - _blurSigma) > 0.01f)
+        {
+            _blur?.Dispose();
+            _blur = sigma > 0.01f ? SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp) : null;
+            _blurSigma = sigma;
+        }
+        _paint.ImageFilter = _blur;
+        canvas.Save();
+        canvas.ClipRect(viewport);
+        canvas.DrawImage(image, source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), _paint);
+        var dim = Material.GetColor("_Dim", Color.Clear);
+        if (dim.A > 0)
+        {
+            using var veil = new SKPaint { Color = dim.ToSKColor() };
+            canvas.DrawRect(viewport, veil);
+        }
+        canvas.Restore();
+    }
+
+    public override void Dispose()
+    {
+        _paint.Dispose();
+        _blur?.Dispose();
+        base.Dispose();
+    }
+}

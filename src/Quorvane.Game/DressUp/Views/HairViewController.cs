@@ -1,0 +1,104 @@
+using Quorvane.Audio;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.Enums.Economy;
+using Quorvane.Enums.Photobooth;
+using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Services.Economy;
+
+namespace Quorvane.UI.Photobooth;
+
+/// <summary>The hair lists under two tabs: colour and style.</summary>
+public class HairViewController : Component, IPopulate
+{
+    public CharacterLookConfig? _characterLookConfig;
+    public CharacterLookConfig? _characterLockedLookConfig;
+    public CharacterLookController? _characterLookController;
+    public ToggleGroup? _tabToggleGroup;
+    public SFX _glamSfx = SFX.PhotoboothGlamChange;
+    public Output _glamMixer = Output.UI;
+    public ToggleGroup? _hairColorToggleGroup;
+    public Container? _hairColorUIContainer;
+    public ToggleGroup? _hairStyleToggleGroup;
+    public Container? _hairStyleUIContainer;
+    public Template? _imageTogglePrefab;
+
+    /// <summary>Raised with the list's segment after a choice.</summary>
+    public BindableEvent<SegmentsVisited> _onHairUpdated = new();
+
+    /// <summary>Raised with the triggered toggle, before the look changes.</summary>
+    public BindableEvent<Toggle> _onItemSelected = new();
+    public BindableEvent _onTabChanged = new();
+    public SetupAnimation? _setupAnimation;
+
+    private readonly Dictionary<string, AssetHandle> _referenceStyleSprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AssetHandle> _referenceColorSprites = new(StringComparer.Ordinal);
+    private Toggle? _lastOwnedColorToggle;
+    private Toggle? _lastOwnedStyleToggle;
+    private readonly LookList _color;
+    private readonly LookList _shape;
+
+    public HairViewController()
+    {
+        _color = new LookList(Category.HairColours, SegmentsVisited.HairColor, l => l.HairColorGradientId, (l, id) => l.HairColorGradientId = id,
+            () => _lastOwnedColorToggle, t => _lastOwnedColorToggle = t)
+        { Swatch = true };
+        _shape = new LookList(Category.Hair, SegmentsVisited.HairStyle, l => l.HairStyleId, (l, id) => l.HairStyleId = id,
+            () => _lastOwnedStyleToggle, t => _lastOwnedStyleToggle = t);
+    }
+
+    public (Toggle? Color, Toggle? Shape) LastOwnedToggles => (_lastOwnedColorToggle, _lastOwnedStyleToggle);
+
+    protected override void OnCreate()
+    {
+        _setupAnimation = GetComponent<SetupAnimation>() ?? _setupAnimation;
+        _hairColorToggleGroup?.ToggleTriggered.AddListener(OnToggleChanged);
+        _hairStyleToggleGroup?.ToggleTriggered.AddListener(OnHairStyleToggleChanged);
+        _tabToggleGroup?.ToggleTriggered.AddListener(OnTabChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        _hairColorToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
+        _hairStyleToggleGroup?.ToggleTriggered.RemoveListener(OnHairStyleToggleChanged);
+        _tabToggleGroup?.ToggleTriggered.RemoveListener(OnTabChanged);
+        EyeViewController.ReleaseAll(_referenceStyleSprites, _referenceColorSprites);
+    }
+
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) => category switch
+    {
+        Category.HairColours => PopulateHairColor(items),
+        Category.Hair => PopulateHairStyle(items),
+        _ => Task.CompletedTask,
+    };
+
+    public Task PopulateHairColor(IEnumerable<PlayersInventoryItem> items) =>
+        Build(_color, _characterLookController?.HairColoursDb?.HairColours, _hairColorToggleGroup, _hairColorUIContainer, items, _referenceColorSprites);
+
+    public Task PopulateHairStyle(IEnumerable<PlayersInventoryItem> items) =>
+        Build(_shape, _characterLookController?.HairStylesDb?.HairStyles, _hairStyleToggleGroup, _hairStyleUIContainer, items, _referenceStyleSprites);
+
+    private Task Build(LookList list, IEnumerable<AddressableAsset>? records, ToggleGroup? group, Container? container, IEnumerable<PlayersInventoryItem> items, Dictionary<string, AssetHandle> handles)
+    {
+        if (records is null || group is null || _imageTogglePrefab is null)
+        {
+            return Task.CompletedTask;
+        }
+        return list.PopulateLoaded(this, records, items, new ListBuild(_imageTogglePrefab, group, container, _setupAnimation, _glamSfx, _glamMixer, _characterLookConfig), handles);
+    }
+
+    public void OnToggleChanged(Toggle toggle) => _color.Triggered(toggle, _characterLookConfig, _characterLockedLookConfig, _onItemSelected, _onHairUpdated);
+
+    public void OnHairStyleToggleChanged(Toggle toggle) => _shape.Triggered(toggle, _characterLookConfig, _characterLockedLookConfig, _onItemSelected, _onHairUpdated);
+
+    public void OnTabChanged(Toggle toggle) => _onTabChanged.Invoke();
+
+    public void OnLockedPreviewHidden(object? data)
+    {
+        EyeViewController.ResetLastOwnedToggle(_lastOwnedColorToggle, _hairColorToggleGroup);
+        EyeViewController.ResetLastOwnedToggle(_lastOwnedStyleToggle, _hairStyleToggleGroup);
+    }
+
+    /// <summary>Puts the view's tab group back in play and switches its tab on again, which reports the tab change.</summary>
+    public void UpdateToggle() => EyeViewController.ReselectTab(_tabToggleGroup);
+}
