@@ -62,39 +62,22 @@ public class BlurPanelController : Component
         }
     }
 
-    private void OnPassesChanged(float value)
-    {
-        if (_kawaseBlurSettings is { } settings)
-        {
-            settings.passes = (int)value;
-        }
-        else if (_cameraPass is { } pass)
-        {
-            pass.Passes = (int)value;
-        }
-    }
+    private void OnPassesChanged(float value) => Apply(s => s.passes = (int)value, p => p.Passes = (int)value);
 
-    private void OnDownsampleChanged(float value)
-    {
-        if (_kawaseBlurSettings is { } settings)
-        {
-            settings.downsample = (int)value;
-        }
-        else if (_cameraPass is { } pass)
-        {
-            pass.Downsample = (int)value;
-        }
-    }
+    private void OnDownsampleChanged(float value) => Apply(s => s.downsample = (int)value, p => p.Downsample = (int)value);
 
-    private void OnBlurOffsetChanged(float value)
+    private void OnBlurOffsetChanged(float value) => Apply(s => s.blurOffset = value, p => p.Offset = value);
+
+    /// <summary>Writes to the feature's settings, or else to the camera's pass.</summary>
+    private void Apply(Action<KawaseBlurSettings> feature, Action<BlurPass> pass)
     {
         if (_kawaseBlurSettings is { } settings)
         {
-            settings.blurOffset = value;
+            feature(settings);
         }
-        else if (_cameraPass is { } pass)
+        else if (_cameraPass is { } cameraPass)
         {
-            pass.Offset = value;
+            pass(cameraPass);
         }
     }
 }
