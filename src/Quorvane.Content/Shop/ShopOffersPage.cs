@@ -6,6 +6,7 @@ using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.Shop;
+using Quorvane.UI.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
 
 namespace Quorvane.Content.Shop;
@@ -56,6 +57,10 @@ internal static class ShopOffersPage
             g.ConstraintCount = 3;
         });
         var group = grid.Add<ToggleGroup>(g => g.AllowSwitchOff = true);
+
+        // The page stays hidden until the shop has loaded; its show pops the offers in one after another.
+        page.Add<Container>(c => c.StartHidden = true);
+        page.Add<SetupAnimation>(a => a._duration = 0.8f);
         var list = page.Add<ShopViewController>(v =>
         {
             v._itemPrefab = OfferTemplate();
@@ -108,6 +113,7 @@ internal static class ShopOffersPage
             i.Type = ImageType.Sliced;
         });
         root.Add<CanvasGroup>();
+        root.Add<ViewAnimator>(a => a.ShowAnimation = ViewAnimation.Popped(0.85f, 0.3f));
         var toggle = root.Add<Toggle>(t => t.TargetGraphic = tile);
         root.Add<OfferHighlight>(h =>
         {

@@ -77,7 +77,7 @@ public static class ShopScene
         wheel.SetActive(false);
 
         // The offers stay hidden behind the loading bar until the shop has loaded them.
-        var offersGroup = offers.Add<CanvasGroup>(g => g.Alpha = 0);
+        var offersView = offers.GetComponent<Container>()!;
         var loading = Kit.Progress("Loading", out var fill, 420).Centered(new Vector2(0, -20));
         loading.Add<ProgressBar>(b =>
         {
@@ -95,7 +95,7 @@ public static class ShopScene
         var narrative = SceneNarratives.ExtraCharms(tabs.GetComponentsInChildren<Toggle>()[1]);
         manager._onShopLoaded.Bind(() =>
         {
-            offersGroup.Alpha = 1;
+            offersView.Show();
             loading.SetActive(false);
             narrative.TryShowNarrative();
         });

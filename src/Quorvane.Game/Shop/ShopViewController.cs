@@ -3,6 +3,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Online;
 using Quorvane.Orvel.CloudSave;
 using Quorvane.Orvel.Economy;
+using Quorvane.UI.Photobooth;
 
 namespace Quorvane.Shop;
 
@@ -18,7 +19,19 @@ public class ShopViewController : Component
 
     public SceneObject? _container;
 
+    /// <summary>The container whose show plays the offers' show animations; found among the parents when not set.</summary>
+    public Container? _uiContainer;
+
+    /// <summary>Staggers the offers' show animations; found on this object when not set.</summary>
+    public SetupAnimation? _setupAnimation;
+
     [RuntimeOnly] public Dictionary<string, ShopItemView> _shopItemViews = [];
+
+    protected override void OnCreate()
+    {
+        _uiContainer ??= SceneObject.GetComponentInParent<Container>(true);
+        _setupAnimation ??= GetComponent<SetupAnimation>();
+    }
 
     public async Task Populate()
     {
@@ -27,6 +40,7 @@ public class ShopViewController : Component
             var ids = await SaveManager.CloudSaveStorage.GetCustomData<List<string>>(DailyShopItems, ItemsKey);
             var economy = EconomyController.Instance ?? throw new InvalidOperationException("No economy controller.");
             economy.FilterVirtualPurchase(ids ?? throw new InvalidOperationException("Today's offers could not be read."));
+            _setupAnimation?.clearUiDelayContainerAnimator();
             var table = economy.VirtualPurchaseTransactions;
             if (table is null || table.Count == 0 || _container is null || _itemPrefab is null || _shopSceneManager is null)
             {
@@ -35,7 +49,6 @@ public class ShopViewController : Component
 
             var group = _container.GetComponent<ToggleGroup>();
             var tasks = new List<Task>();
-            var order = 0;
             foreach (var purchase in table)
             {
                 var copy = _itemPrefab.Instantiate(_container.Transform);
@@ -46,10 +59,17 @@ public class ShopViewController : Component
                     var canvasGroup = copy.GetComponent<CanvasGroup>() ?? throw new InvalidOperationException("The offer template has no CanvasGroup.");
                     canvasGroup.Alpha = 0;
                     var toggle = copy.GetComponent<Toggle>() ?? throw new InvalidOperationException("The offer template has no Toggle.");
+                    var animator = copy.GetComponent<ViewAnimator>() ?? throw new InvalidOperationException("The offer template has no ViewAnimator.");
+                    foreach (var part in copy.GetComponentsInChildren<ViewAnimator>(true))
+                    {
+                        part.Follow(_uiContainer);
+                        part.Reinitialize();
+                    }
+
+                    _setupAnimation?.AddUiDelayContainerAnimator(animator);
                     toggle.Group = group;
                     toggle.ValueChanged.AddListener(view.OnToggleValueChanged);
                     tasks.Add(view.Initialize(_shopSceneManager, purchase));
-                    StartRoutine(Appear(canvasGroup, order++ * 0.06f));
                 }
                 catch (Exception e)
                 {
@@ -58,8 +78,9 @@ public class ShopViewController : Component
                 }
             }
 
-            // The layout group lays the offers out on its next pass.
             await Task.WhenAll(tasks);
+            _setupAnimation?.UpdateStartDelay(false);
+            StartRoutine(LayOut());
         }
         catch (Exception e)
         {
@@ -97,16 +118,10 @@ public class ShopViewController : Component
         }
     }
 
-    /// <summary>Fades an offer in after its stagger delay, seconds.</summary>
-    private static IEnumerator<object?> Appear(CanvasGroup group, float delay)
+    /// <summary>Lays the offers out once the frame that made them has ended.</summary>
+    private static IEnumerator<object?> LayOut()
     {
-        yield return Wait.Seconds(delay);
-        var t = 0f;
-        while (t < 0.25f && group.IsAlive())
-        {
-            t += Time.DeltaTime;
-            group.Alpha = Math.Min(1, t / 0.25f);
-            yield return null;
-        }
+        yield return Wait.EndOfFrame;
+        UserInterface.ForceLayout();
     }
 }

@@ -129,6 +129,10 @@ internal static class CarouselScreens
             s.m_deathRoot = deathRoot;
         });
         root.SetActive(false);
+        if (pauseMenu && Runtime.IsEditor)
+        {
+            return Kit.Children(root, veil, panel, CarouselBlurTuning.Build());
+        }
         return card is null ? Kit.Children(root, veil, panel) : Kit.Children(root, veil, panel, card);
     }
 

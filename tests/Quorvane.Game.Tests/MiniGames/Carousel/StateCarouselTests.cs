@@ -113,7 +113,7 @@ public sealed class StateCarouselTests : CoreFixture, IDisposable
         Until(() => manager.State is CarouselPlayState);
         Frame(30);
         var live = manager.GameConfig.CurrentGateGap.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Matches("^fps: (59|60)\nStart Gap: 1.25\nLive Gap: " + System.Text.RegularExpressions.Regex.Escape(live) + "$", text.Text);
+        Assert.Matches("^fps: 60\nStart Gap: 1.25\nLive Gap: " + System.Text.RegularExpressions.Regex.Escape(live) + "$", text.Text);
     }
 
     [Theory]

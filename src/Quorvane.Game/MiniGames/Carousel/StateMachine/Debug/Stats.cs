@@ -37,7 +37,8 @@ public sealed class Stats : Component
         while (true)
         {
             var frame = Time.DeltaTime;
-            _framesPerSecond = frame > 0 ? (int)(1 / frame) : 0;
+            // The frame time is a float, so 1/60 s reads back as 59.99998 frames a second; the small margin keeps it 60.
+            _framesPerSecond = frame > 0 ? (int)((1.0 / frame) + 1e-3) : 0;
             yield return Wait.Seconds(SampleInterval);
         }
     }
