@@ -72,6 +72,9 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>The longest a step waits for the back end, in milliseconds of wall time.</summary>
+    public const int ServicePatienceMs = 10_000;
+
     /// <summary>Runs frames of 1/60 s.</summary>
     public void Frames(int count)
     {
@@ -80,6 +83,23 @@ public sealed class HeadlessGame : IDisposable
             _clock.Advance(StepSeconds);
             Runtime.Step(StepSeconds);
             Seconds += StepSeconds;
+            AwaitServices();
+        }
+    }
+
+    // The back end works on a thread of its own in wall time, while this clock runs in steps: each step lets the calls
+    // it made finish first, so that a script's waits mean the same on a busy machine as on a quiet one. A call that
+    // hangs holds the game back by ServicePatienceMs at most.
+    private static void AwaitServices()
+    {
+        if (Quorvane.Core.Startup.Services is not { } services)
+        {
+            return;
+        }
+        var deadline = Environment.TickCount64 + ServicePatienceMs;
+        while (services.IsBusy && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(0);
         }
     }
 

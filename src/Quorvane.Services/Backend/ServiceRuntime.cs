@@ -12,6 +12,7 @@ internal sealed class ServiceRuntime : IDisposable
     private readonly string _databasePath;
     private BackendDb? _db;
     private bool _disposed;
+    private int _unfinished;
 
     public ServiceRuntime(string dataFolder, TimeProvider time, Random random, SynchronizationContext main, ServiceFaults faults)
     {
@@ -46,6 +47,9 @@ internal sealed class ServiceRuntime : IDisposable
 
     /// <summary>The back end's store; only for work running on the worker thread.</summary>
     public BackendDb Db => _db ??= new BackendDb(_databasePath);
+
+    /// <summary>Whether the worker has work queued or running; answers already posted do not count.</summary>
+    public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
 
     /// <summary>Milliseconds since the Unix epoch by the handed-in clock.</summary>
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -147,6 +151,7 @@ internal sealed class ServiceRuntime : IDisposable
     {
         if (!_queue.IsAddingCompleted)
         {
+            Interlocked.Increment(ref _unfinished);
             _queue.Add(work);
         }
     }
@@ -191,7 +196,14 @@ internal sealed class ServiceRuntime : IDisposable
     {
         foreach (var work in _queue.GetConsumingEnumerable())
         {
-            work();
+            try
+            {
+                work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unfinished);
+            }
         }
 
         _db?.Dispose();
