@@ -7,7 +7,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Hammer;
 using Quorvane.Models.Hammer;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Blocks;
 

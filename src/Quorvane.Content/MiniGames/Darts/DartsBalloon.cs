@@ -1,10 +1,9 @@
 using System.Numerics;
-using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Darts;
 

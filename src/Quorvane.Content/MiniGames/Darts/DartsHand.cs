@@ -1,8 +1,7 @@
 using System.Numerics;
-using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Darts;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.App;
-using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
@@ -10,7 +9,7 @@ using Quorvane.Enums.CharacterSelection;
 using Quorvane.Hammer;
 using Quorvane.Narrative;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Darts;
 
@@ -36,19 +35,7 @@ public static class DartsScene
         var tuning = new DartsTuning();
         Layers.Define(tuning.WallLayer, "DartsWall");
         Layers.Define(tuning.BalloonLayer, "DartsBalloon");
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = tuning.CameraPosition;
-        camera.AddComponent(new Camera
-        {
-            Orthographic = false,
-            FieldOfView = tuning.CameraFieldOfView,
-            ClearColor = new SKColor(0x3A, 0x21, 0x70),
-            Passes = [new BlurPass { Active = false, Passes = 2, Downsample = 4 }],
-        });
-        var blur = camera.AddComponent<CameraBlur>();
-        var light = new SceneObject("Light");
-        light.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.5f, 0.8f)), Vector3.UnitY);
-        light.AddComponent(new Light { Color = new Color(1, 0.94f, 0.86f), Intensity = 0.95f });
+        var (_, blur) = MiniGameStage.Camera(tuning.CameraPosition, tuning.CameraFieldOfView, new Vector3(0.3f, -0.5f, 0.8f), new Color(1, 0.94f, 0.86f), 0.95f);
 
         DartsStall.Build(tuning);
         var balloons = Balloons(tuning);

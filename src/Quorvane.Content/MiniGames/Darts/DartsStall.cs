@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;

@@ -7,7 +7,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
 using Quorvane.Hammer;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Darts;
 
@@ -62,15 +62,7 @@ internal static class DartsViews
         });
 
         // Drops.
-        var dropsBox = Box(hud, "Drops", TopRight, new Vector2(-130, -52), new Vector2(210, 72));
-        var dropsGroup = dropsBox.AddComponent(new CanvasGroup { Alpha = 0 });
-        Picture(dropsBox, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(210, 72), sliced: true);
-        Picture(dropsBox, "Drop", "icons/drop", new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(52));
-        game._dropsViewController = dropsBox.AddComponent(new DropsCounter
-        {
-            _dropsText = Text(dropsBox, "Count", "0", Centre, new Vector2(22, 2), new Vector2(130, 60), 38),
-            _canvasGroup = dropsGroup,
-        });
+        game._dropsViewController = MiniGameStage.Drops(hud);
 
         // Reward banners, one for each typed balloon.
         game._dropItemImageUI = Banner(ui, "Drop banner", "icons/drop", "+100");
@@ -79,11 +71,7 @@ internal static class DartsViews
 
         // The throw control, the way back and, beside it, the pause button.
         var quit = MiniGameMenus.Leave(game.OnQuit, DartsScene.HomeScene);
-        var controls = View(ui, "Controls");
-        Button(controls.SceneObject, "Throw", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.TryToThrowDart, icon: "minigames/darts/dart", space: true);
-        controls.SceneObject.Transform.AddChild(Content.Kit.BackButton(quit));
-        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), game.PauseGame, icon: "icons/pause");
-        game._controlsView = controls;
+        game._controlsView = MiniGameStage.Controls(ui, "Throw", "minigames/darts/dart", game.TryToThrowDart, game.PauseGame, quit);
 
         // The darts pause shows the running score without settling the best.
         (game._gamePauseView, game._pauseMenuAnimation) = MiniGameMenus.Pause(ui, GameModes.Minigame_Darts, quit, game.Reset, game.ResumeGame, settlesBest: false);

@@ -9,7 +9,7 @@ using Quorvane.Enums.CharacterSelection;
 using Quorvane.Hammer;
 using Quorvane.Narrative;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Hammer;
 
@@ -35,20 +35,8 @@ public static class HammerScene
 
     private static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = CameraPosition;
-        camera.AddComponent(new Camera
-        {
-            Orthographic = false,
-            FieldOfView = 60,
-            ClearColor = new SKColor(0x3A, 0x21, 0x70),
-            Passes = [new BlurPass { Active = false, Passes = 2, Downsample = 4 }],
-        });
+        var (camera, blur) = MiniGameStage.Camera(CameraPosition, 60, new Vector3(0.35f, -0.45f, 0.8f), new Color(1, 0.93f, 0.85f), 0.9f);
         var shake = camera.AddComponent<PositionShake>();
-        var blur = camera.AddComponent<CameraBlur>();
-        var light = new SceneObject("Light");
-        light.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0.35f, -0.45f, 0.8f)), Vector3.UnitY);
-        light.AddComponent(new Light { Color = new Color(1, 0.93f, 0.85f), Intensity = 0.9f });
 
         var background = Sky();
         var ladder = Ladder();

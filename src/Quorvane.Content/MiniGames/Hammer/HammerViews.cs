@@ -6,7 +6,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
 using Quorvane.Hammer;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Hammer;
 
@@ -30,16 +30,7 @@ internal static class HammerViews
         Picture(board, "Score plate", "ui/counter-pill", Top, new Vector2(0, -44), new Vector2(200, 64), sliced: true);
         Picture(board, "Score icon", "icons/star", Top, new Vector2(-66, -44), new Vector2(40));
         game._scoreText = Text(board, "Score", "0", Top, new Vector2(22, -42), new Vector2(140, 60), 44);
-        var dropsBox = Box(hud, "Drops", TopRight, new Vector2(-130, -52), new Vector2(210, 72));
-        var dropsGroup = dropsBox.AddComponent(new CanvasGroup { Alpha = 0 });
-        Picture(dropsBox, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(210, 72), sliced: true);
-        Picture(dropsBox, "Drop", "icons/drop", new Vector2(0, 0.5f), new Vector2(40, 2), new Vector2(52));
-        var drops = dropsBox.AddComponent(new DropsCounter
-        {
-            _dropsText = Text(dropsBox, "Count", "0", Centre, new Vector2(22, 2), new Vector2(130, 60), 38),
-            _canvasGroup = dropsGroup,
-        });
-        game._dropsViewController = drops;
+        game._dropsViewController = MiniGameStage.Drops(hud);
 
         // Lives.
         var lives = Box(hud, "Lives", TopLeft, new Vector2(360, -67), new Vector2(220, 72));
@@ -88,11 +79,7 @@ internal static class HammerViews
 
         // The tap control, the way back and, beside it, the pause button.
         var quit = MiniGameMenus.Leave(game.OnQuit, HammerScene.HomeScene);
-        var controls = View(ui, "Controls");
-        Button(controls.SceneObject, "Hit", "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), game.OnClick, icon: "icons/tap", space: true);
-        controls.SceneObject.Transform.AddChild(Content.Kit.BackButton(quit));
-        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), game.ShowPauseMenu, icon: "icons/pause");
-        game._controlsView = controls;
+        game._controlsView = MiniGameStage.Controls(ui, "Hit", "icons/tap", game.OnClick, game.ShowPauseMenu, quit);
 
         (game._pauseMenuView, game._pauseMenuAnimation) = MiniGameMenus.Pause(ui, GameModes.Minigame_Hammer, quit, game.RestartGame, game.ResumeGame);
         var (overView, results) = MiniGameMenus.GameOver(ui, GameModes.Minigame_Hammer, quit, game.RestartGame);

@@ -7,7 +7,7 @@ using Quorvane.Hammer;
 using Quorvane.Share;
 using Quorvane.UI.Common;
 using SkiaSharp;
-using static Quorvane.Content.MiniGames.Hammer.MiniGameUi;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames;
 

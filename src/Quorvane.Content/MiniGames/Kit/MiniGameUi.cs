@@ -6,7 +6,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Hammer;
 using SkiaSharp;
 
-namespace Quorvane.Content.MiniGames.Hammer;
+namespace Quorvane.Content.MiniGames;
 
 /// <summary>The few interface pieces the hammer and darts scenes are built from: boxes, pictures, texts and buttons.</summary>
 internal static class MiniGameUi

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 
-namespace Quorvane.Content.MiniGames.Hammer;
+namespace Quorvane.Content.MiniGames;
 
 /// <summary>Low-poly meshes put together from bevelled boxes, tapered prisms and lathed rings, each part on a chosen sub-mesh.</summary>
 internal sealed class MeshBuilder
