@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Quorvane.Content;
 using Quorvane.Desktop.Platform;
@@ -84,6 +85,7 @@ internal static unsafe partial class DesktopHost
         var timer = Stopwatch.StartNew();
         var last = timer.Elapsed.TotalSeconds;
         var minimized = false;
+        var shown = false;
         SDL_Event e;
         while (!_stopRequested)
         {
@@ -134,6 +136,12 @@ internal static unsafe partial class DesktopHost
                 continue;
             }
             window.Present();
+            if (!shown)
+            {
+                shown = true;
+                using var self = Process.GetCurrentProcess();
+                Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame was on screen {(DateTime.Now - self.StartTime).TotalSeconds:0.00} s after launch."));
+            }
             var spent = timer.Elapsed.TotalSeconds - now;
             if (spent < MinFrame)
             {

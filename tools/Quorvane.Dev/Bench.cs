@@ -66,21 +66,18 @@ public static class Bench
 
             var surface = Graphics.Surface!;
             Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene after {WarmUp} to warm up");
-            var before = MeasureDirect(window, surface, frames);
             Console.WriteLine(Invariant($"first frame after launch: {firstFrame:0.00} s{Mark(firstFrame <= 1.5)}"));
+            Console.WriteLine("yardstick: the engine's bench picture drawn straight on Skia, measured just before each scene, so that both see the machine alike");
+            Console.WriteLine();
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"load ms",8} {"rss MB",7}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
-            var measured = content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle).Select(scene => (scene, Measure(game, window, scene, frames))).ToList();
-            var after = MeasureDirect(window, surface, frames);
-            // The machine's better showing of the two, so that a busy moment never flatters a scene.
-            var yardstick = (Median: Math.Min(before.Median, after.Median), P99: Math.Min(before.P99, after.P99));
-            Console.WriteLine(Invariant($"yardstick (the engine's bench picture drawn straight on Skia): median {before.Median:0.00} and {after.Median:0.00} ms, p99 {before.P99:0.00} and {after.P99:0.00} ms, before and after the scenes; the lower is used"));
-            Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"load ms",8} {"rss MB",7}  misses");
-            foreach (var (scene, m) in measured)
+            foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
+                var yardstick = MeasureDirect(window, surface, frames);
+                var m = Measure(game, window, scene, frames);
                 var missed = new List<string>();
                 Check(missed, m.Median <= 1.5 * yardstick.Median, "median");
                 Check(missed, m.P99 <= 2.5 * yardstick.P99, "p99");
@@ -91,13 +88,13 @@ public static class Bench
                 Check(missed, m.RssMb < 500, "rss");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
                 }
             }
-            Console.WriteLine("(x: against the yardstick; B/upd: bytes allocated on the main thread by an update with no drawing; B/frame: by a drawn frame, all threads)");
+            Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -116,7 +113,7 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double LoadMs, double RssMb);
+    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb);
 
     private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames)
     {
@@ -140,14 +137,16 @@ public static class Bench
             Frame(game, window);
         }
         var drawn = new double[frames];
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var everywhere = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Frame(game, window);
             drawn[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)frames;
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        var allThreads = (GC.GetTotalAllocatedBytes(precise: true) - everywhere) / (double)frames;
 
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
@@ -161,7 +160,7 @@ public static class Bench
         }
         var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perUpdate, perFrame, load, Resident());
+        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>

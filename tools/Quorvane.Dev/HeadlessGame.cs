@@ -15,7 +15,7 @@ public sealed class HeadlessGame : IDisposable
 {
     public const double StepSeconds = 1.0 / 60;
 
-    private readonly SKSurface _surface;
+    private SKSurface _surface;
     private readonly HostClock _clock;
     private readonly BootSession _session;
     private readonly string? _ownFolder;
@@ -53,9 +53,19 @@ public sealed class HeadlessGame : IDisposable
         Runtime.DrawEnabled = false;
     }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
+
+    /// <summary>Changes the picture's size between two frames, as a player resizing the window does.</summary>
+    public void Resize(int width, int height)
+    {
+        var old = _surface;
+        _surface = Graphics.UseCpuSurface(width, height);
+        old.Dispose();
+        Width = width;
+        Height = height;
+    }
 
     /// <summary>Game time since the start, in seconds.</summary>
     public double Seconds { get; private set; }

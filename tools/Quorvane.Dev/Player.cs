@@ -64,6 +64,14 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 game.Shot(a[0]);
                 output.WriteLine($"shot {a[0]}");
                 break;
+            case "size" when a.Count == 2:
+                var (w, h) = ((int)Number(a[0]), (int)Number(a[1]));
+                if (w is < 64 or > 8192 || h is < 64 or > 8192)
+                {
+                    throw new DriveFailure($"size {a[0]} {a[1]}: a picture is 64 to 8192 pixels wide and high");
+                }
+                game.Resize(w, h);
+                break;
             case "offline" when a.Count == 1 && a[0] is "on" or "off":
                 Boot.Offline = a[0] == "on";
                 break;
@@ -78,7 +86,7 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 break;
             default:
                 throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
-                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | "
+                    + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off | "
                     + "record FILE.wav | record stop | language NAME | overflow");
         }
     }

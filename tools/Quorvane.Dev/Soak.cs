@@ -12,7 +12,7 @@ namespace Quorvane.Dev;
 /// is killed or quits; the next life starts on what the last one left. Any exception, a screen with no way on, or
 /// money or progress changed by a restart fails the seed.
 /// </summary>
-public static class Soak
+public static partial class Soak
 {
     /// <summary>How far a life has come: written after every action.</summary>
     public sealed record LifeProgress(double Seconds, int Actions, string[] Scenes, DateTimeOffset Clock);
@@ -108,7 +108,8 @@ public static class Soak
                 var where = $"seed {seed}, life {life} (data folder {folder}, args: {string.Join(' ', args)})";
                 var (code, progress, output) = RunLife(args, killAt, fault =>
                 {
-                    Faults.AddOrUpdate(fault.What, _ => (1, $"{where}: {fault.Where}"), (_, f) => (f.Count + 1, f.First));
+                    // Faults that differ only in a number (seconds to wait, an amount) are one fault.
+                    Faults.AddOrUpdate(Digits().Replace(fault.What, "N"), _ => (1, $"{where}: {fault.Where}"), (_, f) => (f.Count + 1, f.First));
                 }, restart =>
                 {
                     foreach (var what in restart)
@@ -234,6 +235,9 @@ public static class Soak
             // A leftover folder in the temporary area is harmless.
         }
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex("[0-9]+")]
+    private static partial System.Text.RegularExpressions.Regex Digits();
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
