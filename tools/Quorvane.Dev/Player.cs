@@ -35,6 +35,10 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => Ui.VisibleTexts().Any(t => t.Contains(a[1], StringComparison.Ordinal)),
                     () => $"no text \"{a[1]}\" appeared; on screen: {Quoted(Ui.VisibleTexts())}");
                 break;
+            case "until" when a.Count is 2 or 3 && a[0] == "clickable":
+                Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => CanClick(a[1]),
+                    () => $"\"{a[1]}\" did not become clickable; clickable: {Quoted(Ui.Clickables().Select(Describe))}");
+                break;
             case "click" when a.Count == 1:
                 ClickByName(a[0]);
                 break;
@@ -85,10 +89,17 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 _recording = AudioRecording.Start(a[0]);
                 break;
             default:
-                throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
+                throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" | "
                     + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off | "
                     + "record FILE.wav | record stop | language NAME | overflow");
         }
+    }
+
+    /// <summary>Whether exactly one control has that name or label and nothing covers its middle.</summary>
+    public bool CanClick(string name)
+    {
+        var matches = Ui.Clickables().Where(c => c.Name == name || c.Label == name).ToList();
+        return matches.Count == 1 && Ui.HitTest(matches[0].Screen.Center) is { } hit && hit.Name == matches[0].Name;
     }
 
     public void ClickByName(string name)

@@ -16,9 +16,9 @@ public static class Program
         var driveOptions = new LaunchOptionSet();
         var script = new Argument<string>("SCRIPT") { Description = "the script to play, or - for the standard input" };
         var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes.\n"
-            + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | click \"LABEL OR OBJECT NAME\" | click X Y |\n"
-            + "  drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | record FILE.wav | record stop |\n"
-            + "  language NAME | overflow (lists the texts that do not fit their boxes)")
+            + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" |\n"
+            + "  click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off |\n"
+            + "  record FILE.wav | record stop | language NAME | overflow (lists the texts that do not fit their boxes)")
         { script };
         driveOptions.AddTo(drive);
         root.Add(drive);
