@@ -29,15 +29,51 @@ public static class RunnerAnimations
     {
         ["dive"] = new()
         {
-            ["pelvis"] = 78, ["torso"] = 14, ["head"] = -40, ["upper-arm-l"] = -124, ["fore-arm-l"] = -12, ["upper-arm-r"] = -142,
-            ["fore-arm-r"] = -8, ["thigh-l"] = 6, ["shin-l"] = 22, ["foot-l"] = 40, ["thigh-r"] = 20, ["shin-r"] = 12, ["foot-r"] = 36,
-            ["tail-1"] = 60, ["tail-2"] = 20, ["tail-3"] = 16, ["scarf-1"] = 90, ["scarf-2"] = 20, ["scarf-3"] = 20, ["puff-l"] = 12, ["puff-r"] = 12,
+            ["pelvis"] = 78,
+            ["torso"] = 14,
+            ["head"] = -40,
+            ["upper-arm-l"] = -124,
+            ["fore-arm-l"] = -12,
+            ["upper-arm-r"] = -142,
+            ["fore-arm-r"] = -8,
+            ["thigh-l"] = 6,
+            ["shin-l"] = 22,
+            ["foot-l"] = 40,
+            ["thigh-r"] = 20,
+            ["shin-r"] = 12,
+            ["foot-r"] = 36,
+            ["tail-1"] = 60,
+            ["tail-2"] = 20,
+            ["tail-3"] = 16,
+            ["scarf-1"] = 90,
+            ["scarf-2"] = 20,
+            ["scarf-3"] = 20,
+            ["puff-l"] = 12,
+            ["puff-r"] = 12,
         },
         ["land"] = new()
         {
-            ["pelvis"] = 18, ["torso"] = 18, ["head"] = -20, ["upper-arm-l"] = -118, ["fore-arm-l"] = -30, ["upper-arm-r"] = 112,
-            ["fore-arm-r"] = 30, ["thigh-l"] = -74, ["shin-l"] = 112, ["foot-l"] = -18, ["thigh-r"] = -48, ["shin-r"] = 104, ["foot-r"] = -14,
-            ["tail-1"] = -30, ["tail-2"] = -14, ["tail-3"] = -10, ["scarf-1"] = 10, ["scarf-2"] = 6, ["scarf-3"] = 6, ["puff-l"] = -14, ["puff-r"] = -14,
+            ["pelvis"] = 18,
+            ["torso"] = 18,
+            ["head"] = -20,
+            ["upper-arm-l"] = -118,
+            ["fore-arm-l"] = -30,
+            ["upper-arm-r"] = 112,
+            ["fore-arm-r"] = 30,
+            ["thigh-l"] = -74,
+            ["shin-l"] = 112,
+            ["foot-l"] = -18,
+            ["thigh-r"] = -48,
+            ["shin-r"] = 104,
+            ["foot-r"] = -14,
+            ["tail-1"] = -30,
+            ["tail-2"] = -14,
+            ["tail-3"] = -10,
+            ["scarf-1"] = 10,
+            ["scarf-2"] = 6,
+            ["scarf-3"] = 6,
+            ["puff-l"] = -14,
+            ["puff-r"] = -14,
         },
     };
 
@@ -67,7 +103,7 @@ public static class RunnerAnimations
         var dive = c.State("Dive", PoseClip(character, "dive", 0.4f, sway: 3));
         var land = c.State("Land", PoseClip(character, "land", 0.18f, sway: 0, loop: false));
         land.Behaviours.Add(new Player_StateMachine_ReceptionPoseEnter());
-        var power = c.State("Power", PoseClip(character, "power", 0.45f, sway: 6, loop: false));
+        var power = c.State("Power", PowerClip(character));
         power.Behaviours.Add(new Player_State_PowerPose());
         run.Behaviours.Add(new Player_StateMachine_ReceptionPoseLeave());
         c.DefaultState = "Rise";
@@ -145,6 +181,45 @@ public static class RunnerAnimations
             clip.Animate("pelvis", "position.y", (0, -drop), (length, -drop));
         }
         AnimateVariants(clip, character, Variants(pose), length);
+        return clip;
+    }
+
+    /// <summary>Seconds of the power pose.</summary>
+    public const float PowerSeconds = 0.45f;
+
+    /// <summary>The throw she makes at a power: the drawn wind-up, the arm and the body thrust forward, then held there.</summary>
+    private static readonly Dictionary<string, float> Throw = new()
+    {
+        ["pelvis"] = 14,
+        ["torso"] = 18,
+        ["head"] = -12,
+        ["upper-arm-r"] = -112,
+        ["fore-arm-r"] = 0,
+        ["upper-arm-l"] = 64,
+        ["fore-arm-l"] = -30,
+        ["thigh-l"] = -64,
+        ["shin-l"] = 60,
+        ["thigh-r"] = 40,
+        ["shin-r"] = 40,
+        ["scarf-1"] = 60,
+        ["tail-1"] = 34,
+    };
+
+    /// <summary>The power pose: from the wind-up to the thrown arm in the first third, held with a small sway after it.</summary>
+    public static AnimationClip PowerClip(string character)
+    {
+        var rig = RunnerRig.Shipped!;
+        var length = PowerSeconds;
+        var clip = new AnimationClip($"{character} power", length, loop: false);
+        var windUp = Turns("power");
+        foreach (var bone in rig.Bones)
+        {
+            var from = bone.Rotation + windUp.GetValueOrDefault(bone.Name);
+            var to = bone.Rotation + (Throw.TryGetValue(bone.Name, out var t) ? t : windUp.GetValueOrDefault(bone.Name));
+            var wobble = bone.Name is "head" or "upper-arm-l" or "tail-1" or "scarf-1" ? 4 : 0;
+            clip.Animate(rig.PathOf(bone.Name), "rotation.z", (0, -from), (length / 3, -to), (length * 2 / 3, -(to + wobble)), (length, -to));
+        }
+        AnimateVariants(clip, character, Variants("power"), length);
         return clip;
     }
 

@@ -25,7 +25,8 @@ public static class RunnerPosesScene
         ("fall", c => RunnerAnimations.PoseClip(c, "fall", 0.8f, sway: 5), 0),
         ("dive", c => RunnerAnimations.PoseClip(c, "dive", 0.4f, sway: 3), 0),
         ("land", c => RunnerAnimations.PoseClip(c, "land", 0.18f, sway: 0, loop: false), 0),
-        ("power", c => RunnerAnimations.PoseClip(c, "power", 0.45f, sway: 6, loop: false), 0.5f),
+        ("power", c => RunnerAnimations.PoseClip(c, "power", 0.45f, sway: 6, loop: false), 0),
+        ("power", RunnerAnimations.PowerClip, 0.6f),
     ];
 
     private static readonly string[] Characters = ["brivo", "moliva", "ardel", "zestra"];
@@ -38,7 +39,7 @@ public static class RunnerPosesScene
         camera.Transform.Position = new Vector3(0, 0, -10);
         // The runner camera's smallest size, so that a figure here is as large as in a run.
         camera.AddComponent(new Camera { OrthographicSize = 9.4f, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
-        const float column = 4.6f;
+        const float column = 4.2f;
         const float row = 4.4f;
         for (var r = 0; r < Characters.Length; r++)
         {
