@@ -314,7 +314,8 @@ public static class RunnerSegments
     /// <summary>The tutorial: jump, dive, then the character's power; each repeats until its goal is met twice.</summary>
     public static IEnumerable<SegmentPlan> Tutorials() =>
     [
-        Tuto("LevelSegment_Tutorial_001_Jump") with { Lessons = [(P(12, -8), new Vector2(2, 8), LevelHandler.TutoGoalStep.Jump)], Tracks = [TR(60, -12, P(16, -7), P(30, -8), P(44, -9))], Obstacles = [P(30, -7.4f)], Arcs = [Arc(23, -6.4f, 37, -7.6f, 3.2f)] },
+        // The jump counts once the coins past the spike are all taken: only a runner who cleared it reaches them.
+        Tuto("LevelSegment_Tutorial_001_Jump") with { Lessons = [(P(12, -8), new Vector2(2, 8), LevelHandler.TutoGoalStep.Jump)], Tracks = [TR(60, -12, P(16, -7), P(30, -8), P(44, -9))], Obstacles = [P(30, -7.4f)], Coins = [Slope(46, -8.1f, 6, -0.17f)] },
         Tuto("LevelSegment_Tutorial_002_Dive") with { Lessons = [(P(6, -6), new Vector2(2, 10), LevelHandler.TutoGoalStep.Dive)], Tracks = [TR(60, -18, P(14, -6), P(26, -13), P(44, -14))], Coins = [Slope(13, -5.2f, 8, -0.58f)] },
         Tuto("LevelSegment_Tutorial_003_Power_Brivo") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(32, -6.8f), 1, 2)], Targets = [P(40, -4)] },
         Tuto("LevelSegment_Tutorial_003_Power_Moliva") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(32, -5), 2, 2)] },
