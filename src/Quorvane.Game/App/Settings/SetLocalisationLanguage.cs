@@ -1,10 +1,10 @@
-using Quorvane.Helpers;
 using Quorvane.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
+using Quorvane.Helpers;
 
 namespace Quorvane.UI.Localisation;
 

@@ -3,8 +3,8 @@ using Quorvane.Engine;
 using Quorvane.Helpers;
 using Quorvane.Models.Orvel.Economy;
 using Quorvane.Online;
-using Quorvane.Services.Economy;
 using Quorvane.Orvel.CloudSave;
+using Quorvane.Services.Economy;
 
 namespace Quorvane.Orvel.Economy;
 
