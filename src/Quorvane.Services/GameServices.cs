@@ -57,6 +57,15 @@ public sealed class GameServices : IDisposable
         Delivery = new AssetDelivery(_runtime);
     }
 
+    /// <summary>
+    /// Whether the back end is still working on calls asked so far. Their answers reach the main thread after that;
+    /// a scripted player waits for it to go quiet so that its clock does not run ahead of a slow disk.
+    /// </summary>
+    public bool IsBusy => _runtime.IsBusy;
+
+    /// <summary>Lines for the log about damaged files ("services.db", "session.json") that were set aside at the start.</summary>
+    public IReadOnlyList<string> StartNotices => _runtime.StartNotices;
+
     /// <summary>The switches that make calls offline, refused, rate-limited, late or lost.</summary>
     public ServiceFaults Faults { get; }
 

@@ -9,12 +9,19 @@ using SkiaSharp;
 
 namespace Quorvane.Dev;
 
-/// <summary>./dev bench: frame time, update time, allocation, load time and memory for every scene, on OpenGL where a display exists.</summary>
+/// <summary>
+/// ./dev bench: for every scene, frame time beside the same picture drawn straight on Skia in the same run, update
+/// time, allocation in steady play, the scene's own loading work and memory; then the first frame after launch and
+/// rounds of hub, game, hub to show that memory settles. Draws on OpenGL where a display exists.
+/// </summary>
 public static class Bench
 {
     private const int WarmUp = 30;
 
-    public static int Run(LaunchOptions options, int frames, bool cpuOnly)
+    /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
+    private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
+
+    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds)
     {
         GameWindow? window = null;
         var mode = "CPU surface (no display)";
@@ -45,46 +52,87 @@ public static class Bench
             window?.Dispose();
             return Program.Fail(e.Message);
         }
+        var misses = new List<string>();
         using (game)
         {
             if (window is not null)
             {
                 Graphics.SetTarget(window.Surface, window.PixelWidth, window.PixelHeight, window.Context);
             }
-            var surface = Graphics.Surface!;
-            Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene");
-            Console.WriteLine($"{"scene",-42} {"load ms",8} {"frame ms",9} {"p95 ms",7} {"update ms",10} {"alloc B/frame",14} {"heap MB",8} {"rss MB",7}");
+            // The first frame, drawn and on screen, counted from the start of the process.
+            Runtime.DrawEnabled = true;
+            Frame(game, window);
+            var firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-            // With --scene only that scene is measured, beside the drawing comparison.
+            var surface = Graphics.Surface!;
+            Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene after {WarmUp} to warm up");
+            var before = MeasureDirect(window, surface, frames);
+            Console.WriteLine(Invariant($"first frame after launch: {firstFrame:0.00} s{Mark(firstFrame <= 1.5)}"));
+
+            // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
-            foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
+            var measured = content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle).Select(scene => (scene, Measure(game, window, scene, frames))).ToList();
+            var after = MeasureDirect(window, surface, frames);
+            // The machine's better showing of the two, so that a busy moment never flatters a scene.
+            var yardstick = (Median: Math.Min(before.Median, after.Median), P99: Math.Min(before.P99, after.P99));
+            Console.WriteLine(Invariant($"yardstick (the engine's bench picture drawn straight on Skia): median {before.Median:0.00} and {after.Median:0.00} ms, p99 {before.P99:0.00} and {after.P99:0.00} ms, before and after the scenes; the lower is used"));
+            Console.WriteLine();
+            Console.WriteLine($"{"scene",-40} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"load ms",8} {"rss MB",7}  misses");
+            foreach (var (scene, m) in measured)
             {
-                Measure(game, window, scene, frames);
+                var missed = new List<string>();
+                Check(missed, m.Median <= 1.5 * yardstick.Median, "median");
+                Check(missed, m.P99 <= 2.5 * yardstick.P99, "p99");
+                Check(missed, m.UpdateP99 <= 2, "update");
+                Check(missed, m.BytesPerUpdate < 2048, "alloc");
+                Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
+                Check(missed, m.LoadMs <= 300, "load");
+                Check(missed, m.RssMb < 500, "rss");
+                var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
+                Console.WriteLine(Invariant(
+                    $"{Cut(name, 40),-40} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                if (missed.Count > 0)
+                {
+                    misses.Add(scene);
+                }
             }
+            Console.WriteLine("(x: against the yardstick; B/upd: bytes allocated on the main thread by an update with no drawing; B/frame: by a drawn frame, all threads)");
 
-            var direct = MeasureDirect(window, surface, frames);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"the same drawing straight on Skia",-42} {"",8} {direct.Mean,9:0.00} {direct.P95,7:0.00}"));
+            if (rounds > 0 && options.Scene is null)
+            {
+                if (!Rounds(game, window, rounds))
+                {
+                    misses.Add("memory rounds");
+                }
+            }
         }
         if (window is not null)
         {
             Sprite.ReleaseTextures();
             window.Dispose();
         }
+        Console.WriteLine(misses.Count == 0 ? "every bound was met" : $"bounds missed by: {string.Join(", ", misses)}");
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private static void Measure(HeadlessGame game, GameWindow? window, string scene, int frames)
+    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double LoadMs, double RssMb);
+
+    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames)
     {
-        var timer = Stopwatch.StartNew();
+        // The scene's own work is the frame in which it is built, woken and started, drawn or not.
+        Runtime.DrawEnabled = false;
+        // From an empty scene, so that the last scene's unloading is not counted, and a scene loads even when it is the first.
+        Scenes.Load(BenchScenes.Empty);
+        game.Frames(2);
         Scenes.Load(scene);
-        var guard = 0;
-        do
+        var load = 0.0;
+        for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
         {
+            var start = Stopwatch.GetTimestamp();
             game.Frames(1);
+            load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        while (Scenes.Get(scene) is null && ++guard < 600);
-        var load = timer.Elapsed.TotalMilliseconds;
 
         Runtime.DrawEnabled = true;
         for (var i = 0; i < WarmUp; i++)
@@ -92,29 +140,74 @@ public static class Bench
             Frame(game, window);
         }
         var drawn = new double[frames];
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Frame(game, window);
             drawn[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)frames;
 
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var mainThread = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-        var heap = GC.GetTotalMemory(false) / 1048576.0;
-        var rss = Environment.WorkingSet / 1048576.0;
-        var (mean, p95) = Stats(drawn);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene,-42} {load,8:0.0} {mean,9:0.00} {p95,7:0.00} {Stats(updates).Mean,10:0.000} {perFrame,14:0} {heap,8:0.0} {rss,7:0}"));
+        var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
+        var (median, p99) = Stats(drawn);
+        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perUpdate, perFrame, load, Resident());
+    }
+
+    /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
+    private static bool Rounds(HeadlessGame game, GameWindow? window, int rounds)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)})");
+        var rss = new double[rounds];
+        var heap = new double[rounds];
+        var timer = Stopwatch.StartNew();
+        Visit(game, window, "Hub");
+        for (var r = 0; r < rounds; r++)
+        {
+            Visit(game, window, RoundGames[r % RoundGames.Length]);
+            Visit(game, window, "Hub");
+            rss[r] = Resident();
+            heap[r] = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
+            if ((r + 1) % 10 == 0)
+            {
+                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB"));
+            }
+        }
+        var tenth = Math.Min(9, rounds - 1);
+        var growth = (rss[^1] / rss[tenth]) - 1;
+        var ok = growth <= 0.05;
+        Console.WriteLine(Invariant(
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1} ({timer.Elapsed.TotalSeconds:0} s){Mark(ok)}"));
+        return ok;
+    }
+
+    private static void Visit(HeadlessGame game, GameWindow? window, string scene)
+    {
+        Runtime.DrawEnabled = false;
+        Scenes.Load(scene);
+        for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
+        {
+            game.Frames(1);
+        }
+        game.Frames(60);
+        // A few drawn frames, so the scene's pictures are made and held as in play.
+        Runtime.DrawEnabled = true;
+        for (var i = 0; i < 3; i++)
+        {
+            Frame(game, window);
+        }
+        Runtime.DrawEnabled = false;
     }
 
     private static void Frame(HeadlessGame game, GameWindow? window)
@@ -124,7 +217,7 @@ public static class Bench
         window?.Context.Flush(true, true);
     }
 
-    private static (double Mean, double P95) MeasureDirect(GameWindow? window, SKSurface surface, int frames)
+    private static (double Median, double P99) MeasureDirect(GameWindow? window, SKSurface surface, int frames)
     {
         var typeface = SKTypeface.FromFile(Path.Combine(Runtime.AssetsPath, "fonts", "Fredoka-SemiBold.ttf")) ?? SKTypeface.Default;
         using var direct = new DirectDrawing(typeface);
@@ -143,9 +236,33 @@ public static class Bench
         return Stats(times);
     }
 
-    private static (double Mean, double P95) Stats(double[] times)
+    /// <summary>The median and the 99th percentile (nearest rank).</summary>
+    public static (double Median, double P99) Stats(double[] times)
     {
         var sorted = times.Order().ToArray();
-        return (times.Average(), sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.95) - 1)]);
+        var n = sorted.Length;
+        var median = n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) / 2;
+        return (median, sorted[(int)Math.Clamp(Math.Ceiling(n * 0.99) - 1, 0, n - 1)]);
     }
+
+    /// <summary>The process's resident memory now, in megabytes.</summary>
+    private static double Resident()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / 1048576.0;
+    }
+
+    private static void Check(List<string> missed, bool met, string what)
+    {
+        if (!met)
+        {
+            missed.Add(what);
+        }
+    }
+
+    private static string Mark(bool met) => met ? "" : "  (over the bound)";
+
+    private static string Cut(string text, int width) => text.Length <= width ? text : text[..(width - 1)] + "~";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,6 +13,9 @@ public static class BenchScenes
 
     public const string Idle = "Bench: 2,000 idle components";
 
+    /// <summary>A scene with nothing in it, to load between the measured ones.</summary>
+    public const string Empty = "Bench: empty";
+
     public const int Layers = 5;
 
     public const int Sprites = 600;
@@ -33,6 +36,7 @@ public static class BenchScenes
     {
         Scenes.Register(Drawing, BuildDrawing);
         Scenes.Register(Idle, BuildIdle);
+        Scenes.Register(Empty, _ => { });
     }
 
     /// <summary>Where sprite i sits, in world units, and how fast it turns, in degrees a second.</summary>

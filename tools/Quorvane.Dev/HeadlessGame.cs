@@ -30,6 +30,7 @@ public sealed class HeadlessGame : IDisposable
             _ownFolder = Directory.CreateTempSubdirectory("quorvane-drive-").FullName;
             options = options with { DataFolder = _ownFolder };
         }
+        DataFolder = options.DataFolder!;
         Width = options.Width;
         Height = options.Height;
         _surface = Graphics.UseCpuSurface(Width, Height);
@@ -71,6 +72,9 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>The longest a step waits for the back end, in milliseconds of wall time.</summary>
+    public const int ServicePatienceMs = 10_000;
+
     /// <summary>Runs frames of 1/60 s.</summary>
     public void Frames(int count)
     {
@@ -79,8 +83,34 @@ public sealed class HeadlessGame : IDisposable
             _clock.Advance(StepSeconds);
             Runtime.Step(StepSeconds);
             Seconds += StepSeconds;
+            AwaitServices();
         }
     }
+
+    // The back end works on a thread of its own in wall time, while this clock runs in steps: each step lets the calls
+    // it made finish first, so that a script's waits mean the same on a busy machine as on a quiet one. A call that
+    // hangs holds the game back by ServicePatienceMs at most.
+    private static void AwaitServices()
+    {
+        if (Quorvane.Core.Startup.Services is not { } services)
+        {
+            return;
+        }
+        var deadline = Environment.TickCount64 + ServicePatienceMs;
+        while (services.IsBusy && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(0);
+        }
+    }
+
+    /// <summary>The calendar now, as the game reads it.</summary>
+    public DateTimeOffset Now => _clock.GetUtcNow();
+
+    /// <summary>The data folder the game plays on.</summary>
+    public string DataFolder { get; private set; } = "";
+
+    /// <summary>Sets the game's calendar forward or back at once, as a player changing the device's clock does.</summary>
+    public void JumpClock(TimeSpan by) => _clock.Jump(by.TotalSeconds);
 
     /// <summary>The frames that make up some seconds of game time, at least one.</summary>
     public static int FramesFor(double seconds) => Math.Max(1, (int)Math.Round(seconds / StepSeconds));

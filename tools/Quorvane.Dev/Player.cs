@@ -53,6 +53,13 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             case "look" when a.Count == 0:
                 Look();
                 break;
+            case "language" when a.Count == 1:
+                LanguageSteps.Switch(a[0]);
+                game.Frames(1);
+                break;
+            case "overflow" when a.Count == 0:
+                LanguageSteps.ReportOverflow(output);
+                break;
             case "shot" when a.Count == 1:
                 game.Shot(a[0]);
                 output.WriteLine($"shot {a[0]}");
@@ -72,7 +79,7 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             default:
                 throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | "
                     + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | "
-                    + "record FILE.wav | record stop");
+                    + "record FILE.wav | record stop | language NAME | overflow");
         }
     }
 

@@ -15,22 +15,44 @@ public static class Program
 
         var driveOptions = new LaunchOptionSet();
         var script = new Argument<string>("SCRIPT") { Description = "the script to play, or - for the standard input" };
-        var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes") { script };
+        var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes.\n"
+            + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | click \"LABEL OR OBJECT NAME\" | click X Y |\n"
+            + "  drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | offline on|off | record FILE.wav | record stop |\n"
+            + "  language NAME | overflow (lists the texts that do not fit their boxes)")
+        { script };
         driveOptions.AddTo(drive);
         root.Add(drive);
 
         var benchOptions = new LaunchOptionSet();
-        var frames = new Option<int>("--frames") { Description = "frames measured for each scene", DefaultValueFactory = _ => 120 };
+        var frames = new Option<int>("--frames") { Description = "frames measured for each scene", DefaultValueFactory = _ => 300 };
         var cpu = new Option<bool>("--cpu") { Description = "draw on the CPU even where OpenGL is available" };
-        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu };
+        var rounds = new Option<int>("--rounds") { Description = "rounds of hub, game, hub for the memory check (0 for none)", DefaultValueFactory = _ => 100 };
+        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds };
         benchOptions.AddTo(bench);
         root.Add(bench);
 
         var soakOptions = new LaunchOptionSet();
-        var minutes = new Option<double>("--minutes") { Description = "minutes of game time", DefaultValueFactory = _ => 2 };
-        var soak = new Command("soak", "random clicks, drags and keys with a seed") { minutes };
+        var minutes = new Option<double>("--minutes") { Description = "minutes of game time for each seed", DefaultValueFactory = _ => 2 };
+        var seeds = new Option<int>("--seeds") { Description = "how many seeds, from --seed on", DefaultValueFactory = _ => 1 };
+        var lifeMinutes = new Option<double>("--life-minutes") { Description = "minutes of game time a life lasts on average before it is killed or quits", DefaultValueFactory = _ => 1 };
+        var jobs = new Option<int>("--jobs") { Description = "seeds played at once", DefaultValueFactory = _ => 1 };
+        var life = new Option<int?>("--life") { Hidden = true };
+        var end = new Option<string>("--end") { Hidden = true, DefaultValueFactory = _ => "quit" };
+        var soak = new Command("soak", "random clicks, drags and keys with faults, kills and restarts, over seeds from --seed") { minutes, seeds, lifeMinutes, jobs, life, end };
         soakOptions.AddTo(soak);
         root.Add(soak);
+
+        var levelOptions = new LaunchOptionSet();
+        var levelMeters = new Option<int>("--meters") { Description = "metres each character runs", DefaultValueFactory = _ => 10000 };
+        var levelWho = new Option<string[]>("--character") { Description = "Brivo, Moliva, Ardel or Zestra (all when none)", AllowMultipleArgumentsPerToken = true };
+        var levelRun = new Command("run", "each character plays the level by the segments' recordings") { levelMeters, levelWho };
+        levelOptions.AddTo(levelRun);
+        var solveOptions = new LaunchOptionSet();
+        var solveSegments = new Argument<string[]>("SEGMENT") { Description = "segment names (none: list them)", Arity = ArgumentArity.ZeroOrMore };
+        var solveWho = new Option<string[]>("--character") { Description = "the characters that must pass (the segment's owner or all)", AllowMultipleArgumentsPerToken = true };
+        var solve = new Command("solve", "search a recording that passes each segment and print its table row") { solveSegments, solveWho };
+        solveOptions.AddTo(solve);
+        root.Add(new Command("level", "the runner level played by its recorded inputs") { levelRun, solve });
 
         var result = root.Parse(args);
         if (LaunchOptionSet.FirstError(result, Name) is { } error)
@@ -38,21 +60,35 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (result.Action is not null)
+        {
+            // --help and --version answer before any command runs, so a missing script is no fault there.
+            return result.Invoke();
+        }
         if (result.CommandResult.Command == drive)
         {
             return Drive.Run(driveOptions.Read(result), result.GetValue(script)!);
         }
         if (result.CommandResult.Command == bench)
         {
-            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu));
+            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)));
         }
         if (result.CommandResult.Command == soak)
         {
-            return Soak.Run(soakOptions.Read(result), Math.Max(0, result.GetValue(minutes)));
+            var launch = soakOptions.Read(result);
+            if (result.GetValue(life) is not null)
+            {
+                return SoakLife.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(end)!);
+            }
+            return Soak.Run(launch, Math.Max(0, result.GetValue(minutes)), result.GetValue(seeds), Math.Max(0.1, result.GetValue(lifeMinutes)), result.GetValue(jobs));
         }
-        if (result.Action is not null)
+        if (result.CommandResult.Command == levelRun)
         {
-            return result.Invoke();
+            return LevelRun.Run(levelOptions.Read(result), result.GetValue(levelMeters), LevelRun.Characters(result.GetValue(levelWho) ?? []));
+        }
+        if (result.CommandResult.Command == solve)
+        {
+            return LevelSolve.Run(solveOptions.Read(result), result.GetValue(solveSegments) ?? [], LevelRun.Characters(result.GetValue(solveWho) ?? []));
         }
         Console.Error.WriteLine($"{Name}: say drive, bench, soak or sheet (see --help)");
         return 2;

@@ -1,96 +1,239 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Quorvane.Content;
-using Quorvane.Engine;
+using System.Text.Json;
 using Quorvane.Engine.Platform;
 
 namespace Quorvane.Dev;
 
-/// <summary>./dev soak: random clicks, drags and keys, with the network coming and going, for some minutes of game time.</summary>
+/// <summary>
+/// ./dev soak: random play over many seeds, each a string of lives on one data folder. A life is a process of its
+/// own that plays with services refused, late and lost, the network coming and going and the clock jumping, then
+/// is killed or quits; the next life starts on what the last one left. Any exception, a screen with no way on, or
+/// money or progress changed by a restart fails the seed.
+/// </summary>
 public static class Soak
 {
-    private static readonly Key[] Keys = [Key.Space, Key.P, Key.A, Key.D, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Escape, Key.Return];
+    /// <summary>How far a life has come: written after every action.</summary>
+    public sealed record LifeProgress(double Seconds, int Actions, string[] Scenes, DateTimeOffset Clock);
 
-    public static int Run(LaunchOptions options, double minutes)
+    /// <summary>A fault a life met, and where.</summary>
+    public sealed record LifeFault(string What, string Where);
+
+    /// <summary>What starts each line a life writes for the soak to read.</summary>
+    public const string ReportPrefix = "soak-life ";
+
+    private static readonly ConcurrentDictionary<string, (int Count, string First)> Faults = new(StringComparer.Ordinal);
+
+    private static readonly DateTimeOffset Start = new(2026, 6, 1, 17, 0, 0, TimeSpan.Zero);
+
+    public static int Run(LaunchOptions options, double minutes, int seeds, double lifeMinutes, int jobs)
     {
-        var seed = options.Seed ?? 1;
-        HeadlessGame game;
+        var first = options.Seed ?? 1;
+        var results = new ConcurrentDictionary<int, SeedResult>();
+        var timer = Stopwatch.StartNew();
+        Parallel.For(first, first + Math.Max(1, seeds), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, seed =>
+        {
+            results[seed] = PlaySeed(options, seed, minutes, lifeMinutes);
+        });
+
+        var all = results.OrderBy(r => r.Key).Select(r => r.Value).ToList();
+        foreach (var r in all)
+        {
+            Console.WriteLine(Invariant($"seed {r.Seed}: {r.Seconds / 60:0.0} min in {r.Lives} lives ({r.Kills} killed between frames, {r.OutsideKills} killed from outside, {r.Restarts} restarts checked), {r.Actions} actions, scenes: {string.Join(", ", r.Scenes.Order(StringComparer.Ordinal))}"));
+        }
+        var played = all.Sum(r => r.Seconds);
+        Console.WriteLine(Invariant(
+            $"soak: {all.Count} seeds, {played / 60:0.0} min of game time in {timer.Elapsed.TotalMinutes:0.0} min, {all.Sum(r => r.Lives)} lives ({all.Sum(r => r.Kills + r.OutsideKills)} killed, {all.Sum(r => r.Restarts)} restarts checked), {all.Sum(r => r.Actions)} actions; {(Faults.IsEmpty ? "no faults" : $"{Faults.Count} distinct faults:")}"));
+        foreach (var (what, (count, firstSeen)) in Faults.OrderByDescending(f => f.Value.Count))
+        {
+            Console.WriteLine($"  {count,4} x {what}\n         first: {firstSeen}");
+        }
+        return Faults.IsEmpty ? 0 : 1;
+    }
+
+    private sealed class SeedResult(int seed)
+    {
+        public int Seed { get; } = seed;
+
+        public double Seconds { get; set; }
+
+        public int Lives { get; set; }
+
+        public int Kills { get; set; }
+
+        public int OutsideKills { get; set; }
+
+        public int Restarts { get; set; }
+
+        public int Actions { get; set; }
+
+        public HashSet<string> Scenes { get; } = new(StringComparer.Ordinal);
+    }
+
+    private static SeedResult PlaySeed(LaunchOptions options, int seed, double minutes, double lifeMinutes)
+    {
+        var result = new SeedResult(seed);
+        var random = new Random(seed);
+        var folder = options.DataFolder is { } given ? Path.Combine(given, $"seed-{seed}") : Directory.CreateTempSubdirectory($"quorvane-soak-{seed}-").FullName;
+        Directory.CreateDirectory(folder);
+        var now = Start.AddDays(seed % 30);
         try
         {
-            game = new HeadlessGame(options with { Seed = seed }, echoLog: false);
-        }
-        catch (BootException e)
-        {
-            return Program.Fail(e.Message);
-        }
-        using (game)
-        {
-            var random = new Random(seed);
-            var player = new Player(game, TextWriter.Null);
-            var actions = 0;
-            var scenes = new HashSet<string>(StringComparer.Ordinal);
-            var last = "start";
-            while (game.Seconds < minutes * 60)
+            while (result.Seconds < (minutes * 60) - 1)
             {
-                last = Act(game, player, random);
-                actions++;
-                foreach (var s in Scenes.Loaded)
+                var seconds = Math.Min((minutes * 60) - result.Seconds, lifeMinutes * 60 * (0.3 + (random.NextDouble() * 1.4)));
+                var end = random.NextDouble() switch
                 {
-                    scenes.Add(s.Name);
-                }
-                if (game.Exceptions.Count > 0)
+                    < 0.3 => "kill",
+                    < 0.6 => "outside",
+                    _ => "quit",
+                };
+                // A kill from outside lands wherever the life happens to be once it has played this long.
+                var killAt = end == "outside" ? seconds * random.NextDouble() : double.MaxValue;
+                // Half the seeds begin past the first launch, so that the hub and the games get their share of the play.
+                var scene = result.Lives == 0 && seed % 2 == 0 ? "Hub" : null;
+                var life = result.Lives;
+                var args = new List<string>
                 {
-                    var first = game.Exceptions[0].Message.Split('\n')[0];
-                    return Program.Fail(string.Create(CultureInfo.InvariantCulture,
-                        $"seed {seed}, after {game.Seconds:0.0} s and {actions} actions (last: {last}): an exception was logged: {first}"));
+                    "soak", "--life", life.ToString(CultureInfo.InvariantCulture), "--data", folder,
+                    "--seed", ((seed * 1000) + life).ToString(CultureInfo.InvariantCulture),
+                    "--minutes", (seconds / 60).ToString("R", CultureInfo.InvariantCulture),
+                    "--now", now.ToString("O", CultureInfo.InvariantCulture), "--end", end == "kill" ? "kill" : "quit",
+                };
+                if (scene is not null)
+                {
+                    args.AddRange(["--scene", scene]);
                 }
+                var where = $"seed {seed}, life {life} (data folder {folder}, args: {string.Join(' ', args)})";
+                var (code, progress, output) = RunLife(args, killAt, fault =>
+                {
+                    Faults.AddOrUpdate(fault.What, _ => (1, $"{where}: {fault.Where}"), (_, f) => (f.Count + 1, f.First));
+                }, restart =>
+                {
+                    foreach (var what in restart)
+                    {
+                        var text = $"{(life == 0 ? "the first start" : "a restart")} changed what the folder held: {what}";
+                        Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
+                    }
+                    if (life > 0)
+                    {
+                        result.Restarts++;
+                    }
+                });
+                result.Lives++;
+                if (progress is null)
+                {
+                    var text = $"a life stopped with exit code {code} before it played: {Last(output)}";
+                    Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
+                    break;
+                }
+                if (end != "outside" && code != 0 && !(end == "kill" && code == 137))
+                {
+                    var text = $"a life ended with exit code {code}: {Last(output)}";
+                    Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
+                }
+                result.Seconds += progress.Seconds;
+                result.Actions += progress.Actions;
+                result.Scenes.UnionWith(progress.Scenes);
+                result.Kills += end == "kill" ? 1 : 0;
+                result.OutsideKills += end == "outside" ? 1 : 0;
+                // The next life finds the clock moved: mostly on by hours or days, sometimes back.
+                var jump = random.NextDouble() switch
+                {
+                    < 0.15 => TimeSpan.FromHours(-random.Next(1, 5)),
+                    < 0.6 => TimeSpan.FromMinutes(random.Next(1, 240)),
+                    _ => TimeSpan.FromHours(random.Next(12, 80)),
+                };
+                now = progress.Clock + jump;
             }
-            Boot.Offline = false;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"soak: seed {seed}, {game.Seconds / 60:0.#} min of play, {actions} actions, scenes seen: {string.Join(", ", scenes.Order(StringComparer.Ordinal))}; no exceptions"));
         }
-        return 0;
+        finally
+        {
+            if (options.DataFolder is null && Faults.IsEmpty)
+            {
+                TryDelete(folder);
+            }
+        }
+        return result;
     }
 
-    private static string Act(HeadlessGame game, Player player, Random random)
+    private static (int Code, LifeProgress? Progress, List<string> Output) RunLife(List<string> args, double killAt, Action<LifeFault> fault, Action<string[]> restart)
     {
-        var roll = random.NextDouble();
-        var clickables = GameUi.Current.Clickables();
-        Vector2 Anywhere() => new(random.Next(game.Width), random.Next(game.Height));
-        string action;
-        if (roll < 0.35)
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
         {
-            var p = Anywhere();
-            player.ClickAt(p);
-            action = $"click {p.X:0} {game.Height - p.Y:0}";
+            start.ArgumentList.Add(a);
         }
-        else if (roll < 0.55 && clickables.Count > 0)
+        using var process = Process.Start(start)!;
+        var output = new List<string>();
+        process.ErrorDataReceived += (_, e) =>
         {
-            var c = clickables[random.Next(clickables.Count)];
-            player.ClickAt(c.Screen.Center);
-            action = $"click \"{c.Name}\"";
-        }
-        else if (roll < 0.7)
+            if (e.Data is not null)
+            {
+                lock (output)
+                {
+                    output.Add(e.Data);
+                }
+            }
+        };
+        process.BeginErrorReadLine();
+        LifeProgress? progress = null;
+        var killed = false;
+        while (process.StandardOutput.ReadLine() is { } line)
         {
-            player.Drag(Anywhere(), Anywhere(), random.NextDouble() * 0.8);
-            action = "drag";
+            if (!line.StartsWith(ReportPrefix, StringComparison.Ordinal))
+            {
+                lock (output)
+                {
+                    output.Add(line);
+                }
+                continue;
+            }
+            var body = line[ReportPrefix.Length..];
+            var space = body.IndexOf(' ', StringComparison.Ordinal);
+            var (kind, json) = (body[..space], body[(space + 1)..]);
+            switch (kind)
+            {
+                case "progress":
+                    progress = JsonSerializer.Deserialize<LifeProgress>(json);
+                    if (!killed && progress!.Seconds >= killAt)
+                    {
+                        killed = true;
+                        process.Kill();
+                    }
+                    break;
+                case "fault":
+                    fault(JsonSerializer.Deserialize<LifeFault>(json)!);
+                    break;
+                case "restart":
+                    restart(JsonSerializer.Deserialize<string[]>(json)!);
+                    break;
+            }
         }
-        else if (roll < 0.9)
-        {
-            var key = Keys[random.Next(Keys.Length)];
-            player.Press(key, random.NextDouble() * 0.6);
-            action = $"key {key}";
-        }
-        else if (roll < 0.95)
-        {
-            Boot.Offline = !Boot.Offline;
-            action = Boot.Offline ? "offline on" : "offline off";
-        }
-        else
-        {
-            action = "wait";
-        }
-        game.Frames(HeadlessGame.FramesFor(0.1 + (random.NextDouble() * 1.2)));
-        return action;
+        process.WaitForExit();
+        return (process.ExitCode, progress, output);
     }
+
+    private static string Last(List<string> output)
+    {
+        lock (output)
+        {
+            return output.Count == 0 ? "nothing was written" : string.Join(" | ", output.TakeLast(3));
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover folder in the temporary area is harmless.
+        }
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -52,6 +52,10 @@ public static class OnlineArea
         Startup.Services?.Dispose();
         Startup.Services = new GameServices(Runtime.DataPath, Runtime.Clock, new Random(options.Seed ?? 1), Runtime.MainThread);
         Startup.Services.Faults.Offline = Boot.Offline;
+        foreach (var notice in Startup.Services.StartNotices)
+        {
+            Runtime.Log.Warning(notice);
+        }
         Startup.OnBeforeSplashScreen();
         if (options.Scene is not null && scene != LaunchScene)
         {
@@ -92,9 +96,18 @@ public static class OnlineArea
     private static async Task SignInAsync()
     {
         var auth = OnlineServices.Services.Authentication;
-        if (!auth.IsSignedIn)
+        if (auth.IsSignedIn)
+        {
+            return;
+        }
+        try
         {
             await auth.SignInAnonymouslyAsync();
+        }
+        catch (Quorvane.Services.Authentication.RequestFailedException e)
+        {
+            // Offline, the scene plays signed out on the device's records.
+            Runtime.Log.Warning("A start in a named scene stays signed out: " + e.Message);
         }
     }
 

@@ -142,6 +142,11 @@ internal static class ShopOffersPage
         var owned = Kit.Body("SHOP - Owned", 24).At(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(220, 40));
         owned.GetComponent<Label>()!.Color = Palette.Violet;
         var buy = Kit.MainButton("SHOP - Buy", () => { }).At(new Vector2(1, 0), new Vector2(-12, 16), new Vector2(120, 56));
+
+        // The small pill keeps its word on one line, shrinking it rather than breaking it ("Acheter").
+        var buyLabel = buy.Find("Label")!;
+        buyLabel.Rect!.Stretch(14, 12, 14, 8);
+        buyLabel.GetComponent<Label>()!.Wrap = false;
         var view = root.Add<ShopItemView>(v =>
         {
             v._iconImage = iconImage;

@@ -89,6 +89,7 @@ public static class ShopScene
             offers.SetActive(index == 0);
             wheel.SetActive(index == 1);
         }).At(new Vector2(0.5f, 1), new Vector2(0, -14));
+        WidenTabs(tabs);
 
         // Brivo's tour of the shop starts once the offers are up; its third step turns to the wheel tab.
         var narrative = SceneNarratives.ExtraCharms(tabs.GetComponentsInChildren<Toggle>()[1]);
@@ -106,5 +107,15 @@ public static class ShopScene
             petalyn.SceneObject.Add<CurrencyItemView>(v => { v._id = "SECONDARY"; v._balanceText = petalyn; }),
         ];
         Kit.Screen("Shop Screen", 10, ShopBackdrop.Build(), offers, wheel, loading, tabs, currencies, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)));
+    }
+
+    /// <summary>The two tabs are wider than the kit's, so that the longest name ("ルーレット") stays inside its tab's face.</summary>
+    private static void WidenTabs(SceneObject tabs)
+    {
+        foreach (var toggle in tabs.GetComponentsInChildren<Toggle>())
+        {
+            toggle.SceneObject.Sized(116, 108);
+            toggle.SceneObject.Find("Label")!.Rect!.SizeDelta = new Vector2(104, 30);
+        }
     }
 }

@@ -38,6 +38,12 @@ public sealed unsafe class GameWindow : IDisposable
 
     public SDL_WindowID Id => SDL_GetWindowID(_window);
 
+    /// <summary>
+    /// What the drawing may keep of textures it no longer uses, for reuse. Puppets and sprites rasterise into
+    /// offscreen surfaces of ever new sizes, which fill a larger cache with scratch textures that are never reused.
+    /// </summary>
+    public const long TextureCacheBytes = 48L * 1024 * 1024;
+
     /// <summary>The OpenGL driver's name for itself, such as "llvmpipe".</summary>
     public string Renderer { get; private set; } = "";
 
@@ -104,6 +110,7 @@ public sealed unsafe class GameWindow : IDisposable
             throw new WindowException("OpenGL is too old or incomplete for drawing");
         }
         Context = GRContext.CreateGl(_interface) ?? throw new WindowException("OpenGL drawing could not start");
+        Context.SetResourceCacheLimit(TextureCacheBytes);
         Resize();
     }
 

@@ -14,7 +14,7 @@ public sealed class TextLayout : IDisposable
     bool _disposed;
 
     internal TextLayout(
-        string text, SKSize box, SKSize size, float fontScale, bool truncated, TextLine[] lines, List<TextLink> links,
+        string text, SKSize box, SKSize size, float fontScale, bool truncated, bool fits, TextLine[] lines, List<TextLink> links,
         List<TextSprite> sprites, LaidGlyph[][] glyphs, SKFont[] fonts, SKColor[] spanColors)
     {
         Text = text;
@@ -22,6 +22,7 @@ public sealed class TextLayout : IDisposable
         Size = size;
         FontScale = fontScale;
         IsTruncated = truncated;
+        Fits = fits;
         Lines = lines;
         Links = links;
         Sprites = sprites;
@@ -44,6 +45,12 @@ public sealed class TextLayout : IDisposable
 
     /// <summary>Whether an ellipsis replaced some of the text.</summary>
     public bool IsTruncated { get; }
+
+    /// <summary>
+    /// Whether the whole text shows inside the box: no ellipsis, no word broken, no line wider than it, and no more than
+    /// the last line's leading and half its descent below it.
+    /// </summary>
+    public bool Fits { get; }
 
     public IReadOnlyList<TextLine> Lines { get; }
     public IReadOnlyList<TextLink> Links { get; }

@@ -292,6 +292,22 @@ sealed class TextLayouter
             return height;
         }
 
+        // Whether a reader sees the whole text: as Fits, but the last line's leading and the lower half of its
+        // descent may hang below the box, where only the tails of a few letters reach.
+        public bool Shows()
+        {
+            if ((Style.Wrap && _brokeWord) || (float.IsFinite(MaxWidth) && _lines.Any(l => l.Width > MaxWidth + Epsilon)))
+            {
+                return false;
+            }
+            if (!float.IsFinite(MaxHeight) || _lines.Count == 0)
+            {
+                return true;
+            }
+            var last = _lines[^1];
+            return TotalHeight() - ((last.Leading + (last.Descent / 2)) * Style.LineSpacing) <= MaxHeight + Epsilon;
+        }
+
         public bool Fits()
         {
             if (Style.Wrap && _brokeWord)
@@ -400,7 +416,7 @@ sealed class TextLayouter
             var colors = Document.Spans.Select(s => s.Format.Color ?? Style.Color).ToArray();
             var fonts = _fonts.Select(f => f.Font).ToArray();
             return new TextLayout(Document.Text, owner._box, new SKSize(totalWidth, totalHeight), scale, _truncated,
-                lines, links, sprites, placed, fonts, colors);
+                !_truncated && Shows(), lines, links, sprites, placed, fonts, colors);
         }
 
         // Sets every glyph's x and gives the line's left edge; justified lines spread the spare room over their blanks.

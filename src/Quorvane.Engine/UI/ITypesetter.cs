@@ -21,6 +21,9 @@ public interface ILaidText : IDisposable
     /// <summary>Width of the widest line and the sum of the line heights.</summary>
     Vector2 Size { get; }
 
+    /// <summary>Whether the whole text shows inside the box it was laid out in.</summary>
+    bool Fits { get; }
+
     /// <summary>Draws with the box's top left at the rectangle's top left, every colour's alpha multiplied.</summary>
     void Draw(SKCanvas canvas, SKRect box, float alpha);
 

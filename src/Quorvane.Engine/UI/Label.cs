@@ -87,6 +87,9 @@ public sealed class Label : Graphic
     /// <summary>The laid-out text's width (widest line) and height (sum of lines), in reference pixels.</summary>
     public Vector2 TextSize => Laid.Size;
 
+    /// <summary>Whether the whole text shows inside the rectangle, after any shrinking.</summary>
+    public bool TextFits => Laid.Fits;
+
     /// <summary>The unwrapped width and the height when wrapped at the current width.</summary>
     public override Vector2 PreferredSize =>
         new(Measure(float.PositiveInfinity).X, PreferredHeightFor(SceneObject.Rect?.Size.X ?? float.PositiveInfinity));

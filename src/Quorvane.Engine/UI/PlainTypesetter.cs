@@ -58,6 +58,7 @@ public sealed class PlainTypesetter : ITypesetter
                 start = next;
             }
             Size = new Vector2(widest, top);
+            Fits = widest <= box.X + 0.01f && top <= box.Y + 0.01f;
             var offset = float.IsFinite(box.Y) ? (box.Y - top) * style.Alignment.FromTop() : 0;
             for (var i = 0; i < _lines.Count; i++)
             {
@@ -71,6 +72,8 @@ public sealed class PlainTypesetter : ITypesetter
         public IReadOnlyList<LabelLine> Lines => _lines;
 
         public Vector2 Size { get; }
+
+        public bool Fits { get; }
 
         // The end of the line that starts at start (exclusive of the break), and where the next line starts.
         private int LineEnd(string text, int start, float width, out int next)

@@ -70,6 +70,8 @@ public sealed class RichTypesetter(FontRegistry fonts) : ITypesetter
 
         public Vector2 Size => new(_layout.Size.Width, _layout.Size.Height);
 
+        public bool Fits => _layout.Fits;
+
         public void Draw(SKCanvas canvas, SKRect box, float alpha) => _layout.Draw(canvas, box, alpha, SpriteDrawer);
 
         public string? LinkAt(Vector2 point) => _layout.HitTestLink(new SKPoint(point.X, point.Y));

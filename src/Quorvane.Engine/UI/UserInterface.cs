@@ -120,6 +120,20 @@ public static class UserInterface
         return list;
     }
 
+    /// <summary>Every text drawn now that does not show whole inside its rectangle, back to front.</summary>
+    public static List<VisibleText> OverflowingTexts()
+    {
+        var list = new List<VisibleText>();
+        UISystem.Instance.ForEachVisible((g, alpha) =>
+        {
+            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0 && !label.TextFits)
+            {
+                list.Add(new VisibleText(label.PlainText, label.RectTransform.ScreenRect, label.SceneObject));
+            }
+        });
+        return list;
+    }
+
     /// <summary>The part of a rectangle's screen box inside the screen and the masks above it, or null when none is.</summary>
     private static Rect? VisiblePart(RectTransform rect)
     {

@@ -73,6 +73,9 @@ public class AppBackend
     /// <summary>Whether the hosted authentication service has a signed-in player.</summary>
     public virtual bool IsSignedIn => false;
 
+    /// <summary>The signed-in player's id, or none.</summary>
+    public virtual string? PlayerId => null;
+
     /// <summary>The signed-in player's first name, or none.</summary>
     public virtual string? UserFirstName => null;
 

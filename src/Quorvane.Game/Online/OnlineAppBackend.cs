@@ -22,6 +22,8 @@ public sealed class OnlineAppBackend : AppBackend
 
     public override bool IsSignedIn => OnlineServices.HasServices && OnlineServices.Services.Authentication.IsSignedIn;
 
+    public override string? PlayerId => OnlineServices.HasServices ? OnlineServices.Services.Authentication.PlayerId : null;
+
     public override string? UserFirstName => AuthenticationController.GetInstanceWithoutInstantiation()?.User?.Firstname;
 
     /// <summary>The fetched page addresses; before a fetch (an offline start) the shipped pages stand in.</summary>

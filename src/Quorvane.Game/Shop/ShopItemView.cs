@@ -77,6 +77,14 @@ public class ShopItemView : Component
         _id = rewards[0].ID;
         _shopSceneManager = shopSceneManager;
         shopSceneManager.AddShopItemView(this);
+
+        // The offer goes by its item's id, as the dress-up toggles do, and so does its buy button.
+        SceneObject.Name = _id;
+        if (_unlockButton is not null)
+        {
+            _unlockButton.SceneObject.Name = "Buy " + _id;
+        }
+
         if (_price is not null)
         {
             _price.Text = _cost.ToString(CultureInfo.InvariantCulture);
@@ -114,6 +122,9 @@ public class ShopItemView : Component
         }
     }
 
+    private ItemCatalogues Catalogues => new(_lipColoursDb, _backgroundsDb, _foregroundsDb, _outfitsDb, _hairStylesDb, _lipsShapesDb,
+        _eyesShapesDb, _eyeColoursDb, _makeupsDb, _posesDb, _hairColoursDb, _propsDb);
+
     public async Task UpdateIcon(InventoryItem inventoryItem)
     {
         if (_category > Category.HairColours)
@@ -122,32 +133,33 @@ public class ShopItemView : Component
         }
 
         var id = inventoryItem.ID;
-        (AssetReferenceSprite? Reference, Sprite? Own, AspectMode? Mode, float? Height, float? Width, string? Term) row = _category switch
+        (AspectMode? Mode, float? Height, float? Width, string? Term) row = _category switch
         {
-            Category.Backgrounds => (_backgroundsDb?.Backgrounds.Single(r => r.Id == id).BackgroundAsset, null, null, null, null, _sceneLocal),
-            Category.Foregrounds => (_foregroundsDb?.GetForegroundData(id)?.BackgroundAsset, null, AspectMode.WidthControlsHeight, null, 45, _frameLocal),
-            Category.Hair => (_hairStylesDb?.HairStyles.Single(r => r.Id == id).BackgroundAsset, null, AspectMode.HeightControlsWidth, 45, null, _hairLocal),
-            Category.Lips => (_lipsShapesDb?.LipsShapes.Single(r => r.Id == id).BackgroundAsset, null, AspectMode.HeightControlsWidth, 45, null, _lipsLocal),
-            Category.Eyes => (_eyesShapesDb?.EyesShapes.Single(r => r.Id == id).BackgroundAsset, null, AspectMode.HeightControlsWidth, 45, null, _eyesLocal),
-            Category.Poses => (null, _posesDb?.Poses.Single(r => r.Id == id).IconSprite, AspectMode.HeightControlsWidth, 45, null, _poseLocal),
-            Category.Makeups => (_makeupsDb?.Makeups.Single(r => r.Id == id).BackgroundAsset, null, AspectMode.HeightControlsWidth, 45, null, _makeupLocal),
-            Category.LipColours => (_lipColoursDb?.LipColours.Single(r => r.Id == id).BackgroundAsset, null, null, null, null, _lipstickLocal),
-            Category.EyeColours => (_eyeColoursDb?.EyeColours.Single(r => r.Id == id).BackgroundAsset, null, null, null, null, _eyesLocal),
-            Category.Props => (null, _propsDb?.Props?.Single(r => r.Id == id).Sprite, AspectMode.FitInParent, null, null, _propsLocal),
-            Category.HairColours => (_hairColoursDb?.HairColours.Single(r => r.Id == id).BackgroundAsset, null, null, null, null, _hairLocal),
-            _ => (null, null, null, null, null, null),
+            Category.Backgrounds => (null, null, null, _sceneLocal),
+            Category.Foregrounds => (AspectMode.WidthControlsHeight, null, 45, _frameLocal),
+            Category.Hair => (AspectMode.HeightControlsWidth, 45, null, _hairLocal),
+            Category.Lips => (AspectMode.HeightControlsWidth, 45, null, _lipsLocal),
+            Category.Eyes => (AspectMode.HeightControlsWidth, 45, null, _eyesLocal),
+            Category.Poses => (AspectMode.HeightControlsWidth, 45, null, _poseLocal),
+            Category.Makeups => (AspectMode.HeightControlsWidth, 45, null, _makeupLocal),
+            Category.LipColours => (null, null, null, _lipstickLocal),
+            Category.EyeColours => (null, null, null, _eyesLocal),
+            Category.Props => (AspectMode.FitInParent, null, null, _propsLocal),
+            Category.HairColours => (null, null, null, _hairLocal),
+            _ => (null, null, null, null),
         };
         if (row.Term is null)
         {
             return;
         }
 
-        var sprite = row.Own;
-        if (row.Reference is not null)
+        var catalogues = Catalogues;
+        var sprite = catalogues.SpriteOf(_category, id);
+        if (catalogues.PictureOf(_category, id) is { } picture)
         {
             try
             {
-                var (handle, loaded) = await Utils.AwaitableLoadAssetAsync(row.Reference);
+                var (handle, loaded) = await Utils.AwaitableLoadAssetAsync(picture);
                 _spriteHandles.Add(handle);
                 sprite = loaded;
             }

@@ -21,10 +21,7 @@ internal sealed class AuthenticationService : IAuthenticationService
         _runtime = runtime;
         _accounts = accounts;
         _sessionPath = Path.Combine(runtime.DataFolder, SessionFile);
-        if (File.Exists(_sessionPath))
-        {
-            _token = (string?)JObject.Parse(File.ReadAllText(_sessionPath))["Token"];
-        }
+        _token = DatabaseFile.ReadSessionToken(_sessionPath, runtime.Time.GetUtcNow(), runtime.StartNotices);
     }
 
     public event Action? SignedIn;

@@ -11,6 +11,8 @@ internal sealed class ServiceRuntime : IDisposable
     private readonly Thread _worker;
     private readonly string _databasePath;
     private BackendDb? _db;
+    private bool _disposed;
+    private int _unfinished;
 
     public ServiceRuntime(string dataFolder, TimeProvider time, Random random, SynchronizationContext main, ServiceFaults faults)
     {
@@ -20,11 +22,18 @@ internal sealed class ServiceRuntime : IDisposable
         Faults = faults;
         _main = main;
         _databasePath = Path.Combine(dataFolder, "services.db");
+        if (DatabaseFile.SetAsideIfDamaged(_databasePath, time.GetUtcNow()) is { } notice)
+        {
+            StartNotices.Add(notice);
+        }
         _worker = new Thread(Work) { IsBackground = true, Name = "Quorvane services" };
         _worker.Start();
     }
 
     public string DataFolder { get; }
+
+    /// <summary>Lines for the log about damaged files that were set aside at the start.</summary>
+    public List<string> StartNotices { get; } = [];
 
     public TimeProvider Time { get; }
 
@@ -38,6 +47,9 @@ internal sealed class ServiceRuntime : IDisposable
 
     /// <summary>The back end's store; only for work running on the worker thread.</summary>
     public BackendDb Db => _db ??= new BackendDb(_databasePath);
+
+    /// <summary>Whether the worker has work queued or running; answers already posted do not count.</summary>
+    public bool IsBusy => Volatile.Read(ref _unfinished) > 0;
 
     /// <summary>Milliseconds since the Unix epoch by the handed-in clock.</summary>
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -139,6 +151,7 @@ internal sealed class ServiceRuntime : IDisposable
     {
         if (!_queue.IsAddingCompleted)
         {
+            Interlocked.Increment(ref _unfinished);
             _queue.Add(work);
         }
     }
@@ -151,6 +164,12 @@ internal sealed class ServiceRuntime : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _queue.CompleteAdding();
         if (Thread.CurrentThread != _worker)
         {
@@ -177,7 +196,14 @@ internal sealed class ServiceRuntime : IDisposable
     {
         foreach (var work in _queue.GetConsumingEnumerable())
         {
-            work();
+            try
+            {
+                work();
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unfinished);
+            }
         }
 
         _db?.Dispose();

@@ -218,6 +218,20 @@ public class TextLayoutTests(ShippedFontsFixture fixture) : IClassFixture<Shippe
         Assert.False(fitting.IsTruncated);
     }
 
+    [Theory]
+    [InlineData("OK", TextOverflow.Overflow, true, 260f, 100f, true)]
+    [InlineData(Sentence, TextOverflow.Overflow, true, 260f, 40f, false)]
+    [InlineData(Sentence, TextOverflow.Overflow, false, 200f, 100f, false)]
+    [InlineData(Sentence, TextOverflow.Ellipsis, false, 200f, 40f, false)]
+    [InlineData(Sentence, TextOverflow.ShrinkToFit, true, 400f, 60f, true)]
+    [InlineData(Sentence + Sentence + Sentence, TextOverflow.ShrinkToFit, true, 200f, 40f, false)]
+    [InlineData("Chargement", TextOverflow.Overflow, true, 60f, 200f, false)]
+    public void FitsOnlyWhenTheWholeTextShowsInTheBox(string text, TextOverflow overflow, bool wrap, float width, float height, bool fits)
+    {
+        using var layout = Lay(text, Body with { Overflow = overflow, Wrap = wrap, MinSize = 18f }, width, height);
+        Assert.Equal(fits, layout.Fits);
+    }
+
     [Fact]
     public void FallbackFontsDrawKoreanChineseAndJapanese()
     {

@@ -18,10 +18,16 @@ public sealed class FakeBackend : AppBackend
     public int RecordLoads;
     public int DeleteCalls;
     public TaskCompletionSource? OnlineGate;
+
+    /// <summary>Whether each load reads the photobooth record afresh, as the device and cloud stores do.</summary>
+    public bool FreshRecords;
+    public string? Player;
     public readonly List<(string Currency, int Amount)> Increments = [];
     public readonly List<string> Events = [];
 
     public override bool IsSignedIn => SignedInNow;
+
+    public override string? PlayerId => SignedInNow ? Player : null;
 
     public override async Task<bool> IsOnlineAsync(CancellationToken cancellation = default)
     {
@@ -55,6 +61,10 @@ public sealed class FakeBackend : AppBackend
         }
         StorageCache.GameData ??= new GameSaveData();
         StorageCache.MissionData ??= new MissionSaveData();
+        if (FreshRecords)
+        {
+            StorageCache.PhotoboothData = new PhotoboothSaveData { PreviewConfig = new() };
+        }
         StorageCache.PhotoboothData ??= new PhotoboothSaveData { PreviewConfig = new() };
         StorageCache.OnDataLoaded.Invoke();
     }

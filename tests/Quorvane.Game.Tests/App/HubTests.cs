@@ -72,6 +72,35 @@ public sealed class HubTests : AppFixture
     }
 
     [Fact]
+    public void The_first_visit_is_told_to_the_server_once_per_account_across_reloads_and_launches()
+    {
+        Backend.Online = true;
+        Backend.SignedInNow = true;
+        Backend.FreshRecords = true;
+        Backend.Player = "PLAYER-A";
+        var hub = Manager();
+        hub.OnFlowStart();
+        Run();
+        hub.OnOfflineSyncCompleted();
+        Run();
+        Assert.Equal(1, Backend.PerfumeSelectedCalls);
+        Assert.Equal(1, Backend.Events.Count(e => e == "PreferredLanguage"));
+        Assert.All(_looks, l => Assert.Equal("Brivo", l.SelectedFragranceID));
+
+        // The next launch reads the same record, still without a saved look.
+        Manager().OnFlowStart();
+        Run();
+        Assert.Equal(1, Backend.PerfumeSelectedCalls);
+        Assert.Equal("Brivo", _looks[^1].SelectedFragranceID);
+
+        // A new account (after a deletion) is a first visit again.
+        Backend.Player = "PLAYER-B";
+        Manager().OnFlowStart();
+        Run();
+        Assert.Equal(2, Backend.PerfumeSelectedCalls);
+    }
+
+    [Fact]
     public void A_failed_sign_in_keeps_the_hub_closed_and_offers_a_retry()
     {
         Backend.Online = true;

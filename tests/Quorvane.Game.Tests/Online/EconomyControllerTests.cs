@@ -68,4 +68,22 @@ public sealed class EconomyControllerTests : OnlineFixture
         Assert.Equal(1, heard);
         Assert.Contains(_economy.Balances!, b => b.CurrencyId == "MAIN");
     }
+
+    [Fact]
+    public void SignedOutOrOfflineReadsFailQuietlyWithOneClearLineEach()
+    {
+        Services.Authentication.SignOut();
+        Run(_economy.RefreshCurrencyBalances);
+        Assert.Null(Run(_economy.GetPlayerInventory));
+
+        SignIn();
+        Services.Faults.Offline = true;
+        Run(_economy.RefreshCurrencyBalances);
+        Services.Faults.Offline = false;
+
+        Assert.Null(_economy.Balances);
+        Assert.DoesNotContain(Logged, e => e.Level == LogLevel.Exception || e.Message.Contains("   at ", StringComparison.Ordinal));
+        Assert.Contains(Errors, m => m.Contains("economy error 10401", StringComparison.Ordinal));
+        Assert.Contains(Errors, m => m.StartsWith("The balances could not be fetched (economy error 1)", StringComparison.Ordinal));
+    }
 }

@@ -23,7 +23,10 @@ public sealed class ShopTests : OnlineFixture
         Runtime.Clock = Time;
         SignIn();
         _economy = EconomyController.Instance!;
-        _shop = new SceneObject("Shop Scene Manager").AddComponent<ShopSceneManager>();
+        // Held inactive, so that its own start never runs beside the steps a test calls; the start has a test of its own.
+        var holder = new SceneObject("Shop Scene Manager");
+        holder.SetActive(false);
+        _shop = holder.AddComponent<ShopSceneManager>();
         Run(_economy.RefreshEconomyConfiguration);
         _economy.InitializeVirtualPurchaseLookup();
     }
@@ -40,6 +43,18 @@ public sealed class ShopTests : OnlineFixture
         for (var i = 0; i < seconds * 60; i++)
         {
             Runtime.Step(1.0 / 60);
+        }
+    }
+
+    /// <summary>Pumps frames until the condition holds; answers that take disk or network work arrive in real time.</summary>
+    private static void Until(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The condition never held.");
+            Runtime.Step(1.0 / 60);
+            Thread.Yield();
         }
     }
 
@@ -162,9 +177,10 @@ public sealed class ShopTests : OnlineFixture
 
         RegisterPopup("CanvasPopup");
 
-        Run(_shop.LoadShopAsync);
+        // The scene's own start: the connectivity probe, then the load that cannot finish.
+        new SceneObject("Shop").AddComponent<ShopSceneManager>();
+        Until(() => Told().Contains(ErrorMessages.GenericTitle));
         Frames(0.5);
-        Assert.Contains(ErrorMessages.GenericTitle, Told());
         Assert.Null(Scenes.Get("Hub"));
 
         // Closing the notice leaves the shop.

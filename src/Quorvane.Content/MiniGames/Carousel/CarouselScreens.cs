@@ -144,9 +144,14 @@ internal static class CarouselScreens
         });
         var score = Kit.Number("Share gates", 44, Palette.Violet);
         var drops = Kit.Number("Share drops", 40);
+        // The praise and the best gates are the runner's result texts, read for the carousel.
+        var praise = Kit.Number("Share praise", 34, Palette.Gold);
+        praise.Add<Quorvane.UI.EndResultTextSetter>(e => e.m_localization = Runner.Screens.RunnerScreens.Localization);
+        var best = Kit.Number("Share best", 26, Palette.Plum);
+        best.Add<UpdateTextFromGate_CarouselPersistant>();
         var controls = Kit.Row();
         var controlsGroup = controls.Add<CanvasGroup>();
-        var card = Kit.Panel("Share card", Kit.Heading("MINI - Carousel"), rider, score, drops, controls).Centered();
+        var card = Kit.Panel("Share card", Kit.Heading("MINI - Carousel"), praise, rider, score, best, drops, controls).Centered();
         var sheet = ShareSheet(out var sheetController);
         var helper = card.Add<ScreenshotHelper>(h => h.ShowHideElements = [controlsGroup]);
         helper._onScreenshotTaken.Bind(sheetController.Open);

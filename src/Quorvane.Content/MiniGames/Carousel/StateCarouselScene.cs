@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.BrivoBottleReward;
 using Quorvane.Carousel;
+using Quorvane.Carousel.CarouselDebug;
 using Quorvane.Carousel.UI;
 using Quorvane.Core;
 using Quorvane.Core.GameTime;
@@ -113,6 +114,21 @@ public static class StateCarouselScene
             m.ObjectController = controller;
         });
         Screens(manager, model, bottle);
+        if (Runtime.IsEditor)
+        {
+            DebugStats(config);
+        }
+    }
+
+    /// <summary>The development overlay of the frame rate and the gate gaps, bottom right, under --dev only.</summary>
+    private static void DebugStats(CarouselGameConfig config)
+    {
+        var text = Kit.Body("", 20, TextAnchor.LowerRight).At(new Vector2(1, 0), new Vector2(-24, 24), new Vector2(260, 96));
+        var label = text.GetComponent<Label>()!;
+        label.Color = Palette.Cream;
+        label.RaycastTarget = false;
+        text.Add<Stats>(s => s.Config = config);
+        Kit.Screen("Carousel Stats", 20, text);
     }
 
     private static void Screens(CarouselManager manager, CarouselGameModel model, BrivoBottleRewardModel bottle)

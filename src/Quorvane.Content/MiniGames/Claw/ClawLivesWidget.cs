@@ -17,21 +17,21 @@ public static class ClawLivesWidget
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
-        var heading = Content.Kit.Text("", ShippedFonts.Heading, 600, 22, Palette.Cream, TextAnchor.MiddleCenter, "Heading").Centered(new Vector2(0, 44), new Vector2(270, 36));
+        var heading = Content.Kit.Text("", ShippedFonts.Heading, 600, 22, Palette.Cream, TextAnchor.MiddleCenter, "Heading").Centered(new Vector2(0, 42), new Vector2(270, 34));
         heading.Transform.SetParent(plate.Transform, false);
         var hearts = new List<Image>();
         for (var i = 0; i < ClawLives.MaxLives; i++)
         {
-            var at = new Vector2((i - 1) * 62, 0);
+            var at = new Vector2((i - 1) * 62, 6);
             // A dim heart under each gauge, so an empty life still shows its place.
-            SceneObject.CreateUI($"Life {i + 1} empty", plate).Centered(at, new Vector2(52, 52)).Add<Image>(h =>
+            SceneObject.CreateUI($"Life {i + 1} empty", plate).Centered(at, new Vector2(46, 46)).Add<Image>(h =>
             {
                 h.Sprite = KitArt.Icon("heart");
                 h.PreserveAspect = true;
                 h.Alpha = 0.25f;
                 h.RaycastTarget = false;
             });
-            hearts.Add(SceneObject.CreateUI($"Life {i + 1}", plate).Centered(at, new Vector2(52, 52)).Add<Image>(h =>
+            hearts.Add(SceneObject.CreateUI($"Life {i + 1}", plate).Centered(at, new Vector2(46, 46)).Add<Image>(h =>
             {
                 h.Sprite = KitArt.Icon("heart");
                 h.PreserveAspect = true;
@@ -40,7 +40,7 @@ public static class ClawLivesWidget
                 h.RaycastTarget = false;
             }));
         }
-        var timer = Content.Kit.Text("", ShippedFonts.Heading, 600, 28, Palette.Gold, TextAnchor.MiddleCenter, "Timer").Centered(new Vector2(0, -46), new Vector2(200, 40));
+        var timer = Content.Kit.Text("", ShippedFonts.Heading, 600, 26, Palette.Gold, TextAnchor.MiddleCenter, "Timer").Centered(new Vector2(0, -34), new Vector2(200, 34));
         timer.Transform.SetParent(plate.Transform, false);
         plate.Add<SelectionMenuLivesController>(c =>
         {

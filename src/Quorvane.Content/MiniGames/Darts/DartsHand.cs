@@ -17,8 +17,6 @@ internal static class DartsHand
         var hand = new SceneObject("Hand");
         hand.Transform.SetParent(parent.Transform, false);
         hand.Transform.LocalEulerAngles = new Vector3(-10, -20, 0);
-        var skin = Color.Hex("#FFF4E3");
-        var cuff = Color.Hex("#D9488B");
         var dart = new MeshBuilder()
             .Lathe(new Vector3(0, 0, 0), [new(0, 0), new(0.03f, 0.12f), new(0.05f, 0.3f)], 8, Color.Hex("#E6E1F2"))
             .Lathe(new Vector3(0, 0, 0), [new(0.05f, 0.3f), new(0.07f, 0.34f), new(0.07f, 0.8f), new(0.04f, 0.86f), new(0.03f, 1.1f)], 8, Color.Hex("#FFC94D"));
@@ -31,19 +29,52 @@ internal static class DartsHand
         dartObj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
         dartObj.AddComponent(new MeshRenderer { Mesh = dart.Build("Dart"), SharedMaterials = [new Material(Shader.Lit, "Dart")], SortingOrder = 30 });
 
+        // A rounded cream glove: the palm, a row of curled fingers, and the thumb and forefinger pinching the barrel.
+        var skin = Color.Hex("#FFF4E3");
+        var skinShade = Color.Hex("#E9CDB8");
         var fist = new MeshBuilder()
-            .Box(new Vector3(0.12f, -0.2f, -0.95f), new Vector3(0.42f, 0.36f, 0.38f), skin, 0, 0.1f)
-            .Box(new Vector3(0.02f, -0.04f, -0.86f), new Vector3(0.12f, 0.1f, 0.3f), skin, 0, 0.04f)
-            .Box(new Vector3(0.16f, -0.02f, -0.82f), new Vector3(0.22f, 0.1f, 0.12f), skin, 0, 0.04f)
-            .Box(new Vector3(0.2f, -0.3f, -1.22f), new Vector3(0.46f, 0.42f, 0.22f), cuff, 0, 0.08f);
+            .Ellipsoid(new Vector3(0.13f, -0.19f, -0.97f), new Vector3(0.21f, 0.19f, 0.22f), skin, skinShade)
+            .Ellipsoid(new Vector3(0.02f, 0.0f, -0.84f), new Vector3(0.055f, 0.055f, 0.15f), skin, skinShade, segments: 12, bands: 8)
+            .Ellipsoid(new Vector3(-0.03f, -0.07f, -0.88f), new Vector3(0.065f, 0.06f, 0.13f), skin, skinShade, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f), 12, 8);
+        for (var i = 0; i < 3; i++)
+        {
+            fist.Ellipsoid(new Vector3(0.11f + (i * 0.085f), -0.1f - (i * 0.035f), -0.8f), new Vector3(0.05f, 0.065f, 0.07f), skin, skinShade, segments: 12, bands: 8);
+        }
+        // The wrist, in the hand's frame and in its parent's, where the sleeve's frame is: the arm follows the hand's
+        // place but not its turn, so the sleeve's line is set from the hand's resting turn.
+        var wrist = new Vector3(0.17f, -0.27f, -1.1f);
+        var turn = hand.Transform.LocalRotation;
+        var along = Vector3.Normalize(new Vector3(0.34f, -1.14f, -1.4f));
+        var alongInHand = Vector3.Transform(along, Quaternion.Inverse(turn));
+        // The cuff: a puffed rose band with a gold piping where it meets the glove, open toward the elbow.
+        fist.Tube(wrist - (alongInHand * 0.02f), wrist + (alongInHand * 0.3f),
+        [
+            (0f, 0.15f, Color.Hex("#FFC94D")),
+            (0.1f, 0.19f, Color.Hex("#FFD978")),
+            (0.2f, 0.19f, Color.Hex("#E0A93A")),
+            (0.28f, 0.22f, Color.Hex("#F08CB4")),
+            (0.6f, 0.26f, Color.Hex("#E7739B")),
+            (1f, 0.25f, Color.Hex("#C23F7C")),
+        ], 18, openEnd: true);
         var fistObj = new SceneObject("Fist");
         fistObj.Transform.SetParent(hand.Transform, false);
-        fistObj.AddComponent(new MeshRenderer { Mesh = fist.Build("Fist"), SharedMaterials = [new Material(Shader.Lit, "Glove")], SortingOrder = 31 });
+        fistObj.AddComponent(new MeshRenderer { Mesh = fist.Build("Fist"), SharedMaterials = [new Material(Shader.Lit, "Glove")], SortingOrder = 31, Shading = MeshShading.Smooth });
 
+        // The sleeve: a berry tube that widens toward the elbow below the picture, with a lighter stripe near the cuff.
         var arm = new SceneObject("Arm");
         arm.Transform.SetParent(parent.Transform, false);
-        var sleeve = new MeshBuilder().Box(new Vector3(0.45f, -0.75f, -1.9f), new Vector3(0.5f, 0.5f, 1.6f), cuff, 0, 0.15f, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.45f));
-        var armMesh = arm.AddComponent(new MeshRenderer { Mesh = sleeve.Build("Sleeve"), SharedMaterials = [new Material(Shader.Lit, "Sleeve")], SortingOrder = 29 });
+        var wristInArm = Vector3.Transform(wrist, turn);
+        var sleeve = new MeshBuilder().Tube(wristInArm + (along * 0.15f), wristInArm + (along * 2.2f),
+        [
+            (0f, 0.2f, Color.Hex("#E05A98")),
+            (0.2f, 0.24f, Color.Hex("#D9488B")),
+            (0.26f, 0.25f, Color.Hex("#F3A0C2")),
+            (0.32f, 0.26f, Color.Hex("#F3A0C2")),
+            (0.38f, 0.27f, Color.Hex("#D9488B")),
+            (0.7f, 0.33f, Color.Hex("#B8377A")),
+            (1f, 0.36f, Color.Hex("#8E2A64")),
+        ], 20);
+        var armMesh = arm.AddComponent(new MeshRenderer { Mesh = sleeve.Build("Sleeve"), SharedMaterials = [new Material(Shader.Lit, "Sleeve")], SortingOrder = 29, Shading = MeshShading.Smooth });
 
         // The sight rides at the dart's tip, where the eye reads the aim.
         var sight = new SceneObject("Sight");

@@ -19,12 +19,17 @@ internal static class HammerViews
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomRight = new(1, 0);
 
+    /// <summary>The score board's centre from the picture's middle, in canvas pixels: clear of the tower and the drops.</summary>
+    private const float ScoreBoardX = 300;
+
     public static void Build(SceneObject ui, SceneObject hud, HammerGameManager game)
     {
-        // Score and drops.
-        Picture(hud, "Score plate", "ui/counter-pill", Top, new Vector2(0, -52), new Vector2(200, 72), sliced: true);
-        Picture(hud, "Score icon", "icons/star", Top, new Vector2(-66, -52), new Vector2(40));
-        game._scoreText = Text(hud, "Score", "0", Top, new Vector2(22, -50), new Vector2(140, 64), 46);
+        // Score and perfect pips on a plum plate right of the tower, which fills the middle fifth of the picture.
+        var board = Box(hud, "Score board", Top, new Vector2(ScoreBoardX, -84), new Vector2(7 * 46 + 56, 144));
+        board.AddComponent(new Image { Sprite = Content.KitArt.DarkPanel, Type = ImageType.Sliced, RaycastTarget = false });
+        Picture(board, "Score plate", "ui/counter-pill", Top, new Vector2(0, -44), new Vector2(200, 64), sliced: true);
+        Picture(board, "Score icon", "icons/star", Top, new Vector2(-66, -44), new Vector2(40));
+        game._scoreText = Text(board, "Score", "0", Top, new Vector2(22, -42), new Vector2(140, 60), 44);
         var dropsBox = Box(hud, "Drops", TopRight, new Vector2(-130, -52), new Vector2(210, 72));
         var dropsGroup = dropsBox.AddComponent(new CanvasGroup { Alpha = 0 });
         Picture(dropsBox, "Plate", "ui/counter-pill", Centre, Vector2.Zero, new Vector2(210, 72), sliced: true);
@@ -48,7 +53,7 @@ internal static class HammerViews
         game._livesViewController = livesView;
 
         // Perfect pips.
-        var pips = Box(hud, "Combo", Top, new Vector2(0, -118), new Vector2(7 * 46, 50));
+        var pips = Box(board, "Combo", Top, new Vector2(0, -98), new Vector2(7 * 46, 50));
         var combo = pips.AddComponent(new ComboViewContoller());
         for (var i = 0; i < ComboViewContoller.FullCount; i++)
         {

@@ -62,6 +62,85 @@ internal sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A smooth tube from <paramref name="from"/> to <paramref name="to"/> through rings given as (fraction of the way,
+    /// radius, colour); the rings share their vertices so that smooth shading rounds it. An open end shows what lies
+    /// inside the tube, as a sleeve shows the arm.
+    /// </summary>
+    public MeshBuilder Tube(Vector3 from, Vector3 to, IReadOnlyList<(float Along, float Radius, Color Color)> rings, int segments, bool openEnd = false, int subMesh = 0)
+    {
+        var axis = Vector3.Normalize(to - from);
+        var side = Vector3.Normalize(Vector3.Cross(MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY, axis));
+        // The frame (side, axis, depth) turns as (x, y, z) does, so the faces keep the lathe's winding.
+        var depth = Vector3.Cross(side, axis);
+        var length = Vector3.Distance(from, to);
+        var points = new List<(Vector3, Color)>();
+        points.Add((from + (axis * rings[0].Along * length), rings[0].Color));
+        foreach (var (along, radius, color) in rings)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = MathF.Tau * s / segments;
+                points.Add((from + (axis * along * length) + (side * radius * MathF.Sin(a)) - (depth * radius * MathF.Cos(a)), color));
+            }
+        }
+        points.Add((from + (axis * rings[^1].Along * length), rings[^1].Color));
+        return Grid(points, rings.Count, segments, subMesh, openEnd);
+    }
+
+    /// <summary>A smooth ellipsoid of the given radii, lit from above: <paramref name="top"/> blends to <paramref name="bottom"/>.</summary>
+    public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Color top, Color bottom, Quaternion? rotation = null, int segments = 16, int bands = 10, int subMesh = 0)
+    {
+        var turn = rotation ?? Quaternion.Identity;
+        var points = new List<(Vector3, Color)>();
+        Vector3 P(float radius, float height, float a) =>
+            centre + Vector3.Transform(new Vector3(radius * MathF.Sin(a), height, -radius * MathF.Cos(a)) * radii, turn);
+        points.Add((P(0, -1, 0), bottom));
+        for (var k = 1; k < bands; k++)
+        {
+            var phi = MathF.PI * k / bands;
+            var color = Color.Lerp(bottom, top, (1 - MathF.Cos(phi)) / 2);
+            for (var s = 0; s < segments; s++)
+            {
+                points.Add((P(MathF.Sin(phi), -MathF.Cos(phi), MathF.Tau * s / segments), color));
+            }
+        }
+        points.Add((P(0, 1, 0), top));
+        return Grid(points, bands - 1, segments, subMesh);
+    }
+
+    /// <summary>Joins a first point, rings of <paramref name="segments"/> points and a last point into one closed surface.</summary>
+    private MeshBuilder Grid(List<(Vector3 Point, Color Color)> points, int rings, int segments, int subMesh, bool openEnd = false)
+    {
+        while (_subMeshes.Count <= subMesh)
+        {
+            _subMeshes.Add([]);
+        }
+        var start = _vertices.Count;
+        foreach (var (point, color) in points)
+        {
+            _vertices.Add(point);
+            _colors.Add(color);
+        }
+        var tris = _subMeshes[subMesh];
+        int Ring(int k, int s) => start + 1 + (k * segments) + (s % segments);
+        var last = start + points.Count - 1;
+        for (var s = 0; s < segments; s++)
+        {
+            tris.AddRange([start, Ring(0, s), Ring(0, s + 1)]);
+            for (var k = 0; k + 1 < rings; k++)
+            {
+                tris.AddRange([Ring(k, s), Ring(k + 1, s + 1), Ring(k, s + 1)]);
+                tris.AddRange([Ring(k, s), Ring(k + 1, s), Ring(k + 1, s + 1)]);
+            }
+            if (!openEnd)
+            {
+                tris.AddRange([last, Ring(rings - 1, s + 1), Ring(rings - 1, s)]);
+            }
+        }
+        return this;
+    }
+
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name)

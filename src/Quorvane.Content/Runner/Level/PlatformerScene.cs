@@ -62,6 +62,8 @@ public static class PlatformerScene
                 });
                 r.Add<LevelTopLimitLine>(t => t.m_lineRenderer = line);
             });
+            // The input recorder: idle unless the development tools switch it on.
+            l.m_inputRegisterTemplate = new Template("Input register", r => r.AddComponent<Quorvanes.LevelPartition.InputRegister>());
             l.m_groundLayer = RunnerLayers.Mask(RunnerLayers.Ground);
             l.m_obstacleLayer = RunnerLayers.Mask(RunnerLayers.Obstacle);
             l.m_guidelineLayer = RunnerLayers.Mask(RunnerLayers.Guideline);

@@ -22,8 +22,11 @@ public static class RunnerSegments
     /// <summary>Run metres from which capsule segments are drawn.</summary>
     public const int CapsuleMeter = 500;
 
-    /// <summary>Height of the mirror world's top lane above its bottom lane, in units.</summary>
-    public const float MirrorLaneGap = 7.1f;
+    /// <summary>
+    /// Height of the mirror world's top lane above its bottom lane, in units: a flip up ends 6.25 above the entry
+    /// height (0.75 + 6 - 0.5), and she hangs 0.15 under the lane she rides, so the lane lies right where she arrives.
+    /// </summary>
+    public const float MirrorLaneGap = 6.4f;
 
     private static Vector2 P(float x, float y) => new(x, y);
 
@@ -343,7 +346,8 @@ public static class RunnerSegments
         Tracks =
         [
             [Vector2.Zero, P(p_length / 2, 0), P(p_length, 0)],
-            [P(p_length, MirrorLaneGap), P(p_length / 2, MirrorLaneGap), P(0, MirrorLaneGap)],
+            // Both lanes run left to right: she rides a spline towards its end, on the top lane too.
+            [P(0, MirrorLaneGap), P(p_length / 2, MirrorLaneGap), P(p_length, MirrorLaneGap)],
         ],
         Obstacles = [.. p_bottom.Select(b => b + P(0, 0.6f))],
         FlippedObstacles = [.. p_top.Select(t => P(t.X, MirrorLaneGap - 0.6f))],

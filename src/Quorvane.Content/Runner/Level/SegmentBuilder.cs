@@ -223,11 +223,24 @@ public static class SegmentBuilder
         {
             AirFlowZone(p_root, at, size, power);
         }
+        if (p_spec.Kind == SegmentKind.PostTutorial)
+        {
+            Flow.RunnerZones.DistanceStart(p_root);
+        }
         var width = p_spec.EndPoint.X;
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(p_root.Transform, false);
-        guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, -GuidelineDepth), new(width * 0.5f, lowest - GuidelineDepth),
-            new(width, p_spec.EndPoint.Y - GuidelineDepth)]);
+        if (p_spec.Kind == SegmentKind.Mirror)
+        {
+            // The camera sits near the guideline in the mirror world: midway between the lanes frames both.
+            var middle = p_spec.Tracks[1][0].Y * 0.5f;
+            guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, middle), new(width, middle)]);
+        }
+        else
+        {
+            guideline.Add<EdgeCollider2D>(e => e.Points = [new(0, -GuidelineDepth), new(width * 0.5f, lowest - GuidelineDepth),
+                new(width, p_spec.EndPoint.Y - GuidelineDepth)]);
+        }
         foreach (var (from, to) in p_spec.Gaps)
         {
             var death = new SceneObject("Death line") { Layer = RunnerLayers.Deathline };
@@ -242,8 +255,8 @@ public static class SegmentBuilder
         {
             p_root.Add<InMirrorSegment>(m =>
             {
-                m.m_bottomPath = bottomLane;
-                m.m_topPath = topLane;
+                m.m_botPath = bottomLane?.GetComponent<PathCreator>();
+                m.m_topPath = topLane?.GetComponent<PathCreator>();
             });
         }
         p_root.Add<LevelSegment>(s =>
@@ -258,6 +271,15 @@ public static class SegmentBuilder
             s.m_endTransitionSpeed = p_spec.End;
             s._poolIndex = p_poolIndex;
             s.m_highestGuideline = guideline.AddComponent<LevelSegment_Guideline>();
+            var heights = p_spec.Tracks.SelectMany(t => t).Select(p => p.Y).DefaultIfEmpty(0).ToList();
+            s.m_highestPos = heights.Max();
+            s.m_lowestPos = heights.Min();
+            // The recorded inputs that pass the segment: played back by the development tools.
+            if (RecordingText.For(p_spec.Name) is { Count: > 0 } recording)
+            {
+                s.m_inputsPartitions = [new Quorvanes.LevelPartition.SegmentInputs(recording)];
+                s.m_partitionID = Quorvanes.LevelPartition.InputPartition.GetPartitionIDFromListOfPartitionInput(recording);
+            }
             s.Enabled = false;
         });
     }
@@ -400,7 +422,8 @@ public static class SegmentBuilder
             a.m_onceActive = true;
             a.m_text = LevelHandler.TutorialKeys[(int)p_step];
             a.m_unlockDown = p_step == LevelHandler.TutoGoalStep.Jump;
-            a.m_unlockHold = p_step == LevelHandler.TutoGoalStep.Dive;
+            // A press is buffered only while the hold is open too, so a jump lesson opens both.
+            a.m_unlockHold = p_step is LevelHandler.TutoGoalStep.Jump or LevelHandler.TutoGoalStep.Dive;
             a.m_unlockPower = p_step == LevelHandler.TutoGoalStep.Power;
         });
     }

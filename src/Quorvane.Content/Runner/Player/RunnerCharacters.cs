@@ -230,7 +230,9 @@ public static class RunnerCharacters
             c.Size = new Vector2(0.7f, 1.0f);
             c.IsTrigger = true;
         }).SceneObject.AddComponent<Player_SplineCatcher>();
-        var damage = Child(root, "Damage taker", new Vector3(0, 1.1f, 0));
+        // The damage taker and the collectible catcher belong to her body: they turn with it on a slope and hang
+        // under the top lane with it in the mirror world, where that lane's obstacles and coins are.
+        var damage = Child(body, "Damage taker", new Vector3(0, 1.1f, 0));
         damage.Add<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(0.7f, 1.6f);
@@ -251,7 +253,7 @@ public static class RunnerCharacters
             c.IsTrigger = true;
         });
         flows.Add<Player_AirFlowCatcher>();
-        var collect = Child(root, "Collectible catcher", new Vector3(0, 1.1f, 0));
+        var collect = Child(body, "Collectible catcher", new Vector3(0, 1.1f, 0));
         collect.Add<CircleCollider2D>(c =>
         {
             c.Radius = 0.9f;

@@ -6,7 +6,7 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.Content.Runner.Screens;
 
-/// <summary>The runner's options: the tutorial, hints and swipe controls, each a sliding switch on its shared value.</summary>
+/// <summary>The runner's options: the tutorial, hints, swipe controls, music and sound effects, each a sliding switch on its shared value.</summary>
 public static class RunnerOptions
 {
     public const string CloseName = "Close options";
@@ -18,11 +18,27 @@ public static class RunnerOptions
         var tutorial = Switch("Runner - Tutorial", RunnerFlags.PlayTutorial, out _);
         var hints = Switch("Runner - Hints", RunnerFlags.Hints, out var hintsSwitch);
         var swipe = Switch("Runner - Swipe", RunnerFlags.Swipe, out _);
+        var music = Switch("Kit/Music", RunnerFlags.Music, out var musicSwitch);
+        music.Add<MuteMusic>(m => m.toggle = musicSwitch.Toggle);
+        music.Add<RunnerVolumeSwitch>(v =>
+        {
+            v.m_value = RunnerFlags.Music;
+            v.m_output = Quorvane.Audio.Output.Music;
+            v.m_key = Quorvane.Managers.SettingsSceneManager.MusicVolumeKey;
+        });
+        var effects = Switch("Kit/Effects", RunnerFlags.Effects, out var effectsSwitch);
+        effects.Add<MuteSFX>(m => m.toggle = effectsSwitch.Toggle);
+        effects.Add<RunnerVolumeSwitch>(v =>
+        {
+            v.m_value = RunnerFlags.Effects;
+            v.m_output = Quorvane.Audio.Output.SFX;
+            v.m_key = Quorvane.Managers.SettingsSceneManager.SfxVolumeKey;
+        });
         var screen = Kit.Screen("Runner options", 40, veil);
         var menu = screen.Add<ModalMenu>(m => m.m_background = veilImage);
         var close = Kit.MainButton("Menu - Close", menu.Close);
         close.Name = CloseName;
-        var panel = Kit.Panel("Options panel", Kit.Heading("Kit/Options"), tutorial, hints, swipe, close).Centered();
+        var panel = Kit.Panel("Options panel", Kit.Heading("Kit/Options"), tutorial, hints, swipe, music, effects, close).Centered();
         screen.Transform.AddChild(panel);
         menu.m_root = panel;
         screen.Add<SetHintInteractible>(s =>

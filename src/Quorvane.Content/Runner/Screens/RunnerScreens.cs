@@ -54,7 +54,7 @@ public static class RunnerScreens
         var hud = Hud(ui);
         var pause = Pause(ui, options.Menu);
         var gameOver = GameOver(ui);
-        foreach (var screen in new[] { hud, selection, pause, gameOver, options.Screen })
+        foreach (var screen in new[] { hud, selection, pause, gameOver, options.Screen, RunnerWelcome.Build() })
         {
             root.Transform.AddChild(screen);
         }
@@ -419,15 +419,7 @@ public static class RunnerScreens
                 Kit.Text("Runner - Keep going", ShippedFonts.Body, 700, 26, Palette.Cream, TextAnchor.MiddleCenter).Sized(600, 40))
             .At(new Vector2(0.5f, 0.5f), new Vector2(0, 250));
         tutorialNote.Name = "Tutorial pause title";
-        var icon = SceneObject.CreateUI("Pause icon").Centered(default, new Vector2(120, 120));
-        icon.Add<Image>(i =>
-        {
-            i.Sprite = KitArt.Icon("pause");
-            i.Color = Palette.Cream;
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
-        centre.Transform.AddChild(icon);
+        centre.Transform.AddChild(RunningCharacter());
         var quit = Kit.IconButton(QuitName, "home", ui.QuitFromPause).Centered(new Vector2(-170, -250));
         var gear = Kit.IconButton(OptionsName, "settings", options.Open).Centered(new Vector2(0, -270));
         var resume = Kit.IconButton(ResumeName, "play", Switch(ui, State.InRun).Apply, gold: true, size: 112).Centered(new Vector2(170, -250));
@@ -454,6 +446,26 @@ public static class RunnerScreens
         screen.Transform.AddChild(middle);
         screen.Add<UIAnimationPlayer>(p => p.m_UIAnimations = [tier]);
         return screen;
+    }
+
+    /// <summary>The portrait of the character now running, in the pause's ring.</summary>
+    private static SceneObject RunningCharacter()
+    {
+        var holder = SceneObject.CreateUI("Running character").Filling();
+        var selector = holder.AddComponent<SceneObjectSelectorFromPlayerIdentifier>();
+        foreach (var id in WheelOrder)
+        {
+            var picture = SceneObject.CreateUI("Portrait " + id).Centered(new Vector2(0, 10), new Vector2(210, 210));
+            picture.Add<Image>(i =>
+            {
+                i.Sprite = Portrait(id);
+                i.PreserveAspect = true;
+                i.RaycastTarget = false;
+            });
+            holder.Transform.AddChild(picture);
+            selector.m_values.m_values[(int)id] = picture;
+        }
+        return holder;
     }
 
     private static SceneObject Veil()

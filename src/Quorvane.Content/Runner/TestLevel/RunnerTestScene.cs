@@ -135,6 +135,8 @@ public static class RunnerTestScene
         {
             GameTrack(s, "Hills", new(-12, 0, 0), new(8, -1.5f, 0), new(26, 0.5f, 0), new(44, -1, 0), new(56, 0, 0));
             Coins(s, new Vector3(14, 1.4f, 0), 6, new Vector3(1.6f, 0, 0), path: true);
+            // The way into the mirror world comes first, so that every run can try the lane flips.
+            Capsule(s, new Vector3(27, -0.3f, 0));
             Obstacle(s, new Vector3(36, 0.2f, 0));
         });
         var second = Segment(root, "Gap and bumper", new Vector3(68, 0, 0), s =>
@@ -319,15 +321,18 @@ public static class RunnerTestScene
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        var bottom = GameTrack(root, "Bottom lane", new(-4, -0.15f, 0), new(40, -0.15f, 0), new(80, -0.15f, 0));
-        var top = GameTrack(root, "Top lane", new(80, 6.4f, 0), new(40, 6.4f, 0), new(-4, 6.4f, 0));
-        mirror.m_bottomPath = bottom.SceneObject;
-        mirror.m_topPath = top.SceneObject;
+        // A hand-built level lays no further segments, so these lanes are long enough for a few flips each way.
+        var bottom = GameTrack(root, "Bottom lane", new(-4, -0.15f, 0), new(120, -0.15f, 0), new(240, -0.15f, 0));
+        var top = GameTrack(root, "Top lane", new(-4, 6.4f, 0), new(120, 6.4f, 0), new(240, 6.4f, 0));
+        mirror.m_botPath = bottom;
+        mirror.m_topPath = top;
         Obstacle(root, new Vector3(46, -0.15f, 0));
-        Obstacle(root, new Vector3(66, 4.6f, 0));
+        Obstacle(root, new Vector3(96, 4.6f, 0));
+        Obstacle(root, new Vector3(150, -0.15f, 0));
+        Obstacle(root, new Vector3(200, 4.6f, 0));
         var guideline = new SceneObject("Guideline") { Layer = RunnerLayers.Guideline };
         guideline.Transform.SetParent(root.Transform, false);
-        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -1.5f), new(90, -1.5f)]);
+        guideline.Add<EdgeCollider2D>(e => e.Points = [new(-10, -1.5f), new(250, -1.5f)]);
         root.Add<LevelSegment>(l =>
         {
             l.m_startPoint = start;

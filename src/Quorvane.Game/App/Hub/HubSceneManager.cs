@@ -24,6 +24,9 @@ public sealed class HubSceneManager : Component
     public const string FreshInstallKey = "FreshInstall";
     public const string ShowHammerGameKey = "ShowHammerGame";
 
+    /// <summary>The account whose first hub visit (analytics and the server's note of the pick) is done.</summary>
+    public const string FirstLaunchPlayerKey = "FirstLaunchPlayerId";
+
     public FlowController? _flowController;
     public Container? _signInView;
 
@@ -166,6 +169,19 @@ public sealed class HubSceneManager : Component
         }
         catch (Exception e)
         {
+            LogEconomyFailure(e);
+        }
+    }
+
+    /// <summary>A failure the economy reported is one clear line; anything else is a fault and keeps its trace.</summary>
+    private static void LogEconomyFailure(Exception e)
+    {
+        if (e is Quorvane.Services.Economy.EconomyException refused)
+        {
+            Runtime.Log.Error(Quorvane.Orvel.Economy.EconomyController.Refused("The economy could not be refreshed; the cached records serve", refused));
+        }
+        else
+        {
             Runtime.Log.Exception(e, "refreshing the economy");
         }
     }
@@ -250,6 +266,12 @@ public sealed class HubSceneManager : Component
             return;
         }
         var look = data.CharacterLook;
+        if (look is null && FirstLaunchHandled())
+        {
+            // The pick was told on an earlier load; a record read again since holds no look until the dress-up saves one.
+            look = CharacterLook.GetDefaultCharacterLook(_perfume);
+            data.CharacterLook = look;
+        }
         if (look is null)
         {
             try
@@ -257,6 +279,11 @@ public sealed class HubSceneManager : Component
                 await HandleFirstLaunch();
                 look = CharacterLook.GetDefaultCharacterLook(_perfume);
                 data.CharacterLook = look;
+                if (Backend.PlayerId is { } player)
+                {
+                    Preferences.SetString(FirstLaunchPlayerKey, player);
+                    Preferences.Save();
+                }
             }
             catch (Exception e)
             {
@@ -268,6 +295,10 @@ public sealed class HubSceneManager : Component
         _applyCharacterLook.Invoke(look);
         _onCharacterLoaded?.Raise();
     }
+
+    /// <summary>Whether the signed-in account's first hub visit was already told to the server.</summary>
+    private static bool FirstLaunchHandled() =>
+        Backend.PlayerId is { } player && Preferences.GetString(FirstLaunchPlayerKey) == player;
 
     public async Task HandleFirstLaunch()
     {
@@ -341,7 +372,7 @@ public sealed class HubSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, "refreshing the economy");
+            LogEconomyFailure(e);
         }
         CheckShowArdelUpdateMessage();
     }, "the hub's sign-in");

@@ -44,7 +44,7 @@ public sealed class ClawRigTuning : DataAsset
     public float PrizeMass = 0.5f;
 
     // The manager's speeds (requests; the rope follows at 0.4 of them per step) and limits.
-    public float SpeedX = 4f;
+    public float SpeedX = 6f;
     public float SpeedDown = 4f;
     public float SpeedUp = 4.5f;
     public float HorizontalLimit = 2f;

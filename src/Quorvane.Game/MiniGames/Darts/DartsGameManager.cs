@@ -49,6 +49,7 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
     private int _dartsNumber = StartDarts;
     private bool _gameIsFinished;
     private bool _isPlaying;
+    private MiniGameIntroPlayer? _intro;
     private bool _isPaused;
     private bool _dropsCredited;
     private int _comboScore;
@@ -95,22 +96,16 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
         _balloonsController?._ballonExplodes.AddListener(IncrementComboScore);
         _pausables = Runtime.FindAll<IPausable>(includeInactive: true);
         InitMissions();
-        if (_videoPlayer is { } video)
-        {
-            video.LoopPointReached += OnVideoEnd;
-        }
         _livesView?.SetLivesWithoutAnimation(_dartsNumber);
         SetPaused(true);
-        PlayIntro();
+        _intro = new MiniGameIntroPlayer(_videoPlayer, _videoIntroView, _blackScreenVideoIntroCanvasGroup,
+            () => _DartsSoundManager?.PlaySFX("DartsIntro"), OnVideoEnd);
+        _intro.Play();
     }
 
     protected override void OnDisable()
     {
-        if (_videoPlayer is { } video)
-        {
-            video.LoopPointReached -= OnVideoEnd;
-            video.PrepareCompleted -= OnPrepared;
-        }
+        _intro?.Detach();
         MiniGameLinks.Missions.OnMissionSuccess -= onMissionSucced;
     }
 
@@ -428,43 +423,8 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
         missions.UpdateMissionForGameType(MissionGameType.Darts);
     }
 
-    private void PlayIntro()
-    {
-        if (_blackScreenVideoIntroCanvasGroup is { } black)
-        {
-            black.Alpha = 1;
-        }
-        if (_videoPlayer is not { } video)
-        {
-            OnVideoEnd(null);
-            return;
-        }
-        _videoIntroView?.Show(false);
-        if (video.IsPrepared)
-        {
-            OnPrepared(video);
-        }
-        else
-        {
-            video.PrepareCompleted += OnPrepared;
-            video.Prepare();
-        }
-    }
-
-    private void OnPrepared(VideoPlayer video)
-    {
-        video.PrepareCompleted -= OnPrepared;
-        video.Play();
-        _DartsSoundManager?.PlaySFX("DartsIntro");
-        if (_blackScreenVideoIntroCanvasGroup is { } black)
-        {
-            Tweens.To(() => black.Alpha, a => black.Alpha = a, 0, 0.3f).SetTarget(black);
-        }
-    }
-
     private void OnVideoEnd(VideoPlayer? video)
     {
-        _videoIntroView?.Hide();
         if (video is not null)
         {
             video.Stop();

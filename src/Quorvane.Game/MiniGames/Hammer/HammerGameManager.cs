@@ -110,6 +110,7 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     private bool _isGameOver;
     private Vector3 _cameraRestPosition;
     private Sequence? _zoomSequence;
+    private MiniGameIntroPlayer? _intro;
 
     public HammerGameManager() => _persistent = false;
 
@@ -160,24 +161,16 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
         _moveBlocksCount = Preferences.GetInt(BlockCountKey, 0);
         _hammerSoundManager?.SetupSFX();
         _hammerSoundManager?.SetupMusic();
-        if (_videoPlayer is { } video)
-        {
-            video.LoopPointReached += OnVideoEnd;
-        }
-        if (_blackScreenVideoIntroCanvasGroup is { } black)
-        {
-            black.Alpha = 1;
-        }
         InitGame();
-        PlayIntro();
+        _hammerSoundManager?.FadeOutAllMusic();
+        _intro = new MiniGameIntroPlayer(_videoPlayer, _videoIntroView, _blackScreenVideoIntroCanvasGroup,
+            () => _hammerSoundManager?.PlaySFX("HammerIntro"), OnVideoEnd);
+        _intro.Play();
     }
 
     protected override void OnDisable()
     {
-        if (_videoPlayer is { } video)
-        {
-            video.LoopPointReached -= OnVideoEnd;
-        }
+        _intro?.Detach();
         MiniGameLinks.Missions.OnMissionSuccess -= onMissionSucced;
     }
 
@@ -693,44 +686,8 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
         Tweens.DelayedCall(3, () => fireworks.Stop()).SetTarget(fireworks);
     }
 
-    private void PlayIntro()
-    {
-        if (_blackScreenVideoIntroCanvasGroup is { } black)
-        {
-            black.Alpha = 1;
-        }
-        _hammerSoundManager?.FadeOutAllMusic();
-        if (_videoPlayer is not { } video)
-        {
-            OnVideoEnd(null);
-            return;
-        }
-        _videoIntroView?.Show(false);
-        if (video.IsPrepared)
-        {
-            OnPrepared(video);
-        }
-        else
-        {
-            video.PrepareCompleted += OnPrepared;
-            video.Prepare();
-        }
-    }
-
-    private void OnPrepared(VideoPlayer video)
-    {
-        video.PrepareCompleted -= OnPrepared;
-        video.Play();
-        _hammerSoundManager?.PlaySFX("HammerIntro");
-        if (_blackScreenVideoIntroCanvasGroup is { } black)
-        {
-            Tweens.To(() => black.Alpha, a => black.Alpha = a, 0, 0.3f).SetTarget(black);
-        }
-    }
-
     private void OnVideoEnd(VideoPlayer? video)
     {
-        _videoIntroView?.Hide();
         _hammerSoundManager?.PlayMusic("HammerMusic", 0.5f);
         ZoomIntro();
     }

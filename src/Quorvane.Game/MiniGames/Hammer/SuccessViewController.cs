@@ -64,5 +64,6 @@ public sealed class SuccessViewController : Component
             drop.Transform.LocalScale = Vector3.Zero;
             sequence.Join(drop.Transform.TweenScale(new Vector3(1 + (0.2f * i)), 0.3f).SetEase(Ease.OutQuad).SetDelay(0.1f * i));
         }
+        LayoutExtension.RebuildLayout(SceneObject);
     }
 }

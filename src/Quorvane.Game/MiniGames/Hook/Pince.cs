@@ -33,6 +33,11 @@ public sealed class Pince : Component
     private Routine? _guardRoutine;
     private Routine? _unstableRoutine;
 
+    // The clamp's three timed waits, made once with the delays it was created with.
+    private object _waitUnstableToShake = Wait.Seconds(1);
+    private object _waitAfterShake = Wait.Seconds(GuardTime);
+    private object _waitInactive = Wait.Seconds(0.5);
+
     public States GetState() => _state;
 
     public void SetState(States state) => _state = state;
@@ -43,7 +48,13 @@ public sealed class Pince : Component
 
     public float GetDelay() => _delayUnstableToShake;
 
-    protected override void OnCreate() => _animator = GetComponent<Animator>();
+    protected override void OnCreate()
+    {
+        _animator = GetComponent<Animator>();
+        _waitUnstableToShake = Wait.Seconds(_delayUnstableToShake);
+        _waitAfterShake = Wait.Seconds(GuardTime);
+        _waitInactive = Wait.Seconds(_inactiveCooldown);
+    }
 
     /// <summary>A stable clamp comes loose; it will shake after the delay. A shaking clamp is left as it is.</summary>
     public void Unstable()
@@ -128,14 +139,14 @@ public sealed class Pince : Component
 
     private IEnumerator<object?> UnstableToShake()
     {
-        yield return Wait.Seconds(_delayUnstableToShake);
+        yield return _waitUnstableToShake;
         _unstableRoutine = null;
         Shake();
     }
 
     private IEnumerator<object?> Guard()
     {
-        yield return Wait.Seconds(GuardTime);
+        yield return _waitAfterShake;
         _guardRoutine = null;
         _canShake = true;
         _state = States.STABLE;
@@ -144,7 +155,7 @@ public sealed class Pince : Component
 
     private IEnumerator<object?> Cooldown()
     {
-        yield return Wait.Seconds(_inactiveCooldown);
+        yield return _waitInactive;
         _cooldownRoutine = null;
         _inactive = false;
     }

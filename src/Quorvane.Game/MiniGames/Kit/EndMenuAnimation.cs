@@ -75,6 +75,8 @@ public class EndMenuAnimation : Component, IResultsMenu
 
     protected override void OnCreate()
     {
+        // A game opened straight, without the hub, reads the records itself, so that its best shows and saves.
+        Runtime.Run(MiniGameBestScore.EnsureLoaded, "the saved records");
         _bestScore = MiniGameBestScore.Read(_gameMode);
         _vignette = _volume?.GetPass<VignettePass>();
     }

@@ -92,6 +92,11 @@ public class EconomyController : Singleton<EconomyController>
         {
             result = await Utils.RetryEconomyFunction(GetEconomyBalances, e.RetryAfter);
         }
+        catch (EconomyException e)
+        {
+            // Signed out, offline or refused: the service's own answer says all there is to say.
+            Runtime.Log.Error(Refused("The balances could not be fetched", e));
+        }
         catch (Exception e)
         {
             Runtime.Log.Exception(e, nameof(RefreshCurrencyBalances));
@@ -116,6 +121,12 @@ public class EconomyController : Singleton<EconomyController>
         catch (EconomyRateLimitedException e)
         {
             return await Utils.RetryEconomyFunction(GetEconomyPlayerInventory, e.RetryAfter);
+        }
+        catch (EconomyException e)
+        {
+            Runtime.Log.Error("Problem getting Economy inventory items:");
+            Runtime.Log.Error(Refused("The inventory could not be fetched", e));
+            return null;
         }
         catch (Exception e)
         {
@@ -160,6 +171,10 @@ public class EconomyController : Singleton<EconomyController>
             return null;
         }
     }
+
+    /// <summary>One line for a failure that the economy service reported: what failed, its code and its words.</summary>
+    public static string Refused(string what, EconomyException e) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} (economy error {e.ErrorCode}): {e.Message}");
 
     /// <summary>Records currency earned in play as pending on the device; nothing is sent.</summary>
     public void IncrementPlayerCurrency(string currencyId, int amount) => Quorvane.Economy.EconomySaveManager.AddCurrencyToLocalCache(currencyId, amount);

@@ -143,7 +143,7 @@ public sealed class GameMode_Platformer : GameMode
     {
         try
         {
-            var economy = EconomyController.Instance;
+            var economy = EconomyController.GetInstanceWithoutInstantiation();
             if (!DoubleEconomyCallSecurity)
             {
                 economy?.IncrementPlayerCurrency("MAIN", (int)Player_RunCollectible.NbCoin);

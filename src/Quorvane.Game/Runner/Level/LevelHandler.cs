@@ -90,6 +90,9 @@ public partial class LevelHandler : Component
     [RuntimeOnly] public LevelSegment? m_lastTutorialSegment;
     [RuntimeOnly] public bool TutoRun;
 
+    /// <summary>The run's distance display has begun: at a restart without tutorial, or past the tutorial of a tutorial run.</summary>
+    [RuntimeOnly] public bool StartMeters;
+
     /// <summary>Raised at every restart.</summary>
     [RuntimeOnly] public Action? onRestart;
 
@@ -100,6 +103,8 @@ public partial class LevelHandler : Component
     public bool HandBuilt => _parked.Count > 0;
 
     public bool IsTutorial => m_nextSegmentType.Value == SegmentType.Tutorial;
+
+    public bool IsPostTutorial => m_nextSegmentType.Value == SegmentType.PostTutorial;
 
     public bool IsMirrorSegment => m_nextSegmentType.Value == SegmentType.Mirror;
 
@@ -257,6 +262,11 @@ public partial class LevelHandler : Component
         if (player is null)
         {
             return;
+        }
+        // The camera starts the new level at the origin, not where the last run left it.
+        if (access.CameraHandler is { } camera && camera.IsAlive())
+        {
+            camera.Transform.Position = new Vector3(0, 0, camera.Transform.Position.Z);
         }
         player.Restart();
         player.Transform.Position = m_startPosition;
@@ -502,6 +512,7 @@ public partial class LevelHandler : Component
         m_lastVehiculeSegmentSpawn = 0;
         m_stopGeneration = false;
         TutoRun = false;
+        StartMeters = !p_tutorial;
         m_afterFirstItsTutorial = p_tutorial;
         if (HandBuilt)
         {

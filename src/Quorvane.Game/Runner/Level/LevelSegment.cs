@@ -4,6 +4,7 @@ using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
 using Quorvane.Engine;
 using Quorvanes.LevelElements;
+using Quorvanes.LevelPartition;
 using Quorvanes.Player;
 
 namespace Quorvanes.LevelHandling;
@@ -20,6 +21,10 @@ public class LevelSegment : Component, IMultiPoolable
 
     private static SegmentChange? s_onEnterSegment;
 
+    /// <summary>Obstacle markers are always all spawned; kept for the designers' tooling.</summary>
+    public const bool DEBUG_USE_ALL_OBSTACLES = true;
+
+    public bool m_showAll;
     public SceneObject? m_startPoint;
     public SceneObject? m_endPoint;
     public PlayerIdentifier m_playerIdentifier;
@@ -30,8 +35,26 @@ public class LevelSegment : Component, IMultiPoolable
     public SplineObstacle[] m_splineObstacles = [];
     public LevelSegment_Guideline? m_highestGuideline;
     public LevelSegment_CustomTopLimit? m_customTopLimit;
+
+    /// <summary>The ideal trajectory through the segment, as the designer drew it.</summary>
+    public LevelSegment_PerfectPath? m_perfectPath;
+
+    /// <summary>Highest and lowest points that the segment reaches, in units.</summary>
+    public float m_highestPos;
+    public float m_lowestPos;
+    public bool m_updatePlot;
+    public int m_keyForInputWindow = -1;
     public SegmentDirection m_endTransitionSpeed = SegmentDirection.mid;
     public SegmentDirection m_startSpeed = SegmentDirection.mid;
+
+    /// <summary>Recorded input text, one input a line, as the recorder writes it.</summary>
+    public string m_partitionID = "";
+
+    /// <summary>Recorded marker points in the segment's own space, one "x/y" a line.</summary>
+    public string m_partitionVisualPoints = "";
+
+    /// <summary>Input recordings that pass the segment; the first is the one played back.</summary>
+    public List<SegmentInputs> m_inputsPartitions = [];
 
     [RuntimeOnly] public List<Obstacle> m_obstacles = [];
     [RuntimeOnly] public List<Bumper> m_bumpers = [];
@@ -66,6 +89,15 @@ public class LevelSegment : Component, IMultiPoolable
     /// <summary>Whether the segment holds a vehicle capsule; computed once per template.</summary>
     public bool IsVehiculeSpawnerSegment => isVehiculeSpawnerSegment ??=
         SceneObject.GetComponentInChildren<VehicleCapsuleSpawner>(true) is not null || SceneObject.GetComponentInChildren<VehicleCapsule>(true) is not null;
+
+    /// <summary>The inputs of the first recording, or null without one.</summary>
+    public List<InputPartitionData>? mainInputPartion => m_inputsPartitions.Count == 0 ? null : m_inputsPartitions[0].m_inputPartitions;
+
+    /// <summary>Recordings are never replaced by the text form at run time.</summary>
+    public bool m_allowOverrideOfInputs => false;
+
+    /// <summary>Reading recordings back from their text is left to the designers' tooling.</summary>
+    public bool UpdatePartitionInputsFromID() => false;
 
     /// <summary>Forgets the current segment and every entry listener.</summary>
     public static void ResetEvents()

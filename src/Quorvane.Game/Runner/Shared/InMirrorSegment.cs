@@ -5,13 +5,13 @@ namespace Quorvanes.LevelElements;
 /// <summary>A mirror-world segment: a bottom and a top lane.</summary>
 public sealed class InMirrorSegment : Component
 {
-    public SceneObject? m_bottomPath;
-    public SceneObject? m_topPath;
+    public Quorvane.Engine.Motion.Paths.PathCreator? m_botPath;
+    public Quorvane.Engine.Motion.Paths.PathCreator? m_topPath;
     public List<Quorvane.Engine.Rendering.SpriteRenderer> m_spriteRenderers = [];
 
     /// <summary>Midway between the lanes.</summary>
     public float GetCameraHeight() =>
-        m_bottomPath is null || m_topPath is null ? Transform.Position.Y : (m_bottomPath.Transform.Position.Y + m_topPath.Transform.Position.Y) * 0.5f;
+        m_botPath is null || m_topPath is null ? Transform.Position.Y : (m_botPath.Transform.Position.Y + m_topPath.Transform.Position.Y) * 0.5f;
 
     public void FadeInSpriteRenderers()
     {

@@ -152,27 +152,14 @@ public partial class WheelSpinController
             throw new ArgumentOutOfRangeException(nameof(inventoryItem), category, "category");
         }
 
-        AssetReferenceSprite? reference = category switch
+        var catalogues = new ItemCatalogues(_lipColoursDb, _backgroundsDb, _foregroundsDb, _outfitsDb, _hairStylesDb, _lipsShapesDb,
+            _eyesShapesDb, _eyeColoursDb, _makeupsDb, _posesDb, _hairColoursDb, _propsDb);
+        if (catalogues.SpriteOf(category, id) is { } own)
         {
-            Category.Backgrounds => _backgroundsDb?.Backgrounds.Single(r => r.Id == id).BackgroundAsset,
-            Category.Foregrounds => _foregroundsDb?.GetForegroundData(id)?.BackgroundAsset,
-            Category.Hair => _hairStylesDb?.HairStyles.Single(r => r.Id == id).BackgroundAsset,
-            Category.Lips => _lipsShapesDb?.LipsShapes.Single(r => r.Id == id).BackgroundAsset,
-            Category.Eyes => _eyesShapesDb?.EyesShapes.Single(r => r.Id == id).BackgroundAsset,
-            Category.Makeups => _makeupsDb?.Makeups.Single(r => r.Id == id).BackgroundAsset,
-            Category.LipColours => _lipColoursDb?.LipColours.Single(r => r.Id == id).BackgroundAsset,
-            Category.EyeColours => _eyeColoursDb?.EyeColours.Single(r => r.Id == id).BackgroundAsset,
-            Category.HairColours => _hairColoursDb?.HairColours.Single(r => r.Id == id).BackgroundAsset,
-            _ => null,
-        };
-        switch (category)
-        {
-            case Category.Poses:
-                return _posesDb?.Poses.Single(r => r.Id == id).IconSprite;
-            case Category.Props:
-                return _propsDb?.Props?.Single(r => r.Id == id).Sprite;
+            return own;
         }
 
+        var reference = catalogues.PictureOf(category, id);
         if (reference is null)
         {
             return null;

@@ -26,8 +26,8 @@ public sealed class CarouselRunTests : CarouselFixture
         Assert.True(topSpeed, "never reached the shortest interval");
         Assert.True(bottle, "never met the bottle gate");
         Assert.True(Handler.m_score >= 500);
-        // Analytics has no services here, and a mission table left by another test may lack carousel rows; anything
-        // else logged as an error is a fault of the run.
+        // Analytics has no services here, and the fixture holds no mission table; anything else logged as an error is a
+        // fault of the run.
         Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("Analytics failed", StringComparison.Ordinal)
             && !e.Message.StartsWith("No mission row", StringComparison.Ordinal));
     }

@@ -1,10 +1,12 @@
 using Quorvane.BrivoBottleReward;
 using Quorvane.Carousel;
+using Quorvane.Carousel.CarouselDebug;
 using Quorvane.Carousel.Data;
 using Quorvane.Carousel.States;
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Audio;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
@@ -100,6 +102,18 @@ public sealed class StateCarouselTests : CoreFixture, IDisposable
         Frame(60 * 30);
         Assert.IsType<CarouselPlayState>(manager.State);
         Assert.True(_model.Gates > 10);
+    }
+
+    [Fact]
+    public void TheStatsOverlayFollowsTheFrameRateAndBothGaps()
+    {
+        var manager = Manager(Config(c => c.StartGateGap = 1.25f));
+        var text = new SceneObject("Stats").AddComponent<Label>();
+        text.SceneObject.AddComponent(new Stats { Config = manager.GameConfig });
+        Until(() => manager.State is CarouselPlayState);
+        Frame(30);
+        var live = manager.GameConfig.CurrentGateGap.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Matches("^fps: (59|60)\nStart Gap: 1.25\nLive Gap: " + System.Text.RegularExpressions.Regex.Escape(live) + "$", text.Text);
     }
 
     [Theory]

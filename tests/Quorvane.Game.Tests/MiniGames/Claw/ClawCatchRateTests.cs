@@ -20,6 +20,44 @@ public class ClawCatchRateTests : ClawFixture
         Assert.True(catches is >= 70 and <= 140, $"caught {catches} of 200");
     }
 
+    [Fact]
+    public void EveryCaughtCapsulePaysItsPrizeOnceAndNothingElseIsPaid()
+    {
+        Build();
+        Fill();
+        var expected = new Dictionary<string, int>();
+        var items = 0;
+        var caught = 0;
+        for (var drop = 0; drop < 8 && caught < 3; drop++)
+        {
+            var before = Rig.Balls.Balls.ToDictionary(b => b, b => b.Item!.ItemType);
+            var target = before.Keys.Where(b => MathF.Abs(b.Transform.Position.X) <= Tuning.HorizontalLimit)
+                .OrderByDescending(b => b.Transform.Position.Y).First();
+            SteerTo(target.Transform.Position.X);
+            Clock.Advance(TimeSpan.FromHours(1));
+            Drop();
+            Seconds(6f);
+            foreach (var (ball, type) in before.Where(p => !Rig.Balls.Balls.Contains(p.Key)))
+            {
+                caught++;
+                Assert.False(ball.IsAlive());
+                if (type == BallItemType.Item)
+                {
+                    items++;
+                    continue;
+                }
+                var (amount, currency, _) = ClawGameManager.PayoutOf(type);
+                expected[currency] = expected.GetValueOrDefault(currency) + amount;
+            }
+            // A second look at the top after the payout finds nothing left to pay.
+            Seconds(2f);
+            Assert.Equal(caught, Manager.BallCatchCount);
+            Assert.Equal(items, Rewards.ItemCalls);
+            Assert.Equal(expected.Where(p => p.Value > 0).OrderBy(p => p.Key), Rewards.Pending.Where(p => p.Value > 0).OrderBy(p => p.Key));
+        }
+        Assert.True(caught > 0, "no capsule was caught in eight aimed drops");
+    }
+
     /// <summary>Seeded cabinets of ten capsules, each drop aimed at the highest capsule in reach.</summary>
     private (int Catches, float Longest, int Escaped) AimedDrops(int total)
     {

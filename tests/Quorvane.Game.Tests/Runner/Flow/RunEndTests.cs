@@ -10,6 +10,7 @@ public sealed class RunEndTests : OnlineFixture
     {
         GameMode_Platformer.ResetState();
         SignIn();
+        _ = Quorvane.Orvel.Economy.EconomyController.Instance;
         Player_RunCollectible.NbCoin = 12;
         Player_RunCollectible.NbPetalyn = 3;
     }

@@ -153,7 +153,8 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             Assert.Equal(2, plan.Tracks.Count);
             Assert.All(plan.Tracks[0], p => Assert.Equal(0, p.Y));
             Assert.All(plan.Tracks[1], p => Assert.Equal(RunnerSegments.MirrorLaneGap, p.Y));
-            Assert.Equal(plan.Tracks[0][^1].X, plan.Tracks[1][0].X);
+            Assert.All(plan.Tracks, lane => Assert.True(lane[0].X == 0 && lane[^1].X > lane[0].X, plan.Name + ": a lane runs left to right"));
+            Assert.Equal(plan.Tracks[0][^1].X, plan.Tracks[1][^1].X);
             foreach (var bottom in plan.Obstacles)
             {
                 Assert.DoesNotContain(plan.FlippedObstacles, top => MathF.Abs(top.X - bottom.X) < 6);
@@ -172,9 +173,11 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             var guide = segment.m_highestGuideline!.GetComponent<EdgeCollider2D>()!.Points;
             Assert.Equal(0, guide[0].X);
             Assert.Equal(plan.EndPoint.X, guide[^1].X);
-            // Neighbours' guidelines meet: each starts and ends the same depth under its joint.
-            Assert.Equal(-SegmentBuilder.GuidelineDepth, guide[0].Y);
-            Assert.Equal(plan.EndPoint.Y - SegmentBuilder.GuidelineDepth, guide[^1].Y, 3);
+            // Neighbours' guidelines meet: each starts and ends the same depth under its joint, or midway between
+            // the mirror world's lanes, where the camera keeps close to it.
+            var depth = plan.Kind == SegmentKind.Mirror ? -RunnerSegments.MirrorLaneGap / 2 : SegmentBuilder.GuidelineDepth;
+            Assert.Equal(-depth, guide[0].Y, 3);
+            Assert.Equal(plan.EndPoint.Y - depth, guide[^1].Y, 3);
             var deaths = segment.SceneObject.GetComponentsInChildren<EdgeCollider2D>(true).Count(e => e.SceneObject.Name == "Death line");
             Assert.Equal(plan.Gaps.Count, deaths);
             Assert.Equal(plan.Capsules.Count > 0, segment.IsVehiculeSpawnerSegment);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Runner.Level;
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion.Paths;
@@ -8,7 +9,7 @@ using Quorvanes.LevelHandling;
 
 namespace Quorvane.Game.Tests.Runner.Player;
 
-/// <summary>The mirror world's lane flip, paused at any frame of it: she goes on to the lane she was flipping to, and flips again.</summary>
+/// <summary>The mirror world's lanes: a flip paused at any frame goes on to its lane and flips again; on the top lane she meets what hangs under it.</summary>
 public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, level: Level)
 {
     private static void Level(SceneObject root)
@@ -27,17 +28,18 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         var mirror = root.AddComponent<InMirrorSegment>();
         var start = new SceneObject("Start point");
         start.Transform.SetParent(root.Transform, false);
-        mirror.m_bottomPath = Lane(root, "Bottom lane", -0.15f, false).SceneObject;
-        mirror.m_topPath = Lane(root, "Top lane", 6.4f, true).SceneObject;
+        // Laid as the level lays its mirror segments: the bottom lane at her entry height, the top one the level's gap above.
+        mirror.m_botPath = Lane(root, "Bottom lane", 0);
+        mirror.m_topPath = Lane(root, "Top lane", RunnerSegments.MirrorLaneGap);
         root.Add<LevelSegment>(s => s.m_startPoint = start);
     }
 
-    private static PathCreator Lane(SceneObject parent, string name, float y, bool backward)
+    private static PathCreator Lane(SceneObject parent, string name, float y)
     {
         var lane = new SceneObject(name) { Layer = GroundLayer };
         lane.Transform.SetParent(parent.Transform, false);
         Vector2 a = new(-4, y), b = new(400, y);
-        var path = lane.Add<PathCreator>(p => p.BezierPath = backward ? new BezierPath(new Vector3(b, 0), new Vector3(a, 0)) : new BezierPath(new Vector3(a, 0), new Vector3(b, 0)));
+        var path = lane.Add<PathCreator>(p => p.BezierPath = new BezierPath(new Vector3(a, 0), new Vector3(b, 0)));
         lane.Add<EdgeCollider2D>(e =>
         {
             e.Points = [a, b];
@@ -71,9 +73,33 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         Assert.True(float.IsFinite(position.X) && float.IsFinite(position.Y));
         Assert.True(mirror.m_topPos && Movement.Grounded, "she reached the top lane");
         Assert.True(position.Y > bottom + 5);
+        Frame(20);
+        Assert.True(Movement.Grounded && Runner.Transform.Position.X > position.X + 3, "she runs on along the top lane");
         Press(Key.Space);
         Frame(30);
         Assert.True(!mirror.m_topPos && Movement.Grounded, "she flips back");
         Assert.InRange(Runner.Transform.Position.Y, bottom - 0.05f, bottom + 0.05f);
+    }
+
+    [Fact]
+    public void OnTheTopLaneSheCatchesTheCoinsAndMeetsTheObstaclesThatHangUnderIt()
+    {
+        Spawn();
+        var mirror = Runner.InMirrorWorld!;
+        mirror.Enabled = true;
+        Frame(90);
+        Press(Key.Space);
+        Frame(20);
+        Assert.True(mirror.m_topPos && Movement.Grounded, "she rides the top lane");
+        var lane = Runner.Transform.Position.Y + 0.15f;
+        var x = Runner.Transform.Position.X;
+        var coin = PlaceCoin(new Vector2(x + 8, lane - 1.2f));
+        PlaceObstacle(new Vector2(x + 16, lane - 0.6f));
+        Frame(20);
+        Assert.False(coin.SceneObject.ActiveSelf, "the coin under the lane is caught");
+        Assert.True(mirror.InMirrorWorld, "the mode runs on until the obstacle");
+        Frame(20);
+        Assert.False(mirror.InMirrorWorld, "the obstacle under the lane ends the mode");
+        Assert.False(Runner.IsStopped, "and leaves her unharmed");
     }
 }

@@ -123,7 +123,7 @@ public abstract class RunnerFixture : CoreFixture
             c.Size = new Vector2(0.7f, 1);
             c.IsTrigger = true;
         }).SceneObject.AddComponent<Player_SplineCatcher>();
-        var damage = Child(root, "Damage taker", new Vector3(0, 1.1f, 0));
+        var damage = Child(body, "Damage taker", new Vector3(0, 1.1f, 0));
         damage.Add<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(0.7f, 1.6f);
@@ -137,7 +137,7 @@ public abstract class RunnerFixture : CoreFixture
             c.IsTrigger = true;
         });
         bumper.AddComponent<Player_BumperCatcher>();
-        var collect = Child(root, "Collectible catcher", new Vector3(0, 1.1f, 0));
+        var collect = Child(body, "Collectible catcher", new Vector3(0, 1.1f, 0));
         collect.Add<CircleCollider2D>(c =>
         {
             c.Radius = 0.9f;

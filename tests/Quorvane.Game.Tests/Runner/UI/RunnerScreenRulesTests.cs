@@ -128,10 +128,10 @@ public sealed class RunnerScreenRulesTests : CoreFixture
     [InlineData(50, "Incredible")]
     [InlineData(99, "Excellent")]
     [InlineData(100, "Lucky day")]
-    public void TheCarouselTitleFollowsTheThirdsOfItsMaximum(long drops, string title)
+    public void TheCarouselTitleFollowsTheThirdsOfItsMaximum(int drops, string title)
     {
         GameModeHandler.DirtyGameModeGetter = GameModes.Minigame_Carousel;
-        EndResultTextSetter.CarouselCoinScore = drops;
+        Quorvane.ZelmioMinigames.CarouselInfos.LastCoinScore = drops;
         Assert.Equal(title, EndResultTextSetter.Title(Terms));
         GameModeHandler.DirtyGameModeGetter = GameModes.Minigame_Darts;
         Assert.Throws<NotSupportedException>(() => EndResultTextSetter.Title(Terms));

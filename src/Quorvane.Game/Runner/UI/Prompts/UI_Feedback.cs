@@ -283,7 +283,7 @@ public abstract class UI_Feedback : Component
     private void DoEyeCatchingInTutorial()
     {
         var level = Data_Access_Platformer.Current?.LevelHandler;
-        var inTutorial = level is not null && level.m_nextSegmentType.Value is LevelHandler.SegmentType.Tutorial or LevelHandler.SegmentType.PostTutorial;
+        var inTutorial = level is not null && (level.IsTutorial || level.IsPostTutorial);
         if (!inTutorial || m_tutoHighlight is null || m_current != m_tutoHighlight.Value || m_current == PlayerAction.none
             || CurrentState.IsUsing || m_transitionning)
         {

@@ -1,6 +1,7 @@
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.ZelmioMinigames;
 using Quorvanes.Player;
 
 namespace Quorvane.UI;
@@ -15,9 +16,6 @@ public sealed class EndResultTextSetter : Component
     public Label? m_titleText;
 
     public static bool debugLog = true;
-
-    /// <summary>Drops of the current or last carousel run, which the carousel writes.</summary>
-    public static long CarouselCoinScore { get; set; }
 
     protected override void OnEnable()
     {
@@ -39,7 +37,7 @@ public sealed class EndResultTextSetter : Component
         var (score, max) = GameModeHandler.DirtyGameModeGetter switch
         {
             GameModes.Platformer => (Data_Access_Platformer.Current?.LevelHandler?.MetersValue ?? 0, PLATFORMER_MAX_SCORE),
-            GameModes.Minigame_Carousel => ((int)CarouselCoinScore, CAROUSEL_MAX_SCORE),
+            GameModes.Minigame_Carousel => (CarouselInfos.LastCoinScore, CAROUSEL_MAX_SCORE),
             var other => throw new NotSupportedException($"No end result title for the {other} game mode."),
         };
         string[] sources = [p_localization.GetBrilliant_Translated(), p_localization.GetIncredible_Translated(),

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Quorvane.Engine;
+using Quorvane.Engine.Platform;
+using Quorvanes.Player;
+
+namespace Quorvane.Dev;
+
+/// <summary>
+/// ./dev level run: each character plays the endless level by the segments' recordings to a distance; reports where
+/// she died, whether the object count levels off, and the update time and allocation of the frames around 5 km.
+/// </summary>
+public static class LevelRun
+{
+    /// <summary>Metres around which the frames are measured.</summary>
+    public const int BenchMeters = 5000;
+
+    private const int BenchSpan = 500;
+
+    /// <summary>The result of one run.</summary>
+    public sealed record Report(PlayerIdentifier Who, int Meters, string? DiedIn, bool Mirror, bool Day, List<int> Objects, List<double> Updates, List<long> Allocations, int Errors);
+
+    public static int Run(LaunchOptions p_options, int p_meters, IReadOnlyList<PlayerIdentifier> p_characters)
+    {
+        using var play = LevelPlay.Open(p_options);
+        var errors = new List<string>();
+        Runtime.Log.AddSink(e =>
+        {
+            if (e.Level >= LogLevel.Error)
+            {
+                errors.Add(Log.Plain(e.Message).Split('\n')[0]);
+            }
+        });
+        var failed = 0;
+        foreach (var who in p_characters.Count > 0 ? p_characters : LevelSolve.All)
+        {
+            var before = errors.Count;
+            var report = Play(play, who, p_meters);
+            var objects = string.Join(" ", report.Objects.Select(o => o.ToString(CultureInfo.InvariantCulture)));
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"{who,-7} seed {p_options.Seed ?? 1}: {report.Meters} m{(report.DiedIn is null ? "" : ", died in \"" + report.DiedIn + "\"")}, mirror world {(report.Mirror ? "seen" : "not seen")}, day {(report.Day ? "seen" : "not seen")}, objects every 1000 m: {objects}");
+            Console.WriteLine(line);
+            if (report.Updates.Count > 0)
+            {
+                var sorted = report.Updates.Order().ToList();
+                var p99 = sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.99) - 1)];
+                var steady = report.Allocations.Order().ToList()[report.Allocations.Count / 2];
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"        {sorted.Count} frames at {BenchMeters - BenchSpan}-{BenchMeters + BenchSpan} m: update mean {sorted.Average():0.000} ms, p99 {p99:0.000} ms, max {sorted[^1]:0.000} ms; allocated median {steady} B, mean {report.Allocations.Average():0} B a frame"));
+            }
+            for (var i = before; i < errors.Count; i++)
+            {
+                Console.WriteLine("        error: " + errors[i]);
+            }
+            if (report.Meters < p_meters || errors.Count > before)
+            {
+                failed++;
+            }
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>One run to the distance or to her death.</summary>
+    public static Report Play(LevelPlay p_play, PlayerIdentifier p_who, int p_meters)
+    {
+        var level = LevelPlay.Level;
+        level.m_useDebugSegments = false;
+        p_play.Start(p_who);
+        var objects = new List<int>();
+        var updates = new List<double>();
+        var allocations = new List<long>();
+        var mirror = false;
+        var day = false;
+        var nextCount = 0;
+        // Ten minutes of game time a kilometre is far more than any run needs.
+        var frames = 60L * 600 * Math.Max(1, p_meters / 1000);
+        string? diedIn = null;
+        for (long frame = 0; frame < frames; frame++)
+        {
+            var meters = level.MetersValue;
+            if (meters >= p_meters)
+            {
+                break;
+            }
+            if (Math.Abs(meters - BenchMeters) <= BenchSpan)
+            {
+                updates.Add(p_play.TimedFrame(out var allocated));
+                allocations.Add(allocated);
+            }
+            else
+            {
+                p_play.Frame();
+            }
+            if (meters >= nextCount)
+            {
+                objects.Add(Runtime.FindAll<Transform>(true).Count);
+                nextCount += 1000;
+            }
+            var runner = LevelPlay.Runner;
+            mirror |= runner?.InMirrorWorld is { Enabled: true, InMirrorWorld: true };
+            day |= !level.m_isNight;
+            if (p_play.Stopped)
+            {
+                diedIn = LevelPlay.Register.m_curr_levelSegment is { } segment && segment.IsAlive() ? LevelPlay.TemplateName(segment) : "between segments";
+                diedIn += " (" + level.m_deathCause + ")";
+                break;
+            }
+        }
+        return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0);
+    }
+
+    /// <summary>The characters named on the command line.</summary>
+    public static List<PlayerIdentifier> Characters(IEnumerable<string> p_names)
+    {
+        var list = new List<PlayerIdentifier>();
+        foreach (var name in p_names)
+        {
+            if (Enum.TryParse<PlayerIdentifier>(name, true, out var who) && who != PlayerIdentifier.none)
+            {
+                list.Add(who);
+            }
+            else
+            {
+                throw new ArgumentException("no character \"" + name + "\"");
+            }
+        }
+        return list;
+    }
+}
