@@ -90,9 +90,6 @@ public partial class LevelHandler : Component
     [RuntimeOnly] public LevelSegment? m_lastTutorialSegment;
     [RuntimeOnly] public bool TutoRun;
 
-    /// <summary>The run's distance display has begun: at a restart without tutorial, or past the tutorial of a tutorial run.</summary>
-    [RuntimeOnly] public bool StartMeters;
-
     /// <summary>Raised at every restart.</summary>
     [RuntimeOnly] public Action? onRestart;
 
@@ -108,12 +105,10 @@ public partial class LevelHandler : Component
 
     public bool IsMirrorSegment => m_nextSegmentType.Value == SegmentType.Mirror;
 
-    public bool IsPostTutorial => m_nextSegmentType.Value == SegmentType.PostTutorial;
-
     /// <summary>The test segments are used: set in the editor only.</summary>
     public bool DEBUG_SEGMENTS => UseDebugSegments;
 
-    /// <summary>The run's distance display has begun.</summary>
+    /// <summary>The run's distance display has begun: at a restart without tutorial, or past the tutorial of a tutorial run.</summary>
     [RuntimeOnly] public bool StartMeters;
 
     /// <summary>Set while a restart builds the level, so that a restart inside it does not build another.</summary>
