@@ -34,8 +34,8 @@ public sealed class NarrativeBubbleFit : Component
         var speaker = MathF.Max(margin, MathF.Min(speakerInset, width - margin - bubbleWidth - speakerWidth));
         var start = MathF.Max((width / 2) + bubbleShift - (bubbleWidth / 2), speaker + speakerWidth);
         var w = MathF.Max(0, MathF.Min(bubbleWidth, width - margin - start));
-        // The same words on fewer, longer-wrapped lines need the lost width back as height.
-        var h = w <= 0 ? bubbleHeight : MathF.Max(bubbleHeight, bubbleHeight * MathF.Sqrt(bubbleWidth / w));
+        // The same words wrapped into a narrower bubble need the lost width back as height.
+        var h = w <= 0 ? bubbleHeight : MathF.Max(bubbleHeight, bubbleHeight * bubbleWidth / w);
         return (speaker, start, w, h);
     }
 
