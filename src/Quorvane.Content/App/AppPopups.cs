@@ -202,6 +202,14 @@ public static class AppPopups
         touch.Add<PulseScale>();
 
         Kit.Children(root, mask, holder, speaker, area, touch);
+        root.Add<NarrativeBubbleFit>(f =>
+        {
+            f._root = root.Rect;
+            f._speaker = speaker.Rect;
+            f._holder = holder.Rect;
+            f._bubble = bubble.Rect;
+            f._left = left;
+        });
         root.Add<NarrativePopupController>(c =>
         {
             c._speechBubbleRectTransform = bubble.Rect;

@@ -74,9 +74,17 @@ public static class HubScene
 
         var signIn = SignInView(out var loadingText);
         var character = Character(out var reveal, out var photo);
+        // The signs and the character card are laid out in fair pixels and scaled with the fair.
+        var frame = SceneObject.CreateUI("Hub Frame").At(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1560, 720));
+        frame.Transform.AddChild(Signs());
+        frame.Transform.AddChild(character);
+        camera.Add<HubViewFit>(f =>
+        {
+            f._camera = cam;
+            f._frame = frame.Transform;
+        });
         var ui = Kit.Screen("Hub UI", 0,
-            Signs(),
-            character,
+            frame,
             Kit.IconButton("Settings", "settings", () => Signals.Send(StreamId.Hub.Settings)).At(new Vector2(0, 1), new Vector2(24, -20)),
             Kit.Currencies(out var drops, out var petalyn),
             signIn);
@@ -155,6 +163,7 @@ public static class HubScene
     private static void Backdrop()
     {
         Picture(null, "hub/sky-wide", new Vector2(780, 360), -40);
+        Picture(null, "hub/sky-high", new Vector2(780, -300), -41);
         foreach (var (name, x, y, speed) in new[] { ("hub/cloud-1", 150f, 222f, 9f), ("hub/cloud-3", 1330f, 236f, 12f), ("hub/cloud-2", 540f, 280f, 7f), ("hub/cloud-2", 1090f, 304f, 10f) })
         {
             Picture(null, name, new Vector2(x, y), -38).AddComponent<Drift>().Configure(0.4f, speed);

@@ -93,6 +93,11 @@ public static class RunnerScreens
         var drops = Kit.Counter("Run drops", "drop", out var dropsText);
         var petalyn = Kit.Counter("Run Petalyn", "petalyn", out var petalynText);
         var counters = Kit.Row(CountAnimated(drops, dropsText), CountAnimated(petalyn, petalynText)).At(new Vector2(1, 1), new Vector2(-24, -20));
+        score.Add<CentredBetween>(c =>
+        {
+            c._left = pause.Rect;
+            c._right = counters.Rect;
+        });
 
         var collect = SceneObject.CreateUI("Run counters");
         var coins = collect.Add<CoinCollectibleHandler>(h =>
