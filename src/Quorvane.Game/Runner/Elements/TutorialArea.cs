@@ -80,8 +80,13 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
         var access = Data_Access_Platformer.Current;
         if (m_countInputArea && access?.LevelHandler is { } level)
         {
-            var step = m_unlockPower ? LevelHandler.TutoGoalStep.Power : m_unlockDown ? LevelHandler.TutoGoalStep.Jump : LevelHandler.TutoGoalStep.Dive;
-            level.CheckTutoGoal(step);
+            level.CheckTutoGoal(TaughtStep);
+        }
+        // Segments are placed ahead of the runner, so a lesson of a step already learnt may still lie on the track:
+        // stopping there would wait for an input that the help no longer asks for.
+        if (IsLesson && access?.LevelHandler is { } level0 && level0.IsTutorialStepLearnt(TaughtStep))
+        {
+            return;
         }
         if (m_restartArea && m_tutorialSegment is not null && access?.Player is { } player)
         {
@@ -122,6 +127,12 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
             m_tutorial?.HideText();
         }
     }
+
+    /// <summary>The step whose input the area teaches.</summary>
+    public LevelHandler.TutoGoalStep TaughtStep =>
+        m_unlockPower ? LevelHandler.TutoGoalStep.Power : m_unlockDown ? LevelHandler.TutoGoalStep.Jump : LevelHandler.TutoGoalStep.Dive;
+
+    private bool IsLesson => !m_countInputArea && !m_restartArea && !m_setSegmentArea;
 
     public void DisplayText() => m_tutorial?.DiplayText(m_text, m_sprite, m_unlockHold && !m_unlockDown, !m_unlockPower, m_color);
 

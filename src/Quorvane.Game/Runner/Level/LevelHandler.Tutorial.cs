@@ -76,6 +76,15 @@ public partial class LevelHandler
         m_currentTutorialStep.Value = JumpsValue + HoldsValue + PowerValue;
     }
 
+    /// <summary>Whether a tutorial run has already met the step's goals, so that its lessons have nothing left to teach.</summary>
+    public bool IsTutorialStepLearnt(TutoGoalStep p_step) => TutoRun && p_step switch
+    {
+        TutoGoalStep.Jump => JumpsValue >= TUTO_GOALS_PER_STEP,
+        TutoGoalStep.Dive => HoldsValue >= TUTO_GOALS_PER_STEP,
+        TutoGoalStep.Power => PowerValue >= TUTO_GOALS_PER_STEP,
+        _ => false,
+    };
+
     /// <summary>Skips the tutorial: the next tutorial request completes it, with no congratulation.</summary>
     public void EndTutorial()
     {
@@ -133,6 +142,8 @@ public partial class LevelHandler
     private void CompleteTutorial()
     {
         PlatformerPersistentData.Instance?.SetTutorialFinished();
+        // Without this the next restart would teach the same tutorial again, although it is saved as done.
+        Data_Access_Platformer.Current?.UIHandlerPlatformer?.m_nextRestartIsTutorial?.SetValue(false);
         MeterDecal = metersValue;
         m_currentTutorialID.Value = m_displayCongratulationAtEndOfTutorial ? TutorialKeys[3] : "";
         m_currentTutorialSegmentStep = TutoGoalStep.Complete;

@@ -1,7 +1,10 @@
 using Quorvane.Core.GameTime;
+using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvane.Game.Tests.Core;
 using Quorvanes.LevelHandling;
+using Quorvanes.Player;
 using static Quorvanes.LevelHandling.LevelHandler;
 
 namespace Quorvane.Game.Tests.Runner.Level;
@@ -47,4 +50,39 @@ public sealed class TutorialTests : CoreFixture
         Assert.Null(area.m_routine);
         Assert.Equal(0.9f, CustomTime.GetSpeedMultiplier(TimeThread.Player), 3);
     }
+
+    [Fact]
+    public void A_lesson_left_on_the_track_after_its_step_is_learnt_lets_the_runner_through()
+    {
+        new SceneObject("Game time").AddComponent<CustomTime>();
+        new SceneObject("Pools").AddComponent<PoolHandler>();
+        var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Links",
+            l => l.m_levelHandlerTemplate = new Template("Level", r => r.AddComponent<LevelHandler>()));
+        var access = new SceneObject("Access").Add<Data_Access_Platformer>(a => a.m_templateLinks = links);
+        access.InitScene();
+        var level = access.LevelHandler!;
+        level.TutoRun = true;
+        var runner = new SceneObject("Runner");
+        runner.AddComponent<Player_SplineCatcher>();
+        var body = runner.AddComponent<BoxCollider2D>();
+        var dive = Lesson();
+
+        dive.OnTriggerEnter2D(body);
+        Assert.True(dive.m_onWaitingInput);
+
+        // Both dives are done and the help has moved on to the power, but this copy was placed before that.
+        level.HoldsValue = TUTO_GOALS_PER_STEP;
+        var later = Lesson();
+        later.OnTriggerEnter2D(body);
+        Assert.False(later.m_onWaitingInput);
+        Assert.Null(later.m_routine);
+    }
+
+    private static TutorialArea Lesson() => new SceneObject("Lesson Dive").Add<TutorialArea>(a =>
+    {
+        a.m_onceActive = true;
+        a.m_unlockDown = false;
+        a.m_unlockHold = true;
+        a.m_unlockPower = false;
+    });
 }
