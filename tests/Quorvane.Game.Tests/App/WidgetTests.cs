@@ -32,6 +32,14 @@ public sealed class WidgetTests : AppFixture
         Assert.Equal(expected, heard);
     }
 
+    [Theory]
+    [InlineData("Ada", "HI, Ada")]
+    [InlineData(" Ada ", "HI, Ada")]
+    [InlineData(null, "HI!")]
+    [InlineData("", "HI!")]
+    [InlineData("  ", "HI!")]
+    public void TheGreetingNamesThePlayerOrStandsAlone(string? name, string shown) => Assert.Equal(shown, Quorvane.UI.Home.UserDisplay.Greeting(name));
+
     [Fact]
     public void TheLimiterClampsEachAxisOfItsTarget()
     {

@@ -4,7 +4,7 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.UI.Home;
 
-/// <summary>Greets the signed-in player by first name.</summary>
+/// <summary>Greets the signed-in player by first name, or with a plain "HI!" when there is no name to show.</summary>
 public sealed class UserDisplay : Component
 {
     public Label? _usernameText;
@@ -13,7 +13,11 @@ public sealed class UserDisplay : Component
     {
         if (_usernameText is { } label)
         {
-            label.Text = "HI, " + (AppBackend.Current.UserFirstName ?? "");
+            label.Text = Greeting(AppBackend.Current.UserFirstName);
         }
     }
+
+    /// <summary>"HI, " and the first name; a blank or missing name leaves no dangling comma.</summary>
+    public static string Greeting(string? firstName) =>
+        string.IsNullOrWhiteSpace(firstName) ? "HI!" : "HI, " + firstName.Trim();
 }

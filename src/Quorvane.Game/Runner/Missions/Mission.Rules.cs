@@ -75,9 +75,24 @@ public partial class Mission
     public override string ToString()
     {
         text ??= ReplaceBalisesByX(Loc.Localizer.Translate(m_missionData.m_translationID, false));
-        return m_completion < m_x
-            ? text.Replace("XXX", " " + m_completion.ToString(CultureInfo.InvariantCulture) + "/" + m_x.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            : text.Replace("XXX", m_x.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal);
+        var figure = m_completion < m_x
+            ? m_completion.ToString(CultureInfo.InvariantCulture) + "/" + m_x.ToString(CultureInfo.InvariantCulture)
+            : m_x.ToString(CultureInfo.InvariantCulture);
+        return FillPlaceholder(text, figure);
+    }
+
+    /// <summary>Puts the figure in place of "XXX", adding a blank only where it would touch a Latin letter or digit: the tables carry their own spacing.</summary>
+    public static string FillPlaceholder(string p_text, string p_figure)
+    {
+        var at = p_text.IndexOf("XXX", StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return p_text;
+        }
+        var end = at + 3;
+        var before = at > 0 && char.IsAsciiLetterOrDigit(p_text[at - 1]) ? " " : "";
+        var after = end < p_text.Length && char.IsAsciiLetterOrDigit(p_text[end]) ? " " : "";
+        return string.Concat(p_text.AsSpan(0, at), before + p_figure + after, p_text.AsSpan(end));
     }
 
     /// <summary>Runner missions go at once; a mini-game's stays for more than <see cref="MissionPersistentData.NB_HOUR_COOLDOWN"/> hours.</summary>

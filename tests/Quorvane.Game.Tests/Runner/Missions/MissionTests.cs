@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
+using Quorvane.Game.Tests.Runner.Level;
 using Quorvane.Orvel.CloudSave;
 using Quorvanes;
 using Quorvanes.Player;
@@ -31,10 +33,39 @@ public sealed class MissionTests : MissionFixture
     {
         var m = new Mission(Row("multirun_collectxcoin", "Coins", 2, 10, 1), 10, 1) { m_completion = 3 };
         Assert.Equal(MissionID.MultiRun_CollectXCoin, m.m_missionID);
-        Assert.Equal("Collect  3/10 drops", m.ToString());
+        Assert.Equal("Collect 3/10 drops", m.ToString());
         m.m_completion = 10;
-        Assert.Equal("Collect 10  drops", m.ToString());
+        Assert.Equal("Collect 10 drops", m.ToString());
         Assert.Equal("Reach top speed", new Mission(Row("SingleRun_Carousel_ReachMaxSpeed", "Once", 1, 1, 1), 1, 3).ToString());
+    }
+
+    [Theory]
+    [InlineData("Glide XXX metres", "Glide 3/20 metres")]
+    [InlineData("XXX", "3/20")]
+    [InlineData("触碰XXX个场景物件", "触碰3/20个场景物件")]
+    [InlineData("물건 XXX개", "물건 3/20개")]
+    [InlineData("upXXXto", "up 3/20 to")]
+    [InlineData("no figure", "no figure")]
+    public void FigureFillsThePlaceholderWithSingleBlanks(string text, string shown) => Assert.Equal(shown, Mission.FillPlaceholder(text, "3/20"));
+
+    [Fact]
+    public void NoMissionTextInAnyLanguageHasADoubleBlank()
+    {
+        var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
+        Loc.Localizer = shipped;
+        var terms = shipped.Terms.Where(t => t.StartsWith("Mission - ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(terms);
+        foreach (var language in shipped.Languages)
+        {
+            shipped.SetLanguage(language);
+            foreach (var term in terms)
+            {
+                var m = new Mission(Row(nameof(MissionID.MultiRun_CollectXCoin), term, 2, 30, 1), 30, 1) { m_completion = 13 };
+                Assert.DoesNotContain("  ", m.ToString(), StringComparison.Ordinal);
+                m.m_completion = 30;
+                Assert.DoesNotContain("  ", m.ToString(), StringComparison.Ordinal);
+            }
+        }
     }
 
     [Theory]
@@ -81,7 +112,7 @@ public sealed class MissionTests : MissionFixture
         Assert.StartsWith("{\"m_missionID\":1,\"m_x\":40,", json, StringComparison.Ordinal);
         var back = JsonConvert.DeserializeObject<Mission>(json)!;
         Assert.Equal((m.m_missionID, m.m_x, m.m_completion, m.m_nbStar, m.m_creationTicks, m.m_missionData.m_maxX), (back.m_missionID, back.m_x, back.m_completion, back.m_nbStar, back.m_creationTicks, back.m_missionData.m_maxX));
-        Assert.Equal("Collect  7/40 drops", back.ToString());
+        Assert.Equal("Collect 7/40 drops", back.ToString());
     }
 
     [Fact]
