@@ -171,4 +171,23 @@ public sealed class PoolTests : CoreFixture
         Assert.Same(held, PoolHandler.GetObject<Piece>());
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void ACopyLentBeforeAResetIsStoppedByTheNextUnload()
+    {
+        // A level resets the pools at its start, after its runner was already taken; the runner waits under the kept
+        // pool parent, so no unload destroys it with the level, and it must not run on in the scenes after.
+        var handler = MakeHandler(p => p.prefabsToPool = [PieceTemplate.Get<Piece>()]);
+        Piece? held = null;
+        Scenes.Register("Level", _ => held = PoolHandler.GetObject<Piece>()!);
+        Scenes.Load("Level", SceneLoadMode.Additive);
+        Frame();
+        handler.ResetPool();
+        Assert.True(held!.SceneObject.ActiveInHierarchy);
+        Scenes.Unload("Level");
+        Frame();
+        Assert.False(held.IsAlive());
+        Assert.DoesNotContain(Runtime.FindAll<Piece>(includeInactive: true), p => p.SceneObject.ActiveInHierarchy);
+        Assert.Empty(Errors);
+    }
 }

@@ -24,6 +24,9 @@ public sealed class PoolHandler : Component
     private static Dictionary<string, PoolOfObject<Component>>? allPools;
     private static Transform? poolParent;
 
+    /// <summary>Copies lent out by pools that a reset replaced.</summary>
+    private static readonly List<Component> retired = [];
+
     public static PoolHandler? Instance { get; private set; }
 
     protected override void OnCreate() => InitPools();
@@ -104,6 +107,10 @@ public sealed class PoolHandler : Component
         foreach (var pool in allPools.Values)
         {
             pool.DestroyFree();
+            pool.DropDead();
+            // Copies still lent are never handed out again, but stay known so that the next unload takes them back;
+            // forgotten, they would keep running under the kept pool parent in every later scene.
+            retired.AddRange(pool);
         }
         allPools = [];
         FillPools();
@@ -120,6 +127,15 @@ public sealed class PoolHandler : Component
         {
             pool.CleanPool();
         }
+        foreach (var copy in retired.ToArray())
+        {
+            if (copy.IsAlive())
+            {
+                GoBackToPool(copy.SceneObject);
+                Destroy(copy.SceneObject);
+            }
+        }
+        retired.Clear();
     }
 
     private static void DropDeadEntries()
@@ -251,6 +267,7 @@ public sealed class PoolHandler : Component
     {
         allPools = null;
         poolParent = null;
+        retired.Clear();
         Instance = null;
     }
 }
