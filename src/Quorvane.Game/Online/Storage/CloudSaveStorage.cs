@@ -23,7 +23,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Warning($"The cloud did not save \"{key}\": {e.Message}");
+            Runtime.Log.Error($"The cloud did not save \"{key}\": {e.Message}");
             return false;
         }
     }
@@ -51,7 +51,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Warning($"The cloud did not read \"{key}\": {e.Message}");
+            Runtime.Log.Error($"The cloud did not read \"{key}\": {e.Message}");
             return CloudRead.Refusal;
         }
     }
@@ -87,7 +87,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Warning($"The cloud did not read \"{key}\" of \"{id}\": {e.Message}");
+            Runtime.Log.Error($"The cloud did not read \"{key}\" of \"{id}\": {e.Message}");
             return default!;
         }
 
