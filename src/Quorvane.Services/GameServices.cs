@@ -66,6 +66,13 @@ public sealed class GameServices : IDisposable
     /// <summary>Lines for the log about damaged files ("services.db", "session.json") that were set aside at the start.</summary>
     public IReadOnlyList<string> StartNotices => _runtime.StartNotices;
 
+    /// <summary>Receives later notices about damaged files that were set aside (possibly on the services' thread).</summary>
+    public Action<string>? NoticeSink
+    {
+        get => _runtime.NoticeSink;
+        set => _runtime.NoticeSink = value;
+    }
+
     /// <summary>The switches that make calls offline, refused, rate-limited, late or lost.</summary>
     public ServiceFaults Faults { get; }
 

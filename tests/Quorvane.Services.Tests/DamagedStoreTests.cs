@@ -1,3 +1,5 @@
+using Quorvane.Services.Authentication;
+
 namespace Quorvane.Services.Tests;
 
 public sealed class DamagedStoreTests
@@ -59,5 +61,41 @@ public sealed class DamagedStoreTests
         Assert.False(f.Services.Authentication.SessionTokenExists);
         f.SignIn();
         Assert.NotEqual(first, f.Services.Authentication.PlayerId);
+    }
+
+    [Theory]
+    [InlineData("{\"PlayerKey\": \"AB")]
+    [InlineData("{\"PlayerKey\": \"AB\", \"PrivateKey\": \"bm90IGEga2V5\"}")]
+    public void ADamagedIdentityIsSetAsideAndPlayGamesSignsInWithANewOne(string damaged)
+    {
+        using var f = new ServicesFixture();
+        var notices = new List<string>();
+        f.Services.NoticeSink = notices.Add;
+        File.WriteAllText(Path.Combine(f.Folder, "identity.json"), damaged);
+
+        PlayGamesStatus? status = null;
+        string? code = null;
+        f.Services.PlayGames.Authenticate(s => status = s);
+        Until(f, () => status is not null);
+        Assert.Equal(PlayGamesStatus.Success, status);
+        f.Services.PlayGames.RequestServerSideAccess(true, c => code = c);
+        Until(f, () => code is not null);
+        Assert.False(string.IsNullOrEmpty(code));
+        f.Wait(f.Services.Authentication.SignInWithGooglePlayGamesAsync(code!));
+
+        Assert.True(f.Services.Authentication.IsSignedIn);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "identity.unreadable-*.json"))));
+        Assert.Contains("identity.unreadable-", Assert.Single(notices));
+        Assert.True(File.Exists(Path.Combine(f.Folder, "identity.json")));
+    }
+
+    private static void Until(ServicesFixture f, Func<bool> done)
+    {
+        // Setting the file aside and making a new key take a moment on the identity's thread.
+        for (var frame = 0; !done() && frame < 400; frame++)
+        {
+            Thread.Sleep(5);
+            f.Frames3();
+        }
     }
 }

@@ -69,6 +69,22 @@ public sealed class PlatformTests
     }
 
     [Fact]
+    public void AGarbledConsentFileIsSetAsideAndConsentIsAskedAfresh()
+    {
+        using var f = new ServicesFixture();
+        var notices = new List<string>();
+        f.Services.NoticeSink = notices.Add;
+        File.WriteAllText(Path.Combine(f.Folder, "consent.json"), "{\"answered\": tr");
+
+        Assert.False(f.Wait(f.Services.Consent.StartSdkAsync(SdkParams)).HasException);
+        f.Frames3();
+
+        Assert.False(ConsentGiven(f.Services.Consent));
+        Assert.Equal("{\"answered\": tr", File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "consent.unreadable-*.json"))));
+        Assert.Contains("consent.unreadable-", Assert.Single(notices));
+    }
+
+    [Fact]
     public void ConsentStartsInactiveComesAtEveryLaunchAndKeepsTheAnswer()
     {
         using var f = new ServicesFixture();

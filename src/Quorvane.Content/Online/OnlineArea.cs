@@ -56,6 +56,7 @@ public static class OnlineArea
         {
             Runtime.Log.Warning(notice);
         }
+        Startup.Services.NoticeSink = Runtime.Log.Warning;
         Startup.OnBeforeSplashScreen();
         if (options.Scene is not null && scene != LaunchScene)
         {
@@ -64,7 +65,10 @@ public static class OnlineArea
                 Preferences.SetString(VeyrantSceneController.PerfumeKey, "Brivo");
             }
 
-            Runtime.Run(SignInAsync, "sign-in for a named scene");
+            // The scene's first cloud reads wait for this sign-in rather than meet a signed-out service.
+            var signIn = SignInAsync();
+            OnlineServices.SignInSettled = signIn.ContinueWith(static _ => { }, TaskScheduler.Default);
+            Runtime.Run(() => signIn, "sign-in for a named scene");
 
             // A start past the hub still hears the menu music that the hub would have started.
             Quorvane.Audio.BackgroundAudioManager.Instance?.Init();
@@ -104,7 +108,7 @@ public static class OnlineArea
         {
             await auth.SignInAnonymouslyAsync();
         }
-        catch (Quorvane.Services.Authentication.RequestFailedException e)
+        catch (Exception e) when (Quorvane.Services.ServiceFailures.IsExpected(e))
         {
             // Offline, the scene plays signed out on the device's records.
             Runtime.Log.Warning("A start in a named scene stays signed out: " + e.Message);

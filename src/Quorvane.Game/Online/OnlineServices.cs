@@ -25,6 +25,10 @@ public static class OnlineServices
         set => _services = value;
     }
 
+    /// <summary>Completes once a sign-in the start-up began has succeeded or failed; cloud calls wait for it.</summary>
+    /// <remarks>It never fails: the sign-in logs its own failure and the calls then meet a signed-out service.</remarks>
+    public static Task SignInSettled { get; set; } = Task.CompletedTask;
+
     /// <summary>Whether the hosted services are bound.</summary>
     public static bool HasServices => (_services ?? Startup.Services) is not null;
 }

@@ -1,5 +1,6 @@
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.Online;
 using Quorvane.Services.Economy;
 
 namespace Quorvane.Shop;
@@ -33,7 +34,7 @@ public class InventoryItemView : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(OnInventoryItemClicked));
+            OnlineFailures.Log(e, nameof(OnInventoryItemClicked));
         }
     }
 

@@ -6,6 +6,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
 using Quorvane.Helpers;
 using Quorvane.Models.Orvel.Economy;
+using Quorvane.Online;
 using Quorvane.Orvel.Economy;
 using Quorvane.ScriptableObjects.Photobooth;
 
@@ -226,7 +227,7 @@ public class ShopItemView : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(OnShopItemClicked));
+            OnlineFailures.Log(e, nameof(OnShopItemClicked));
         }
     }
 

@@ -89,7 +89,7 @@ public class ShopSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(ShopSceneManager));
+            OnlineFailures.Log(e, nameof(ShopSceneManager));
         }
     }
 
@@ -127,7 +127,7 @@ public class ShopSceneManager : Component
         catch (Exception e)
         {
             // A start that cannot finish says so and returns to the hub rather than loading for ever.
-            Runtime.Log.Exception(e, nameof(LoadShopAsync));
+            OnlineFailures.Log(e, nameof(LoadShopAsync));
             if (!this.IsAlive())
             {
                 return;
@@ -273,7 +273,7 @@ public class ShopSceneManager : Component
         catch (Exception e)
         {
             ShowPopup(ErrorMessages.GenericTitle, ErrorMessages.GenericMessage);
-            Runtime.Log.Exception(e, nameof(Purchase));
+            OnlineFailures.Log(e, nameof(Purchase));
         }
         finally
         {
@@ -295,7 +295,7 @@ public class ShopSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(OnInventoryItemClicked));
+            OnlineFailures.Log(e, nameof(OnInventoryItemClicked));
             ShowPopup(ErrorMessages.GenericTitle, ErrorMessages.GenericMessage);
         }
     }
@@ -370,7 +370,7 @@ public class ShopSceneManager : Component
             }
             catch (InvalidOperationException e)
             {
-                Runtime.Log.Exception(e, "checking an offer's price");
+                OnlineFailures.Log(e, "checking an offer's price");
             }
         }
     }

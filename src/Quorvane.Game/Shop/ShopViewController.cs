@@ -39,7 +39,7 @@ public class ShopViewController : Component
         {
             var ids = await SaveManager.CloudSaveStorage.GetCustomData<List<string>>(DailyShopItems, ItemsKey);
             var economy = EconomyController.Instance ?? throw new InvalidOperationException("No economy controller.");
-            economy.FilterVirtualPurchase(ids ?? throw new InvalidOperationException("Today's offers could not be read."));
+            economy.FilterVirtualPurchase(ids ?? throw new Quorvane.Services.ServiceUnavailableException("Today's offers could not be read."));
             _setupAnimation?.clearUiDelayContainerAnimator();
             var table = economy.VirtualPurchaseTransactions;
             if (table is null || table.Count == 0 || _container is null || _itemPrefab is null || _shopSceneManager is null)
@@ -73,7 +73,7 @@ public class ShopViewController : Component
                 }
                 catch (Exception e)
                 {
-                    Runtime.Log.Exception(e, "setting up an offer");
+                    OnlineFailures.Log(e, "setting up an offer");
                     Destroy(copy);
                 }
             }
@@ -84,7 +84,7 @@ public class ShopViewController : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(Populate));
+            OnlineFailures.Log(e, nameof(Populate));
         }
     }
 

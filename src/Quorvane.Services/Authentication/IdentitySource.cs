@@ -7,7 +7,7 @@ internal sealed class IdentitySource(ServiceRuntime runtime)
 {
     private Task<LocalIdentity>? _identity;
 
-    public Task<LocalIdentity> GetAsync() => _identity ??= runtime.Local(() => LocalIdentity.LoadOrCreate(runtime.DataFolder));
+    public Task<LocalIdentity> GetAsync() => _identity ??= runtime.Local(() => LocalIdentity.LoadOrCreate(runtime.DataFolder, runtime.Time.GetUtcNow(), runtime.Notice));
 
     public static string ToBase64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -20,13 +20,18 @@ internal sealed class LocalIdentity
     public string PlayerKey { get; }
 
     /// <summary>Reads the identity of the data folder, making one the first time.</summary>
-    public static LocalIdentity LoadOrCreate(string dataFolder)
+    /// <remarks>A damaged file is set aside (told to the notice) and a new identity is made.</remarks>
+    public static LocalIdentity LoadOrCreate(string dataFolder, DateTimeOffset now, Action<string> notice)
     {
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))
         {
-            var saved = JObject.Parse(File.ReadAllText(path));
-            return new LocalIdentity((string)saved["PlayerKey"]!, Convert.FromBase64String((string)saved["PrivateKey"]!));
+            if (Read(path) is { } read)
+            {
+                return read;
+            }
+            var kept = Quorvane.Services.Backend.DamagedFile.SetAside(path, "identity", now);
+            notice($"The identity file {FileName} was unreadable and was set aside as {kept}; the device has a new identity.");
         }
 
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
@@ -49,6 +54,25 @@ internal sealed class LocalIdentity
         }
 
         return identity;
+    }
+
+    private static LocalIdentity? Read(string path)
+    {
+        try
+        {
+            if (JToken.Parse(File.ReadAllText(path)) is JObject saved
+                && saved["PlayerKey"] is { Type: JTokenType.String } player && saved["PrivateKey"] is { Type: JTokenType.String } privateKey)
+            {
+                var identity = new LocalIdentity((string)player!, Convert.FromBase64String((string)privateKey!));
+                identity.Sign(string.Empty);
+                return identity;
+            }
+        }
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException))
+        {
+            // Any fault of the text or the key inside it: set aside by the caller.
+        }
+        return null;
     }
 
     /// <summary>Signs a message; gives the public key and the signature.</summary>

@@ -35,6 +35,25 @@ internal sealed class ServiceRuntime : IDisposable
     /// <summary>Lines for the log about damaged files that were set aside at the start.</summary>
     public List<string> StartNotices { get; } = [];
 
+    /// <summary>Where notices about damaged files go once the start is past; until then they join the start's list.</summary>
+    public Action<string>? NoticeSink { get; set; }
+
+    /// <summary>Tells a damaged file that was set aside.</summary>
+    public void Notice(string line)
+    {
+        if (NoticeSink is { } sink)
+        {
+            sink(line);
+        }
+        else
+        {
+            lock (StartNotices)
+            {
+                StartNotices.Add(line);
+            }
+        }
+    }
+
     public TimeProvider Time { get; }
 
     /// <summary>The server's own draws; touched only on the worker thread.</summary>

@@ -41,6 +41,29 @@ internal sealed class ConsentSdk(ServiceRuntime runtime) : IConsentSdk
 
     private string ProfilePath => Path.Combine(runtime.DataFolder, ProfileFile);
 
+    /// <summary>The saved profile; a fresh one when there is none, or when the saved one is damaged (which is set aside).</summary>
+    private JObject ReadProfile()
+    {
+        if (!File.Exists(ProfilePath))
+        {
+            return NewProfile();
+        }
+        try
+        {
+            if (JToken.Parse(File.ReadAllText(ProfilePath)) is JObject saved)
+            {
+                return saved;
+            }
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            // Set aside below.
+        }
+        var kept = Quorvane.Services.Backend.DamagedFile.SetAside(ProfilePath, "consent", runtime.Time.GetUtcNow());
+        runtime.Notice($"The consent file {ProfileFile} was unreadable and was set aside as {kept}; consent is asked afresh.");
+        return NewProfile();
+    }
+
     public byte[] ReadPackagedPage(string fileName)
     {
         if (!PageFileNames.Contains(fileName))
@@ -72,7 +95,7 @@ internal sealed class ConsentSdk(ServiceRuntime runtime) : IConsentSdk
                 Directory.CreateDirectory(folder);
                 var logo = Path.Combine(folder, "logo.svg");
                 File.WriteAllBytes(logo, EmbeddedFiles.ReadBytes("consent/logo.svg"));
-                var saved = File.Exists(ProfilePath) ? JObject.Parse(File.ReadAllText(ProfilePath)) : NewProfile();
+                var saved = ReadProfile();
                 lock (_gate)
                 {
                     _domain = domain;

@@ -110,6 +110,9 @@ public sealed class StorageCacheTests : OnlineFixture
         Assert.Equal(3, StorageCache.MissionData!.Missions[MissionGameType.Runner].Length);
         Assert.Equal(3, _loaded);
         Assert.Equal(3, Errors.Count(e => e.Contains("could not be read")));
+        // The damaged device text is kept aside, not lost under the copy that replaced it.
+        Assert.Equal("[1]", Prefs.GetString(StorageCache.UnreadableKey("MissionData")));
+        Assert.Contains(Errors, e => e.Contains("MissionData.unreadable", StringComparison.Ordinal));
     }
 
     [Fact]

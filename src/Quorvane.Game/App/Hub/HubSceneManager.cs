@@ -9,6 +9,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Enums.CharacterSelection;
 using Quorvane.EventSystem;
 using Quorvane.Models.Photobooth;
+using Quorvane.Online;
 using Quorvane.Storage;
 
 namespace Quorvane.Managers;
@@ -138,7 +139,9 @@ public sealed class HubSceneManager : Component
                 }
                 else
                 {
-                    throw new InvalidOperationException("Nobody is signed in after the sign-in.");
+                    // The sign-in failed (and said why); the device's records serve as they do offline.
+                    Runtime.Log.Warning("Nobody is signed in after the sign-in; the records on this device serve.");
+                    await LoadRecordsAsync(migrate: false);
                 }
             }
             else
@@ -151,7 +154,7 @@ public sealed class HubSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, "the hub's start-up");
+            OnlineFailures.Log(e, "the hub's start-up");
             ShowLoadFailure();
         }
         finally
@@ -177,14 +180,7 @@ public sealed class HubSceneManager : Component
     /// <summary>A failure the economy reported is one clear line; anything else is a fault and keeps its trace.</summary>
     private static void LogEconomyFailure(Exception e)
     {
-        if (e is Quorvane.Services.Economy.EconomyException refused)
-        {
-            Runtime.Log.Error(Quorvane.Orvel.Economy.EconomyController.Refused("The economy could not be refreshed; the cached records serve", refused));
-        }
-        else
-        {
-            Runtime.Log.Exception(e, "refreshing the economy");
-        }
+        OnlineFailures.Log(e, "The economy could not be refreshed; the cached records serve");
     }
 
     public async Task Authenticate()

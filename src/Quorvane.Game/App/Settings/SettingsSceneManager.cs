@@ -5,6 +5,7 @@ using Quorvane.Engine.Audio;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.UI;
+using Quorvane.Online;
 using Quorvane.Orvel.RemoteConfig;
 using Quorvane.Storage;
 using Quorvane.UI.Common;
@@ -199,7 +200,7 @@ public sealed class SettingsSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, "deleting the account");
+            OnlineFailures.Log(e, "deleting the account");
             ShowMessage(_accountDeleteFailed);
             return;
         }

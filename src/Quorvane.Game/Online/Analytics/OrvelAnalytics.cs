@@ -142,7 +142,7 @@ public class OrvelAnalytics : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(OrvelAnalytics));
+            OnlineFailures.Log(e, nameof(OrvelAnalytics));
         }
     }, nameof(OrvelAnalytics));
 

@@ -20,7 +20,7 @@ public class AnonymousIdentityProvider : IIdentityProvider
         }
         catch (RequestFailedException e)
         {
-            Runtime.Log.Exception(e, nameof(AnonymousIdentityProvider));
+            OnlineFailures.Log(e, nameof(AnonymousIdentityProvider));
         }
 
         return default;

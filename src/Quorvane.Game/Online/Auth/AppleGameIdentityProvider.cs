@@ -39,7 +39,7 @@ public class AppleGameIdentityProvider : IIdentityProvider
         }
         catch (RequestFailedException e)
         {
-            Runtime.Log.Exception(e, nameof(AppleGameIdentityProvider));
+            OnlineFailures.Log(e, nameof(AppleGameIdentityProvider));
         }
 
         return new LoginResponse { Success = false, User = new User() };
@@ -58,7 +58,7 @@ public class AppleGameIdentityProvider : IIdentityProvider
         }
         catch (RequestFailedException e)
         {
-            Runtime.Log.Exception(e, nameof(AppleGameIdentityProvider));
+            OnlineFailures.Log(e, nameof(AppleGameIdentityProvider));
         }
     }
 }

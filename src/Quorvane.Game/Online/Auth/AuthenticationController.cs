@@ -101,7 +101,7 @@ public class AuthenticationController : Singleton<AuthenticationController>
         }
         catch (RequestFailedException e)
         {
-            Runtime.Log.Exception(e, nameof(SignInCachedUserAsync));
+            OnlineFailures.Log(e, nameof(SignInCachedUserAsync));
         }
     }
 

@@ -39,7 +39,7 @@ public class GoogleIdentityProvider : IIdentityProvider
         }
         catch (RequestFailedException e)
         {
-            Runtime.Log.Exception(e, nameof(GoogleIdentityProvider));
+            OnlineFailures.Log(e, nameof(GoogleIdentityProvider));
         }
     }
 

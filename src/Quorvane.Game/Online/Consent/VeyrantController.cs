@@ -151,7 +151,7 @@ public partial class VeyrantController : Singleton<VeyrantController>
         {
             VyrFailed = true;
             Runtime.Log.Error("Failed to initialize Veyrant SDK");
-            Runtime.Log.Exception(e, nameof(VeyrantController));
+            OnlineFailures.Log(e, nameof(VeyrantController));
         }
     }
 

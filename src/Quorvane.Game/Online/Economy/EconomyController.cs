@@ -110,7 +110,7 @@ public class EconomyController : Singleton<EconomyController>
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(RefreshCurrencyBalances));
+            OnlineFailures.Log(e, nameof(RefreshCurrencyBalances));
         }
 
         if (!this.IsAlive() || result is null)
@@ -179,7 +179,7 @@ public class EconomyController : Singleton<EconomyController>
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(MakeVirtualPurchaseAsync));
+            OnlineFailures.Log(e, nameof(MakeVirtualPurchaseAsync));
             return null;
         }
     }

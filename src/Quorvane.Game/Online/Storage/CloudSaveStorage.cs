@@ -17,12 +17,13 @@ public class CloudSaveStorage : ICloudStorage
     {
         try
         {
+            await OnlineServices.SignInSettled;
             await Cloud.SaveAsync(new Dictionary<string, object?> { [key] = value });
             return true;
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Error(e.ToString());
+            Runtime.Log.Error($"The cloud did not save \"{key}\": {e.Message}");
             return false;
         }
     }
@@ -44,12 +45,13 @@ public class CloudSaveStorage : ICloudStorage
     {
         try
         {
+            await OnlineServices.SignInSettled;
             var items = await Cloud.LoadAsync(new HashSet<string> { key });
             return items.Count == 0 ? new CloudRead(false, null) : new CloudRead(false, items.Values.First().Value.GetAsString());
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Error(e.ToString());
+            Runtime.Log.Error($"The cloud did not read \"{key}\": {e.Message}");
             return CloudRead.Refusal;
         }
     }
@@ -85,7 +87,7 @@ public class CloudSaveStorage : ICloudStorage
         }
         catch (CloudSaveException e)
         {
-            Runtime.Log.Error(e.ToString());
+            Runtime.Log.Error($"The cloud did not read \"{key}\" of \"{id}\": {e.Message}");
             return default!;
         }
 

@@ -104,8 +104,15 @@ public static class StorageCache
         }
         catch (JsonException e)
         {
-            Runtime.Log.Error($"The device's \"{key}\" could not be read: {e.Message}");
+            // The damaged text is set aside before a cloud copy or a default takes the key.
+            var unreadable = UnreadableKey(key);
+            OnlineServices.Prefs.SetString(unreadable, OnlineServices.Prefs.GetString(key));
+            OnlineServices.Prefs.Save();
+            Runtime.Log.Error($"The device's \"{key}\" could not be read; its text is kept under \"{unreadable}\": {e.Message}");
             return null;
         }
     }
+
+    /// <summary>The preferences key that keeps the damaged text of a record that could not be read.</summary>
+    public static string UnreadableKey(string key) => key + ".unreadable";
 }

@@ -2,6 +2,7 @@ using Quorvane.Connectivity;
 using Quorvane.Core;
 using Quorvane.Economy;
 using Quorvane.Engine;
+using Quorvane.Online;
 using Quorvane.Orvel.Authentication;
 using Quorvane.Orvel.CloudSave;
 
@@ -49,7 +50,7 @@ public class SyncManager : Singleton<SyncManager>
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(SyncManager));
+            OnlineFailures.Log(e, nameof(SyncManager));
         }
     }
 

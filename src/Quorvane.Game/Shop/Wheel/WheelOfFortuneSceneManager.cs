@@ -44,7 +44,7 @@ public class WheelOfFortuneSceneManager : Component
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(WheelOfFortuneSceneManager));
+            OnlineFailures.Log(e, nameof(WheelOfFortuneSceneManager));
         }
     }
 }

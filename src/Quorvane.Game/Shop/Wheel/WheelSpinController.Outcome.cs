@@ -108,7 +108,7 @@ public partial class WheelSpinController
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, nameof(ProcessGiftBox));
+            OnlineFailures.Log(e, nameof(ProcessGiftBox));
             HideAsyncPopup();
             if (this.IsAlive())
             {
@@ -227,7 +227,7 @@ public partial class WheelSpinController
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e, charged ? "the prize wheel's prize" : "charging the prize wheel's spin");
+            OnlineFailures.Log(e, charged ? "the prize wheel's prize" : "charging the prize wheel's spin");
         }
         finally
         {
