@@ -15,7 +15,7 @@ public sealed class SpecificObstacle : Component
 
     public bool Use9Slice => IsNineSliced(m_specifier);
 
-    public static bool IsNineSliced(ObstacleSpecifier p_specifier) => p_specifier is ObstacleSpecifier.horizontalLine or ObstacleSpecifier.verticalLine;
+    public static bool IsNineSliced(ObstacleSpecifier p_kind) => p_kind is ObstacleSpecifier.horizontalLine or ObstacleSpecifier.verticalLine;
 
     protected override void OnCreate()
     {
