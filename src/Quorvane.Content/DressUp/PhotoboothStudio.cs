@@ -30,6 +30,9 @@ public static partial class PhotoboothScene
         private Category _tab = Category.Hair;
         private UnlockableViewController? _unlockable;
 
+        /// <summary>Told when the player opens a category tab.</summary>
+        public Action<Category>? TabChosen { get; init; }
+
         public void Build()
         {
             var screen = Kit.Screen("Photobooth UI", 0);
@@ -725,6 +728,7 @@ public static partial class PhotoboothScene
                     if (on)
                     {
                         ShowTab(c);
+                        TabChosen?.Invoke(c);
                     }
                 });
                 tab.Add<ToggleSFX>();
