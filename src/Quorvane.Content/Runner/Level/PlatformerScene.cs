@@ -126,6 +126,7 @@ public static class PlatformerScene
     {
         var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
+        text.Add<Quorvanes.TutorialTextBounce>(b => b.m_animationData = new UIAnimationData(1, 1.18f, 0.3f, 0));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
         Kit.Screen("Tutorial", 40, text, InstructionPanel());
     }
