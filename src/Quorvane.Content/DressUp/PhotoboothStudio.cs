@@ -149,8 +149,15 @@ public static partial class PhotoboothScene
             lockedPicture.Transform.SetParent(lockedView.Transform, false);
             lockedPicture.Add<AspectRatioFitter>(f => f.Mode = AspectMode.EnvelopeParent);
             lockedView.Add<Container>(c => c.StartHidden = true);
+            // The price of a locked item that the shop sells, at the foot of its preview.
+            var price = Kit.Counter("Price", "drop", out var priceText).At(new Vector2(0.5f, 0), new Vector2(0, 24));
+            lockedView.Transform.AddChild(price);
+            price.SetActive(false);
             var unlockable = lockedView.Add<UnlockableViewController>(u =>
             {
+                u._photoboothSceneManager = manager;
+                u._pricePanel = price;
+                u._priceText = priceText;
                 u._flowController = manager._flowController;
                 u._characterLookConfig = MainLook;
                 u._lockedCharacterLookConfig = LockedLook;
