@@ -1,4 +1,5 @@
 using Quorvane.Core.Modes;
+using Quorvane.Economy;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Helpers;
@@ -147,11 +148,18 @@ public sealed class GameMode_Platformer : GameMode
         try
         {
             var economy = EconomyController.GetInstanceWithoutInstantiation();
-            // Without the economy nothing is credited, and the guard stays open rather than report a credit.
             if (!DoubleEconomyCallSecurity && economy is not null)
             {
                 economy.IncrementPlayerCurrency("MAIN", (int)Player_RunCollectible.NbCoin);
                 economy.IncrementPlayerCurrency("SECONDARY", (int)Player_RunCollectible.NbPetalyn);
+                DoubleEconomyCallSecurity = true;
+            }
+            else if (!DoubleEconomyCallSecurity && OnlineServices.HasServices)
+            {
+                // An offline launch never signs in, so no economy stands: the run still pays into what waits on the
+                // device, as the economy itself would, and is pushed at the next sign-in.
+                EconomySaveManager.AddCurrencyToLocalCache("MAIN", (int)Player_RunCollectible.NbCoin);
+                EconomySaveManager.AddCurrencyToLocalCache("SECONDARY", (int)Player_RunCollectible.NbPetalyn);
                 DoubleEconomyCallSecurity = true;
             }
             methodToSendData?.Invoke();

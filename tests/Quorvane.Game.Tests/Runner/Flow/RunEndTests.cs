@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.Game.Tests.Online;
 
 namespace Quorvane.Game.Tests.Runner.Flow;
@@ -35,6 +36,21 @@ public sealed class RunEndTests : OnlineFixture
         Run(() => GameMode_Platformer.SendDataAsync(() => sent++));
         Assert.Equal((12, 3), Pending());
         Assert.Equal(3, sent);
+    }
+
+    [Fact]
+    public void AnOfflineRunWithNoEconomyStillPaysIntoTheDevice()
+    {
+        EngineObject.Destroy(Quorvane.Orvel.Economy.EconomyController.Instance!.SceneObject);
+        Runtime.Step(1.0 / 60);
+        Assert.Null(Quorvane.Orvel.Economy.EconomyController.GetInstanceWithoutInstantiation());
+
+        GameMode_Platformer.DoubleEconomyCallSecurity = false;
+        Run(() => GameMode_Platformer.SendDataAsync(null));
+        Run(() => GameMode_Platformer.SendDataAsync(null));
+
+        Assert.Equal((12, 3), Pending());
+        Assert.True(GameMode_Platformer.DoubleEconomyCallSecurity);
     }
 
     [Fact]
