@@ -15,6 +15,9 @@ public class LootboxViewController : Component
 
     public Lootbox? _winningItem;
 
+    /// <summary>Never read: the view's spin went to the prize wheel.</summary>
+    public bool _isSpinning;
+
     private int _ticketsUsed;
 
     protected override void OnEnable() => _ticketsUsed = 0;

@@ -27,6 +27,8 @@ public class ShopViewController : Component
 
     [RuntimeOnly] public Dictionary<string, ShopItemView> _shopItemViews = [];
 
+    private bool _sentClosed;
+
     protected override void OnCreate()
     {
         _uiContainer ??= SceneObject.GetComponentInParent<Container>(true);
@@ -106,14 +108,16 @@ public class ShopViewController : Component
         }
     }
 
-    protected override void OnDisable() => SendClosed();
+    // The offers hide while the wheel's tab is open; only leaving the shop, or quitting, closes it.
+    protected override void OnDestroy() => SendClosed();
 
     protected override void OnQuit() => SendClosed();
 
-    private static void SendClosed()
+    private void SendClosed()
     {
-        if (OnlineServices.HasServices)
+        if (!_sentClosed && OnlineServices.HasServices)
         {
+            _sentClosed = true;
             OnlineServices.Services.Analytics.RecordEvent("shopClosed");
         }
     }

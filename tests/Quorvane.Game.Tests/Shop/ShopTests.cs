@@ -302,6 +302,26 @@ public sealed class ShopTests : OnlineFixture
     }
 
     [Fact]
+    public void OpeningTheWheelsTabDoesNotCloseTheShopLeavingItDoesOnce()
+    {
+        Services.Analytics.StartDataCollection();
+        var offers = new SceneObject("Offers page");
+        offers.AddComponent<ShopViewController>();
+        Frames(0.1);
+        offers.SetActive(false);
+        offers.SetActive(true);
+        offers.SetActive(false);
+        Frames(0.1);
+        Assert.DoesNotContain("shopClosed", Recorded());
+
+        EngineObject.Destroy(offers);
+        Frames(0.1);
+        Assert.Single(Recorded(), n => n == "shopClosed");
+    }
+
+    private List<string> Recorded() => [.. Run(Services.Analytics.GetRecordedEventsAsync).Select(e => e.Name)];
+
+    [Fact]
     public void NoPetalynAsksToPlayAMiniGameAndBlocksTheWheel()
     {
         Run(_economy.RefreshCurrencyBalances);

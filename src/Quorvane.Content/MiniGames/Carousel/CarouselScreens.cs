@@ -213,6 +213,15 @@ internal static class CarouselScreens
         });
         badge.Add<Minigame_PetalynReward>(p => p.petalyn = flower);
         var row = Kit.Row(badge, text);
+        // A plum strip, as missions stand everywhere else: a finished one is struck through in white.
+        label.Color = Palette.Cream;
+        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new RectPadding(16, 24, 6, 6);
+        row.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.DarkPanel;
+            i.Type = ImageType.Sliced;
+            i.RaycastTarget = false;
+        });
         var display = row.Add<MissionDisplay>(d => d.m_missionDescription = label);
         row.Add<MissionDisplayHandler>(h =>
         {

@@ -1,19 +1,7 @@
 using Quorvane.Core.Modes;
 
-/// <summary>The hammer game's mode: its scene runs itself once loaded.</summary>
-public sealed class GameMode_Hammer : GameMode
+/// <summary>The hammer game's mode.</summary>
+public sealed class GameMode_Hammer : MiniGameMode
 {
     public override GameModes GameModeType => GameModes.Minigame_Hammer;
-
-    public override int Score => 0;
-
-    public override string EndPanelText => "Default sentence";
-
-    public override void StartGameMode() { }
-
-    public override void EndGameMode() { }
-
-    public override void LocalRestart() { }
-
-    public override void LocalPlayerFinishedRun() { }
 }

@@ -71,6 +71,36 @@ public sealed class CarouselRunTests : CarouselFixture
     }
 
     [Fact]
+    public void ALostRunCreditsItsDropsOnceAndKeepsItsGatesAsTheBest()
+    {
+        StorageCache.GameData = new GameSaveData();
+        Build();
+        Play(() => Handler.m_nbGatePassed >= 6 && Handler.m_score > 0);
+        var gates = Handler.m_nbGatePassed.Value;
+        var drops = Handler.m_score.Value;
+        // Into the obstacle of the approaching gate, then the 2 s before the game over.
+        for (var i = 0; i < 60 * 20 && Handler.InRun; i++)
+        {
+            if (Handler.GetGates() is [var next, ..])
+            {
+                Player.SetOnRow(Enumerable.Range(0, 3).First(r => next.GetObjectAtRow(r)?.CarouselObjectID == CarouselObjectID.Obstacle));
+            }
+            Frame();
+        }
+        Frame(60 * 2 + 2);
+
+        Assert.True(CarouselHandler.SentDataOfGame);
+        Assert.Equal(drops, Quorvane.Economy.EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+        Assert.Equal(gates, StorageCache.GameData.CarouselSaveData!.BestScore);
+        Assert.Equal(gates, CarouselPersistentData.BestScore);
+
+        // Leaving from the game-over screen credits nothing more.
+        EngineObject.Destroy(Handler.SceneObject);
+        Frame();
+        Assert.Equal(drops, Quorvane.Economy.EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+    }
+
+    [Fact]
     public void MissionsThatArriveAfterTheRunStartedStillFillTheCarouselsSlot()
     {
         var row = new MissionData
