@@ -66,7 +66,7 @@ public static class RunnerPrompts
     /// <summary>What each character's power looks like: Brivo's dart, Moliva's dash star, Ardel's mallet, Zestra's hook.</summary>
     private static PlayersUniqueData<Sprite?> PowerIcons() => new()
     {
-        m_brivo = Sprite.Load("runner/characters/shared/dart"),
+        m_brivo = Sprite.Load("runner/characters/shared/power-dart"),
         m_moliva = Sprite.Load("runner/characters/shared/dash-star"),
         m_ardel = Sprite.Load("runner/characters/shared/mallet"),
         m_zestra = Sprite.Load("runner/characters/shared/hook-head"),

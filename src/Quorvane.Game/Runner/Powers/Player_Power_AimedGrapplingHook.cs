@@ -150,7 +150,7 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
             m_hookPrevisu.SceneObject.SetActive(preview);
             if (preview)
             {
-                m_hookPrevisu.Positions = [new Vector3(PlayerPosition + hookStartPosDecal, 0), new Vector3(m_hookPos.Value, 0)];
+                m_hookPrevisu.SetPositions([new Vector3(PlayerPosition + hookStartPosDecal, 0), new Vector3(m_hookPos.Value, 0)]);
             }
         }
         if (inAnimation)
@@ -245,7 +245,7 @@ public sealed class Player_Power_AimedGrapplingHook : Player_Power, IPlayer_Spli
         }
         if (m_hookLine is not null && m_hook is not null)
         {
-            m_hookLine.Positions = [new Vector3(PlayerPosition + hookStartPosDecal, 0), m_hook.Position];
+            m_hookLine.SetPositions([new Vector3(PlayerPosition + hookStartPosDecal, 0), m_hook.Position]);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class PowerPromptIconTests : RunnerFixture, IDisposable
     }
 
     [Theory]
-    [InlineData(PlayerIdentifier.Brivo, "dart")]
+    [InlineData(PlayerIdentifier.Brivo, "power-dart")]
     [InlineData(PlayerIdentifier.Moliva, "dash-star")]
     [InlineData(PlayerIdentifier.Ardel, "mallet")]
     [InlineData(PlayerIdentifier.Zestra, "hook-head")]
