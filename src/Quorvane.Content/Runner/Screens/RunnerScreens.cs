@@ -261,9 +261,8 @@ public static class RunnerScreens
             t.m_delay = 0.15f;
         });
 
-        var run = Kit.MainButton("Runner - Run", ui.Restart).At(new Vector2(0.5f, 0), new Vector2(-140, 26));
+        var run = Kit.MainButton("Runner - Run", ui.Restart).At(new Vector2(0.5f, 0), new Vector2(-140, 26), new Vector2(280, 86));
         run.Name = StartName;
-        run.GetComponent<LayoutElement>()!.MinWidth = 280;
         var runStar = SceneObject.CreateUI("Run star").At(new Vector2(1, 0.5f), new Vector2(18, 4), new Vector2(52, 52));
         runStar.Add<Image>(i =>
         {
