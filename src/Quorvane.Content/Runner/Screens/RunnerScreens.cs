@@ -283,6 +283,12 @@ public static class RunnerScreens
         var gear = Kit.IconButton(OptionsName, "settings", options.Open).At(new Vector2(0, 1), new Vector2(128, -20));
         var balances = Balances();
 
+        heading.Add<CentredBetween>(c =>
+        {
+            c._left = gear.Rect;
+            c._right = balances.Rect;
+            c._narrow = true;
+        });
         Kit.Children(screen, heading, bar, wheel, missions, run, hub, gear, balances);
         player.m_UIAnimations = [barAnimation, openMenu, missionsIn, stars, runIdle];
         return screen;
