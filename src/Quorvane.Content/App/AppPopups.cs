@@ -24,8 +24,6 @@ public static class AppPopups
         Popups.Register(Narrative(PopupNames.NarrativePopup, left: true));
         Popups.Register(Narrative(PopupNames.NarrativePopupRight, left: false));
         Popups.Register(Loading());
-        Popups.Register(Fixed(PopupNames.OfflinePopup, "Menu - Offline message"));
-        Popups.Register(Fixed(PopupNames.OfflineLaunchPopup, "APP - Offline launch"));
         Popups.Register(LegalPage());
     }
 
@@ -70,15 +68,6 @@ public static class AppPopups
         popup.Texts = [Slot(first), Slot(second)];
         popup.CloseButtons = [ok.GetComponent<Button>()!];
         ok.Add<BackKey>(k => k._button = ok.GetComponent<Button>());
-    });
-
-    private static Template Fixed(string name, string term) => Shell(name, (root, popup) =>
-    {
-        var icon = Icon("globe", 84);
-        var text = Kit.Body(term).Sized(560, 110);
-        var ok = Kit.MainButton("Menu - OK", () => { });
-        root.Transform.AddChild(Panel(name + " Panel", 660, icon, text, ok));
-        popup.CloseButtons = [ok.GetComponent<Button>()!];
     });
 
     private static Template Choice(string name, bool large) => Shell(name, (root, popup) =>

@@ -261,9 +261,8 @@ public static class RunnerScreens
             t.m_delay = 0.15f;
         });
 
-        var run = Kit.MainButton("Runner - Run", ui.Restart).At(new Vector2(0.5f, 0), new Vector2(-140, 26));
+        var run = Kit.MainButton("Runner - Run", ui.Restart).At(new Vector2(0.5f, 0), new Vector2(-140, 26), new Vector2(280, 86));
         run.Name = StartName;
-        run.GetComponent<LayoutElement>()!.MinWidth = 280;
         var runStar = SceneObject.CreateUI("Run star").At(new Vector2(1, 0.5f), new Vector2(18, 4), new Vector2(52, 52));
         runStar.Add<Image>(i =>
         {
@@ -284,6 +283,12 @@ public static class RunnerScreens
         var gear = Kit.IconButton(OptionsName, "settings", options.Open).At(new Vector2(0, 1), new Vector2(128, -20));
         var balances = Balances();
 
+        heading.Add<CentredBetween>(c =>
+        {
+            c._left = gear.Rect;
+            c._right = balances.Rect;
+            c._narrow = true;
+        });
         Kit.Children(screen, heading, bar, wheel, missions, run, hub, gear, balances);
         player.m_UIAnimations = [barAnimation, openMenu, missionsIn, stars, runIdle];
         return screen;

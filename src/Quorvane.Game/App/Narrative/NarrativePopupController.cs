@@ -39,7 +39,7 @@ public sealed class NarrativePopupController : Component
         {
             foreach (var c in Live)
             {
-                if (c.GetComponent<Popup>() is { } p && (p.IsVisible || p.IsShowing))
+                if (c.IsAlive() && c.GetComponent<Popup>() is { } p && (p.IsVisible || p.IsShowing))
                 {
                     return true;
                 }
