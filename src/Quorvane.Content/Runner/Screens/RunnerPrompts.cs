@@ -27,17 +27,6 @@ public static class RunnerPrompts
             m_usingState = Look(new SKColor(0xFF, 0xEC, 0xB4), 1.2f, "star"),
             m_characterIcons = PowerIcons(),
         };
-        power.Add<PowerPromptIcon>(i =>
-        {
-            i.m_prompt = powerPrompt;
-            i.m_icons = new PlayersUniqueData<Sprite?>
-            {
-                m_moliva = KitArt.Icon("power-moliva"),
-                m_ardel = KitArt.Icon("power-ardel"),
-                m_brivo = KitArt.Icon("power-brivo"),
-                m_zestra = KitArt.Icon("power-zestra"),
-            };
-        });
         powerPrompt.m_vehicule = new UIFeedbackState_Vehicule
         {
             m_readyState = Look(Palette.Moliva, 1, "play"),

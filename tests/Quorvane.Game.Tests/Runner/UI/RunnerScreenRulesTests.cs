@@ -224,36 +224,4 @@ public sealed class RunnerScreenRulesTests : CoreFixture
 
         public override long Value => Amount;
     }
-
-    [Fact]
-    public void ThePowerPromptShowsThePowerOfTheCharacterNowRunning()
-    {
-        var icons = new PlayersUniqueData<Engine.Rendering.Sprite?>
-        {
-            m_moliva = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(1, 1), new Rect(0, 0, 1, 1), Vector2.Zero),
-            m_ardel = Engine.Rendering.Sprite.Create(new Engine.Rendering.Texture2D(1, 1), new Rect(0, 0, 1, 1), Vector2.Zero),
-        };
-        new SceneObject("Access").AddComponent<Data_Access_Platformer>();
-        var prompt = new SceneObject("Power prompt").AddComponent<UI_Feedback_Power>();
-        new SceneObject("Icon").Add<PowerPromptIcon>(i =>
-        {
-            i.m_prompt = prompt;
-            i.m_icons = icons;
-        });
-        var runner = new SceneObject("Runner");
-        runner.SetActive(false);
-        var link = runner.AddComponent<Player_Link>();
-        link.SetIdentifier(PlayerIdentifier.Ardel);
-        runner.SetActive(true);
-        Frame(1);
-        Assert.Same(icons.Ardel, prompt.m_power.m_readyState.Sprite.Value);
-        Assert.Same(icons.Ardel, prompt.m_power.m_usingState.Sprite.Value);
-
-        runner.SetActive(false);
-        link.SetIdentifier(PlayerIdentifier.Moliva);
-        runner.SetActive(true);
-        Frame(1);
-        Assert.Same(icons.Moliva, prompt.m_power.m_readyState.Sprite.Value);
-    }
 }
-
