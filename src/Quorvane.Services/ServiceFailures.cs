@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Services.Authentication;
 using Quorvane.Services.CloudCode;
 using Quorvane.Services.CloudSave;
@@ -33,11 +34,13 @@ public static class ServiceFailures
         };
     }
 
-    /// <summary>The one line that describes an expected failure: the failed work, then the service's own words.</summary>
+    /// <summary>The one line that describes an expected failure: the failed work, an economy code, then the service's own words.</summary>
     public static string Describe(string what, Exception e)
     {
         ArgumentNullException.ThrowIfNull(e);
         var inner = e is AggregateException { InnerExceptions.Count: 1 } single ? single.InnerException! : e;
-        return $"{what}: {inner.Message}";
+        return inner is EconomyException economy
+            ? string.Create(CultureInfo.InvariantCulture, $"{what} (economy error {economy.ErrorCode}): {inner.Message}")
+            : $"{what}: {inner.Message}";
     }
 }

@@ -30,4 +30,11 @@ public sealed class ServiceFailuresTests
     {
         Assert.Equal(expected, ServiceFailures.IsExpected(e));
     }
+
+    [Fact]
+    public void AnEconomyFailureNamesItsCodeInItsOneLine()
+    {
+        Assert.Equal("fetching (economy error 10401): nobody", ServiceFailures.Describe("fetching", new EconomyException(EconomyErrorCodes.Unauthorized, "nobody")));
+        Assert.Equal("saving: lost", ServiceFailures.Describe("saving", new AggregateException(new CloudSaveException("lost"))));
+    }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Online;
+using Quorvane.UI.Settings;
+using SkiaSharp;
 using static Quorvane.Content.Online.ConsentWidgets;
 
 namespace Quorvane.Content.Online;
@@ -14,6 +17,7 @@ public sealed class LegalPagePanel : Component
 
     private Label? _title;
     private Label? _body;
+    private ScrollRect? _scroll;
 
     /// <summary>Opens the address in the one panel, made on first use.</summary>
     public static void Show(Uri address)
@@ -37,8 +41,33 @@ public sealed class LegalPagePanel : Component
         Panel(sheet);
         RoundButton(At(sheet, "Close", new Vector2(1, 1), new Vector2(1, 1), new Vector2(-44, -34), new Vector2(76, 76)), "close", () => root.SetActive(false));
         panel._title = Text(Box(sheet, "Title", new Vector2(0, 1), Vector2.One, new Vector2(80, -110), new Vector2(-140, -40)), string.Empty, 36, TextAnchor.MiddleLeft, heading: true);
-        panel._body = Text(Box(sheet, "Text", Vector2.Zero, Vector2.One, new Vector2(80, 60), new Vector2(-80, -124)), string.Empty, 18);
+        // A page longer than the sheet scrolls, by the wheel or a drag.
+        var viewport = Box(sheet, "Viewport", Vector2.Zero, Vector2.One, new Vector2(80, 40), new Vector2(-80, -124));
+        viewport.AddComponent<Image>().Color = SKColors.White.WithAlpha(1);
+        viewport.AddComponent<Mask>().ShowMaskGraphic = false;
+        var page = Box(viewport, "Text", new Vector2(0, 1), Vector2.One, Vector2.Zero, Vector2.Zero);
+        page.Rect!.Pivot = new Vector2(0.5f, 1);
+        panel._body = Text(page, string.Empty, 18);
+        panel._body.Overflow = TextOverflow.Overflow;
+        panel._scroll = viewport.AddComponent<ScrollRect>();
+        panel._scroll.Content = page.Rect;
+        panel._scroll.Viewport = viewport.Rect;
+        panel._scroll.Horizontal = false;
+        panel._scroll.MovementType = MovementType.Clamped;
         return panel;
+    }
+
+    /// <summary>The copy of a legal page that the launch downloaded into the data folder, or none.</summary>
+    private static string? Downloaded(Uri address)
+    {
+        // Only the known pages map to a file: the address never names a path itself.
+        if (!LegalPages.Pages.TryGetValue(address.AbsolutePath, out var file))
+        {
+            return null;
+        }
+
+        var path = Path.Combine(Runtime.DataPath, "content", file);
+        return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
     private async Task LoadAsync(Uri address)
@@ -52,7 +81,7 @@ public sealed class LegalPagePanel : Component
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
             Runtime.Log.Warning($"The page {address} could not be read: {e.Message}");
-            text = "# Offline\nThis page needs the internet. Please try again later.";
+            text = Downloaded(address) ?? "# Offline\nThis page needs the internet. Please try again later.";
         }
 
         if (!this.IsAlive())
@@ -60,15 +89,11 @@ public sealed class LegalPagePanel : Component
             return;
         }
 
-        var lines = text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n').ToList();
-        var heading = lines.FirstOrDefault(l => l.StartsWith("# ", StringComparison.Ordinal));
-        _title!.Text = heading?[2..] ?? address.AbsolutePath;
-        if (heading is not null)
-        {
-            lines.Remove(heading);
-        }
-
-        // The pages are short Markdown: headings and paragraphs read plainly.
-        _body!.Text = string.Join('\n', lines.Select(l => l.TrimStart('#', ' ').Replace("**", string.Empty, StringComparison.Ordinal))).Trim();
+        var (title, body) = LegalText.Read(text);
+        _title!.Text = title ?? address.AbsolutePath;
+        var rect = _body!.SceneObject.Rect!;
+        _body.Text = body;
+        rect.SizeDelta = new Vector2(0, _body.PreferredHeightFor(_scroll!.Viewport!.Size.X));
+        _scroll.VerticalNormalizedPosition = 1;
     }
 }

@@ -82,6 +82,28 @@ public sealed class ConsentControllerTests : OnlineFixture
     }
 
     [Fact]
+    public void EveryActionRefreshesConsentOnlyAfterThePageHandlerRaisedItsClose()
+    {
+        // However fast the action finishes, the refresh never runs inside the page's message.
+        var actions = new[] { "banner|accept", "banner|reject", "preferencecenter|confirmchoices", "preferencecenter|allowall", "preferencecenter|rejectall" };
+        ShowBanner();
+        for (var i = 0; i < 40; i++)
+        {
+            var before = _changes;
+            _view.Send("https://vyrsdk/" + actions[i % actions.Length]);
+            Assert.Equal(before, _changes);
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (_changes == before && DateTime.UtcNow < deadline)
+            {
+                Frames(1);
+            }
+
+            Frames(2);
+            Assert.Equal(before + 1, _changes);
+        }
+    }
+
+    [Fact]
     public void EveryWayOutOfThePreferenceCentreRefreshesConsent()
     {
         ShowBanner();

@@ -82,8 +82,10 @@ public sealed class EconomyControllerTests : OnlineFixture
         Services.Faults.Offline = false;
 
         Assert.Null(_economy.Balances);
-        Assert.DoesNotContain(Logged, e => e.Level == LogLevel.Exception || e.Message.Contains("   at ", StringComparison.Ordinal));
-        Assert.Contains(Errors, m => m.Contains("economy error 10401", StringComparison.Ordinal));
-        Assert.Contains(Errors, m => m.StartsWith("The balances could not be fetched (economy error 1)", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Error || e.Message.Contains("   at ", StringComparison.Ordinal));
+        var warnings = Logged.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Contains(warnings, m => m.StartsWith("The balances could not be fetched (economy error 10401)", StringComparison.Ordinal));
+        Assert.Contains(warnings, m => m.StartsWith("Problem getting Economy inventory items (economy error 10401)", StringComparison.Ordinal));
+        Assert.Contains(warnings, m => m.StartsWith("The balances could not be fetched (economy error 1)", StringComparison.Ordinal));
     }
 }

@@ -358,10 +358,14 @@ public partial class VeyrantController : Singleton<VeyrantController>
     }
 
     /// <summary>Runs an SDK action on a worker thread, then refreshes the consent back on the main thread.</summary>
+    /// <remarks>
+    /// The refresh is always queued for a later frame: an action that finished before it was awaited would otherwise
+    /// refresh inside the page handler, before the handler raises its close, and the launch scene would never leave.
+    /// </remarks>
     private async Task RunActionAsync(Action action)
     {
-        await Task.Run(action);
-        RefreshConsentProfile();
+        await Task.Run(action).ConfigureAwait(false);
+        Sdk.Dispatch(RefreshConsentProfile);
     }
 
     private void BannerCloseAsync() => Runtime.Run(() => RunActionAsync(Sdk.BannerClose), nameof(BannerCloseAsync));

@@ -103,14 +103,9 @@ public class EconomyController : Singleton<EconomyController>
         {
             result = await Utils.RetryEconomyFunction(GetEconomyBalances, e.RetryAfter);
         }
-        catch (EconomyException e)
-        {
-            // Signed out, offline or refused: the service's own answer says all there is to say.
-            Runtime.Log.Error(Refused("The balances could not be fetched", e));
-        }
         catch (Exception e)
         {
-            OnlineFailures.Log(e, nameof(RefreshCurrencyBalances));
+            OnlineFailures.Log(e, "The balances could not be fetched");
         }
 
         if (!this.IsAlive() || result is null)
@@ -134,16 +129,9 @@ public class EconomyController : Singleton<EconomyController>
         {
             return await Utils.RetryEconomyFunction(GetEconomyPlayerInventory, e.RetryAfter);
         }
-        catch (EconomyException e)
-        {
-            Runtime.Log.Error("Problem getting Economy inventory items:");
-            Runtime.Log.Error(Refused("The inventory could not be fetched", e));
-            return null;
-        }
         catch (Exception e)
         {
-            Runtime.Log.Error("Problem getting Economy inventory items:");
-            Runtime.Log.Error(e.ToString());
+            OnlineFailures.Log(e, "Problem getting Economy inventory items");
             return null;
         }
     }
@@ -183,10 +171,6 @@ public class EconomyController : Singleton<EconomyController>
             return null;
         }
     }
-
-    /// <summary>One line for a failure that the economy service reported: what failed, its code and its words.</summary>
-    public static string Refused(string what, EconomyException e) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{what} (economy error {e.ErrorCode}): {e.Message}");
 
     /// <summary>The balance of the last successful refresh on this device, or none; for starts without the network.</summary>
     public static long? LastKnownBalance(string currencyId) =>
