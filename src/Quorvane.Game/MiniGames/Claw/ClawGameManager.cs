@@ -438,7 +438,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             _rewards.IncrementPlayerCurrency(currencyId, amount);
             await _rewards.RefreshCurrencyBalances();
             Hide(loading);
-            _localizationParamsManager.SetParameterValue("Currency", CurrencyWord(currency));
+            _localizationParamsManager.SetParameterValue("Currency", currency);
             _localizationParamsManager.SetParameterValue("WoB Drops count", amount.ToString(CultureInfo.InvariantCulture));
             ShowReward("CanvasPopup", [Translate(_wobCurrencyLocString)], null, hiddenWhenDone: true);
         }
@@ -478,7 +478,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
                 {
                     Runtime.Log.Info("Drops won calling DropsWon event");
                 }
-                _localizationParamsManager.SetParameterValue("Currency", CurrencyWord(currency));
+                _localizationParamsManager.SetParameterValue("Currency", currency);
                 _localizationParamsManager.SetParameterValue("WoB Drops count", amount.ToString(CultureInfo.InvariantCulture));
                 await ShowItemPopup(item, true);
             }
@@ -581,13 +581,6 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             Tweens.To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, _startOrthoSize, 0.5f).SetEase(Ease.OutCubic).SetTarget(camera);
         }
     }
-
-    /// <summary>
-    /// The currency's word in the player's language: the prize texts put it after the amount, so the bare id ("drop",
-    /// "petalyn") would show untranslated and, for drops, in the singular.
-    /// </summary>
-    public static string CurrencyWord(string currency) =>
-        Loc.Localizer.Translate(currency == "petalyn" ? "Claw - Prize petalyn" : "Claw - Prize drops");
 
     private string Translate(string term) => Loc.Localizer.Translate(term, true, _localizationParamsManager);
 

@@ -27,10 +27,10 @@ public sealed class ClawPrizeTextTests : ClawFixture
                 var text = shipped.Translate("SHOP - WoB Drops Win", true, Parameters(currency, amount));
                 Assert.DoesNotMatch(@"\bdrop\b", text);
                 Assert.DoesNotContain("{", text, StringComparison.Ordinal);
-                Assert.NotEqual("petalyn", ClawGameManager.CurrencyWord("petalyn"));
+                Assert.DoesNotMatch(@"\bpetalyn\b", shipped.Translate("SHOP - WoB Drops Win", true, Parameters(ClawGameManager.PayoutOf(BallItemType.Petalyn).Currency, 1)));
             }
             shipped.SetLanguage("English");
-            Assert.Equal("You won 300 drops!", shipped.Translate("SHOP - WoB Drops Win", true, Parameters("drop", 300)));
+            Assert.Equal("You won 300 drops!", shipped.Translate("SHOP - WoB Drops Win", true, Parameters(ClawGameManager.PayoutOf(BallItemType.TripleDrops).Currency, 300)));
         }
         finally
         {
@@ -41,7 +41,7 @@ public sealed class ClawPrizeTextTests : ClawFixture
     private static LocalizationParameters Parameters(string currency, int amount)
     {
         var parameters = new LocalizationParameters();
-        parameters.SetParameterValue("Currency", ClawGameManager.CurrencyWord(currency));
+        parameters.SetParameterValue("Currency", currency);
         parameters.SetParameterValue("WoB Drops count", amount.ToString(CultureInfo.InvariantCulture));
         return parameters;
     }
