@@ -1,5 +1,7 @@
+using System.Globalization;
 using Quorvane.Content.DressUp;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Rendering;
 using Quorvane.Enums.Economy;
 using Quorvane.Game.Tests.Runner.Level;
@@ -7,8 +9,43 @@ using Quorvane.Models.Orvel.Economy;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
 
-public sealed class ClawItemIconTests : ClawFixture
+public sealed class ClawPrizeTextTests : ClawFixture
 {
+    /// <summary>The prize pop-ups name the currency in the player's language, and drops in the plural.</summary>
+    [Fact]
+    public void EveryLanguageNamesTheCurrencyOfAPrizeInItsOwnWords()
+    {
+        var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
+        var before = Loc.Localizer;
+        Loc.Localizer = shipped;
+        try
+        {
+            foreach (var language in shipped.Languages)
+            {
+                shipped.SetLanguage(language);
+                var (amount, _, currency) = ClawGameManager.PayoutOf(BallItemType.TripleDrops);
+                var text = shipped.Translate("SHOP - WoB Drops Win", true, Parameters(currency, amount));
+                Assert.DoesNotMatch(@"\bdrop\b", text);
+                Assert.DoesNotContain("{", text, StringComparison.Ordinal);
+                Assert.DoesNotMatch(@"\bpetalyn\b", shipped.Translate("SHOP - WoB Drops Win", true, Parameters(ClawGameManager.PayoutOf(BallItemType.Petalyn).Currency, 1)));
+            }
+            shipped.SetLanguage("English");
+            Assert.Equal("You won 300 drops!", shipped.Translate("SHOP - WoB Drops Win", true, Parameters(ClawGameManager.PayoutOf(BallItemType.TripleDrops).Currency, 300)));
+        }
+        finally
+        {
+            Loc.Localizer = before;
+        }
+    }
+
+    private static LocalizationParameters Parameters(string currency, int amount)
+    {
+        var parameters = new LocalizationParameters();
+        parameters.SetParameterValue("Currency", currency);
+        parameters.SetParameterValue("WoB Drops count", amount.ToString(CultureInfo.InvariantCulture));
+        return parameters;
+    }
+
     /// <summary>A won item's icon comes from its dress-up catalogue by id, whatever picture address the economy carries.</summary>
     [Fact]
     public void AWonItemShowsItsCatalogueIconAndCategoriesWithoutOneShowNone()
