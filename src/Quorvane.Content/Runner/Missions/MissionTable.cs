@@ -25,16 +25,17 @@ public static class MissionTable
         ApplyHandCorrections(data);
     });
 
-    /// <summary>The import knows only the runner and the carousel, and reads one-run rows by one spelling.</summary>
+    /// <summary>The import knows only the runner and the carousel, and reads one-run rows by one spelling. A game's own
+    /// missions name it between underscores; Brivo's runner missions "with darts" stay the runner's.</summary>
     public static void ApplyHandCorrections(MissionSharedData data)
     {
         foreach (var row in data.m_missionDatas)
         {
-            if (row.m_missionID.Contains("Hammer", StringComparison.Ordinal))
+            if (row.m_missionID.Contains("_Hammer_", StringComparison.Ordinal))
             {
                 row.m_missionGameType = MissionGameType.Hammer;
             }
-            else if (row.m_missionID.Contains("Darts", StringComparison.Ordinal))
+            else if (row.m_missionID.Contains("_Darts_", StringComparison.Ordinal))
             {
                 row.m_missionGameType = MissionGameType.Darts;
             }

@@ -28,6 +28,19 @@ public sealed class MissionTests : MissionFixture
         Assert.Equal(1f, once.GetCompletion());
     }
 
+    [Theory]
+    [InlineData(nameof(MissionID.SingleRun_Brivo_CollectXCoinsWithDarts), MissionGameType.Runner)]
+    [InlineData(nameof(MissionID.SingleRun_Brivo_DestroyXObstaclesWithDarts), MissionGameType.Runner)]
+    [InlineData(nameof(MissionID.SingelRun_Darts_BlowUpAllBalloons), MissionGameType.Darts)]
+    [InlineData(nameof(MissionID.MultiRun_Darts_FinishXPerfectGames), MissionGameType.Darts)]
+    [InlineData(nameof(MissionID.SingleRun_Hammer_HitPerfectStops), MissionGameType.Hammer)]
+    public void TheImportedTableFilesEachMissionUnderItsOwnGame(string id, MissionGameType expected)
+    {
+        var data = DataAsset.Create<MissionSharedData>("Table", d => d.m_missionDatas = [Row(id, "Coins", 1, 2, 1)]);
+        Quorvane.Content.Runner.Missions.MissionTable.ApplyHandCorrections(data);
+        Assert.Equal(expected, data.m_missionDatas[0].m_missionGameType);
+    }
+
     [Fact]
     public void TextShowsProgressThenTheTarget()
     {
