@@ -96,7 +96,7 @@ public static partial class PhotoboothScene
                 z._zoomDatas =
                 [
                     new ZoomData { name = "Body", CameraPosition = new Vector3(0, -1.3f, -10), OrthographicSize = 3.3f },
-                    new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.55f, -10), OrthographicSize = 1.35f },
+                    new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.2f, -10), OrthographicSize = 1.45f },
                 ];
             });
             // The framing shown wears a gold ring.

@@ -9,7 +9,7 @@ public static class PuppetPoses
     private static readonly (float Torso, float Head, float Right, float Left)[] Angles =
     [
         (0, 0, 0, 0),
-        (0, 4, 105, 0),
+        (6, 8, 132, 0),
         (3, -3, 58, -58),
         (0, 6, 140, -6),
         (0, 4, 0, 0),
