@@ -13,7 +13,7 @@ namespace Quorvane.Game.Tests.DressUp;
 
 /// <summary>
 /// Every item drawn on the puppet, on the lightest and the darkest skin, at the framing where it shows: each one
-/// differs from the others, and no hair is cut at the top of the picture in any pose. With QUORVANE_SHEET set to
+/// differs from the others, and no hair or hand is cut at the top or the sides of the picture in any pose. With QUORVANE_SHEET set to
 /// a folder, the drawings are also laid out there as a contact sheet to look at.
 /// </summary>
 public sealed class PuppetSheetTests : CoreFixture, IDisposable
@@ -119,10 +119,14 @@ public sealed class PuppetSheetTests : CoreFixture, IDisposable
             {
                 _look.HairStyleId = hair;
                 var body = Draw($"{pose} {hair}", Body);
-                // The top of her hair stays inside the picture: the first rows are empty.
+                // Her hair and hands stay inside the picture, clear of its sides: the first rows and the outer columns are empty.
                 if (!Empty(body, 0, 0, body.Width, 2))
                 {
                     faults.Add($"{pose} with {hair} is cut at the top");
+                }
+                if (!Empty(body, 0, 0, 8, body.Height) || !Empty(body, body.Width - 8, 0, 8, body.Height))
+                {
+                    faults.Add($"{pose} with {hair} is cut at a side");
                 }
             }
         }
