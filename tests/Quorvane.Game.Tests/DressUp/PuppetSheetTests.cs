@@ -141,6 +141,23 @@ public sealed class PuppetSheetTests : CoreFixture, IDisposable
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void TheFourCharactersStartAsFourDifferentPeople()
+    {
+        var people = Enum.GetValues<Perfume>().Where(p => p != Perfume.None).Select(perfume =>
+        {
+            _look.Populate(CharacterLook.GetDefaultCharacterLook(perfume));
+            return (perfume, Picture: Draw(perfume + " as she starts", Body));
+        }).ToList();
+        Assert.Equal(4, people.Count);
+        foreach (var (a, b) in people.SelectMany((p, i) => people.Skip(i + 1).Select(q => (p, q))))
+        {
+            // Far more than an item apart: a tenth of the picture differs between any two of them.
+            Assert.True(Difference(a.Picture, b.Picture) > Width * Height / 10, $"{a.perfume} and {b.perfume} start looking alike");
+        }
+        WriteSheet("Characters");
+    }
+
     /// <summary>Draws the puppet at a framing, once a change of pose (or of framing, which changes it) has blended in.</summary>
     private SKBitmap Draw(string name, (Vector3 Position, float Size) framing)
     {
