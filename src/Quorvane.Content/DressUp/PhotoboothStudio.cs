@@ -33,6 +33,8 @@ public static partial class PhotoboothScene
         public void Build()
         {
             var screen = Kit.Screen("Photobooth UI", 0);
+            // The picture on the left and the lists on the right need the whole width, whatever the window's shape.
+            screen.Add<CanvasWidthFit>();
             // The chosen scene fills the studio behind everything (the background pass); the night sky tints it.
             var sky = Image(screen, "Sky", "dressup/ui/studio-sky").Filling();
             sky.GetComponent<Image>()!.Color = new SKColor(255, 255, 255, 96);
