@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Content.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
@@ -65,6 +66,12 @@ public static class ClawScene
             m._ClawSoundManager = new MiniGameClawSounds();
         });
         rig.Wire(game, tuning);
+        fireworks.SceneObject.Add<ParticleSounds>(s =>
+        {
+            s._particles = fireworks;
+            s._started.Bind(game.PlayFireworksSfxLaunch);
+            s._burst.Bind(game.PlayFireworksSfxExplosion);
+        });
         ClawHud.Build(game);
         // After the intro, Zestra's steps on first visits, then the cabinet fills.
         AppArea.NarrativeControllerObject();
