@@ -76,6 +76,10 @@ public static class LevelRun
         string? diedIn = null;
         Quorvanes.LevelHandling.LevelSegment? last = null;
         var trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
+        // LEVEL_SHOTS=DIR: screenshots of the first mirror world, from the capsule to a second after the way back.
+        var shots = Environment.GetEnvironmentVariable("LEVEL_SHOTS") is { Length: > 0 } dir ? dir : null;
+        long mirrorFrom = -1;
+        long mirrorTo = -1;
         for (long frame = 0; frame < frames; frame++)
         {
             if (trace && LevelPlay.Register.m_curr_levelSegment is { } entered && entered != last && LevelPlay.Runner is { } r)
@@ -106,6 +110,26 @@ public static class LevelRun
             }
             var runner = LevelPlay.Runner;
             mirror |= runner?.InMirrorWorld is { Enabled: true, InMirrorWorld: true };
+            if (shots is not null && runner?.InMirrorWorld is { } world)
+            {
+                if (mirrorFrom < 0 && world.Enabled)
+                {
+                    mirrorFrom = frame;
+                }
+                if (mirrorFrom >= 0 && mirrorTo < 0 && !world.Enabled)
+                {
+                    mirrorTo = frame;
+                }
+                var since = mirrorFrom < 0 ? -1 : frame - mirrorFrom;
+                if (since >= 0 && since <= 600 && since % 15 == 0 && mirrorTo < 0)
+                {
+                    p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-mirror-{since:000}.png")));
+                }
+                if (mirrorTo >= 0 && frame - mirrorTo is 0 or 60)
+                {
+                    p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-mirror-exit-{frame - mirrorTo:00}.png")));
+                }
+            }
             day |= !level.m_isNight;
             if (p_play.Stopped)
             {

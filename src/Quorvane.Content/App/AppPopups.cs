@@ -178,6 +178,7 @@ public static class AppPopups
         var holder = SceneObject.CreateUI("Bubble Holder").At(new Vector2(0.5f, 0), new Vector2(left ? 90 : -90, 98), new Vector2(720, 150));
         holder.Transform.AddChild(bubble);
         var speech = Kit.Text("", ShippedFonts.Body, 600, 28, Palette.Ink, TextAnchor.MiddleLeft, "Speech");
+        var speechText = speech.AddComponent<LocalizedLabel>();
         speech.Filling(left ? 56 : 40, 22, left ? 40 : 56, 26);
         var tag = SceneObject.CreateUI("Name Tag");
         var tagImage = tag.Add<Image>(i =>
@@ -187,6 +188,7 @@ public static class AppPopups
         });
         tag.At(new Vector2(left ? 0 : 1, 1), new Vector2(left ? 40 : -40, 30), new Vector2(170, 52));
         var tagName = Kit.Text("", ShippedFonts.Heading, 600, 26, Palette.Ink, TextAnchor.MiddleCenter, "Speaker Name").Filling(30, 6, 14, 6);
+        var tagText = tagName.AddComponent<LocalizedLabel>();
         Kit.Children(tag, tagName);
         Kit.Children(bubble, speech, tag);
         bubble.Add<ViewAnimator>(a => a.ShowAnimation = ViewAnimation.Popped(0.9f, 0.25f));
@@ -216,7 +218,8 @@ public static class AppPopups
             c._maskMaterial = material;
             c._button = area.Rect;
             c._UIAnimatedTouchIcon = touch.Rect;
-            c._nameText = tagName.GetComponent<Label>();
+            c._nameText = tagText;
+            c._speechText = speechText;
         });
         popup.Texts = [speech.GetComponent<Label>()!];
         popup.Images = [speakerImage, bubbleImage, tagImage];

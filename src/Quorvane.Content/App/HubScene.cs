@@ -333,6 +333,8 @@ public static class HubScene
             i.RaycastTarget = false;
         });
         card.Add<PulseScale>().Configure(0.01f, 3, 3.2f);
+        // The narrative's speaker stands where the picture hangs.
+        card.Add<MakeWayForNarrative>();
 
         var waiting = SceneObject.CreateUI("Portrait", card).Filling(9, 9, 9, 9);
         waiting.Add<Image>(i =>

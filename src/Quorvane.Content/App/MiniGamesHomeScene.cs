@@ -49,7 +49,12 @@ public static class MiniGamesHomeScene
         }
         var toggles = new List<Toggle>();
         var row = Kit.Tabs(TabsName, [.. Games.Select(g => ("MINI - Tab " + g.Perfume, g.Perfume == Perfume.Brivo ? "star" : g.Perfume == Perfume.Zestra ? "gift" : g.Perfume == Perfume.Ardel ? "trophy" : "heart"))],
-            i => tabs.OnToggleChanged(toggles[i]));
+            i =>
+            {
+                tabs.OnToggleChanged(toggles[i]);
+                // The tabs step closes with no follow-up: picking a tab is what brings the next step.
+                narrative.ShowNarrative();
+            });
         foreach (var child in row.Transform.Children)
         {
             toggles.Add(child.SceneObject.GetComponent<Toggle>()!);

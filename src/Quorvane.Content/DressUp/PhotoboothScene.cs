@@ -74,8 +74,20 @@ public static partial class PhotoboothScene
         var preview = manager.SceneObject.Add<PhotoboothPreviewManager>();
         manager._photoboothPreviewManager = preview;
 
-        var ui = new Studio(manager, preview, mainCamera, lockedCamera, mainTarget, lockedTarget, mainCharacter, BackgroundPassMaterial);
+        // The tutorial speaks once the wardrobe is on screen; the props step waits for the props tab.
+        var narrative = SceneNarratives.Photobooth();
+        var ui = new Studio(manager, preview, mainCamera, lockedCamera, mainTarget, lockedTarget, mainCharacter, BackgroundPassMaterial)
+        {
+            TabChosen = tab =>
+            {
+                if (tab == Category.Props)
+                {
+                    narrative.ShowNarrativeForProps(false);
+                }
+            },
+        };
         ui.Build();
+        manager._onInventoryLoaded.AddListener(narrative.TryShowNarrative);
     }
 
     private static Camera CharacterCamera(string name, RenderTexture target, Transform? stage)

@@ -30,6 +30,9 @@ public static partial class PhotoboothScene
         private Category _tab = Category.Hair;
         private UnlockableViewController? _unlockable;
 
+        /// <summary>Told when the player opens a category tab.</summary>
+        public Action<Category>? TabChosen { get; init; }
+
         public void Build()
         {
             var screen = Kit.Screen("Photobooth UI", 0);
@@ -48,6 +51,8 @@ public static partial class PhotoboothScene
             var mainPreviewGroup = mainGroup.Add<CanvasGroup>();
             picture.Transform.AddChild(mainGroup);
             var background = Image(mainGroup, "Background", null).Filling();
+            // Clear until the saved scene is applied, so that a slow or failed load shows no white sheet.
+            background.GetComponent<Image>()!.Color = SKColors.Transparent;
             background.Add<AspectRatioFitter>(f => f.Mode = AspectMode.EnvelopeParent);
             background.Add<Deselector>();
             var characterImage = SceneObject.CreateUI("Character Image").Filling();
@@ -57,6 +62,8 @@ public static partial class PhotoboothScene
                 r.RaycastTarget = false;
             });
             mainGroup.Transform.AddChild(characterImage);
+            characterImage.SetActive(false);
+            manager._characterView = characterImage;
             var locked = SceneObject.CreateUI("Locked Character Image").Filling();
             var lockedImage = locked.Add<RawImage>(r =>
             {
@@ -69,7 +76,10 @@ public static partial class PhotoboothScene
             var propsGroup = props.Add<CanvasGroup>();
             mainGroup.Transform.AddChild(props);
             var frame = Image(mainGroup, "Frame", null).Filling();
-            frame.GetComponent<Image>()!.RaycastTarget = false;
+            var frameImage = frame.GetComponent<Image>()!;
+            frameImage.RaycastTarget = false;
+            // Clear without a frame: a removed frame returns to this colour.
+            frameImage.Color = SKColors.Transparent;
             // The white outline some frames ask for, inside the picture's edge.
             var stroke = Outline(mainGroup, "White Stroke");
             preview._previewBackgroundImage = background.GetComponent<Image>();
@@ -142,8 +152,15 @@ public static partial class PhotoboothScene
             lockedPicture.Transform.SetParent(lockedView.Transform, false);
             lockedPicture.Add<AspectRatioFitter>(f => f.Mode = AspectMode.EnvelopeParent);
             lockedView.Add<Container>(c => c.StartHidden = true);
+            // The price of a locked item that the shop sells, at the foot of its preview.
+            var price = Kit.Counter("Price", "drop", out var priceText).At(new Vector2(0.5f, 0), new Vector2(0, 24));
+            lockedView.Transform.AddChild(price);
+            price.SetActive(false);
             var unlockable = lockedView.Add<UnlockableViewController>(u =>
             {
+                u._photoboothSceneManager = manager;
+                u._pricePanel = price;
+                u._priceText = priceText;
                 u._flowController = manager._flowController;
                 u._characterLookConfig = MainLook;
                 u._lockedCharacterLookConfig = LockedLook;
@@ -458,10 +475,11 @@ public static partial class PhotoboothScene
         }
 
         /// <summary>A tab's page holding several lists under sub-tabs, with one stagger for all of them.</summary>
-        private static SceneObject Page(SceneObject area, Category tab, out Container view)
+        private SceneObject Page(SceneObject area, Category tab, out Container view)
         {
             var page = SceneObject.CreateUI(tab + " Page").Filling();
-            view = page.Add<Container>();
+            // Only the open tab's page shows while the lists load.
+            view = page.Add<Container>(c => c.StartHidden = tab != _tab);
             page.Add<SetupAnimation>();
             area.Transform.AddChild(page);
             return page;
@@ -474,6 +492,7 @@ public static partial class PhotoboothScene
         private SceneObject SinglePage(SceneObject area, Category tab, out SceneObject content)
         {
             var list = ListRoot(area, tab + " List", out content, out var view);
+            view.StartHidden = tab != _tab;
             list.Add<SetupAnimation>();
             _pages.Add((tab, list, view, [(list, view)]));
             return list;
@@ -725,6 +744,7 @@ public static partial class PhotoboothScene
                     if (on)
                     {
                         ShowTab(c);
+                        TabChosen?.Invoke(c);
                     }
                 });
                 tab.Add<ToggleSFX>();

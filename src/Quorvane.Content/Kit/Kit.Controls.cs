@@ -145,8 +145,15 @@ public static partial class Kit
             var index = i;
             var (term, icon) = tabs[i];
             var tab = SceneObject.CreateUI(term);
-            var face = tab.Add<Image>(img => img.Sprite = KitArt.Ui(index == first ? "tab-selected" : "tab-unselected"));
+            var face = tab.Add<Image>(img => img.Sprite = KitArt.Ui("tab-unselected"));
             tab.Sized(96, 108);
+            // The selected face is the toggle's own graphic, so that a tab set without notice shows its state too.
+            var chosen = SceneObject.CreateUI("Selected").Filling();
+            var chosenFace = chosen.Add<Image>(img =>
+            {
+                img.Sprite = KitArt.Ui("tab-selected");
+                img.RaycastTarget = false;
+            });
             var glyph = SceneObject.CreateUI("Icon");
             glyph.Add<Image>(img =>
             {
@@ -157,16 +164,16 @@ public static partial class Kit
             glyph.At(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(48, 48));
             var label = Text(term, ShippedFonts.Heading, 600, 20, Palette.Ink, TextAnchor.MiddleCenter, "Label");
             label.At(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(92, 30));
-            Children(tab, glyph, label);
+            Children(tab, chosen, glyph, label);
             var toggle = tab.Add<Toggle>(t =>
             {
                 t.TargetGraphic = face;
+                t.Graphic = chosenFace;
                 t.SetIsOnWithoutNotify(index == first);
             });
             toggle.Group = group;
             toggle.ValueChanged.AddListener(on =>
             {
-                face.Sprite = KitArt.Ui(on ? "tab-selected" : "tab-unselected");
                 if (on)
                 {
                     selected(index);

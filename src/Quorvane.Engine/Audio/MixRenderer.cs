@@ -133,7 +133,7 @@ internal sealed class MixRenderer
         var mixed = master.Buffer.AsSpan(0, output.Length);
         for (var i = 0; i < mixed.Length; i++)
         {
-            output[i] = Math.Clamp(mixed[i], -1f, 1f);
+            output[i] = SoftClip.Apply(mixed[i]);
         }
     }
 

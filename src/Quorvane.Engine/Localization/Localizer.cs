@@ -209,20 +209,18 @@ public sealed class Localizer(Action<string> logError)
         return result.ToString();
     }
 
+    /// <summary>Terms that translate a word given as a parameter value: "Word - drop" for the value "drop".</summary>
+    public const string WordPrefix = "Word - ";
+
     string? ParameterValue(string name, ILocalizationParameterSource? parameters)
     {
-        if (parameters?.GetParameterValue(name) is { } own)
+        var value = parameters?.GetParameterValue(name);
+        for (var i = 0; value is null && i < _sources.Count; i++)
         {
-            return own;
+            value = _sources[i].GetParameterValue(name);
         }
-        foreach (var source in _sources)
-        {
-            if (source.GetParameterValue(name) is { } value)
-            {
-                return value;
-            }
-        }
-        return null;
+        // Code hands over words such as a currency's name in English; a word with a table entry shows translated.
+        return value is not null && _terms.ContainsKey(WordPrefix + value) ? TextOf(WordPrefix + value, _current) : value;
     }
 
     string TextOf(string term, int language)

@@ -35,10 +35,13 @@ public class PhotoboothSceneManager : Component
     /// <summary>Shown when the lists cannot be loaded, with the back-to-hub action on it.</summary>
     public Container? _errorView;
 
+    /// <summary>The picture of the character, shown once her look is loaded so that she never appears undressed.</summary>
+    public SceneObject? _characterView;
+
     /// <summary>The loading bar's fill, moved while the lists load.</summary>
     public ProgressBar? _loadingBar;
 
-    /// <summary>Seconds to wait for a sign-in that is still under way.</summary>
+    /// <summary>Seconds of engine time to wait for a sign-in that is still under way.</summary>
     public float SignInWait = 5;
 
     /// <summary>Where the player goes back to.</summary>
@@ -128,16 +131,29 @@ public class PhotoboothSceneManager : Component
         // screen shows the saved look and props and leaving cannot put a default look over them.
         if (StorageCache.PhotoboothData is null && PreferencesBound())
         {
+            // The cloud copy is read signed in; the records' load falls back to the device's copy when it gets no answer.
+            await WaitForSignIn();
+            if (!this.IsAlive())
+            {
+                return;
+            }
+            if (!IsSignedIn())
+            {
+                SignedOut();
+                return;
+            }
             try
             {
-                // The cloud copy is read signed in; the records' load falls back to the device's copy when it gets no answer.
-                await WaitForSignIn();
                 await StorageCache.LoadDataAsync();
             }
-            catch (Exception e) when (this.IsAlive())
+            catch (Exception e)
             {
+                if (!this.IsAlive())
+                {
+                    return;
+                }
                 // Without the saved record nothing may be edited, or leaving would write over it.
-                Runtime.Log.Warning("The saved look could not be read: " + e.Message);
+                OnlineFailures.Log(e, "reading the saved look");
                 Fail();
                 return;
             }
@@ -172,13 +188,18 @@ public class PhotoboothSceneManager : Component
     /// <summary>Fetches the inventory and builds the lists; signed out or on failure the error shows and leads back.</summary>
     public async Task GetInventoryPlayerAndPopulate()
     {
+        await WaitForSignIn();
+        if (!this.IsAlive())
+        {
+            return;
+        }
+        if (!IsSignedIn())
+        {
+            SignedOut();
+            return;
+        }
         try
         {
-            await WaitForSignIn();
-            if (!OnlineServices.HasServices || !OnlineServices.Services.Authentication.IsSignedIn)
-            {
-                throw new InvalidOperationException("The player is not signed in.");
-            }
             var economy = EconomyController.Instance ?? throw new InvalidOperationException("No economy.");
             await economy.RefreshEconomyConfiguration();
             var inventory = await economy.GetPlayerInventory() ?? throw new InvalidOperationException("The inventory could not be fetched.");
@@ -204,12 +225,26 @@ public class PhotoboothSceneManager : Component
             // The scene's flow hides its loading view on this signal.
             Signals.Send(StreamId.Photobooth.LoadingCompleted);
         }
-        catch (Exception e) when (this.IsAlive())
+        catch (Exception e)
         {
-            Runtime.Log.Warning("The dress-up lists could not be loaded: " + e.Message);
+            // Left while loading: nobody is there to be told.
+            if (!this.IsAlive())
+            {
+                return;
+            }
+            OnlineFailures.Log(e, "loading the dress-up lists");
             Fail();
         }
     }
+
+    /// <summary>Signed out there is no inventory to list: the player is shown the way back rather than a bar that never fills.</summary>
+    private void SignedOut()
+    {
+        Runtime.Log.Warning("The dress-up lists need a signed-in player; the way back to the hub is shown.");
+        Fail();
+    }
+
+    private static bool IsSignedIn() => OnlineServices.HasServices && OnlineServices.Services.Authentication.IsSignedIn;
 
     /// <summary>Ends the loading with the error, whose button leads back to the hub.</summary>
     private void Fail()
@@ -220,14 +255,14 @@ public class PhotoboothSceneManager : Component
         _errorView?.Show();
     }
 
-    /// <summary>A sign-in under way at the start gets a moment to finish.</summary>
+    /// <summary>A sign-in under way at the start gets a moment to finish, counted in the engine's time so that any frame rate waits alike.</summary>
     private async Task WaitForSignIn()
     {
-        var waited = 0f;
-        while (OnlineServices.HasServices && !OnlineServices.Services.Authentication.IsSignedIn && waited < SignInWait)
+        var until = Time.NowPrecise + SignInWait;
+        while (OnlineServices.HasServices && !IsSignedIn() && Time.NowPrecise < until && this.IsAlive())
         {
-            await Task.Delay(100);
-            waited += 0.1f;
+            // Continuations run at the next frame.
+            await Task.Yield();
         }
     }
 
@@ -317,6 +352,7 @@ public class PhotoboothSceneManager : Component
         FirstTime = look is null;
         look ??= CharacterLook.GetDefaultCharacterLook(_perfume);
         _characterLookConfig.Populate(look);
+        _characterView?.SetActive(true);
         _loaded = true;
         OnConfigurationLoaded?.Invoke();
     }

@@ -28,7 +28,9 @@ public class CurrencyItemView : Component
             return;
         }
 
-        _serverBalance = _previousBalance = balance.Balance;
+        // What waits on the device is the player's too: a counter opened after a run must agree with the hub's.
+        _serverBalance = balance.Balance;
+        _previousBalance = _serverBalance + EconomySaveManager.GetCurrencyFromLocalCache(_id);
         Show(_previousBalance);
     }
 

@@ -32,6 +32,19 @@ public sealed class OutputTests : IDisposable
         Assert.True(click.IsPlaying);
     }
 
+    [Fact]
+    public void Coinciding_loud_sounds_saturate_below_full_scale_instead_of_clipping_flat()
+    {
+        var effects = kit.Mixer.AddOutput("Effects");
+        kit.Mixer.CreateSound(AudioKit.Tone(200, 2, amplitude: 0.9f), effects).Play();
+        kit.Mixer.CreateSound(AudioKit.Tone(200, 2, amplitude: 0.9f), effects).Play();
+        kit.Run(0.1);
+        var loud = kit.Run(0.5);
+
+        // A hard limit would hold whole runs of samples at exactly full scale.
+        Assert.InRange(kit.Peak(loud, 24000), 0.95, 0.9999);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-6.0206f, 0.5f)]

@@ -50,6 +50,25 @@ public class LocalizerTests
     }
 
     [Fact]
+    public void AParameterWordWithAWordTermShowsTranslated()
+    {
+        var localizer = Table(
+            "Win\tYou won {Count} {Currency}!\tTu as gagné {Count} {Currency} !\t{Currency} {Count}개!\t{Count}{Currency}\t{Currency}{Count}\n"
+            + "Word - drop\tdrops\tgouttes\t물방울\t露珠\tしずく\n");
+        var wheel = new LocalizationParameters();
+        wheel.SetParameterValue("Count", "250");
+        wheel.SetParameterValue("Currency", "drop");
+
+        Assert.Equal("You won 250 drops!", localizer.Translate("Win", parameters: wheel));
+        localizer.SetLanguage(Languages.Korean);
+        Assert.Equal("물방울 250개!", localizer.Translate("Win", parameters: wheel));
+        // A value with no word term stays as it is given.
+        wheel.SetParameterValue("Currency", "petalyn");
+        Assert.Equal("petalyn 250개!", localizer.Translate("Win", parameters: wheel));
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void ParametersComeFromTheCallerThenTheRegisteredSources()
     {
         var localizer = Table(

@@ -83,6 +83,20 @@ public sealed class FlowAndSettingsTests : AppFixture
     }
 
     [Fact]
+    public void A_tab_turned_on_without_notice_shows_itself_chosen()
+    {
+        Runtime.AssetsPath = Runner.Level.RepoAssets.Path;
+        var row = Content.Kit.Tabs("Tabs", [("A", "star"), ("B", "gift"), ("C", "heart")], _ => { });
+        var toggles = row.Transform.Children.Select(c => c.SceneObject.GetComponent<Toggle>()!).ToList();
+        bool Chosen(int i) => toggles[i].SceneObject.Find("Selected")!.GetComponent<Image>()!.Enabled;
+        Assert.Equal([true, false, false], [Chosen(0), Chosen(1), Chosen(2)]);
+
+        toggles[0].SetIsOnWithoutNotify(false);
+        toggles[2].SetIsOnWithoutNotify(true);
+        Assert.Equal([false, false, true], [Chosen(0), Chosen(1), Chosen(2)]);
+    }
+
+    [Fact]
     public void Asian_languages_switch_only_online_and_the_loading_pop_up_always_hides()
     {
         var table = new Localizer(_ => { });

@@ -1,5 +1,6 @@
 using Quorvane.Constants;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.CharacterSelection;
@@ -126,6 +127,24 @@ public sealed class NarrativeTests : AppFixture
     }
 
     [Fact]
+    public void The_runners_first_step_waits_for_its_welcome_message_to_close()
+    {
+        var welcome = new SceneObject("Runner welcome");
+        welcome.AddComponent<UniqueModalMenu>();
+        var runner = new SceneObject("Runner Narrative").Add<RunnerNarrativeController>(n => n._narrativeConfig = Steps(4));
+        runner.OnUIStateChanged(RunnerNarrativeController.CharacterSelectionState);
+        runner.OnUIStateChanged(RunnerNarrativeController.CharacterSelectionState);
+        Frame(5);
+        Assert.Null(SpeechOnScreen());
+        Assert.Equal(0, Preferences.GetInt(NarrativePlayerPrefKey.RunnerNarrativeIndex));
+
+        welcome.SetActive(false);
+        Frame(3);
+        Assert.Equal("Step 0", SpeechOnScreen());
+        Assert.Equal(1, Preferences.GetInt(NarrativePlayerPrefKey.RunnerNarrativeIndex));
+    }
+
+    [Fact]
     public void The_mini_games_home_passes_over_the_dress_up_step_and_appends_a_characters_steps_once()
     {
         Preferences.SetString(NarrativePlayerPrefKey.MiniGamesHomeSelectedPerfume, "Zestra");
@@ -145,5 +164,22 @@ public sealed class NarrativeTests : AppFixture
         Assert.Equal(4, home.StepCount);
         Frame(2);
         Assert.Equal("Zestra's", SpeechOnScreen());
+    }
+
+    [Fact]
+    public void A_step_on_screen_follows_a_language_switch_and_names_its_speaker_as_the_language_writes_it()
+    {
+        var table = new Localizer(_ => { });
+        table.LoadTable("test", "Term\tEnglish\tFrench\tKorean\nHi\tHello\tBonjour\t안녕\nRunner - Name Moliva\tMoliva\tMoliva\t몰리바\n");
+        Loc.Localizer = table;
+        Content.App.AppPopups.Register();
+        NarrativeController.Instance!.ShowNarrative(Step("Hi"), null);
+        Frame(2);
+        var popup = Assert.Single(Showing(PopupNames.NarrativePopup));
+        var name = popup.SceneObject.Find("Bubble Holder/Speech Bubble/Name Tag/Speaker Name")!.GetComponent<Label>()!;
+        Assert.Equal(("Hello", "Moliva"), (SpeechOnScreen(), name.Text));
+
+        Loc.SetLanguage("Korean");
+        Assert.Equal(("안녕", "몰리바"), (SpeechOnScreen(), name.Text));
     }
 }

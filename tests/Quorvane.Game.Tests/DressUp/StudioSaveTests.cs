@@ -74,6 +74,29 @@ public sealed class StudioSaveTests : OnlineFixture
     }
 
     [Fact]
+    public void SignedOutTheStudioShowsTheWayBackAndLeavingWhileItWaitsLogsNothing()
+    {
+        var manager = Manager();
+        manager.SignInWait = 0.2f;
+        var error = SceneObject.CreateUI("Error").AddComponent<Container>();
+        error.InstantHide();
+        manager._errorView = error;
+        Run(manager.GetInventoryPlayerAndPopulate);
+        Assert.True(manager.InventoryFailed);
+        Assert.True(error.IsVisible || error.IsShowing);
+        Assert.Empty(Errors);
+
+        var left = Manager();
+        left.SignInWait = 5;
+        var loading = RunStarted(left.GetInventoryPlayerAndPopulate);
+        EngineObject.Destroy(left.SceneObject);
+        Settle(loading);
+        Assert.True(loading.IsCompletedSuccessfully);
+        Assert.False(left.InventoryFailed);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void AFirstVisitDressesTheCharacterInHerOwnOutfitAndALaterOneKeepsTheSavedOne()
     {
         var obj = new SceneObject("Outfits");

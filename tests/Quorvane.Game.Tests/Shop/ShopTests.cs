@@ -323,6 +323,24 @@ public sealed class ShopTests : OnlineFixture
     }
 
     [Fact]
+    public void ACounterMadeAfterARunShowsTheServerBalancePlusWhatIsPendingAtOnce()
+    {
+        Give("MAIN", 40);
+        Run(_economy.RefreshCurrencyBalances);
+        EconomySaveManager.AddCurrencyToLocalCache("MAIN", 137);
+
+        var obj = new SceneObject("Drops");
+        var label = obj.AddComponent<Label>();
+        var drops = obj.Add<CurrencyItemView>(v => v._balanceText = label);
+        Assert.Equal("177", drops.Shown);
+
+        // The next balance update counts on from there, not from the server's figure alone.
+        drops.SetBalance(40, true);
+        Runtime.Step(1.0 / 60);
+        Assert.Equal("177", drops.Shown);
+    }
+
+    [Fact]
     public void OfflineCountersShowTheLastServerBalancePlusPendingHoweverOftenTheyAreShown()
     {
         var (drops, _) = Counters();

@@ -169,9 +169,9 @@ internal static class CarouselScreens
     }
 
     /// <summary>The share sheet: the captured picture with Save and Cancel.</summary>
-    private static SceneObject ShareSheet(out ShareController controller)
+    internal static SceneObject ShareSheet(out ShareController controller, float width = 300, float height = 380)
     {
-        var picture = SceneObject.CreateUI("Share Picture").Sized(300, 380);
+        var picture = SceneObject.CreateUI("Share Picture").Sized(width, height);
         var raw = picture.Add<RawImage>(r => r.RaycastTarget = false);
         var status = Kit.Body("", 20).Sized(640, 60);
         var statusLabel = status.GetComponent<Label>()!;

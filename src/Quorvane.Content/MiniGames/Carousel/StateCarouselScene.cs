@@ -8,6 +8,8 @@ using Quorvane.Core.GameTime;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Share;
+using Quorvane.UI.Common;
 using SkiaSharp;
 using static Quorvane.Content.MiniGames.Carousel.CarouselPieces;
 
@@ -186,13 +188,22 @@ public static class StateCarouselScene
         var resume = Kit.MainButton("Carousel - Continue", manager.DoResume);
         var retry = Kit.Button("Common/Retry", manager.DoRetry);
         var quit = Kit.Button("Kit/Quit", () => Leave(manager));
-        var panel = Kit.Panel("Results", title, Kit.Row(gates, Kit.Body("Carousel - Gates")), best, dropsText, Kit.Row(quit, retry, resume)).Centered();
+        var buttons = Kit.Row(quit, retry, resume);
+        var buttonsGroup = buttons.Add<CanvasGroup>();
+        var panel = Kit.Panel("Results", title, Kit.Row(gates, Kit.Body("Carousel - Gates")), best, dropsText, buttons).Centered();
+        // A game over can be shared as a picture of the results, taken without the buttons.
+        var sheet = CarouselScreens.ShareSheet(out var sheetController, 400, 330);
+        var camera = panel.Add<ScreenshotHelper>(h => h.ShowHideElements = [buttonsGroup]);
+        camera._onScreenshotTaken.Bind(sheetController.Open);
+        var share = Kit.IconButton("Share", "share", () => camera.CaptureAndSaveScreenshot(panel.Rect));
+        buttons.Transform.AddChild(share);
+        endView.ShareButton = share.GetComponent<Button>();
         endView.MainText = title.GetComponent<Label>();
         endView.CurrentScore = gates.GetComponent<Label>();
         endView.GateHighScoreText = best.GetComponent<Label>();
         endView.DropsScoreText = dropsText.GetComponent<Label>();
         endView.ContinueButton = resume.GetComponent<Button>();
-        Kit.Children(end, veil, panel);
+        Kit.Children(end, veil, panel, sheet);
 
         manager.GameHudView = hudView;
         manager.CountDownView = countView;

@@ -41,8 +41,6 @@ public static class ZelmioMinigamesScene
 
         new SceneObject("Game time").Add<CustomTime>();
 
-        // The run fills and reports the carousel's mission slots, which need the mission table of a handler in the scene.
-        Runner.Missions.MissionPlacement.Handler();
         new SceneObject("Pools").Add<PoolHandler>(p => p.prefabsToPool =
         [
             Gate.Get<CarouselGate>(), RowBand.Get<CarouselRowFeedback>(), .. Objects(),

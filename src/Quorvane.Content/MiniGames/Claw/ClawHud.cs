@@ -48,7 +48,7 @@ internal static class ClawHud
         game._livesCounterText = countdown.GetComponent<Label>();
 
         // The tilt note: A and D stand in for the device's roll.
-        var note = Plate(screen, "Tilt note", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(330, 64));
+        var note = Plate(screen, "Tilt note", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(340, 88));
         SceneObject.CreateUI("Icon", note).At(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(44, 44)).Add<Image>(i =>
         {
             i.Sprite = KitArt.Icon("tilt");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.App;
+using Quorvane.Content.Shop;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Enums.CharacterSelection;
@@ -63,6 +64,21 @@ public static class ClawScene
             m._fireworks = fireworks;
             m._livesCounterLocString = "Claw - Next life";
             m._ClawSoundManager = new MiniGameClawSounds();
+            ShopOffersPage.Catalogues((lipColours, backgrounds, foregrounds, outfits, hairStyles, lipShapes, eyeShapes, eyeColours, makeups, poses, hairColours, props) =>
+            {
+                m._lipColoursDb = lipColours;
+                m._backgroundsDb = backgrounds;
+                m._foregroundsDb = foregrounds;
+                m._outfitsDb = outfits;
+                m._hairStylesDb = hairStyles;
+                m._lipsShapesDb = lipShapes;
+                m._eyesShapesDb = eyeShapes;
+                m._eyeColoursDb = eyeColours;
+                m._makeupsDb = makeups;
+                m._posesDb = poses;
+                m._hairColoursDb = hairColours;
+                m._propsDb = props;
+            });
         });
         rig.Wire(game, tuning);
         ClawHud.Build(game);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Content.App;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
@@ -53,7 +54,9 @@ public static class DartsScene
         }));
         var game = manager.AddComponent(new DartsGameManager
         {
-            _DartsSoundManager = new QuietSounds(),
+            _DartsSoundManager = new MiniGameSounds(
+                [SFX.DartsIntro, SFX.DartsShimmer, SFX.DartsThrow, SFX.DartsImpact, SFX.DartsBalloonPopping, SFX.DartsBubblePop],
+                [Track.DartsMusic]),
             _handController = handController,
             _balloonsController = balloons,
             _menuBlur = blur,

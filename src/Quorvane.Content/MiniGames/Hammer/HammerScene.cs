@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Content.App;
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
@@ -67,7 +68,13 @@ public static class HammerScene
             _perfumeTarget = perfumeTarget.Transform,
             _perumeSpriteOpen = Load("minigames/hammer/bottle-open"),
             _fireworks = fireworks,
-            _hammerSoundManager = new QuietSounds(),
+            _hammerSoundManager = new MiniGameSounds(
+                [
+                    SFX.HammerIntro, SFX.HammerGood, SFX.HammerMiss, SFX.HammerPerfume, SFX.HammerCombox3,
+                    SFX.HammerPerfect1, SFX.HammerPerfect2, SFX.HammerPerfect3, SFX.HammerPerfect4, SFX.HammerPerfect5,
+                    SFX.HammerPerfect6, SFX.HammerPerfectAfter6, SFX.FireworksWhistle, SFX.FireworksExplosion,
+                ],
+                [Track.HammerMusic]),
             _backgroundController = background,
             _linesCanvasGroup = linesGroup,
             _cameraShake = shake,

@@ -6,7 +6,7 @@ using Quorvane.Hammer;
 
 namespace Quorvane.Content.MiniGames;
 
-/// <summary>The mini-game kit's small widgets that no game shows yet: a floating badge, the best-score texts, the share texts and a shake.</summary>
+/// <summary>The mini-game kit's small widgets that no game shows yet: a floating badge, the best-score texts, the share texts, a shake and the silent frame-rate counter.</summary>
 public static class MiniGameKitGallery
 {
     /// <summary>A row of the widgets; the shake button shakes the row itself.</summary>
@@ -42,6 +42,8 @@ public static class MiniGameKitGallery
             Kit.Column(best, bestDrops),
             Kit.Column(shareScore, shareDrops));
         shake = row.Add<CameraShake>();
+        // The unfinished frame-rate counter: present, and showing nothing.
+        row.Add<FPSCounter>();
         return row;
     }
 }

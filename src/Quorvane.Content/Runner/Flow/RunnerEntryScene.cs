@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Content.Runner.Missions;
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
@@ -10,7 +9,8 @@ namespace Quorvane.Content.Runner.Flow;
 
 /// <summary>
 /// "Runner": the small scene that the hub opens. It holds the game-mode handler and the menu that opens the runner's
-/// mode, which loads "Platformer" beside it; the loading screen; the mission handler; and the way back to the hub.
+/// mode, which loads "Platformer" beside it; the loading screen; and the way back to the hub. Its missions are placed
+/// with every game's.
 /// </summary>
 [ContentArea]
 public static class RunnerEntryScene
@@ -28,7 +28,6 @@ public static class RunnerEntryScene
     private static void Build(Scene scene)
     {
         new SceneObject("Runner records").AddComponent<RunnerRecords>();
-        MissionPlacement.Handler();
         var menu = new SceneObject("Runner menu");
         var ui = menu.AddComponent<UIHandler>();
         new SceneObject("Data Access").Add<Data_Access>(d =>

@@ -36,7 +36,17 @@ public static class LevelEnvironments
         var rows = new SceneObject("Rows");
         rows.Transform.SetParent(root.Transform, false);
         rows.Add<Paralax_Segment>(s => s.m_paralaxData = Data(p_world, p_night));
+        var body = new SceneObject(p_night ? "Moon" : "Sun");
+        body.Transform.SetParent(root.Transform, false);
+        var art = Sprite.Load("runner/worlds/" + p_world + "/" + (p_night ? "moon" : "sun"));
+        body.Add<SpriteRenderer>(r => r.Sprite = art is null ? null : Sprite.Create(art, new Rect(0, 0, art.Width, art.Height), new Vector2(0.5f, 0.5f), SkyPixelsPerUnit));
+        body.Add<SkyBody>(b => b.m_depth = SkyDepth - 1);
     });
+
+    /// <summary>The sky's depth, in units, and its pictures' scale, which the sun and the moon share.</summary>
+    private const float SkyDepth = 120;
+
+    private const float SkyPixelsPerUnit = 6.2f;
 
     private static Parallax_Data Data(string p_world, bool p_night)
     {
@@ -44,7 +54,7 @@ public static class LevelEnvironments
         var folder = "runner/worlds/" + p_world + "/";
         return DataAsset.Create<Parallax_Data>(p_world + " " + time + " scenery", d => d.m_plans =
         [
-            Plan("Sky", folder + "sky-" + time, depth: 120, pixelsPerUnit: 6.2f, height: 8),
+            Plan("Sky", folder + "sky-" + time, depth: SkyDepth, pixelsPerUnit: SkyPixelsPerUnit, height: 8),
             Plan("Far", folder + "far-" + time, depth: 60, pixelsPerUnit: 12, height: -14),
             Plan("Mid", folder + "mid", depth: 32, pixelsPerUnit: 18, height: -16),
             Plan("Ground", "runner/worlds/shared/ground", depth: 15, pixelsPerUnit: 24, height: -27),

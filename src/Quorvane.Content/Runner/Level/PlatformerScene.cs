@@ -119,21 +119,29 @@ public static class PlatformerScene
     {
         var text = Kit.Text("", Quorvane.Engine.Text.ShippedFonts.Heading, 600, 44, SKColors.White, Quorvane.Engine.UI.TextAnchor.MiddleCenter, "Tutorial help")
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
+        text.Add<Quorvanes.TutorialTextBounce>(b => b.m_animationData = new UIAnimationData(1, 1.18f, 0.3f, 0));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
         Kit.Screen("Tutorial", 40, text, InstructionPanel());
     }
 
-    /// <summary>The lessons' instruction: a cream bubble low on the side of the key to press, hidden until a lesson shows it.</summary>
+    /// <summary>Pixels from the screen's side to the instruction panel, past the power and jump buttons.</summary>
+    private const float SideMargin = 190;
+
+    /// <summary>The lessons' instruction: a cream bubble low on the side of the key to press (power on the left, movement on the right), hidden until a lesson shows it.</summary>
     private static SceneObject InstructionPanel()
     {
-        var instruction = Kit.Body("Tutorial 0 - Jump", 40);
-        var panel = Kit.Panel("Tutorial instruction", instruction).At(new Vector2(0.75f, 0.3f), Vector2.Zero, new Vector2(520, 130));
+        var instruction = Kit.Body("Tutorial 0 - Jump", 32);
+        // Long instructions wrap, so that the panel keeps to its side at narrow windows.
+        instruction.Add<Quorvane.Engine.UI.LayoutElement>(e => e.PreferredWidth = 500);
+        // Low beside the power or the jump button, clear of her and of the track ahead.
+        var panel = Kit.Panel("Tutorial instruction", instruction).At(new Vector2(1, 0), new Vector2(-SideMargin, 24), new Vector2(520, 130));
         var root = SceneObject.CreateUI("Tutorial instruction root").Filling();
         panel.Transform.SetParent(root.Transform, false);
         root.Add<Tutorial>(t =>
         {
             t.m_pannel = panel.Transform as Quorvane.Engine.RectTransform;
             t.m_instructionText = instruction.GetComponent<Quorvane.Engine.UI.Label>();
+            t.m_sideMargin = SideMargin;
         });
         panel.SetActive(false);
         return root;

@@ -312,6 +312,12 @@ public static class RunnerSegments
     private static Vector2[] TR(float length, float endY, params Vector2[] middle) => Run(SegmentKind.Tutorial, mid, mid, length, endY, middle);
 
     /// <summary>The tutorial: jump, dive, then the character's power; each repeats until its goal is met twice.</summary>
+    /// <summary>
+    /// Zestra's lesson: she stops in bullet time about 13 units past the lesson, and from wherever she stops the hook's
+    /// line finds one of these points and pulls her through the floating blocks.
+    /// </summary>
+    private static readonly Vector2[] ZestraLessonHooks = [P(36, 0.4f), P(36, 1.4f), P(36, 2.4f), P(36, 3.4f), P(36, 4.4f)];
+
     public static IEnumerable<SegmentPlan> Tutorials() =>
     [
         // The jump counts once the coins past the spike are all taken: only a runner who cleared it reaches them.
@@ -320,7 +326,7 @@ public static class RunnerSegments
         Tuto("LevelSegment_Tutorial_003_Power_Brivo") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(32, -6.8f), 1, 2)], Targets = [P(40, -4)] },
         Tuto("LevelSegment_Tutorial_003_Power_Moliva") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(32, -5), 2, 2)] },
         Tuto("LevelSegment_Tutorial_003_Power_Ardel") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(32, -6.8f), 1, 3)] },
-        Tuto("LevelSegment_Tutorial_003_Power_Zestra") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(30, -6.8f), 1, 2)], HookPoints = [P(30, 3)] },
+        Tuto("LevelSegment_Tutorial_003_Power_Zestra") with { Lessons = [(P(12, -10), new Vector2(2, 10), LevelHandler.TutoGoalStep.Power)], Tracks = [TR(60, -12, P(18, -8), P(40, -8))], PowerObstacles = true, Blocks = [(P(31, -1.8f), 1, 5)], HookPoints = [.. ZestraLessonHooks] },
     ];
 
     private static SegmentPlan Post(string p_name, SegmentDirection p_start, SegmentDirection p_end) =>

@@ -25,6 +25,7 @@ public static class RunnerPrompts
         {
             m_readyState = Look(SKColors.White, 1, "star"),
             m_usingState = Look(new SKColor(0xFF, 0xEC, 0xB4), 1.2f, "star"),
+            m_characterIcons = PowerIcons(),
         };
         powerPrompt.m_vehicule = new UIFeedbackState_Vehicule
         {
@@ -47,6 +48,7 @@ public static class RunnerPrompts
         {
             m_readyState = Look(SKColors.White, 1, "star"),
             m_usingState = Look(new SKColor(0xFF, 0xEC, 0xB4), 1.2f, "star"),
+            m_characterIcons = PowerIcons(),
         };
         Kit.Children(root, power, movement);
         root.Add<DesactiveCanvasOnPause>();
@@ -60,6 +62,15 @@ public static class RunnerPrompts
         });
         return root;
     }
+
+    /// <summary>What each character's power looks like: Brivo's dart, Moliva's dash star, Ardel's mallet, Zestra's hook.</summary>
+    private static PlayersUniqueData<Sprite?> PowerIcons() => new()
+    {
+        m_brivo = Sprite.Load("runner/characters/shared/dart"),
+        m_moliva = Sprite.Load("runner/characters/shared/dash-star"),
+        m_ardel = Sprite.Load("runner/characters/shared/mallet"),
+        m_zestra = Sprite.Load("runner/characters/shared/hook-head"),
+    };
 
     private static UIState Look(SKColor p_color, float p_scale, string p_icon) =>
         new(p_color, p_scale, new OptionalVar<Sprite?>(KitArt.Icon(p_icon), true));

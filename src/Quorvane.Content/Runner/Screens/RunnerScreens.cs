@@ -25,6 +25,7 @@ public static class RunnerScreens
     public const string ResumeName = "Resume";
     public const string QuitName = "Quit";
     public const string RestartName = "Again";
+    public const string PauseRestartName = "Restart";
     public const string HomeName = "Selection";
     public const string ShareName = "Share";
     public const string HubName = "Back to hub";
@@ -411,7 +412,7 @@ public static class RunnerScreens
         });
 
     // Pause: the game stops behind a dim veil; the middle column pops in the title (or the tutorial's note), then
-    // the quit, options and resume buttons.
+    // the quit, options, restart and resume buttons.
     private static SceneObject Pause(UIHandler_Platformer ui, ModalMenu options)
     {
         var screen = Kit.Screen("Runner pause", 30, Veil());
@@ -425,15 +426,19 @@ public static class RunnerScreens
             .At(new Vector2(0.5f, 0.5f), new Vector2(0, 250));
         tutorialNote.Name = "Tutorial pause title";
         centre.Transform.AddChild(RunningCharacter());
-        var quit = Kit.IconButton(QuitName, "home", ui.QuitFromPause).Centered(new Vector2(-170, -250));
-        var gear = Kit.IconButton(OptionsName, "settings", options.Open).Centered(new Vector2(0, -270));
-        var resume = Kit.IconButton(ResumeName, "play", Switch(ui, State.InRun).Apply, gold: true, size: 112).Centered(new Vector2(170, -250));
-        Kit.Children(middle, title, tutorialNote, quit, gear, resume);
+        var quit = Kit.IconButton(QuitName, "home", ui.QuitFromPause).Centered(new Vector2(-220, -250));
+        // The two small middle buttons pop in together.
+        var pair = SceneObject.CreateUI("Options and restart").Centered(new Vector2(0, -270), new Vector2(212, 94));
+        Kit.Children(pair,
+            Kit.IconButton(OptionsName, "settings", options.Open).Centered(new Vector2(-62, 0)),
+            Kit.IconButton(PauseRestartName, "restart", ui.Restart).Centered(new Vector2(62, 0)));
+        var resume = Kit.IconButton(ResumeName, "play", Switch(ui, State.InRun).Apply, gold: true, size: 112).Centered(new Vector2(220, -250));
+        Kit.Children(middle, title, tutorialNote, quit, pair, resume);
         var tier = middle.Add<UIAnimation_MiddleTier>(m =>
         {
             m.m_centerCircle = circle;
             m.m_leftButton = quit;
-            m.m_middleButton = gear;
+            m.m_middleButton = pair;
             m.m_rightButton = resume;
             m.m_topText = new ResetableVar<SceneObject?>(title);
             m.m_centerCircleFillEasing = Curve.Smooth((0, 0), (1, 1));

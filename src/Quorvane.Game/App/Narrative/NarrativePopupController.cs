@@ -19,10 +19,34 @@ public sealed class NarrativePopupController : Component
 
     public RectTransform? _UIAnimatedTouchIcon;
 
-    /// <summary>The speaker's name on her name tag.</summary>
-    public Label? _nameText;
+    /// <summary>The speaker's name on her name tag, written as the player's language writes it.</summary>
+    public LocalizedLabel? _nameText;
+
+    /// <summary>The speech, kept in the current language when the player switches it mid-step.</summary>
+    public LocalizedLabel? _speechText;
+
+    /// <summary>The term of a character's name as players read it.</summary>
+    public static string NameTerm(Enums.CharacterSelection.Perfume perfume) => "Runner - Name " + perfume;
 
     private Tween? _maskAnimationSequence;
+
+    private static readonly List<NarrativePopupController> Live = [];
+
+    /// <summary>Whether a narrative step is shown or showing now, so that what it stands over can make way.</summary>
+    public static bool AnyOnScreen
+    {
+        get
+        {
+            foreach (var c in Live)
+            {
+                if (c.GetComponent<Popup>() is { } p && (p.IsVisible || p.IsShowing))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
 
     /// <summary>The mask of a step without a spotlight: one clear pixel.</summary>
     private Engine.Rendering.Texture2D? _emptyTexture;
@@ -66,10 +90,8 @@ public sealed class NarrativePopupController : Component
             }
         }
 
-        if (_nameText is { } name)
-        {
-            name.Text = narrativeConfig.Perfume.ToString();
-        }
+        _nameText?.SetTerm(NameTerm(narrativeConfig.Perfume));
+        _speechText?.SetTerm(narrativeConfig.LocalizedText);
         if (_button is { } button)
         {
             button.AnchoredPosition = location;
@@ -93,8 +115,11 @@ public sealed class NarrativePopupController : Component
         }
     }
 
+    protected override void OnEnable() => Live.Add(this);
+
     protected override void OnDisable()
     {
+        Live.Remove(this);
         _maskAnimationSequence?.Kill();
         _maskAnimationSequence = null;
     }

@@ -15,6 +15,7 @@ public sealed class RunnerNarrativeController : SceneNarrativeController
 
     private Data_Access_Platformer? _access;
     private global::UIHandler_Platformer? _ui;
+    private Routine? _waitForWelcome;
 
     protected override IEnumerable<Action?> ClickActions() => [ShowNarrative, null, ShowNarrative, null];
 
@@ -88,6 +89,13 @@ public sealed class RunnerNarrativeController : SceneNarrativeController
 
     public override void ShowNarrative()
     {
+        // The runner's welcome message opens over the selection: the step waits until it is closed, rather than
+        // standing over its button.
+        if (WelcomeOpen())
+        {
+            _waitForWelcome ??= StartRoutine(AfterWelcome());
+            return;
+        }
         _currentNarrativeIndex = ReadIndex();
         if (_currentNarrativeIndex >= _narrativeConfig.Count)
         {
@@ -98,5 +106,17 @@ public sealed class RunnerNarrativeController : SceneNarrativeController
             return;
         }
         ShowCurrent();
+    }
+
+    private static bool WelcomeOpen() => Runtime.Find<UniqueModalMenu>() is { } welcome && welcome.SceneObject.ActiveInHierarchy;
+
+    private IEnumerator<object?> AfterWelcome()
+    {
+        while (WelcomeOpen())
+        {
+            yield return null;
+        }
+        _waitForWelcome = null;
+        ShowNarrative();
     }
 }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
 using Quorvane.Helpers;
+using Quorvane.Managers;
 using Quorvane.Models.Photobooth;
 using Quorvane.ScriptableObjects.Photobooth;
 
@@ -28,8 +29,11 @@ public class UnlockableViewController : Component
     public Label? _priceText;
     public Label? _idText;
 
-    /// <summary>The price panel; held for the price preview, not switched here.</summary>
+    /// <summary>The price panel, shown with a previewed item that the shop sells.</summary>
     public SceneObject? _pricePanel;
+
+    /// <summary>Gives the price of a previewed item.</summary>
+    public PhotoboothSceneManager? _photoboothSceneManager;
 
     private CharacterLook? _orgCharacterLookCopy;
     private Sequence? _animationTransitionSequence;
@@ -78,6 +82,7 @@ public class UnlockableViewController : Component
             var view = toggle.GetComponent<PhotoboothItemViewController>()!;
             var aspect = view.Sprite is { } sprite && sprite.Size.Y > 0 ? sprite.Size.X / sprite.Size.Y : 1;
             UpdateBackgroundPreview(view.Id, view.Sprite, aspect, view.Category);
+            UpdatePricePreview(_photoboothSceneManager?.GetItemCost(view.Id) ?? -1, view.Id);
             ToggleVisibility(true);
         }
         else if (IsVisible)
@@ -86,8 +91,10 @@ public class UnlockableViewController : Component
         }
     }
 
+    /// <summary>Shows the price of a previewed item; without one (-1: no purchase gives it) the price panel hides.</summary>
     public void UpdatePricePreview(int price, string id)
     {
+        _pricePanel?.SetActive(price >= 0);
         if (_priceText is not null)
         {
             _priceText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);

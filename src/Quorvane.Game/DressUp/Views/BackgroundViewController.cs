@@ -34,6 +34,11 @@ public class BackgroundViewController : Component, IPopulate
     private Toggle? _lastOwnedToggle;
     private readonly Dictionary<string, AssetHandle> _backgroundSpriteReferences = new(StringComparer.Ordinal);
 
+    private readonly LookList _list;
+
+    public BackgroundViewController() =>
+        _list = LookList.Pictures(Category.Backgrounds, SegmentsVisited.Background, () => _lastOwnedToggle, t => _lastOwnedToggle = t);
+
     public Toggle? LastOwnedToggle => _lastOwnedToggle;
 
     protected override void OnCreate()
@@ -48,49 +53,16 @@ public class BackgroundViewController : Component, IPopulate
     protected override void OnDestroy()
     {
         _uiToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
-        EyeViewController.ReleaseAll(_backgroundSpriteReferences);
+        LookList.ReleaseAll(_backgroundSpriteReferences);
     }
 
-    public async Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
-    {
-        if (_backgroundsDb is null || _backgroundPrefab is null || _backgroundsContainer is null)
-        {
-            return;
-        }
-        _setupAnimation?.clearUiDelayContainerAnimator();
-        foreach (var (record, owned) in Ownership.OwnedFirst(_backgroundsDb.Backgrounds.ToList(), r => r.Id, items))
-        {
-            var (handle, sprite) = await Utils.AwaitableLoadAssetAsync(
-                record.BackgroundAsset ?? throw new InvalidOperationException($"The background \"{record.Id}\" has no picture."));
-            if (!this.IsAlive())
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) =>
+        _list.PopulateLoaded(this, _backgroundsDb?.Backgrounds, items,
+            new ListBuild(_backgroundPrefab, _uiToggleGroup, _uiView, _setupAnimation, _sfx, _audioOutput, () => PhotoboothPreviewManager.Config.BackgroundId)
             {
-                handle.Release();
-                return;
-            }
-            _backgroundSpriteReferences.Add(record.Id, handle);
-            var on = record.Id == PhotoboothPreviewManager.Config.BackgroundId;
-            var builder = new PhotoboothItemBuilder()
-                .WithPrefab(_backgroundPrefab)
-                .WithParent(_backgroundsContainer.Transform)
-                .WithToggleGroup(_uiToggleGroup)
-                .WithData(record.Id, Category.Backgrounds)
-                .WithSprite(sprite)
-                .IsBackground(true)
-                .WithSfx(_sfx, _audioOutput, 0.7f)
-                .IsOwned(owned)
-                .WithIsOn(on);
-            if (_setupAnimation is not null)
-            {
-                builder.WithAnimation(_setupAnimation, _uiView);
-            }
-            var toggle = builder.Build();
-            if (on)
-            {
-                _lastOwnedToggle = toggle;
-            }
-        }
-        _setupAnimation?.UpdateStartDelay(false);
-    }
+                Parent = _backgroundsContainer?.Transform,
+            },
+            _backgroundSpriteReferences);
 
     public void OnToggleChanged(Toggle toggle)
     {
@@ -102,7 +74,7 @@ public class BackgroundViewController : Component, IPopulate
         _onItemSelected.Invoke(toggle);
     }
 
-    public void OnLockedPreviewHidden(object? data) => ForegroundViewController.ReturnToLastOwned(_uiToggleGroup, _lastOwnedToggle);
+    public void OnLockedPreviewHidden(object? data) => _list.ReturnToLastOwned(_uiToggleGroup);
 
     /// <summary>Shows a loaded background behind the character and in the background pass, and keeps it in the composition.</summary>
     public void SetBackground(string id)

@@ -48,7 +48,7 @@ public class EyeViewController : Component, IPopulate
     {
         _color = new LookList(Category.EyeColours, SegmentsVisited.EyeColor, l => l.EyeColorId, (l, id) => l.EyeColorId = id,
             () => _lastOwnedColorToggle, t => _lastOwnedColorToggle = t)
-        { Swatch = true };
+        { Face = ListFace.Swatch };
         _shape = new LookList(Category.Eyes, SegmentsVisited.EyeShape, l => l.EyeShapeId, (l, id) => l.EyeShapeId = id,
             () => _lastOwnedShapeToggle, t => _lastOwnedShapeToggle = t);
         _makeup = new LookList(Category.Makeups, SegmentsVisited.EyeMakup, l => l.EyeMakeupId, (l, id) => l.EyeMakeupId = id,
@@ -73,7 +73,7 @@ public class EyeViewController : Component, IPopulate
         _eyeShapeToggleGroup?.ToggleTriggered.RemoveListener(OnEyeShapeToggleChanged);
         _makeUpToggleGroup?.ToggleTriggered.RemoveListener(OnEyeMakeupToggleChanged);
         _tabToggleGroup?.ToggleTriggered.RemoveListener(OnTabChanged);
-        ReleaseAll(_referenceShapeSprites, _referenceColorSprites, _referenceMakeupSprites);
+        LookList.ReleaseAll(_referenceShapeSprites, _referenceColorSprites, _referenceMakeupSprites);
     }
 
     public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) => category switch
@@ -85,22 +85,16 @@ public class EyeViewController : Component, IPopulate
     };
 
     public Task PopulateEyeColor(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_color, _characterLookController?.EyeColoursDb?.EyeColours, _eyeColorToggleGroup, _eyeColorUIContainer, items, _referenceColorSprites);
+        _color.PopulateLoaded(this, _characterLookController?.EyeColoursDb?.EyeColours, items, Build(_color, _eyeColorToggleGroup, _eyeColorUIContainer), _referenceColorSprites);
 
     public Task PopulateEyeShape(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_shape, _characterLookController?.EyesShapesDb?.EyesShapes, _eyeShapeToggleGroup, _eyeShapeUIContainer, items, _referenceShapeSprites);
+        _shape.PopulateLoaded(this, _characterLookController?.EyesShapesDb?.EyesShapes, items, Build(_shape, _eyeShapeToggleGroup, _eyeShapeUIContainer), _referenceShapeSprites);
 
     public Task PopulateEyeMakeup(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_makeup, _characterLookController?.MakeupsDb?.Makeups, _makeUpToggleGroup, _makeUpUIContainer, items, _referenceMakeupSprites);
+        _makeup.PopulateLoaded(this, _characterLookController?.MakeupsDb?.Makeups, items, Build(_makeup, _makeUpToggleGroup, _makeUpUIContainer), _referenceMakeupSprites);
 
-    private Task Build(LookList list, IEnumerable<AddressableAsset>? records, ToggleGroup? group, Container? container, IEnumerable<PlayersInventoryItem> items, Dictionary<string, AssetHandle> handles)
-    {
-        if (records is null || group is null || _imageTogglePrefab is null)
-        {
-            return Task.CompletedTask;
-        }
-        return list.PopulateLoaded(this, records, items, new ListBuild(_imageTogglePrefab, group, container, _setupAnimation, _sfx, _output, _characterLookConfig), handles);
-    }
+    private ListBuild Build(LookList list, ToggleGroup? group, Container? container) =>
+        new(_imageTogglePrefab, group, container, _setupAnimation, _sfx, _output, list.Selected(_characterLookConfig));
 
     public void OnToggleChanged(Toggle toggle) => _color.Triggered(toggle, _characterLookConfig, _characterLockedLookConfig, _onItemSelected, _onEyeUpdated);
 
@@ -112,13 +106,13 @@ public class EyeViewController : Component, IPopulate
 
     public void OnLockedPreviewHidden(object? data)
     {
-        ResetLastOwnedToggle(_lastOwnedColorToggle, _eyeColorToggleGroup);
-        ResetLastOwnedToggle(_lastOwnedShapeToggle, _eyeShapeToggleGroup);
-        ResetLastOwnedToggle(_lastOwnedMakeupToggle, _makeUpToggleGroup);
+        _color.ResetLastOwned(_eyeColorToggleGroup);
+        _shape.ResetLastOwned(_eyeShapeToggleGroup);
+        _makeup.ResetLastOwned(_makeUpToggleGroup);
     }
 
     /// <summary>Puts the view's tab group back in play and switches its tab on again, which reports the tab change.</summary>
-    public void UpdateToggle() => ReselectTab(_tabToggleGroup);
+    public void UpdateToggle() => LookList.ReselectTab(_tabToggleGroup);
 
     /// <summary>
     /// After a locked preview: when the toggle on is locked, the last owned one comes back on, or, with none
@@ -145,31 +139,6 @@ public class EyeViewController : Component, IPopulate
         else
         {
             lastOwnedToggle.IsOn = true;
-        }
-    }
-
-    internal static void ReselectTab(ToggleGroup? tabs)
-    {
-        if (tabs is null)
-        {
-            return;
-        }
-        tabs.Enabled = true;
-        if (tabs.ActiveToggles().LastOrDefault() is { } tab)
-        {
-            tab.IsOn = true;
-        }
-    }
-
-    internal static void ReleaseAll(params Dictionary<string, AssetHandle>[] maps)
-    {
-        foreach (var map in maps)
-        {
-            foreach (var handle in map.Values)
-            {
-                handle.Release();
-            }
-            map.Clear();
         }
     }
 }

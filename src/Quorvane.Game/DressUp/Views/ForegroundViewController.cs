@@ -35,6 +35,11 @@ public class ForegroundViewController : Component, IPopulate
     private Toggle? _lastOwnedToggle;
     private readonly Dictionary<string, AssetHandle> _referenceAtlasedSprites = new(StringComparer.Ordinal);
 
+    private readonly LookList _list;
+
+    public ForegroundViewController() =>
+        _list = LookList.Pictures(Category.Foregrounds, SegmentsVisited.Foreground, () => _lastOwnedToggle, t => _lastOwnedToggle = t);
+
     public Toggle? LastOwnedToggle => _lastOwnedToggle;
 
     /// <summary>The frame now shown, or empty text.</summary>
@@ -55,49 +60,16 @@ public class ForegroundViewController : Component, IPopulate
     protected override void OnDestroy()
     {
         _uiToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
-        EyeViewController.ReleaseAll(_referenceAtlasedSprites);
+        LookList.ReleaseAll(_referenceAtlasedSprites);
     }
 
-    public async Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
-    {
-        if (_foregroundsDb is null || _foregroundPrefab is null || _foregroundsContainer is null)
-        {
-            return;
-        }
-        _setupAnimation?.clearUiDelayContainerAnimator();
-        foreach (var (record, owned) in Ownership.OwnedFirst(_foregroundsDb.Foregrounds.ToList(), r => r.Id, items))
-        {
-            var (handle, sprite) = await Utils.AwaitableLoadAssetAsync(
-                record.BackgroundAsset ?? throw new InvalidOperationException($"The frame \"{record.Id}\" has no picture."));
-            if (!this.IsAlive())
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) =>
+        _list.PopulateLoaded(this, _foregroundsDb?.Foregrounds, items,
+            new ListBuild(_foregroundPrefab, _uiToggleGroup, _uiView, _setupAnimation, _foregroundSfx, _foregroundMixer, () => PhotoboothPreviewManager.Config.ForegroundId)
             {
-                handle.Release();
-                return;
-            }
-            _referenceAtlasedSprites.Add(record.Id, handle);
-            var on = record.Id == PhotoboothPreviewManager.Config.ForegroundId;
-            var builder = new PhotoboothItemBuilder()
-                .WithPrefab(_foregroundPrefab)
-                .WithParent(_foregroundsContainer.Transform)
-                .WithToggleGroup(_uiToggleGroup)
-                .WithData(record.Id, Category.Foregrounds)
-                .WithSprite(sprite)
-                .IsBackground(true)
-                .WithSfx(_foregroundSfx, _foregroundMixer, 0.7f)
-                .IsOwned(owned)
-                .WithIsOn(on);
-            if (_setupAnimation is not null)
-            {
-                builder.WithAnimation(_setupAnimation, _uiView);
-            }
-            var toggle = builder.Build();
-            if (on)
-            {
-                _lastOwnedToggle = toggle;
-            }
-        }
-        _setupAnimation?.UpdateStartDelay(false);
-    }
+                Parent = _foregroundsContainer?.Transform,
+            },
+            _referenceAtlasedSprites);
 
     public void OnToggleChanged(Toggle toggle)
     {
@@ -114,7 +86,7 @@ public class ForegroundViewController : Component, IPopulate
         _onItemSelected.Invoke(toggle);
     }
 
-    public void OnLockedPreviewHidden(object? data) => ReturnToLastOwned(_uiToggleGroup, _lastOwnedToggle);
+    public void OnLockedPreviewHidden(object? data) => _list.ReturnToLastOwned(_uiToggleGroup);
 
     /// <summary>Shows a frame; choosing the frame shown again removes it. False when it was removed.</summary>
     public bool SetForeground(string id)
@@ -160,19 +132,5 @@ public class ForegroundViewController : Component, IPopulate
         }
         _onForegroundUpdated.Invoke(SegmentsVisited.Foreground);
         return true;
-    }
-
-    /// <summary>After a locked preview of a picture list: the last owned choice comes back on, and is applied again.</summary>
-    internal static void ReturnToLastOwned(ToggleGroup? group, Toggle? lastOwned)
-    {
-        var on = group?.FirstActiveToggle;
-        if ((on is not null && on.IsOwned()) || on == lastOwned)
-        {
-            return;
-        }
-        if (lastOwned is not null && lastOwned.IsAlive())
-        {
-            lastOwned.IsOn = true;
-        }
     }
 }

@@ -42,7 +42,7 @@ public class HairViewController : Component, IPopulate
     {
         _color = new LookList(Category.HairColours, SegmentsVisited.HairColor, l => l.HairColorGradientId, (l, id) => l.HairColorGradientId = id,
             () => _lastOwnedColorToggle, t => _lastOwnedColorToggle = t)
-        { Swatch = true };
+        { Face = ListFace.Swatch };
         _shape = new LookList(Category.Hair, SegmentsVisited.HairStyle, l => l.HairStyleId, (l, id) => l.HairStyleId = id,
             () => _lastOwnedStyleToggle, t => _lastOwnedStyleToggle = t);
     }
@@ -62,7 +62,7 @@ public class HairViewController : Component, IPopulate
         _hairColorToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
         _hairStyleToggleGroup?.ToggleTriggered.RemoveListener(OnHairStyleToggleChanged);
         _tabToggleGroup?.ToggleTriggered.RemoveListener(OnTabChanged);
-        EyeViewController.ReleaseAll(_referenceStyleSprites, _referenceColorSprites);
+        LookList.ReleaseAll(_referenceStyleSprites, _referenceColorSprites);
     }
 
     public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) => category switch
@@ -73,19 +73,13 @@ public class HairViewController : Component, IPopulate
     };
 
     public Task PopulateHairColor(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_color, _characterLookController?.HairColoursDb?.HairColours, _hairColorToggleGroup, _hairColorUIContainer, items, _referenceColorSprites);
+        _color.PopulateLoaded(this, _characterLookController?.HairColoursDb?.HairColours, items, Build(_color, _hairColorToggleGroup, _hairColorUIContainer), _referenceColorSprites);
 
     public Task PopulateHairStyle(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_shape, _characterLookController?.HairStylesDb?.HairStyles, _hairStyleToggleGroup, _hairStyleUIContainer, items, _referenceStyleSprites);
+        _shape.PopulateLoaded(this, _characterLookController?.HairStylesDb?.HairStyles, items, Build(_shape, _hairStyleToggleGroup, _hairStyleUIContainer), _referenceStyleSprites);
 
-    private Task Build(LookList list, IEnumerable<AddressableAsset>? records, ToggleGroup? group, Container? container, IEnumerable<PlayersInventoryItem> items, Dictionary<string, AssetHandle> handles)
-    {
-        if (records is null || group is null || _imageTogglePrefab is null)
-        {
-            return Task.CompletedTask;
-        }
-        return list.PopulateLoaded(this, records, items, new ListBuild(_imageTogglePrefab, group, container, _setupAnimation, _glamSfx, _glamMixer, _characterLookConfig), handles);
-    }
+    private ListBuild Build(LookList list, ToggleGroup? group, Container? container) =>
+        new(_imageTogglePrefab, group, container, _setupAnimation, _glamSfx, _glamMixer, list.Selected(_characterLookConfig));
 
     public void OnToggleChanged(Toggle toggle) => _color.Triggered(toggle, _characterLookConfig, _characterLockedLookConfig, _onItemSelected, _onHairUpdated);
 
@@ -95,10 +89,10 @@ public class HairViewController : Component, IPopulate
 
     public void OnLockedPreviewHidden(object? data)
     {
-        EyeViewController.ResetLastOwnedToggle(_lastOwnedColorToggle, _hairColorToggleGroup);
-        EyeViewController.ResetLastOwnedToggle(_lastOwnedStyleToggle, _hairStyleToggleGroup);
+        _color.ResetLastOwned(_hairColorToggleGroup);
+        _shape.ResetLastOwned(_hairStyleToggleGroup);
     }
 
     /// <summary>Puts the view's tab group back in play and switches its tab on again, which reports the tab change.</summary>
-    public void UpdateToggle() => EyeViewController.ReselectTab(_tabToggleGroup);
+    public void UpdateToggle() => LookList.ReselectTab(_tabToggleGroup);
 }

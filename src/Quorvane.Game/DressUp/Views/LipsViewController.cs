@@ -42,7 +42,7 @@ public class LipsViewController : Component, IPopulate
     {
         _color = new LookList(Category.LipColours, SegmentsVisited.LipColor, l => l.LipColorId, (l, id) => l.LipColorId = id,
             () => _lastOwnedColorToggle, t => _lastOwnedColorToggle = t)
-        { Swatch = true, OffWritesNone = true };
+        { Face = ListFace.Swatch, OffWritesNone = true };
         _shape = new LookList(Category.Lips, SegmentsVisited.LipShape, l => l.LipsShapeId, (l, id) => l.LipsShapeId = id,
             () => _lastOwnedShapeToggle, t => _lastOwnedShapeToggle = t);
     }
@@ -62,7 +62,7 @@ public class LipsViewController : Component, IPopulate
         _lipsColorToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
         _lipsStyleToggleGroup?.ToggleTriggered.RemoveListener(OnLipsShapeToggleChanged);
         _tabToggleGroup?.ToggleTriggered.RemoveListener(OnTabChanged);
-        EyeViewController.ReleaseAll(_referenceSahpesSprites, _referenceColorSprites);
+        LookList.ReleaseAll(_referenceSahpesSprites, _referenceColorSprites);
     }
 
     public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) => category switch
@@ -73,19 +73,13 @@ public class LipsViewController : Component, IPopulate
     };
 
     public Task PopulateLipsColor(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_color, _characterLookController?.LipsColorsDb?.LipColours, _lipsColorToggleGroup, _lipsColorUIContainer, items, _referenceColorSprites);
+        _color.PopulateLoaded(this, _characterLookController?.LipsColorsDb?.LipColours, items, Build(_color, _lipsColorToggleGroup, _lipsColorUIContainer), _referenceColorSprites);
 
     public Task PopulateLipsShape(IEnumerable<PlayersInventoryItem> items) =>
-        Build(_shape, _characterLookController?.LipsShapesDb?.LipsShapes, _lipsStyleToggleGroup, _lipsStyleUIContainer, items, _referenceSahpesSprites);
+        _shape.PopulateLoaded(this, _characterLookController?.LipsShapesDb?.LipsShapes, items, Build(_shape, _lipsStyleToggleGroup, _lipsStyleUIContainer), _referenceSahpesSprites);
 
-    private Task Build(LookList list, IEnumerable<AddressableAsset>? records, ToggleGroup? group, Container? container, IEnumerable<PlayersInventoryItem> items, Dictionary<string, AssetHandle> handles)
-    {
-        if (records is null || group is null || _imageTogglePrefab is null)
-        {
-            return Task.CompletedTask;
-        }
-        return list.PopulateLoaded(this, records, items, new ListBuild(_imageTogglePrefab, group, container, _setupAnimation, _glamSfx, _glamMixer, _characterLookConfig), handles);
-    }
+    private ListBuild Build(LookList list, ToggleGroup? group, Container? container) =>
+        new(_imageTogglePrefab, group, container, _setupAnimation, _glamSfx, _glamMixer, list.Selected(_characterLookConfig));
 
     public void OnToggleChanged(Toggle toggle) => _color.Triggered(toggle, _characterLookConfig, _characterLockedLookConfig, _onItemSelected, _onLipsUpdated);
 
@@ -95,10 +89,10 @@ public class LipsViewController : Component, IPopulate
 
     public void OnLockedPreviewHidden(object? data)
     {
-        EyeViewController.ResetLastOwnedToggle(_lastOwnedColorToggle, _lipsColorToggleGroup);
-        EyeViewController.ResetLastOwnedToggle(_lastOwnedShapeToggle, _lipsStyleToggleGroup);
+        _color.ResetLastOwned(_lipsColorToggleGroup);
+        _shape.ResetLastOwned(_lipsStyleToggleGroup);
     }
 
     /// <summary>Puts the view's tab group back in play and switches its tab on again, which reports the tab change.</summary>
-    public void UpdateToggle() => EyeViewController.ReselectTab(_tabToggleGroup);
+    public void UpdateToggle() => LookList.ReselectTab(_tabToggleGroup);
 }

@@ -26,7 +26,7 @@ public class OutfitViewController : Component, IPopulate
 
     private readonly LookList _list = new(Category.Outfits, SegmentsVisited.Outfit, l => l.OutfitId, (l, id) => l.OutfitId = id, () => null, _ => { })
     {
-        Swatch = true,
+        Face = ListFace.Swatch,
     };
 
     protected override void OnCreate()
@@ -41,15 +41,9 @@ public class OutfitViewController : Component, IPopulate
 
     protected override void OnDestroy() => _outfitColorToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
 
-    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
-    {
-        if (_characterLookController?.OutfitsDb?.Outfits is { } outfits && _outfitColorToggleGroup is not null && _outfitColorTogglePrefab is not null)
-        {
-            _list.PopulateHeld(outfits.Select(o => (o.Id, o.IconSprite)), items,
-                new ListBuild(_outfitColorTogglePrefab, _outfitColorToggleGroup, _uiView, _setupAnimation, _sfx, _output, _characterLookConfig));
-        }
-        return Task.CompletedTask;
-    }
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) =>
+        _list.PopulateHeld(_characterLookController?.OutfitsDb?.Outfits.Select(o => (o.Id, o.IconSprite)), items,
+            new ListBuild(_outfitColorTogglePrefab, _outfitColorToggleGroup, _uiView, _setupAnimation, _sfx, _output, _list.Selected(_characterLookConfig)));
 
     public void OnToggleChanged(Toggle toggle) => _list.TriggeredMainOnly(toggle, _characterLookConfig, _onOutfitUpdated);
 

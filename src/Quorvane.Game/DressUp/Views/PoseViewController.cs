@@ -41,29 +41,12 @@ public class PoseViewController : Component, IPopulate
     protected override void OnDestroy() => _uiToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
 
     /// <summary>Builds the pose list whatever the category.</summary>
-    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
-    {
-        if (_characterLookController?.PosesDb?.Poses is { } poses && _uiToggleGroup is not null && _uiTogglePrefab is not null)
-        {
-            _list.PopulateHeld(poses.Select(p => (p.Id, p.IconSprite)), items,
-                new ListBuild(_uiTogglePrefab, _uiToggleGroup, _uiView, _setupAnimation, _sfx, _output, _characterLookConfig));
-        }
-        return Task.CompletedTask;
-    }
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) =>
+        _list.PopulateHeld(_characterLookController?.PosesDb?.Poses.Select(p => (p.Id, p.IconSprite)), items,
+            new ListBuild(_uiTogglePrefab, _uiToggleGroup, _uiView, _setupAnimation, _sfx, _output, _list.Selected(_characterLookConfig)));
 
     public void OnToggleChanged(Toggle toggle) => _list.Triggered(toggle, _characterLookConfig, _characterLookLockedConfig, _onItemSelected, _onPoseUpdated);
 
     /// <summary>Only switches the last owned pose back on: with none remembered the locked pose stays on.</summary>
-    public void OnLockedPreviewHidden(object? data)
-    {
-        var on = _uiToggleGroup?.FirstActiveToggle;
-        if ((on is not null && Helpers.UiToggleExtensions.IsOwned(on)) || on == _lastOwnedToggle)
-        {
-            return;
-        }
-        if (_lastOwnedToggle is { } last && last.IsAlive())
-        {
-            last.IsOn = true;
-        }
-    }
+    public void OnLockedPreviewHidden(object? data) => _list.ReturnToLastOwned(_uiToggleGroup);
 }

@@ -23,7 +23,7 @@ public class SkinViewController : Component, IPopulate
 
     private readonly LookList _list = new(Category.Skin, SegmentsVisited.SkinColor, l => l.SkinColorId, (l, id) => l.SkinColorId = id, () => null, _ => { })
     {
-        Swatch = true,
+        Face = ListFace.Swatch,
     };
 
     protected override void OnCreate()
@@ -35,15 +35,9 @@ public class SkinViewController : Component, IPopulate
 
     protected override void OnDestroy() => _skinColorToggleGroup?.ToggleTriggered.RemoveListener(OnToggleChanged);
 
-    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items)
-    {
-        if (_characterLookController?.SkinDb?.Skin is { } tones && _skinColorToggleGroup is not null && _itemTogglePrefab is not null)
-        {
-            _list.PopulateHeld(tones.Select(s => (s.Id, s.IconSprite)), items,
-                new ListBuild(_itemTogglePrefab, _skinColorToggleGroup, _uiView, _setupAnimation, _skinColorSfx, _skinColorSoundMixer, _characterLookConfig));
-        }
-        return Task.CompletedTask;
-    }
+    public Task Populate(Category category, IReadOnlyList<PlayersInventoryItem> items) =>
+        _list.PopulateHeld(_characterLookController?.SkinDb?.Skin.Select(s => (s.Id, s.IconSprite)), items,
+            new ListBuild(_itemTogglePrefab, _skinColorToggleGroup, _uiView, _setupAnimation, _skinColorSfx, _skinColorSoundMixer, _list.Selected(_characterLookConfig)));
 
     public void OnToggleChanged(Toggle toggle) => _list.TriggeredMainOnly(toggle, _characterLookConfig, _onSkinUpdated);
 }

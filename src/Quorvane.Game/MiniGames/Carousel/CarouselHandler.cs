@@ -95,6 +95,7 @@ public sealed class CarouselHandler : Component
     private bool _quitting;
     private bool _pausedTime;
     private AudioObject? _backgroundMusic;
+    private MissionPersistentData? _missions;
 
     public bool InRun { get; private set; }
 
@@ -108,6 +109,9 @@ public sealed class CarouselHandler : Component
 
     protected override void OnStart()
     {
+        // Started before the saved missions are in (a start straight into this scene), the run would fill no slot.
+        _missions = MissionPersistentData.Instance;
+        _missions?.OnMissionsLoaded.AddListener(FillMissions);
         Stop();
         Restart();
     }
@@ -116,6 +120,7 @@ public sealed class CarouselHandler : Component
 
     protected override void OnDestroy()
     {
+        _missions?.OnMissionsLoaded.RemoveListener(FillMissions);
         if (!_quitting)
         {
             Abandoned();
@@ -173,6 +178,11 @@ public sealed class CarouselHandler : Component
         startAnim?.SetTrigger("Restart");
         SetArrows(up: true);
         GameModeHandler.DirtyGameModeGetter = GameModes.Minigame_Carousel;
+        FillMissions();
+    }
+
+    private static void FillMissions()
+    {
         MissionHandler.RemoveFinishedMissions(MissionGameType.Carousel);
         MissionHandler.UpdateMissionForGameType(MissionGameType.Carousel);
     }

@@ -12,6 +12,8 @@ using Quorvane.Enums.Economy;
 using Quorvane.Helpers;
 using Quorvane.Models.Orvel.Economy;
 using Quorvane.Models.WheelOfBrivo;
+using Quorvane.ScriptableObjects.Photobooth;
+using Quorvane.Shop;
 
 namespace Quorvane;
 
@@ -66,8 +68,19 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     /// <summary>The economy and the prize script.</summary>
     public IClawRewards _rewards = new ClawRewards();
 
-    /// <summary>The icon of a won item: the dress-up catalogues' lookup by category and id.</summary>
-    public Func<InventoryItem, Task<Sprite?>> _itemIcons = ItemIcon;
+    // The dress-up catalogues a won item's icon is looked up in; the outfits are held but have no icon to show.
+    public BackgroundsDb? _backgroundsDb;
+    public ForegroundsDb? _foregroundsDb;
+    public HairStylesDb? _hairStylesDb;
+    public LipsShapesDb? _lipsShapesDb;
+    public EyesShapesDb? _eyesShapesDb;
+    public PosesDb? _posesDb;
+    public MakeupsDb? _makeupsDb;
+    public LipColoursDb? _lipColoursDb;
+    public EyeColoursDb? _eyeColoursDb;
+    public PropsDb? _propsDb;
+    public HairColoursDb? _hairColoursDb;
+    public OutfitsDb? _outfitsDb;
 
     private bool _isControlsActivated = true;
     private bool _moveDown;
@@ -88,6 +101,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     private bool _pinchIsMovingUpDown;
     private int _ballCatchCount;
     private int _payingOut;
+    private readonly List<AssetHandle> _spriteHandles = [];
 
     public ClawGameManager() => _persistent = false;
 
@@ -156,6 +170,15 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         }
         // Tilt gravity belongs to this scene alone.
         Physics2D.Gravity = WorldGravity;
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var handle in _spriteHandles)
+        {
+            handle.Release();
+        }
+        _spriteHandles.Clear();
     }
 
     /// <summary>Fills the cabinet; called once the intro and its narrative are over.</summary>
@@ -480,14 +503,16 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             ShowReward("CanvasPopup", [Translate(_wobWonItemAgainLocString)], null, hiddenWhenDone: false);
             return;
         }
-        var icon = await _itemIcons(item);
+        var icon = await ItemIcon(item);
         var text = Translate(_wobWonItemLocString);
         var split = text.IndexOf('\n', StringComparison.Ordinal);
         if (split < 0)
         {
             throw new FormatException($"The text of \"{_wobWonItemLocString}\" has no line break between its title and body.");
         }
-        ShowReward("CanvasImagePopup", [text[..split], text[(split + 1)..]], icon, hiddenWhenDone: false);
+        var category = item.CustomData?.Category ?? Category.None;
+        ShowReward("CanvasImagePopup", [text[..split], text[(split + 1)..]], icon, hiddenWhenDone: false,
+            shown => shown.SceneObject.GetComponentInChildren<UpdateAspectRatioFilter>()?.UpdateAspectRatio(category, icon));
     }
 
     private Popup? ShowLoading()
@@ -506,7 +531,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         }
     }
 
-    private void ShowReward(string template, string[] texts, Sprite? icon, bool hiddenWhenDone)
+    private void ShowReward(string template, string[] texts, Sprite? icon, bool hiddenWhenDone, Action<Popup>? showing = null)
     {
         var popup = Popups.Get(template);
         if (popup is null)
@@ -525,6 +550,10 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         popup.Hidden.AddListener(() => hidden.TrySetResult());
         _rewardShown = hidden.Task;
         _popup = popup;
+        if (showing is not null)
+        {
+            popup.ShowStarted.AddListener(() => showing(popup));
+        }
         popup.Show();
         _popupautomaticCloseTimeLeft = _popupautomaticCloseTime;
     }
@@ -555,20 +584,24 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     private string Translate(string term) => Loc.Localizer.Translate(term, true, _localizationParamsManager);
 
-    /// <summary>The icon of a won item from its address in the economy's custom data; some categories have none.</summary>
-    private static Task<Sprite?> ItemIcon(InventoryItem item)
+    /// <summary>The icon of a won item from its dress-up catalogue by category and id; some categories have none.</summary>
+    internal async Task<Sprite?> ItemIcon(InventoryItem item)
     {
         var category = item.CustomData?.Category ?? Category.None;
         ArgumentOutOfRangeException.ThrowIfGreaterThan((int)category, (int)Category.HairColours);
-        if (category is Category.None or Category.Items or Category.Outfits or Category.Skin)
+        var catalogues = new ItemCatalogues(_lipColoursDb, _backgroundsDb, _foregroundsDb, _outfitsDb, _hairStylesDb, _lipsShapesDb,
+            _eyesShapesDb, _eyeColoursDb, _makeupsDb, _posesDb, _hairColoursDb, _propsDb);
+        if (catalogues.SpriteOf(category, item.ID) is { } own)
         {
-            return Task.FromResult<Sprite?>(null);
+            return own;
         }
-        var address = item.CustomData?.SpriteAddress;
-        var sprite = string.IsNullOrEmpty(address) ? null : Sprite.Load(address);
-        return sprite is null
-            ? Task.FromException<Sprite?>(new InvalidOperationException($"No icon is found for the item \"{item.ID}\"."))
-            : Task.FromResult<Sprite?>(sprite);
+        if (catalogues.PictureOf(category, item.ID) is not { } reference)
+        {
+            return null;
+        }
+        var (handle, sprite) = await Utils.AwaitableLoadAssetAsync(reference);
+        _spriteHandles.Add(handle);
+        return sprite;
     }
 
     private void UpdateLives()

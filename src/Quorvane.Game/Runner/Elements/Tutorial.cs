@@ -19,6 +19,9 @@ public sealed class Tutorial : Component
     public AnimationClip? m_pushAnimation;
     public AnimationClip? m_holdAnimation;
 
+    /// <summary>Pixels between the panel and its side of the screen.</summary>
+    public float m_sideMargin = 48;
+
     public SceneObject? m_pannelObject => m_pannel?.SceneObject;
 
     protected override void OnCreate()
@@ -41,9 +44,12 @@ public sealed class Tutorial : Component
         m_pannelObject?.SetActive(true);
         if (m_pannel is not null)
         {
-            var anchor = isLeftOfScreen ? 0.25f : 0.75f;
-            m_pannel.AnchorMin = new System.Numerics.Vector2(anchor, m_pannel.AnchorMin.Y);
-            m_pannel.AnchorMax = new System.Numerics.Vector2(anchor, m_pannel.AnchorMax.Y);
+            // Held by its outer edge to its side, so that a panel wider than half the screen still shows whole.
+            var side = isLeftOfScreen ? 0f : 1f;
+            m_pannel.AnchorMin = new System.Numerics.Vector2(side, m_pannel.AnchorMin.Y);
+            m_pannel.AnchorMax = new System.Numerics.Vector2(side, m_pannel.AnchorMax.Y);
+            m_pannel.Pivot = new System.Numerics.Vector2(side, m_pannel.Pivot.Y);
+            m_pannel.AnchoredPosition = new System.Numerics.Vector2(isLeftOfScreen ? m_sideMargin : -m_sideMargin, m_pannel.AnchoredPosition.Y);
         }
         if (m_instructionText is not null)
         {

@@ -134,7 +134,7 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
 
     private bool IsLesson => !m_countInputArea && !m_restartArea && !m_setSegmentArea;
 
-    public void DisplayText() => m_tutorial?.DiplayText(m_text, m_sprite, m_unlockHold && !m_unlockDown, !m_unlockPower, m_color);
+    public void DisplayText() => m_tutorial?.DiplayText(m_text, m_sprite, m_unlockHold && !m_unlockDown, m_unlockPower, m_color);
 
     /// <summary>Opens the taught inputs; a partial unlock also keeps the tap and the hold open.</summary>
     public void UnlockMecanics(bool partialUnlock)

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.UI;
+using Quorvanes;
 using Quorvanes.LevelHandling;
 using Quorvanes.Player;
 using SkiaSharp;
@@ -17,12 +17,10 @@ public sealed class LevelTutorialHelp : Component
     /// <summary>The last step a restart leaves, so that the first instruction of a run counts as a change.</summary>
     public const int RESTART_STEP = 56;
 
-    /// <summary>Seconds of the bounce; its text changes halfway.</summary>
-    public const float BOUNCE_TIME = 0.3f;
-
     public string m_lastTutoID = "";
     public int m_lastTutoStep = -1;
     public Label? m_textComponent;
+    public TutorialTextBounce? m_uiAnim;
     public string m_currText = "";
     [RuntimeOnly] public Routine? m_endFadeRoutine;
     [RuntimeOnly] public bool m_lanchedRefreshAnim;
@@ -37,6 +35,7 @@ public sealed class LevelTutorialHelp : Component
     protected override void OnStart()
     {
         m_textComponent ??= GetComponent<Label>();
+        m_uiAnim ??= GetComponent<TutorialTextBounce>();
         if (m_textComponent is not null)
         {
             m_textComponent.Text = "";
@@ -117,7 +116,15 @@ public sealed class LevelTutorialHelp : Component
             m_lanchedRefreshAnim = false;
             m_lastTutoStep = step;
             text.Color = White(1);
-            Bounce(halfway);
+            if (m_uiAnim is not null)
+            {
+                m_uiAnim.onReachMidAnimation = halfway;
+            }
+            else
+            {
+                halfway?.Invoke();
+            }
+            Bounce();
         }
         else if (step != m_lastTutoStep)
         {
@@ -132,7 +139,7 @@ public sealed class LevelTutorialHelp : Component
             }
             m_lanchedRefreshAnim = true;
             text.Color = White(1);
-            Bounce(null);
+            Bounce();
         }
         if (m_endFadeRoutine is null)
         {
@@ -151,37 +158,14 @@ public sealed class LevelTutorialHelp : Component
         return new SKColor(255, 255, 255, (byte)Math.Clamp(MathF.Round(a), 0, 255));
     }
 
-    private void Bounce(Action? p_halfway) => StartRoutine(BounceSteps(p_halfway));
-
-    private IEnumerator<object?> BounceSteps(Action? p_halfway)
-    {
-        var t = 0f;
-        var called = false;
-        while (t < BOUNCE_TIME)
-        {
-            t += Time.DeltaTime;
-            var x = Math.Clamp(t / BOUNCE_TIME, 0, 1);
-            if (!called && x >= 0.5f)
-            {
-                called = true;
-                p_halfway?.Invoke();
-            }
-            var s = 1 + (0.18f * MathF.Sin(x * MathF.PI));
-            Transform.LocalScale = new Vector3(s, s, 1);
-            yield return null;
-        }
-        if (!called)
-        {
-            p_halfway?.Invoke();
-        }
-        Transform.LocalScale = Vector3.One;
-    }
+    /// <summary>Plays the bounce, which runs the halfway action the last key change set.</summary>
+    private void Bounce() => m_uiAnim?.PlayUIAnimation();
 
     /// <summary>The congratulation stays three seconds, bounces, then fades within a second.</summary>
     private IEnumerator<object?> EndFade()
     {
         yield return Wait.Seconds(3);
-        Bounce(null);
+        Bounce();
         var t = 0f;
         while (t < 1)
         {

@@ -34,6 +34,10 @@ public sealed class UIMission : Component
 
     public static void RemoveMissionSuccess() => m_successDisplays.Clear();
 
+    // A mission finished while no banner showed (the run had already ended, or in a game without one) was seen on
+    // its results screen: a banner coming up later does not announce it at the next run's start.
+    protected override void OnEnable() => m_successDisplays.Clear();
+
     protected override void OnUpdate()
     {
         if (m_successText is not { } text)

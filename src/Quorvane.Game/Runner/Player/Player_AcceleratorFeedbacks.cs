@@ -84,11 +84,13 @@ public sealed class Player_AcceleratorFeedbacks : Player_Utility, IPoolableChild
         }
         var dt = Player_Movement.DT;
         m_currSlideVolume.Value += ((IsAccelerating ? 1 : 0) - m_currSlideVolume.Value) * Math.Clamp(dt / 0.2f, 0, 1);
-        foreach (var line in m_gameLineMatUpdaters.ToList())
+        // Backwards, so that a line may leave the list without a copy of it each frame.
+        for (var i = m_gameLineMatUpdaters.Count - 1; i >= 0; i--)
         {
+            var line = m_gameLineMatUpdaters[i];
             if (!line.IsAlive())
             {
-                m_gameLineMatUpdaters.Remove(line);
+                m_gameLineMatUpdaters.RemoveAt(i);
                 continue;
             }
             var target = line == m_currGameLineMatUpdater && IsAccelerating ? 1f : 0f;
@@ -96,7 +98,7 @@ public sealed class Player_AcceleratorFeedbacks : Player_Utility, IPoolableChild
             line.SetFloat("_IsAccelerating", value);
             if (line != m_currGameLineMatUpdater && value == 0)
             {
-                m_gameLineMatUpdaters.Remove(line);
+                m_gameLineMatUpdaters.RemoveAt(i);
             }
         }
     }

@@ -169,7 +169,8 @@ public sealed class Player_Link : Component, IMultiPoolable, IRunnerAudioCharact
 
     public bool TryGetAdditionalFocus(out Vector2[] positionsToBeInCamera)
     {
-        positionsToBeInCamera = [.. CameraFocuses.SelectMany(f => f.AdditionalFocusPoints)];
+        // Asked every frame by the camera, and no shipped character has a focus: answer without allocating.
+        positionsToBeInCamera = CameraFocuses.Length == 0 ? [] : [.. CameraFocuses.SelectMany(f => f.AdditionalFocusPoints)];
         return positionsToBeInCamera.Length > 0;
     }
 

@@ -23,6 +23,11 @@ public sealed class Player_SplineCatcher : Player_Utility, IPoolableChild, ITrig
     [RuntimeOnly] public Vector2 m_lastPosition;
     public ResetableVar<float> m_additionalSecurityJumpFromSpline = new(0);
 
+    // The sort's inputs live in fields, so that the comparison is one delegate made once rather than a closure a frame.
+    private Vector3 _sortFrom;
+    private PathCreator? _sortLast;
+    private Comparison<PathCreator>? _nearestFirst;
+
     private Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
 
     protected override void OnStart()
@@ -139,27 +144,34 @@ public sealed class Player_SplineCatcher : Player_Utility, IPoolableChild, ITrig
 
     private void CollideWithSpline(Player_Movement movement)
     {
-        var here = Transform.Position;
-        float Distance(PathCreator p) => Vector3.DistanceSquared(p.Path.GetClosestPointOnPath(here), here);
-        m_nearSplines.RemoveAll(p => !p.IsAlive());
+        m_nearSplines.RemoveAll(static p => !p.IsAlive());
         if (m_nearSplines.Count == 0)
         {
             return;
         }
-        var last = m_lastSpline.Value;
-        m_nearSplines.Sort((a, b) =>
-        {
-            var la = a == last;
-            var lb = b == last;
-            return la != lb ? (la ? 1 : -1) : Distance(a).CompareTo(Distance(b));
-        });
+        _sortFrom = Transform.Position;
+        _sortLast = m_lastSpline.Value;
+        m_nearSplines.Sort(_nearestFirst ??= CompareNearSplines);
         var first = m_nearSplines[0];
-        if (first == last)
+        if (first == _sortLast)
         {
             return;
         }
         movement.CollideToSpline(first);
         RememberRidden(movement);
+    }
+
+    /// <summary>The spline last ridden comes after any other; otherwise the nearer closest point first.</summary>
+    private int CompareNearSplines(PathCreator a, PathCreator b)
+    {
+        var la = a == _sortLast;
+        var lb = b == _sortLast;
+        if (la != lb)
+        {
+            return la ? 1 : -1;
+        }
+        return Vector3.DistanceSquared(a.Path.GetClosestPointOnPath(_sortFrom), _sortFrom)
+            .CompareTo(Vector3.DistanceSquared(b.Path.GetClosestPointOnPath(_sortFrom), _sortFrom));
     }
 
     /// <summary>The spline to continue on at the end of <paramref name="current"/>: the farthest active one in reach.</summary>

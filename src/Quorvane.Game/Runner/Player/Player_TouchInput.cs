@@ -115,64 +115,103 @@ public sealed class Player_TouchInput : Player_Utility
         ApplyRestrictions();
     }
 
+    // Index loops and no lambdas: this runs every frame, and the touch list is an interface.
     private void TrackTouches()
     {
         var touches = Input.Touches;
-        m_touchOrigin.RemoveAll(e => !touches.Any(t => t.FingerId == e.Touch.FingerId));
-        foreach (var touch in touches)
+        for (var i = m_touchOrigin.Count - 1; i >= 0; i--)
         {
+            if (!HasFinger(touches, m_touchOrigin[i].Touch.FingerId))
+            {
+                m_touchOrigin.RemoveAt(i);
+            }
+        }
+        for (var t = 0; t < touches.Count; t++)
+        {
+            var touch = touches[t];
             if (UserInterface.HitTest(touch.Position) is not null)
             {
                 continue;
             }
-            var index = m_touchOrigin.FindIndex(e => e.Touch.FingerId == touch.FingerId);
-            if (index < 0)
+            var origin = new TouchOrigin(touch.Position, CustomTime.RealUnscaledTime);
+            for (var i = m_touchOrigin.Count - 1; i >= 0; i--)
             {
-                m_touchOrigin.Add((touch, new TouchOrigin(touch.Position, CustomTime.RealUnscaledTime)));
+                if (m_touchOrigin[i].Touch.FingerId != touch.FingerId)
+                {
+                    continue;
+                }
+                // Walking backwards leaves the first entry's origin: the finger's first sighting.
+                origin = m_touchOrigin[i].Origin;
+                m_touchOrigin.RemoveAt(i);
             }
-            else
-            {
-                var origin = m_touchOrigin[index].Origin;
-                m_touchOrigin.RemoveAll(e => e.Touch.FingerId == touch.FingerId);
-                m_touchOrigin.Add((touch, origin));
-            }
+            m_touchOrigin.Add((touch, origin));
         }
     }
 
-    private static InputInfo Feed(IEnumerable<Touch> touches, InputInfo input)
+    private static bool HasFinger(IReadOnlyList<Touch> touches, int fingerId)
+    {
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].FingerId == fingerId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private enum Zone
+    {
+        All,
+        Right,
+        Left,
+    }
+
+    private InputInfo Feed(Zone zone, InputInfo input)
     {
         var down = false;
         var held = false;
-        foreach (var t in touches)
+        var top = RenderingHeight - 100;
+        for (var i = 0; i < m_touchOrigin.Count; i++)
         {
-            down |= t.Phase == TouchPhase.Began;
-            held |= t.Phase is TouchPhase.Moved or TouchPhase.Stationary;
+            var (touch, origin) = m_touchOrigin[i];
+            if (zone != Zone.All)
+            {
+                var right = origin.position.X / RenderingWidth >= 0.5f;
+                if (origin.position.Y >= top || right != (zone == Zone.Right))
+                {
+                    continue;
+                }
+            }
+            down |= touch.Phase == TouchPhase.Began;
+            held |= touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
         }
         return new InputInfo(down, held, input);
     }
 
     private void RouteTouches()
     {
-        var touches = m_touchOrigin.Select(e => e.Touch);
         if (Player?.InMirrorWorld is { } mirror && mirror.Enabled)
         {
-            m_movementInput = Feed(touches, m_movementInput);
+            m_movementInput = Feed(Zone.All, m_movementInput);
             return;
         }
         if (m_useSwipe is null || !m_useSwipe.Value)
         {
-            var top = RenderingHeight - 100;
-            m_movementInput = Feed(m_touchOrigin.Where(e => e.Origin.position.X / RenderingWidth >= 0.5f && e.Origin.position.Y < top).Select(e => e.Touch), m_movementInput);
-            m_powerInput = Feed(m_touchOrigin.Where(e => e.Origin.position.X / RenderingWidth < 0.5f && e.Origin.position.Y < top).Select(e => e.Touch), m_powerInput);
+            m_movementInput = Feed(Zone.Right, m_movementInput);
+            m_powerInput = Feed(Zone.Left, m_powerInput);
             return;
         }
-        if (m_touchOrigin.Any(IsValidSwipe))
+        for (var i = 0; i < m_touchOrigin.Count; i++)
         {
-            m_powerInput = new InputInfo(true, true, CustomTime.RealUnscaledTime);
-            return;
+            if (IsValidSwipe(m_touchOrigin[i]))
+            {
+                m_powerInput = new InputInfo(true, true, CustomTime.RealUnscaledTime);
+                return;
+            }
         }
         m_powerInput = new InputInfo(false, false, m_powerInput);
-        m_movementInput = Feed(touches, m_movementInput);
+        m_movementInput = Feed(Zone.All, m_movementInput);
     }
 
     private bool IsValidSwipe((Touch Touch, TouchOrigin Origin) e)

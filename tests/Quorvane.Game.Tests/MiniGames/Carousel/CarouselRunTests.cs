@@ -1,6 +1,9 @@
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
+using Quorvane.Models.CloudSave;
+using Quorvane.Storage;
 using Quorvane.ZelmioMinigames;
+using Quorvanes;
 
 namespace Quorvane.Game.Tests.MiniGames.Carousel;
 
@@ -65,6 +68,32 @@ public sealed class CarouselRunTests : CarouselFixture
         EngineObject.Destroy(Handler.SceneObject);
         Frame();
         Assert.False(CustomTime.Paused);
+    }
+
+    [Fact]
+    public void MissionsThatArriveAfterTheRunStartedStillFillTheCarouselsSlot()
+    {
+        var row = new MissionData
+        {
+            m_missionID = nameof(MissionID.SingleRun_Carousel_ReachXGates),
+            m_translationID = "Gates",
+            m_minX = 5,
+            m_maxX = 5,
+            m_stepX = 1,
+            m_missionGameType = MissionGameType.Carousel,
+            m_singleRun = true,
+        };
+        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        Build();
+        Assert.False(MissionPersistentData.Instance!.IsLoaded);
+
+        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Carousel] = new Mission?[1] } };
+        StorageCache.OnDataLoaded.Invoke();
+
+        var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Carousel]);
+        Assert.Equal(MissionID.SingleRun_Carousel_ReachXGates, slot!.m_missionID);
+        Play(() => Handler.m_nbGatePassed >= 2);
+        Assert.Equal(2, slot.m_completion);
     }
 
     [Fact]

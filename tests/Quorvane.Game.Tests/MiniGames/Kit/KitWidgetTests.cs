@@ -3,8 +3,10 @@ using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Core;
+using SkiaSharp;
 
 namespace Quorvane.Game.Tests.MiniGames.Kit;
 
@@ -137,5 +139,28 @@ public sealed class KitWidgetTests : CoreFixture
         Frame();
         Assert.Equal("<sprite name=\"drop\"> x0", label.Text);
         Assert.Contains("GameMode not implemented", Errors.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void TheDebugLeftoversShowNothingAndTheirBoxesKeepTheTintAround()
+    {
+        var counter = new SceneObject("Fps").AddComponent(new FPSCounter { updateInterval = 0.25f });
+        Frame();
+        Assert.Equal(0.25f, counter.timeleft);
+        Assert.Equal((700, 30f, SKColors.White, TextAlignment.Center), (counter.textStyle.FontWeight, counter.textStyle.Size, counter.textStyle.Color, counter.textStyle.Alignment));
+
+        Runtime.IsEditor = true;
+        try
+        {
+            DevGui.BackgroundColor = new Color(1, 1, 1);
+            EditorGUITools.DrawRect(new SKRect(5, 5, 50, 20), new Color(0, 1, 0), "fps");
+            EditorGUITools.LayoutBox(new Color(1, 0, 0));
+            Assert.Equal([(new Color(0, 1, 0), "fps"), (new Color(1, 0, 0), "")], DevGui.Pending.Select(b => (b.Color, b.Content)));
+            Assert.Equal(new Color(1, 1, 1), DevGui.BackgroundColor);
+        }
+        finally
+        {
+            Runtime.IsEditor = false;
+        }
     }
 }

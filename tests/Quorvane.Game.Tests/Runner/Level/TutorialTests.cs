@@ -78,6 +78,27 @@ public sealed class TutorialTests : CoreFixture
         Assert.Null(later.m_routine);
     }
 
+    [Fact]
+    public void A_power_lesson_shows_beside_the_power_button_on_the_left_and_a_movement_lesson_on_the_right()
+    {
+        var root = SceneObject.CreateUI("Tutorial instruction root");
+        var panel = SceneObject.CreateUI("Tutorial instruction", root);
+        var tutorial = root.Add<Tutorial>(t => t.m_pannel = panel.Rect);
+        var lesson = Lesson();
+        lesson.SetTutorial(tutorial);
+
+        lesson.m_unlockPower = true;
+        lesson.m_unlockHold = false;
+        lesson.DisplayText();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal((0f, 0f, tutorial.m_sideMargin), (panel.Rect!.AnchorMin.X, panel.Rect.Pivot.X, panel.Rect.AnchoredPosition.X));
+
+        lesson.m_unlockPower = false;
+        lesson.m_unlockHold = true;
+        lesson.DisplayText();
+        Assert.Equal((1f, 1f, -tutorial.m_sideMargin), (panel.Rect.AnchorMax.X, panel.Rect.Pivot.X, panel.Rect.AnchoredPosition.X));
+    }
+
     private static TutorialArea Lesson() => new SceneObject("Lesson Dive").Add<TutorialArea>(a =>
     {
         a.m_onceActive = true;

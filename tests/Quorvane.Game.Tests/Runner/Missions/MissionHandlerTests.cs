@@ -1,4 +1,7 @@
+using Quorvane.Content.MiniGames.Hammer;
+using Quorvane.Content.Runner.Missions;
 using Quorvane.Engine;
+using Quorvane.Hammer;
 using Quorvane.Storage;
 using Quorvanes;
 
@@ -131,5 +134,43 @@ public sealed class MissionHandlerTests : MissionFixture
         var created = Time.GetLocalNow().DateTime.Ticks;
         Time.Advance(TimeSpan.FromHours(hoursAgo));
         Assert.Equal(expected, MissionPersistentData.GetCooldownRemainingText(created));
+    }
+
+    [Fact]
+    public void TheHammerAndDartsGetAHandlerAndABannerAndTheirReportsReachTheMissions()
+    {
+        Runtime.AssetsPath = Level.RepoAssets.Path;
+        MiniGameLinks.Missions = new MissionHandlerLink();
+        _ = MissionPersistentData.Instance;
+        MissionScenes.Register();
+        Scenes.Register(HammerScene.Name, _ => new SceneObject("Stand"));
+        Scenes.Load(HammerScene.Name);
+        Runtime.Step(1.0 / 60);
+        Runtime.Step(1.0 / 60);
+        Assert.Single(Runtime.FindAll<MissionHandler>());
+        Assert.NotNull(Runtime.Find<UIMission>());
+
+        var hammer = Place(MissionGameType.Hammer, 0, "SingleRun_Hammer_ReachXLevel", 2, completion: 1);
+        var succeeded = new List<Mission>();
+        MiniGameLinks.Missions.OnMissionSuccess += succeeded.Add;
+        MiniGameLinks.Missions.DidAction(MissionID.SingleRun_Hammer_ReachXLevel, 1);
+        Assert.True(hammer.IsFinished());
+        Assert.Equal([hammer], succeeded);
+        Assert.Single(UIMission.Queue);
+    }
+
+    [Fact]
+    public void AMissionFinishedWhileNoBannerShowedIsNotAnnouncedByTheNextOne()
+    {
+        UIMission.RemoveMissionSuccess();
+        StartHandler();
+        Place(MissionGameType.Runner, 0, "MultiRun_CollectXCoin", 10, completion: 9);
+        Assert.Equal(1, MissionHandler.DidAction(MissionID.MultiRun_CollectXCoin, 1));
+        Assert.Single(UIMission.Queue);
+
+        MissionPlacement.BannerScreen();
+        Runtime.Step(1.0 / 60);
+        Runtime.Step(1.0 / 60);
+        Assert.Empty(UIMission.Queue);
     }
 }
