@@ -100,8 +100,7 @@ public static class CharacterSelectionScene
             i.RaycastTarget = false;
         });
         tag.At(new Vector2(0, 1), new Vector2(460, -48), new Vector2(250, 64));
-        tag.Transform.AddChild(Kit.Text("", ShippedFonts.Heading, 600, 34, Palette.Ink, TextAnchor.MiddleCenter, "Name " + name).Filling(40, 6, 16, 6));
-        tag.Transform.Children[0].SceneObject.GetComponent<Label>()!.Text = name;
+        tag.Transform.AddChild(Kit.Text($"Runner - Name {name}", ShippedFonts.Heading, 600, 34, Palette.Ink, TextAnchor.MiddleCenter, "Name " + name).Filling(40, 6, 16, 6));
         var about = Kit.Text($"CHOOSE - About {name}", ShippedFonts.Body, 600, 26, Palette.Ink, TextAnchor.UpperLeft, "About " + name)
             .At(new Vector2(0, 1), new Vector2(460, -132), new Vector2(470, 200));
         var choose = Kit.MainButton("CHOOSE - Play as", () =>
@@ -110,7 +109,7 @@ public static class CharacterSelectionScene
             Runtime.Find<CharacterSelectionViewController>()?.ConfirmCharacter();
         });
         choose.Name = "Choose " + name;
-        choose.At(new Vector2(0, 0), new Vector2(460, 40));
+        choose.At(new Vector2(0, 0), new Vector2(460, 40), new Vector2(300, 84));
         return Kit.Children(card, panel, halo, portrait, tag, about, choose);
     }
 

@@ -29,6 +29,32 @@ public class LocalizerTests
     }
 
     [Fact]
+    public void EveryShippedTermHasEveryLanguageWithTheSameParameters()
+    {
+        var localizer = Localizer.Load(RepositoryFiles.TextTables, _errors.Add);
+        var faults = new List<string>();
+        foreach (var term in localizer.Terms)
+        {
+            var english = Parameters(localizer.TryGetText(term, Languages.English, out var source) ? source : string.Empty);
+            foreach (var language in Languages.All)
+            {
+                if (!localizer.TryGetText(term, language, out var text) || string.IsNullOrWhiteSpace(text))
+                {
+                    faults.Add($"{term}: no {language} text");
+                }
+                else if (!Parameters(text).SetEquals(english))
+                {
+                    faults.Add($"{term}: {language} has {{{string.Join("}{", Parameters(text).Order())}}} where English has {{{string.Join("}{", english.Order())}}}");
+                }
+            }
+        }
+        Assert.Empty(faults);
+
+        static HashSet<string> Parameters(string text) =>
+            [.. System.Text.RegularExpressions.Regex.Matches(text, @"\{([^{}]+)\}").Select(m => m.Groups[1].Value)];
+    }
+
+    [Fact]
     public void SwitchingLanguageTranslatesAndRaisesTheEventOnce()
     {
         var localizer = Table("Menu - Back\tBack\tRetour\t뒤로\t返回\t戻る\n");

@@ -42,7 +42,7 @@ internal static class ClawHud
                 h.RaycastTarget = false;
             }));
         }
-        var countdown = Content.Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -30), new Vector2(230, 70));
+        var countdown = Content.Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -28), new Vector2(230, 82));
         countdown.Transform.SetParent(plate.Transform, false);
         countdown.GetComponent<Label>()!.Overflow = TextOverflow.Overflow;
         game._livesCounterText = countdown.GetComponent<Label>();
