@@ -67,7 +67,7 @@ public static class MiniGamesHomeScene
             Kit.Text("MINI - Title", ShippedFonts.Heading, 700, 46, Palette.Cream, TextAnchor.MiddleCenter, "Heading")
                 .At(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(800, 64)),
             row.At(new Vector2(0.5f, 1), new Vector2(0, -96)),
-            views);
+            views).WholeInView();
 
         AppArea.NarrativeControllerObject();
         AppArea.Flow("Mini-games Home Flow",

@@ -191,7 +191,7 @@ public static class RunnerScreens
     // missions on the right, the run button under the wheel.
     private static SceneObject Selection(UIHandler_Platformer ui, ModalMenu options)
     {
-        var screen = Kit.Screen("Runner selection", 20);
+        var screen = Kit.Screen("Runner selection", 20).WholeInView();
         var player = screen.Add<UIAnimationPlayer>();
 
         var heading = Kit.Text("Runner - Choose", ShippedFonts.Heading, 700, 44, Palette.Cream, TextAnchor.MiddleCenter)
@@ -420,7 +420,7 @@ public static class RunnerScreens
     // the quit, options, restart and resume buttons.
     private static SceneObject Pause(UIHandler_Platformer ui, ModalMenu options)
     {
-        var screen = Kit.Screen("Runner pause", 30, Veil());
+        var screen = Kit.Screen("Runner pause", 30, Veil()).WholeInView();
         screen.Add<PauseGame>();
         var middle = MiddleColumn(out var circle, out var centre);
         var title = Kit.Text("Results - Pause", ShippedFonts.Heading, 700, 52, Palette.Cream, TextAnchor.MiddleCenter, "Pause title")
@@ -519,7 +519,7 @@ public static class RunnerScreens
     // the missions slide in on the right.
     private static SceneObject GameOver(UIHandler_Platformer ui)
     {
-        var screen = Kit.Screen("Runner game over", 30, Veil());
+        var screen = Kit.Screen("Runner game over", 30, Veil()).WholeInView();
 
         var left = SceneObject.CreateUI("Left").At(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(360, 360));
         var drops = SceneObject.CreateUI("Drops group").Centered(default, new Vector2(320, 300));
