@@ -198,6 +198,9 @@ public static class RunnerScreens
             .At(new Vector2(0.5f, 1), new Vector2(-60, -22), new Vector2(760, 64));
 
         var wheel = SceneObject.CreateUI("Wheel").At(new Vector2(0.5f, 0.5f), new Vector2(-140, 10), new Vector2(520, 560));
+        // The panels turned away wait below the wheel; a tall window would show them, so the wheel shows only its own.
+        wheel.Add<Mask>(m => m.ShowMaskGraphic = false);
+        wheel.Add<Image>(i => i.RaycastTarget = false);
         var stage = SceneObject.CreateUI("Stage").Filling();
         stage.Add<Image>(i =>
         {
@@ -289,9 +292,34 @@ public static class RunnerScreens
             c._right = balances.Rect;
             c._narrow = true;
         });
-        Kit.Children(screen, heading, bar, wheel, missions, run, hub, gear, balances);
+        Kit.Children(screen, SelectionBackdrop(), heading, bar, wheel, missions, run, hub, gear, balances);
         player.m_UIAnimations = [barAnimation, openMenu, missionsIn, stars, runIdle];
         return screen;
+    }
+
+    /// <summary>
+    /// The night behind the selection: a dusk sky to the window's edges, the stars and moon across its top and the four
+    /// worlds' skyline along its foot, each as wide as the widest window so that no shape is stretched.
+    /// </summary>
+    private static SceneObject SelectionBackdrop()
+    {
+        var root = SceneObject.CreateUI("Selection backdrop").Filling();
+        var sky = SceneObject.CreateUI("Sky").Filling();
+        var stars = SceneObject.CreateUI("Stars").At(new Vector2(0.5f, 1), default, new Vector2(2600, 480));
+        stars.Rect!.Pivot = new Vector2(0.5f, 1);
+        var skyline = SceneObject.CreateUI("Skyline").At(new Vector2(0.5f, 0), default, new Vector2(2600, 340));
+        skyline.Rect!.Pivot = new Vector2(0.5f, 0);
+        foreach (var (layer, art) in new[] { (sky, "sky"), (stars, "stars"), (skyline, "skyline") })
+        {
+            layer.Add<Image>(i =>
+            {
+                i.Sprite = Sprite.Load("runner/screens/selection-" + art);
+                i.RaycastTarget = false;
+            });
+        }
+        // The stars breathe a little, so the night is never still.
+        stars.Add<PulseScale>().Configure(0.012f, 0, 5.5f);
+        return Kit.Children(root, sky, stars, skyline);
     }
 
     private static void Set<T>(PlayersUniqueData<T> p_data, PlayerIdentifier p_id, T p_value)
