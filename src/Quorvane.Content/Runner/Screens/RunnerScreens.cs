@@ -31,6 +31,9 @@ public static class RunnerScreens
     public const string HubName = "Back to hub";
     public const string OptionsName = "Options";
 
+    /// <summary>The pause and the game over draw over the run's tutorial texts (order 40), which wait behind their veil.</summary>
+    public const int PauseOrder = 41;
+
     private static readonly PlayerIdentifier[] WheelOrder = [PlayerIdentifier.Moliva, PlayerIdentifier.Zestra, PlayerIdentifier.Ardel, PlayerIdentifier.Brivo];
 
     private static readonly Lazy<Template> s_template = new(() => new Template("Runner screens", Build));
@@ -448,7 +451,7 @@ public static class RunnerScreens
     // the quit, options, restart and resume buttons.
     private static SceneObject Pause(UIHandler_Platformer ui, ModalMenu options)
     {
-        var screen = Kit.Screen("Runner pause", 30, Veil()).WholeInView();
+        var screen = Kit.Screen("Runner pause", PauseOrder, Veil()).WholeInView();
         screen.Add<PauseGame>();
         var middle = MiddleColumn(out var circle, out var centre);
         var title = Kit.Text("Results - Pause", ShippedFonts.Heading, 700, 52, Palette.Cream, TextAnchor.MiddleCenter, "Pause title")
@@ -547,7 +550,7 @@ public static class RunnerScreens
     // the missions slide in on the right.
     private static SceneObject GameOver(UIHandler_Platformer ui)
     {
-        var screen = Kit.Screen("Runner game over", 30, Veil()).WholeInView();
+        var screen = Kit.Screen("Runner game over", PauseOrder, Veil()).WholeInView();
 
         var left = SceneObject.CreateUI("Left").At(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(360, 360));
         var drops = SceneObject.CreateUI("Drops group").Centered(default, new Vector2(320, 300));
