@@ -45,7 +45,7 @@ public static class AuthenticationScene
             v._googleSignInContainer = google;
             v._loadingContainer = loading;
         });
-        Kit.Screen("Authentication UI", 0, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)), panel);
+        Kit.Screen("Authentication UI", 0, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)), panel).WholeInView();
         AppArea.Flow("Authentication Flow", (StreamId.Common.BackToHub, SceneNames.Hub));
     }
 

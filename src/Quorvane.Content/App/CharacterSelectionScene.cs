@@ -51,7 +51,7 @@ public static class CharacterSelectionScene
             stage,
             Kit.IconButton("Previous Character", "arrow-left", views.PreviousView).At(new Vector2(0, 0.5f), new Vector2(120, 10)),
             Kit.IconButton("Next Character", "arrow-right", views.NextView).At(new Vector2(1, 0.5f), new Vector2(-120, 10)),
-            thumbs.At(new Vector2(0.5f, 0), new Vector2(0, 14)));
+            thumbs.At(new Vector2(0.5f, 0), new Vector2(0, 14))).WholeInView();
 
         AppArea.Flow("Character Selection Flow", (StreamId.CharacterSelection.CharacterSelected, SceneNames.Hub));
     }

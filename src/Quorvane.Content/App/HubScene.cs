@@ -323,7 +323,7 @@ public static class HubScene
 
         var card = SceneObject.CreateUI("Hub Character");
         var cardSize = (PictureSize * PhotoScale) + new Vector2(18, 18);
-        card.At(new Vector2(0, 0), new Vector2(258, -6), cardSize);
+        card.At(new Vector2(0, 0), new Vector2(258, 16), cardSize);
         card.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.06f);
         card.Add<Image>(i =>
         {

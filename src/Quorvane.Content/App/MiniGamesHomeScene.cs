@@ -18,6 +18,15 @@ public static class MiniGamesHomeScene
     /// <summary>The carousel mini-game's scene.</summary>
     public const string CarouselScene = "ZelmioMinigames";
 
+    /// <summary>Each tab wears its host's world: Brivo's planet, Zestra's clover, Ardel's flag, Moliva's dice.</summary>
+    private static string Emblem(Perfume perfume) => perfume switch
+    {
+        Perfume.Brivo => "runner/props/brivo-planet",
+        Perfume.Zestra => "runner/props/zestra-clover",
+        Perfume.Ardel => "runner/props/ardel-flag",
+        _ => "runner/props/moliva-dice",
+    };
+
     private sealed record Game(Perfume Perfume, string View, string Term, string Picture, Enum Signal, string Scene);
 
     private static readonly Game[] Games =
@@ -48,7 +57,7 @@ public static class MiniGamesHomeScene
             containers.Add(view.GetComponent<Container>()!);
         }
         var toggles = new List<Toggle>();
-        var row = Kit.Tabs(TabsName, [.. Games.Select(g => ("MINI - Tab " + g.Perfume, g.Perfume == Perfume.Brivo ? "star" : g.Perfume == Perfume.Zestra ? "gift" : g.Perfume == Perfume.Ardel ? "trophy" : "heart"))],
+        var row = Kit.Tabs(TabsName, [.. Games.Select(g => ("MINI - Tab " + g.Perfume, Emblem(g.Perfume)))],
             i =>
             {
                 tabs.OnToggleChanged(toggles[i]);
@@ -67,7 +76,7 @@ public static class MiniGamesHomeScene
             Kit.Text("MINI - Title", ShippedFonts.Heading, 700, 46, Palette.Cream, TextAnchor.MiddleCenter, "Heading")
                 .At(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(800, 64)),
             row.At(new Vector2(0.5f, 1), new Vector2(0, -96)),
-            views);
+            views).WholeInView();
 
         AppArea.NarrativeControllerObject();
         AppArea.Flow("Mini-games Home Flow",

@@ -56,7 +56,7 @@ public static class SettingsScene
 
         var veil = SceneObject.CreateUI("Veil").Filling();
         veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(170));
-        Kit.Screen("Settings UI", 500, veil, panel, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)));
+        Kit.Screen("Settings UI", 500, veil, panel, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub))).WholeInView();
 
         var graph = new FlowGraph { Name = "Settings Flow" }
             .Add(new ViewNode { Name = "Settings" })

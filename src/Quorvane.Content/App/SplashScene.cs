@@ -44,7 +44,14 @@ public static class SplashScene
         title.Add<PulseScale>().Configure(0.03f, 0, 2.4f);
         var tagline = Kit.Text("APP - Tagline", ShippedFonts.Body, 700, 30, Palette.Cream, TextAnchor.MiddleCenter, "Tagline")
             .Centered(new Vector2(0, 110), new Vector2(1000, 50));
-        var ui = Kit.Screen("Splash UI", 0, still, frames, title, tagline);
+        // A soft shade behind the words keeps them readable over the lit wheel.
+        var backing = SceneObject.CreateUI("Title Backing").Centered(new Vector2(0, 160), new Vector2(1100, 320));
+        backing.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Ui("title-backing");
+            i.RaycastTarget = false;
+        });
+        var ui = Kit.Screen("Splash UI", 0, still, frames, backing, title, tagline);
         ui.Add<VideoLoader>(l =>
         {
             l._videoPlayer = player;

@@ -157,7 +157,8 @@ public static partial class Kit
             var glyph = SceneObject.CreateUI("Icon");
             glyph.Add<Image>(img =>
             {
-                img.Sprite = KitArt.Icon(icon);
+                // A bare name is a kit icon; a path ("folder/name") is any picture, such as a world's emblem.
+                img.Sprite = icon.Contains('/') ? Engine.Rendering.Sprite.Load(icon) : KitArt.Icon(icon);
                 img.PreserveAspect = true;
                 img.RaycastTarget = false;
             });

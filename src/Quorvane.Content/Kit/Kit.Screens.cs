@@ -30,6 +30,16 @@ public static partial class Kit
         return Children(root, veil, panel);
     }
 
+    /// <summary>
+    /// Keeps a screen's whole layout in view in a window narrower than the picture (4:3, 16:9), where matching the height
+    /// would push panels laid side by side over each other or past the edges: it then shows them smaller.
+    /// </summary>
+    public static SceneObject WholeInView(this SceneObject screen)
+    {
+        screen.Add<WholeScreenFit>();
+        return screen;
+    }
+
     /// <summary>The top-right pair of currency counters, drops and Petalyn.</summary>
     public static SceneObject Currencies(out Label drops, out Label petalyn)
     {

@@ -61,7 +61,7 @@ internal static class InventoryScene
             l.List = list;
             l.Empty = empty;
         });
-        Kit.Screen("Inventory Screen", 10, ShopBackdrop.Build(), panel, Kit.BackButton(() => Scenes.Load(ShopScene.HubScene)));
+        Kit.Screen("Inventory Screen", 10, ShopBackdrop.Build(), panel, Kit.BackButton(() => Scenes.Load(ShopScene.HubScene))).WholeInView();
     }
 
     private static Template EntryTemplate() => UserInterface.Template("Inventory Item", root =>

@@ -106,9 +106,8 @@ public static class ShopScene
             drops.SceneObject.Add<CurrencyItemView>(v => { v._id = "MAIN"; v._balanceText = drops; }),
             petalyn.SceneObject.Add<CurrencyItemView>(v => { v._id = "SECONDARY"; v._balanceText = petalyn; }),
         ];
-        var screen = Kit.Screen("Shop Screen", 10, ShopBackdrop.Build(), offers, wheel, loading, tabs, currencies, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)));
         // The stall, the offers and the counters stand side by side: a narrow window shows them smaller rather than overlapping.
-        screen.Add<WholeScreenFit>(f => f.m_canvas = screen.GetComponent<Canvas>());
+        Kit.Screen("Shop Screen", 10, ShopBackdrop.Build(), offers, wheel, loading, tabs, currencies, AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub))).WholeInView();
     }
 
     /// <summary>The two tabs are wider than the kit's, so that the longest name ("ルーレット") stays inside its tab's face.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content;
 using Quorvane.Content.App;
 using Quorvane.UI.Hub;
 
@@ -43,5 +44,24 @@ public sealed class WindowShapeTests
             Assert.Equal((width / 2) + 90 - 360, start, 3);
             Assert.Equal(720, w, 3);
         }
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1560, 720)]
+    [InlineData(1040, 480)]
+    [InlineData(2520, 1080)]
+    [InlineData(3840, 2160)]
+    public void AWholeScreenKeepsItsReferenceLayoutInView(int width, int height)
+    {
+        var reference = new Vector2(1560, 720);
+        var match = WholeScreenFit.MatchFor(reference, width, height);
+        // The canvas's scale: a logarithmic blend of the width's and the height's ratios.
+        var w = MathF.Log2(width / reference.X);
+        var h = MathF.Log2(height / reference.Y);
+        var scale = MathF.Pow(2, w + ((h - w) * match));
+        Assert.True(width / scale >= reference.X - 0.5f, "panels laid side by side run past the edges");
+        Assert.True(height / scale >= reference.Y - 0.5f, "the layout's height is cut");
     }
 }

@@ -34,7 +34,7 @@ public static class RunnerOptions
             v.m_output = Quorvane.Audio.Output.SFX;
             v.m_key = Quorvane.Managers.SettingsSceneManager.SfxVolumeKey;
         });
-        var screen = Kit.Screen("Runner options", 40, veil);
+        var screen = Kit.Screen("Runner options", RunnerScreens.PauseOrder + 2, veil).WholeInView();
         var menu = screen.Add<ModalMenu>(m => m.m_background = veilImage);
         var close = Kit.MainButton("Menu - Close", menu.Close);
         close.Name = CloseName;

@@ -31,6 +31,9 @@ public static class RunnerScreens
     public const string HubName = "Back to hub";
     public const string OptionsName = "Options";
 
+    /// <summary>The pause and the game over draw over the run's tutorial texts (order 40), which wait behind their veil.</summary>
+    public const int PauseOrder = 41;
+
     private static readonly PlayerIdentifier[] WheelOrder = [PlayerIdentifier.Moliva, PlayerIdentifier.Zestra, PlayerIdentifier.Ardel, PlayerIdentifier.Brivo];
 
     private static readonly Lazy<Template> s_template = new(() => new Template("Runner screens", Build));
@@ -191,13 +194,16 @@ public static class RunnerScreens
     // missions on the right, the run button under the wheel.
     private static SceneObject Selection(UIHandler_Platformer ui, ModalMenu options)
     {
-        var screen = Kit.Screen("Runner selection", 20);
+        var screen = Kit.Screen("Runner selection", 20).WholeInView();
         var player = screen.Add<UIAnimationPlayer>();
 
         var heading = Kit.Text("Runner - Choose", ShippedFonts.Heading, 700, 44, Palette.Cream, TextAnchor.MiddleCenter)
             .At(new Vector2(0.5f, 1), new Vector2(-60, -22), new Vector2(760, 64));
 
         var wheel = SceneObject.CreateUI("Wheel").At(new Vector2(0.5f, 0.5f), new Vector2(-140, 10), new Vector2(520, 560));
+        // The panels turned away wait below the wheel; a tall window would show them, so the wheel shows only its own.
+        wheel.Add<Mask>(m => m.ShowMaskGraphic = false);
+        wheel.Add<Image>(i => i.RaycastTarget = false);
         var stage = SceneObject.CreateUI("Stage").Filling();
         stage.Add<Image>(i =>
         {
@@ -289,9 +295,34 @@ public static class RunnerScreens
             c._right = balances.Rect;
             c._narrow = true;
         });
-        Kit.Children(screen, heading, bar, wheel, missions, run, hub, gear, balances);
+        Kit.Children(screen, SelectionBackdrop(), heading, bar, wheel, missions, run, hub, gear, balances);
         player.m_UIAnimations = [barAnimation, openMenu, missionsIn, stars, runIdle];
         return screen;
+    }
+
+    /// <summary>
+    /// The night behind the selection: a dusk sky to the window's edges, the stars and moon across its top and the four
+    /// worlds' skyline along its foot, each as wide as the widest window so that no shape is stretched.
+    /// </summary>
+    private static SceneObject SelectionBackdrop()
+    {
+        var root = SceneObject.CreateUI("Selection backdrop").Filling();
+        var sky = SceneObject.CreateUI("Sky").Filling();
+        var stars = SceneObject.CreateUI("Stars").At(new Vector2(0.5f, 1), default, new Vector2(2600, 480));
+        stars.Rect!.Pivot = new Vector2(0.5f, 1);
+        var skyline = SceneObject.CreateUI("Skyline").At(new Vector2(0.5f, 0), default, new Vector2(2600, 340));
+        skyline.Rect!.Pivot = new Vector2(0.5f, 0);
+        foreach (var (layer, art) in new[] { (sky, "sky"), (stars, "stars"), (skyline, "skyline") })
+        {
+            layer.Add<Image>(i =>
+            {
+                i.Sprite = Sprite.Load("runner/screens/selection-" + art);
+                i.RaycastTarget = false;
+            });
+        }
+        // The stars breathe a little, so the night is never still.
+        stars.Add<PulseScale>().Configure(0.012f, 0, 5.5f);
+        return Kit.Children(root, sky, stars, skyline);
     }
 
     private static void Set<T>(PlayersUniqueData<T> p_data, PlayerIdentifier p_id, T p_value)
@@ -420,7 +451,7 @@ public static class RunnerScreens
     // the quit, options, restart and resume buttons.
     private static SceneObject Pause(UIHandler_Platformer ui, ModalMenu options)
     {
-        var screen = Kit.Screen("Runner pause", 30, Veil());
+        var screen = Kit.Screen("Runner pause", PauseOrder, Veil()).WholeInView();
         screen.Add<PauseGame>();
         var middle = MiddleColumn(out var circle, out var centre);
         var title = Kit.Text("Results - Pause", ShippedFonts.Heading, 700, 52, Palette.Cream, TextAnchor.MiddleCenter, "Pause title")
@@ -519,7 +550,7 @@ public static class RunnerScreens
     // the missions slide in on the right.
     private static SceneObject GameOver(UIHandler_Platformer ui)
     {
-        var screen = Kit.Screen("Runner game over", 30, Veil());
+        var screen = Kit.Screen("Runner game over", PauseOrder, Veil()).WholeInView();
 
         var left = SceneObject.CreateUI("Left").At(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(360, 360));
         var drops = SceneObject.CreateUI("Drops group").Centered(default, new Vector2(320, 300));

@@ -13,7 +13,7 @@ public static class RunnerWelcome
     {
         var veil = SceneObject.CreateUI("Veil").Filling();
         var veilImage = veil.Add<Image>(i => i.Sprite = KitArt.Ui("modal-dim"));
-        var screen = Kit.Screen("Runner welcome", 45, veil);
+        var screen = Kit.Screen("Runner welcome", 45, veil).WholeInView();
         var menu = screen.Add<UniqueModalMenu>(m =>
         {
             m.gameMode = GameModes.Platformer;
