@@ -243,7 +243,8 @@ internal static class Queries2D
         return collider is not null && (mask & (1 << collider.SyncedLayer)) != 0 && (system.QueriesHitTriggers || !collider.IsTrigger);
     }
 
-    private static DistanceProxy ProxyOf(Fixture f, int child)
+    /// <summary>A fixture child's shape as the distance and time-of-impact tests want it, made once per fixture.</summary>
+    public static DistanceProxy ProxyOf(Fixture f, int child)
     {
         if (!Proxies.TryGetValue(f, out var proxies))
         {
