@@ -183,7 +183,7 @@ public static class Bench
     private static bool Rounds(HeadlessGame game, GameWindow? window, int rounds)
     {
         Console.WriteLine();
-        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)})");
+        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)}), each taken after a full collection");
         var rss = new double[rounds];
         var heap = new double[rounds];
         var timer = Stopwatch.StartNew();
@@ -192,8 +192,11 @@ public static class Bench
         {
             Visit(game, window, RoundGames[r % RoundGames.Length]);
             Visit(game, window, "Hub");
+            // Measured once garbage and what its finalizers hold natively are gone: what is left is what the game keeps.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            heap[r] = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
             rss[r] = Resident();
-            heap[r] = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
             if ((r + 1) % 10 == 0)
             {
                 Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB"));

@@ -21,6 +21,11 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, List<Contact>> _touching = [];
     private readonly Stack<List<Contact>> _spareLists = new();
     private readonly List<Mover> _movers = [];
+    private readonly List<Mover> _moverPool = [];
+    private BroadPhaseQueryCallback? _onCandidate;
+    private IBroadPhase<FixtureProxy>? _queryBroadPhase;
+    private Mover? _queryMover;
+    private int[]? _queryMasks;
     private readonly Dictionary<Collider2D, List<(Fixture, int)>> _candidates = [];
     private readonly Stack<List<(Fixture, int)>> _spareChildren = new();
     private readonly List<Component> _receivers = [];
@@ -111,7 +116,8 @@ internal sealed class ContactTracker
                 continue;
             }
             var kind = isNew ? ContactEventKind.Enter : ContactEventKind.Stay;
-            _queue.Add(new ContactEvent(kind, pair, Describe(a, b, contacts), Describe(b, a, contacts)));
+            // A side with nothing that listens for collisions gets no description: it would be built every step for nobody.
+            _queue.Add(new ContactEvent(kind, pair, Listens(a) ? Describe(a, b, contacts) : null, Listens(b) ? Describe(b, a, contacts) : null));
         }
         foreach (var list in _touching.Values)
         {
@@ -132,6 +138,18 @@ internal sealed class ContactTracker
             Forget(pair);
             _queue.Add(new ContactEvent(ContactEventKind.Exit, pair, Ended(pair.A, pair.B), Ended(pair.B, pair.A)));
         }
+    }
+
+    private static bool Listens(Collider2D receiver)
+    {
+        foreach (var c in receiver.SceneObject.ComponentList)
+        {
+            if (c is ICollisionEnter2D or ICollisionStay2D or ICollisionExit2D)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool Awake(Body b) => b.BodyType != BodyType.Static && b.Awake;
@@ -175,7 +193,14 @@ internal sealed class ContactTracker
         {
             if (c.Host is { Body: { } body } host && host.BodyType != RigidbodyType2D.Static && c.Fixtures.Count > 0)
             {
-                _movers.Add(new Mover(c, host, body, _movers.Count));
+                // Movers are kept from step to step and filled afresh, so that a step makes none.
+                if (_moverPool.Count == _movers.Count)
+                {
+                    _moverPool.Add(new Mover());
+                }
+                var mover = _moverPool[_movers.Count];
+                mover.Set(c, host, body, _movers.Count);
+                _movers.Add(mover);
             }
         }
         _stepEvents.Clear();
@@ -189,21 +214,8 @@ internal sealed class ContactTracker
                 _spareChildren.Push(list);
             }
             _candidates.Clear();
-            broadPhase.Query(id =>
-            {
-                var proxy = broadPhase.GetProxy(id);
-                if (proxy.Fixture.Tag is Collider2D other && other != m.Collider && !IsMover(other)
-                    && (other.IsTrigger || m.Collider.IsTrigger) && Meet(m.Collider, other, layerMasks))
-                {
-                    if (!_candidates.TryGetValue(other, out var list))
-                    {
-                        list = _spareChildren.Count > 0 ? _spareChildren.Pop() : [];
-                        _candidates[other] = list;
-                    }
-                    list.Add((proxy.Fixture, proxy.ChildIndex));
-                }
-                return true;
-            }, ref aabb);
+            (_queryBroadPhase, _queryMover, _queryMasks) = (broadPhase, m, layerMasks);
+            broadPhase.Query(_onCandidate ??= AddCandidate, ref aabb);
             foreach (var (other, children) in _candidates)
             {
                 Evaluate(m, m.Children(), m.Sweep, other, children, StillSweep(children[0].Item1.Body));
@@ -253,6 +265,24 @@ internal sealed class ContactTracker
         {
             _queue.Add(e.Event);
         }
+    }
+
+    /// <summary>The broad phase's answer for the mover being looked at; one delegate made once, reading its inputs from fields.</summary>
+    private bool AddCandidate(int id)
+    {
+        var proxy = _queryBroadPhase!.GetProxy(id);
+        var m = _queryMover!;
+        if (proxy.Fixture.Tag is Collider2D other && other != m.Collider && !IsMover(other)
+            && (other.IsTrigger || m.Collider.IsTrigger) && Meet(m.Collider, other, _queryMasks!))
+        {
+            if (!_candidates.TryGetValue(other, out var list))
+            {
+                list = _spareChildren.Count > 0 ? _spareChildren.Pop() : [];
+                _candidates[other] = list;
+            }
+            list.Add((proxy.Fixture, proxy.ChildIndex));
+        }
+        return true;
     }
 
     private bool IsMover(Collider2D c) => c.Host is { Body: not null, BodyType: not RigidbodyType2D.Static };
@@ -353,8 +383,8 @@ internal sealed class ContactTracker
 
     private float? TimeOfImpact(Fixture fa, int ia, Sweep sa, Fixture fb, int ib, Sweep sb)
     {
-        _toi.ProxyA = new DistanceProxy(fa.Shape, ia);
-        _toi.ProxyB = new DistanceProxy(fb.Shape, ib);
+        _toi.ProxyA = Queries2D.ProxyOf(fa, ia);
+        _toi.ProxyB = Queries2D.ProxyOf(fb, ib);
         _toi.SweepA = sa;
         _toi.SweepB = sb;
         _toi.TMax = 1f;
@@ -471,14 +501,14 @@ internal sealed class ContactTracker
                 case ContactEventKind.Exit when e.Pair.IsTrigger && c is ITriggerExit2D h:
                     h.OnTriggerExit2D(other);
                     break;
-                case ContactEventKind.Enter when !e.Pair.IsTrigger && c is ICollisionEnter2D h:
-                    h.OnCollisionEnter2D(collision!);
+                case ContactEventKind.Enter when !e.Pair.IsTrigger && collision is not null && c is ICollisionEnter2D h:
+                    h.OnCollisionEnter2D(collision);
                     break;
-                case ContactEventKind.Stay when !e.Pair.IsTrigger && c is ICollisionStay2D h:
-                    h.OnCollisionStay2D(collision!);
+                case ContactEventKind.Stay when !e.Pair.IsTrigger && collision is not null && c is ICollisionStay2D h:
+                    h.OnCollisionStay2D(collision);
                     break;
-                case ContactEventKind.Exit when !e.Pair.IsTrigger && c is ICollisionExit2D h:
-                    h.OnCollisionExit2D(collision!);
+                case ContactEventKind.Exit when !e.Pair.IsTrigger && collision is not null && c is ICollisionExit2D h:
+                    h.OnCollisionExit2D(collision);
                     break;
             }
         }
@@ -493,8 +523,9 @@ internal sealed class ContactTracker
     {
         private readonly List<(Fixture, int)> _children = [];
 
-        public Mover(Collider2D collider, Rigidbody2D host, Body body, int order)
+        public void Set(Collider2D collider, Rigidbody2D host, Body body, int order)
         {
+            _children.Clear();
             Collider = collider;
             Body = body;
             Order = order;
@@ -526,11 +557,11 @@ internal sealed class ContactTracker
             }
         }
 
-        public Collider2D Collider { get; }
+        public Collider2D Collider { get; private set; } = null!;
 
-        public Body Body { get; }
+        public Body Body { get; private set; } = null!;
 
-        public int Order { get; }
+        public int Order { get; private set; }
 
         public Sweep Sweep;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -8,23 +10,45 @@ using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Quorvane.Engine.Physics;
 
-/// <summary>Ray casts, circle casts and overlap tests against the 2D world; one result per collider.</summary>
+/// <summary>
+/// Ray casts, circle casts and overlap tests against the 2D world; one result per collider. Each query clears the
+/// list it is given and fills it; its working lists are kept per thread, so a query in steady play allocates nothing.
+/// </summary>
 internal static class Queries2D
 {
     /// <summary>Casts longer than this are cut to it, in units: the world is far smaller.</summary>
     private const float MaxCast = 100000f;
 
-    public static List<RaycastHit2D> Raycast(PhysicsSystem system, Vector2 origin, Vector2 direction, float distance, int mask, bool all)
+    [ThreadStatic]
+    private static QueryScratch? t_scratch;
+
+    /// <summary>
+    /// Each fixture's shapes as the distance tests want them, made on first use: a fixture's shape is never changed
+    /// (a collider that changes builds new fixtures), and the table lets go of a fixture with the fixture.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Fixture, DistanceProxy[]> Proxies = [];
+
+    private static QueryScratch Scratch => t_scratch ??= new QueryScratch();
+
+    /// <summary>The thread's own list for a query that keeps one hit.</summary>
+    public static List<RaycastHit2D> SingleHit => Scratch.SingleHit;
+
+    /// <summary>The thread's own list for an overlap that keeps one collider.</summary>
+    public static List<Collider2D> SingleCollider => Scratch.SingleCollider;
+
+    public static int Raycast(PhysicsSystem system, Vector2 origin, Vector2 direction, float distance, int mask, bool all, List<RaycastHit2D> hits)
     {
         system.Sync();
-        var hits = new List<RaycastHit2D>();
+        hits.Clear();
         if (direction.LengthSquared() < 1e-12f || !(distance >= 0f))
         {
-            return hits;
+            return 0;
         }
         var dir = Vector2.Normalize(direction);
         distance = MathF.Min(distance, MaxCast);
-        var best = new Dictionary<Collider2D, RaycastHit2D>();
+        var scratch = Scratch;
+        var best = scratch.Best;
+        best.Clear();
         // A ray that starts inside a shape hits it at once.
         foreach (var (f, _) in Candidates(system, Box(origin, origin)))
         {
@@ -37,46 +61,31 @@ internal static class Queries2D
         if (distance > 0f)
         {
             var end = origin + (dir * distance);
-            system.World.RayCast((f, point, normal, fraction) =>
-            {
-                if (!Accept(system, f, mask, out var c))
-                {
-                    return -1f;
-                }
-                if (!best.TryGetValue(c, out var known) || fraction < known.Fraction)
-                {
-                    var p = point.ToNumerics();
-                    best[c] = new RaycastHit2D(c, p, normal.ToNumerics(), fraction * distance, fraction, p);
-                }
-                return all ? 1f : fraction;
-            }, origin.ToAether(), end.ToAether());
+            scratch.BeginRay(system, mask, all, distance);
+            system.World.RayCast(scratch.OnRay, origin.ToAether(), end.ToAether());
+            scratch.EndRay();
         }
-        hits.AddRange(best.Values);
-        Sort(hits);
-        if (!all && hits.Count > 1)
-        {
-            hits.RemoveRange(1, hits.Count - 1);
-        }
-        return hits;
+        return Keep(best, hits, all);
     }
 
-    public static List<RaycastHit2D> CircleCast(PhysicsSystem system, Vector2 origin, float radius, Vector2 direction, float distance, int mask, bool all)
+    public static int CircleCast(PhysicsSystem system, Vector2 origin, float radius, Vector2 direction, float distance, int mask, bool all, List<RaycastHit2D> hits)
     {
         system.Sync();
-        var hits = new List<RaycastHit2D>();
+        hits.Clear();
         if (!(radius > 0f) || !(distance >= 0f))
         {
-            return hits;
+            return 0;
         }
         var dir = direction.LengthSquared() < 1e-12f ? Vector2.Zero : Vector2.Normalize(direction);
         distance = dir == Vector2.Zero ? 0f : MathF.Min(distance, MaxCast);
         var end = origin + (dir * distance);
-        var circle = new CircleShape(radius, 0f);
-        var proxy = new DistanceProxy(circle, 0);
+        var circle = Scratch.Circle(radius);
+        var proxy = Scratch.CircleProxy(radius);
         var sweep = new Sweep { C0 = origin.ToAether(), C = end.ToAether(), A0 = 0f, A = 0f, Alpha0 = 0f };
         var r = new Vector2(radius);
-        var best = new Dictionary<Collider2D, RaycastHit2D>();
-        var input = new TOIInput();
+        var best = Scratch.Best;
+        best.Clear();
+        var input = Scratch.Toi;
         foreach (var (f, child) in Candidates(system, Box(Vector2.Min(origin, end) - r, Vector2.Max(origin, end) + r)))
         {
             if (!Accept(system, f, mask, out var c))
@@ -84,7 +93,7 @@ internal static class Queries2D
                 continue;
             }
             input.ProxyA = proxy;
-            input.ProxyB = new DistanceProxy(f.Shape, child);
+            input.ProxyB = ProxyOf(f, child);
             input.SweepA = sweep;
             input.SweepB = ContactTracker.StillSweep(f.Body);
             input.TMax = 1f;
@@ -123,20 +132,18 @@ internal static class Queries2D
                 best[c] = hit;
             }
         }
-        hits.AddRange(best.Values);
-        Sort(hits);
-        if (!all && hits.Count > 1)
-        {
-            hits.RemoveRange(1, hits.Count - 1);
-        }
-        return hits;
+        return Keep(best, hits, all);
     }
 
-    public static List<Collider2D> OverlapShape(PhysicsSystem system, Shape shape, XForm xf, int mask, bool all)
+    /// <summary>A circle of that radius for an overlap test, kept per thread.</summary>
+    public static Shape CircleShape(float radius) => Scratch.Circle(radius);
+
+    public static int OverlapShape(PhysicsSystem system, Shape shape, XForm xf, int mask, bool all, List<Collider2D> found)
     {
         system.Sync();
+        found.Clear();
         shape.ComputeAABB(out var aabb, ref xf, 0);
-        var found = new List<Collider2D>();
+        var proxy = shape is CircleShape { Position: { X: 0f, Y: 0f } } round ? Scratch.CircleProxy(round.Radius) : new DistanceProxy(shape, 0);
         foreach (var (f, child) in Candidates(system, aabb))
         {
             if (!Accept(system, f, mask, out var c) || found.Contains(c))
@@ -144,7 +151,10 @@ internal static class Queries2D
                 continue;
             }
             f.Body.GetTransform(out var other);
-            if (Collision.TestOverlap(shape, 0, f.Shape, child, ref xf, ref other))
+            var test = new DistanceInput { ProxyA = proxy, ProxyB = ProxyOf(f, child), TransformA = xf, TransformB = other, UseRadii = true };
+            Distance.ComputeDistance(out var apart, out _, test);
+            // The broad test's own margin for touching shapes.
+            if (apart.Distance < 10f * Settings.Epsilon)
             {
                 found.Add(c);
                 if (!all)
@@ -153,13 +163,13 @@ internal static class Queries2D
                 }
             }
         }
-        return found;
+        return found.Count;
     }
 
-    public static List<Collider2D> OverlapPoint(PhysicsSystem system, Vector2 point, int mask, bool all)
+    public static int OverlapPoint(PhysicsSystem system, Vector2 point, int mask, bool all, List<Collider2D> found)
     {
         system.Sync();
-        var found = new List<Collider2D>();
+        found.Clear();
         var p = point.ToAether();
         foreach (var (f, _) in Candidates(system, Box(point, point)))
         {
@@ -172,7 +182,7 @@ internal static class Queries2D
                 }
             }
         }
-        return found;
+        return found.Count;
     }
 
     /// <summary>A 3D ray against 2D colliders: each collider lies in the plane of its object's depth.</summary>
@@ -214,25 +224,125 @@ internal static class Queries2D
 
     private static void Sort(List<RaycastHit2D> hits) => hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
+    /// <summary>The best hit of each collider into the list, nearest first; only the nearest unless all are wanted.</summary>
+    private static int Keep(Dictionary<Collider2D, RaycastHit2D> best, List<RaycastHit2D> hits, bool all)
+    {
+        hits.AddRange(best.Values);
+        best.Clear();
+        Sort(hits);
+        if (!all && hits.Count > 1)
+        {
+            hits.RemoveRange(1, hits.Count - 1);
+        }
+        return hits.Count;
+    }
+
     private static bool Accept(PhysicsSystem system, Fixture f, int mask, out Collider2D collider)
     {
         collider = (f.Tag as Collider2D)!;
         return collider is not null && (mask & (1 << collider.SyncedLayer)) != 0 && (system.QueriesHitTriggers || !collider.IsTrigger);
     }
 
+    /// <summary>A fixture child's shape as the distance and time-of-impact tests want it, made once per fixture.</summary>
+    public static DistanceProxy ProxyOf(Fixture f, int child)
+    {
+        if (!Proxies.TryGetValue(f, out var proxies))
+        {
+            proxies = new DistanceProxy[f.Shape.ChildCount];
+            for (var i = 0; i < proxies.Length; i++)
+            {
+                proxies[i] = new DistanceProxy(f.Shape, i);
+            }
+            Proxies.AddOrUpdate(f, proxies);
+        }
+        return proxies[child];
+    }
+
     private static AABB Box(Vector2 min, Vector2 max) => new(min.ToAether() - new AVec(1e-4f), max.ToAether() + new AVec(1e-4f));
 
-    /// <summary>Every fixture child whose box meets the given box, in the broad phase's order.</summary>
+    /// <summary>Every fixture child whose box meets the given box, in the broad phase's order; the list is the thread's own.</summary>
     private static List<(Fixture Fixture, int Child)> Candidates(PhysicsSystem system, AABB aabb)
     {
-        var broadPhase = (IBroadPhase<FixtureProxy>)system.World.ContactManager.BroadPhase;
-        var list = new List<(Fixture, int)>();
-        broadPhase.Query(id =>
+        var scratch = Scratch;
+        scratch.Candidates.Clear();
+        scratch.BroadPhase = (IBroadPhase<FixtureProxy>)system.World.ContactManager.BroadPhase;
+        scratch.BroadPhase.Query(scratch.OnCandidate, ref aabb);
+        scratch.BroadPhase = null;
+        return scratch.Candidates;
+    }
+
+    /// <summary>A thread's working lists and the callbacks that fill them, made once so that queries allocate nothing.</summary>
+    private sealed class QueryScratch
+    {
+        public readonly Dictionary<Collider2D, RaycastHit2D> Best = [];
+        public readonly List<(Fixture Fixture, int Child)> Candidates = [];
+        public readonly List<RaycastHit2D> SingleHit = [];
+        public readonly List<Collider2D> SingleCollider = [];
+        public readonly TOIInput Toi = new();
+        public readonly RayCastReportFixtureDelegate OnRay;
+        public readonly BroadPhaseQueryCallback OnCandidate;
+        public IBroadPhase<FixtureProxy>? BroadPhase;
+        private readonly CircleShape _circle = new(1f, 0f);
+        private readonly Dictionary<float, DistanceProxy> _circleProxies = [];
+        private PhysicsSystem? _system;
+        private int _mask;
+        private bool _all;
+        private float _distance;
+
+        public QueryScratch()
         {
-            var proxy = broadPhase.GetProxy(id);
-            list.Add((proxy.Fixture, proxy.ChildIndex));
+            OnRay = ReportRay;
+            OnCandidate = AddCandidate;
+        }
+
+        public CircleShape Circle(float radius)
+        {
+            if (_circle.Radius != radius)
+            {
+                _circle.Radius = radius;
+            }
+            return _circle;
+        }
+
+        /// <summary>A centred circle of that radius as the distance tests want it, kept for each radius asked for lately.</summary>
+        public DistanceProxy CircleProxy(float radius)
+        {
+            if (!_circleProxies.TryGetValue(radius, out var proxy))
+            {
+                // Callers use a handful of radii; one that varies them freely is not allowed to grow the table.
+                if (_circleProxies.Count >= 64)
+                {
+                    _circleProxies.Clear();
+                }
+                proxy = new DistanceProxy(Circle(radius), 0);
+                _circleProxies[radius] = proxy;
+            }
+            return proxy;
+        }
+
+        public void BeginRay(PhysicsSystem system, int mask, bool all, float distance) => (_system, _mask, _all, _distance) = (system, mask, all, distance);
+
+        public void EndRay() => _system = null;
+
+        private float ReportRay(Fixture f, AVec point, AVec normal, float fraction)
+        {
+            if (!Accept(_system!, f, _mask, out var c))
+            {
+                return -1f;
+            }
+            if (!Best.TryGetValue(c, out var known) || fraction < known.Fraction)
+            {
+                var p = point.ToNumerics();
+                Best[c] = new RaycastHit2D(c, p, normal.ToNumerics(), fraction * _distance, fraction, p);
+            }
+            return _all ? 1f : fraction;
+        }
+
+        private bool AddCandidate(int id)
+        {
+            var proxy = BroadPhase!.GetProxy(id);
+            Candidates.Add((proxy.Fixture, proxy.ChildIndex));
             return true;
-        }, ref aabb);
-        return list;
+        }
     }
 }

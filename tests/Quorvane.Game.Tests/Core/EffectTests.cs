@@ -120,6 +120,27 @@ public sealed class EffectTests : CoreFixture
     }
 
     [Fact]
+    public void OutsideTheEditorTheFrameSettersChangeTheKeysMaterialsWithoutAllocating()
+    {
+        var line = new Material(Shader.Line);
+        new SceneObject("Links").Add<MaterialHandler>(m => m.m_shaderLinks = [new() { m_key = "GameLine", m_materials = [line] }]);
+        void Frame(float x)
+        {
+            MaterialHandler.SetVector("GameLine", "_PlayerPos", new Vector4(x, 1, 0, 0));
+            MaterialHandler.SetFloat("GameLine", "_LineVisibility", x);
+            MaterialHandler.SetFloat("Nothing", "_LineVisibility", x);
+        }
+        Frame(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((new Vector4(2, 1, 0, 0), 2f), (line.GetVector("_PlayerPos"), line.GetFloat("_LineVisibility")));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void InTheEditorDisablingTheHandlerRestoresTheValuesBeforeTheFirstChange()
     {
         Runtime.IsEditor = true;

@@ -37,6 +37,7 @@ public sealed class MaterialHandler : Component
     private static readonly Dictionary<string, StockInitialValue<Vector4>> m_vectorChanges = [];
     private static readonly ConditionalWeakTable<Material, object> Ids = [];
     private static int _nextId;
+    private static readonly List<Material> NoMaterials = [];
 
     /// <summary>The links that the static setters use: those of the last handler created.</summary>
     public static List<ShaderLink> ShaderLinks { get; private set; } = [];
@@ -80,42 +81,108 @@ public sealed class MaterialHandler : Component
 
     public static void SetColor(string p_key, string p_shaderKey, Color p_value)
     {
-        foreach (var m in GetMaterials(p_key))
+        var materials = MaterialsOf(p_key);
+        for (var i = 0; i < materials.Count; i++)
         {
-            DoChange(m, p_shaderKey, p_value, m.GetColor, m.SetColor, m_colorChanges);
+            if (Runtime.IsEditor)
+            {
+                RememberColor(materials[i], p_shaderKey, p_value);
+            }
+            else
+            {
+                materials[i].SetColor(p_shaderKey, p_value);
+            }
         }
     }
 
     public static void SetFloat(string p_key, string p_shaderKey, float p_value)
     {
-        foreach (var m in GetMaterials(p_key))
+        var materials = MaterialsOf(p_key);
+        for (var i = 0; i < materials.Count; i++)
         {
-            DoChange(m, p_shaderKey, p_value, name => m.GetFloat(name), m.SetFloat, m_floatChanges);
+            if (Runtime.IsEditor)
+            {
+                RememberFloat(materials[i], p_shaderKey, p_value);
+            }
+            else
+            {
+                materials[i].SetFloat(p_shaderKey, p_value);
+            }
         }
     }
 
     public static void SetInt(string p_key, string p_shaderKey, int p_value)
     {
-        foreach (var m in GetMaterials(p_key))
+        var materials = MaterialsOf(p_key);
+        for (var i = 0; i < materials.Count; i++)
         {
-            DoChange(m, p_shaderKey, p_value, m.GetInt, m.SetInt, m_intChanges);
+            if (Runtime.IsEditor)
+            {
+                RememberInt(materials[i], p_shaderKey, p_value);
+            }
+            else
+            {
+                materials[i].SetInt(p_shaderKey, p_value);
+            }
         }
     }
 
     public static void SetTexture(string p_key, string p_shaderKey, Texture? p_value)
     {
-        foreach (var m in GetMaterials(p_key))
+        var materials = MaterialsOf(p_key);
+        for (var i = 0; i < materials.Count; i++)
         {
-            DoChange(m, p_shaderKey, p_value, m.GetTexture, m.SetTexture, m_texChanges);
+            if (Runtime.IsEditor)
+            {
+                RememberTexture(materials[i], p_shaderKey, p_value);
+            }
+            else
+            {
+                materials[i].SetTexture(p_shaderKey, p_value);
+            }
         }
     }
 
     public static void SetVector(string p_key, string p_shaderKey, Vector4 p_value)
     {
-        foreach (var m in GetMaterials(p_key))
+        var materials = MaterialsOf(p_key);
+        for (var i = 0; i < materials.Count; i++)
         {
-            DoChange(m, p_shaderKey, p_value, m.GetVector, m.SetVector, m_vectorChanges);
+            if (Runtime.IsEditor)
+            {
+                RememberVector(materials[i], p_shaderKey, p_value);
+            }
+            else
+            {
+                materials[i].SetVector(p_shaderKey, p_value);
+            }
         }
+    }
+
+    private static void RememberColor(Material m, string p_shaderKey, Color p_value) => DoChange(m, p_shaderKey, p_value, m.GetColor, m.SetColor, m_colorChanges);
+
+    private static void RememberFloat(Material m, string p_shaderKey, float p_value) => DoChange(m, p_shaderKey, p_value, name => m.GetFloat(name), m.SetFloat, m_floatChanges);
+
+    private static void RememberInt(Material m, string p_shaderKey, int p_value) => DoChange(m, p_shaderKey, p_value, m.GetInt, m.SetInt, m_intChanges);
+
+    private static void RememberTexture(Material m, string p_shaderKey, Texture? p_value) => DoChange(m, p_shaderKey, p_value, m.GetTexture, m.SetTexture, m_texChanges);
+
+    private static void RememberVector(Material m, string p_shaderKey, Vector4 p_value) => DoChange(m, p_shaderKey, p_value, m.GetVector, m.SetVector, m_vectorChanges);
+
+    /// <summary>
+    /// The first link's materials of one key, the link's own list: the setters run every frame, and what
+    /// <see cref="GetMaterials"/> builds would be thrown away at once.
+    /// </summary>
+    private static List<Material> MaterialsOf(string p_key)
+    {
+        foreach (var link in ShaderLinks)
+        {
+            if (string.Equals(link.m_key, p_key, StringComparison.Ordinal))
+            {
+                return link.m_materials;
+            }
+        }
+        return NoMaterials;
     }
 
     /// <summary>One change of one material; in the editor the value before the very first change is remembered.</summary>

@@ -38,6 +38,9 @@ public sealed class CameraHandler_Platformer : Component
     [RuntimeOnly] public float m_deathCap;
     [RuntimeOnly] public float m_topLimit;
     [RuntimeOnly] public float m_botLimit;
+
+    /// <summary>The guideline probe's hits, kept so that the probe made every frame allocates nothing.</summary>
+    private readonly List<RaycastHit2D> m_guidelineHits = [];
     public bool DEBUG_AutoScroll;
 
     /// <summary>Units per second.</summary>
@@ -233,8 +236,8 @@ public sealed class CameraHandler_Platformer : Component
         }
         var estimate = player.Movement!.GetEstimatedPositionIn(2);
         var probe = estimate + ((focus + new Vector3(0.1f, 0, 0) - estimate) * 0.25f);
-        var hits = Physics2D.RaycastAll(new Vector2(probe.X, probe.Y + 150), new Vector2(0, -1), 300, access.GuidelineLayer);
-        if (hits.Count == 0)
+        var hits = m_guidelineHits;
+        if (Physics2D.RaycastAll(new Vector2(probe.X, probe.Y + 150), new Vector2(0, -1), hits, 300, access.GuidelineLayer) == 0)
         {
             return;
         }

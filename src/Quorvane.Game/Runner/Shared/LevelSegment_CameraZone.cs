@@ -8,6 +8,8 @@ public sealed class LevelSegment_CameraZone : Component, ITriggerEnter2D, ITrigg
 {
     public static readonly List<CameraZoneHandler> m_activeCameraZoneHandlers = [];
 
+    private static readonly List<CameraZoneHandler> s_handling = [];
+
     public CameraZoneParameters cameraZoneParameters;
     [RuntimeOnly] public CameraZoneHandler? m_lastHandler;
 
@@ -63,16 +65,24 @@ public sealed class LevelSegment_CameraZone : Component, ITriggerEnter2D, ITrigg
         {
             m_activeCameraZoneHandlers.Clear();
         }
-        foreach (var handler in m_activeCameraZoneHandlers.ToArray())
+        // A handler may leave the list while it is handled: walk a copy, kept so that the walk a frame allocates nothing.
+        s_handling.Clear();
+        s_handling.AddRange(m_activeCameraZoneHandlers);
+        foreach (var handler in s_handling)
         {
             handler.HandleCameraZone();
         }
+        s_handling.Clear();
     }
 
     /// <summary>The camera's placement and size, blended by every zone's share; unchanged outside every zone.</summary>
     public static (Vector3 Position, float Size) GetCameraPositionAndSize(Vector3 p_position, float p_size)
     {
-        var sum = m_activeCameraZoneHandlers.Sum(h => h.CameraZonePercentage);
+        var sum = 0f;
+        foreach (var handler in m_activeCameraZoneHandlers)
+        {
+            sum += handler.CameraZonePercentage;
+        }
         if (sum == 0 || m_activeCameraZoneHandlers.Count == 0)
         {
             return (p_position, p_size);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Quorvane.Engine.Physics;
+
+namespace Quorvane.Engine.Tests.Physics;
+
+public sealed class ContactAllocationTests : PhysicsFixture
+{
+    public ContactAllocationTests() => ContactLog.Clear();
+
+    private static Rigidbody2D SlidingCrate()
+    {
+        At("floor", 0f, 0f).Add<BoxCollider2D>(b => b.Size = new Vector2(200f, 1f));
+        var crate = At("crate", 0f, 1f);
+        crate.Add<BoxCollider2D>(b => b.SharedMaterial = new PhysicsMaterial2D { Friction = 0f });
+        // Sliding without friction, so that it never sleeps and its contact is reported every step.
+        return crate.Add<Rigidbody2D>(rb => rb.LinearVelocity = new Vector2(1f, 0f));
+    }
+
+    private static long StepAllocation()
+    {
+        var physics = PhysicsSystem.Instance;
+        Steps(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            physics.FixedStep(Time.FixedDeltaTime);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void ATouchingPairThatNobodyListensToIsNotDescribedEveryStep()
+    {
+        var crate = SlidingCrate();
+        crate.GravityScale = 0f;
+        crate.Position = new Vector2(0f, 10f);
+        var free = StepAllocation();
+
+        crate.GravityScale = 1f;
+        crate.Position = new Vector2(crate.Position.X, 1f);
+        var touching = StepAllocation();
+
+        Assert.True(crate.IsAwake);
+        // The solver keeps about a hundred bytes a step of its own for a contact; describing both sides took four times that.
+        Assert.InRange(touching, 0, free + (20 * 128));
+    }
+
+    [Fact]
+    public void ASideThatListensStillHearsEveryStepOfTheContact()
+    {
+        SlidingCrate().SceneObject.AddComponent<ContactLog>();
+        ContactLog.WithStays = true;
+        Steps(10);
+
+        Assert.Equal("floor", ContactLog.Collisions.Last().Collider.SceneObject.Name);
+        Assert.True(ContactLog.Collisions.Count >= 9);
+        Assert.All(ContactLog.Collisions, c => Assert.Equal("crate", c.OwnCollider.SceneObject.Name));
+    }
+}
