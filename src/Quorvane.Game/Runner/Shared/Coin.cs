@@ -32,10 +32,6 @@ public class Coin : Collectible
     public ResetableVar<bool> m_isNormalSized = new(true);
     public ResetableVar<float> m_lerp = new(0);
 
-    // Made when the coin starts, as its segment is laid, so that a pickup neither decodes a clip mid-run nor makes an object.
-    private AudioObject? _simpleSound;
-    private AudioObject? _bubblesSound;
-
     /// <summary>The path that laid the coin (the name the player's combo handler reads).</summary>
     public CoinPath? m_path
     {
@@ -116,19 +112,8 @@ public class Coin : Collectible
 
     public SFX GetDefaultSFX() => Value == BASE_COIN_VALUE ? SFX.LevelInteractionSimpleBubbleCollect : SFX.LevelInteractionBubblesCollect;
 
-    public void PlayDefaultCoinSFX()
-    {
-        // A coin collected before it started (by a direct call) makes its sound there and then.
-        var sound = (Value == BASE_COIN_VALUE ? _simpleSound : _bubblesSound) ?? RunnerSound.Make(GetDefaultSFX(), 0.7f);
-        sound.Play();
-    }
-
-    protected override void OnStart()
-    {
-        base.OnStart();
-        _simpleSound = RunnerSound.Make(SFX.LevelInteractionSimpleBubbleCollect, 0.7f);
-        _bubblesSound = RunnerSound.Make(SFX.LevelInteractionBubblesCollect, 0.7f);
-    }
+    /// <summary>The pickup's own sound, on the kept voices: a pickup neither decodes a clip mid-run nor makes an object.</summary>
+    public void PlayDefaultCoinSFX() => RequestCoinSound(GetDefaultSFX(), false);
 
     /// <summary>Sound objects kept for each coin sound, played in turn so that quick pickups overlap.</summary>
     public const int COIN_SOUND_VOICES = 3;
