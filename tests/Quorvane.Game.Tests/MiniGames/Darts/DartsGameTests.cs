@@ -140,6 +140,25 @@ public sealed class DartsGameTests : DartsFixture
         Assert.False(Menu.Blurred);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.4f, true)]
+    public void TheHandAimsAgainAfterEveryThrowWhateverTheStuckTimeOrAFailingListener(float stuckTime, bool failingListener)
+    {
+        Hand._stuckTime = stuckTime;
+        if (failingListener)
+        {
+            Hand._onEndThrowing.AddListener(() => throw new InvalidOperationException("a fault in what hears of the end"));
+        }
+        Game.StartGame();
+        for (var i = 0; i < 3; i++)
+        {
+            Miss();
+            Assert.True(Hand.IsAiming, $"throw {i + 1}");
+        }
+        Assert.Equal(4, Game.DartsNumber);
+    }
+
     [Fact]
     public void PauseIsIgnoredOnceTheGameHasEnded()
     {
