@@ -93,6 +93,7 @@ public static class Boot
         UserInterface.PointerSource = new InputPointerSource();
         _ = Loc.Localizer;
         Online.OnlineArea.BeforeFirstScene(options, scene);
+        Core.GamePools.Place();
         Scenes.Load(scene);
         return new BootSession(options, folderLock, log);
     }

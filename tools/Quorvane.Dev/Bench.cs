@@ -67,19 +67,22 @@ public static class Bench
             var surface = Graphics.Surface!;
             Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene after {WarmUp} to warm up");
             Console.WriteLine(Invariant($"first frame after launch: {firstFrame:0.00} s{Mark(firstFrame <= 1.5)}"));
-            Console.WriteLine("yardstick: the engine's bench picture drawn straight on Skia, measured just before each scene, so that both see the machine alike");
+            Console.WriteLine("yardstick: the engine's bench picture drawn straight on Skia, a frame of it before each measured frame, so that both see the machine alike");
             Console.WriteLine();
             Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"load ms",8} {"rss MB",7}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
+            var typeface = SKTypeface.FromFile(Path.Combine(Runtime.AssetsPath, "fonts", "Fredoka-SemiBold.ttf")) ?? SKTypeface.Default;
+            using var direct = new DirectDrawing(typeface);
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
-                var yardstick = MeasureDirect(window, surface, frames);
-                var m = Measure(game, window, scene, frames);
+                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface));
+                var yardstick = m.Yardstick;
                 var missed = new List<string>();
-                Check(missed, m.Median <= 1.5 * yardstick.Median, "median");
+                // The drawing scene is the yardstick's own picture, so it is held to the engine's overhead bound.
+                Check(missed, m.Median <= (scene == BenchScenes.Drawing ? 1.3 : 1.5) * yardstick.Median, "median");
                 Check(missed, m.P99 <= 2.5 * yardstick.P99, "p99");
                 Check(missed, m.UpdateP99 <= 2, "update");
                 Check(missed, m.BytesPerUpdate < 2048, "alloc");
@@ -113,9 +116,9 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb);
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb);
 
-    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames)
+    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick)
     {
         // The scene's own work is the frame in which it is built, woken and started, drawn or not.
         Runtime.DrawEnabled = false;
@@ -136,17 +139,30 @@ public static class Bench
         {
             Frame(game, window);
         }
+        for (var i = 0; i < WarmUp; i++)
+        {
+            yardstick();
+        }
         var drawn = new double[frames];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var everywhere = GC.GetTotalAllocatedBytes(precise: true);
+        var direct = new double[frames];
+        long allocated = 0;
+        long everywhere = 0;
         for (var i = 0; i < frames; i++)
         {
+            // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
             var start = Stopwatch.GetTimestamp();
+            yardstick();
+            direct[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
+            start = Stopwatch.GetTimestamp();
             Frame(game, window);
             drawn[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            everywhere += GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         }
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
-        var allThreads = (GC.GetTotalAllocatedBytes(precise: true) - everywhere) / (double)frames;
+        var perFrame = allocated / (double)frames;
+        var allThreads = everywhere / (double)frames;
 
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
@@ -160,7 +176,7 @@ public static class Bench
         }
         var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
@@ -216,23 +232,11 @@ public static class Bench
         window?.Context.Flush(true, true);
     }
 
-    private static (double Median, double P99) MeasureDirect(GameWindow? window, SKSurface surface, int frames)
+    private static void DirectFrame(DirectDrawing direct, GameWindow? window, SKSurface surface)
     {
-        var typeface = SKTypeface.FromFile(Path.Combine(Runtime.AssetsPath, "fonts", "Fredoka-SemiBold.ttf")) ?? SKTypeface.Default;
-        using var direct = new DirectDrawing(typeface);
-        var times = new double[frames];
-        for (var i = -WarmUp; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            direct.Draw(surface.Canvas, Graphics.Width, Graphics.Height, (float)HeadlessGame.StepSeconds);
-            surface.Flush();
-            window?.Context.Flush(true, true);
-            if (i >= 0)
-            {
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-        }
-        return Stats(times);
+        direct.Draw(surface.Canvas, Graphics.Width, Graphics.Height, (float)HeadlessGame.StepSeconds);
+        surface.Flush();
+        window?.Context.Flush(true, true);
     }
 
     /// <summary>The median and the 99th percentile (nearest rank).</summary>

@@ -18,11 +18,10 @@ public static class LevelSolve
 {
     /// <summary>
     /// Run metres at which a recording must pass: the game runs faster the further she goes, and not every motion
-    /// scales with it. None sits on a thousand, where the day and night change.
+    /// scales with it, and the frame falls at another place of each move. None sits on a thousand, where the day and
+    /// night change.
     /// </summary>
-    public static readonly int[] Distances = [0, 2400, 6400, 9600];
-
-
+    public static readonly int[] Distances = [0, 1500, 1700, 2400, 4500, 6000, 6400, 9600];
 
     public static int Run(LaunchOptions p_options, IReadOnlyList<string> p_segments, IReadOnlyList<PlayerIdentifier> p_characters)
     {

@@ -39,7 +39,7 @@ public sealed class CoreTestDirector : Component
         var pieces = new List<CoreTestPiece>();
         for (var i = 0; i < 3; i++)
         {
-            if (PoolHandler.GetObject<CoreTestPiece>() is { } piece)
+            if (PoolHandler.GetObject(CoreTestScene.PieceTemplate.Get<CoreTestPiece>()) is { } piece)
             {
                 // In front of the moving camera, so that the pieces stay in view.
                 piece.Transform.SetParent(Engine.Rendering.Camera.Main?.Transform, false);

@@ -77,7 +77,8 @@ public static class CoreTestScene
         new SceneObject("Scenery").Add<Paralax_Segment>(s => s.m_paralaxData = CoreTestParallax.Data);
     }
 
-    private static readonly Template PieceTemplate = new("Piece", r =>
+    /// <summary>The pooled piece; taken by template, so that its pool exists whichever handler serves the run.</summary>
+    internal static readonly Template PieceTemplate = new("Piece", r =>
     {
         r.AddComponent<CoreTestPiece>();
         r.Transform.LocalScale = new Vector3(0.8f);

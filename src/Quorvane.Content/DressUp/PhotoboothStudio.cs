@@ -36,6 +36,8 @@ public static partial class PhotoboothScene
         public void Build()
         {
             var screen = Kit.Screen("Photobooth UI", 0);
+            // The picture on the left and the lists on the right need the whole width, whatever the window's shape.
+            screen.Add<CanvasWidthFit>();
             // The chosen scene fills the studio behind everything (the background pass); the night sky tints it.
             var sky = Image(screen, "Sky", "dressup/ui/studio-sky").Filling();
             sky.GetComponent<Image>()!.Color = new SKColor(255, 255, 255, 96);
@@ -99,7 +101,7 @@ public static partial class PhotoboothScene
                 z._zoomDatas =
                 [
                     new ZoomData { name = "Body", CameraPosition = new Vector3(0, -1.3f, -10), OrthographicSize = 3.3f },
-                    new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.55f, -10), OrthographicSize = 1.35f },
+                    new ZoomData { name = "Face", CameraPosition = new Vector3(0, 0.2f, -10), OrthographicSize = 1.45f },
                 ];
             });
             // The framing shown wears a gold ring.

@@ -5,18 +5,22 @@ namespace Quorvane.Content.DressUp;
 /// <summary>The puppet's poses as bone angles, and the animator that blends to the one "pose-number" names (0 is neutral).</summary>
 public static class PuppetPoses
 {
-    /// <summary>Degrees, anticlockwise: the torso, the head, the arm on the picture's right and the one on its left.</summary>
+    /// <summary>
+    /// Degrees, anticlockwise: the torso, the head, the arm on the picture's right and the one on its left. An arm is
+    /// about three units long from a shoulder a unit from the middle, and the whole-body picture is five units wide, so
+    /// an arm between about 27 and 153 degrees from hanging would put her hand past the picture's side.
+    /// </summary>
     private static readonly (float Torso, float Head, float Right, float Left)[] Angles =
     [
         (0, 0, 0, 0),
-        (0, 4, 105, 0),
-        (3, -3, 58, -58),
-        (0, 6, 140, -6),
+        (6, 8, 150, 0),
+        (0, 3, 18, -18),
+        (0, 6, 160, -20),
         (0, 4, 0, 0),
         (0, 0, -14, 14),
-        (0, -2, 150, -150),
-        (0, -5, 8, -150),
-        (-4, -10, 22, -22),
+        (0, -2, 166, -166),
+        (0, -5, 8, -166),
+        (-4, -10, 16, -16),
     ];
 
     /// <summary>How many poses there are beside the neutral one.</summary>

@@ -48,7 +48,7 @@ public sealed class VectorDrawer : IMeshDrawer
             return;
         }
         // Rasterise at the next of eight steps per doubling at or above the device's scale, so that it stays sharp.
-        var scale = MathF.Pow(2, MathF.Ceiling(MathF.Log2(deviceScale) * 8) / 8);
+        var scale = ScaleSteps.ScaleOf(ScaleSteps.StepAtOrAbove(deviceScale, 8), 8);
         var key = Key(renderer);
         if (_cached is null || key != _cachedKey || scale != _cachedScale)
         {

@@ -91,7 +91,8 @@ public class MeshRenderer : Renderer
             _keys = new float[count];
             _order = new int[count];
         }
-        if (_vertices.Length != count * 3)
+        // The buffers only grow: parts of different sizes share them, and the unused tail is drawn as empty triangles.
+        if (_vertices.Length < count * 3)
         {
             _vertices = new SKPoint[count * 3];
             _texs = new SKPoint[count * 3];

@@ -138,12 +138,12 @@ public sealed class Sprite : Texture
             return null;
         }
         // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
-        var bucket = (int)MathF.Ceiling(MathF.Log2(Math.Clamp(scale, 1f / 64, 64f)) * 6);
+        var bucket = ScaleSteps.StepAtOrAbove(Math.Clamp(scale, 1f / 64, 64f), 6);
         if (_images.TryGetValue(bucket, out var image))
         {
             return image;
         }
-        var s = MathF.Pow(2, bucket / 6f);
+        var s = ScaleSteps.ScaleOf(bucket, 6);
         var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * s), 1, 4096);
         var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * s), 1, 4096);
         using var surface = Graphics.CreateOffscreen(w, h);

@@ -106,10 +106,34 @@ public sealed class SpriteRenderer : Renderer
                 DrawTiled(canvas, matrix, dest, image, source, sprite, paint);
                 break;
             default:
-                canvas.SetMatrix(in matrix);
-                canvas.DrawImage(image, source, dest, SurfacePaint.Sampling, paint);
+                DrawSimple(canvas, matrix, dest, image, source, paint);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An upright, unmirrored card is drawn in device pixels, its edges snapped to whole pixels when they lie within a
+    /// rounding error of them: the camera's matrices leave a 1:1 picture a hair off the pixel grid, and Skia then
+    /// filters and antialiases every pixel of it, where an aligned copy would need neither.
+    /// </summary>
+    private static void DrawSimple(SKCanvas canvas, in SKMatrix matrix, SKRect dest, SKImage image, SKRect source, SKPaint paint)
+    {
+        if (matrix.ScaleX > 0 && matrix.ScaleY > 0 && matrix.SkewX == 0 && matrix.SkewY == 0
+            && matrix.Persp0 == 0 && matrix.Persp1 == 0 && matrix.Persp2 == 1)
+        {
+            var device = matrix.MapRect(dest);
+            canvas.ResetMatrix();
+            canvas.DrawImage(image, source, new SKRect(Snap(device.Left), Snap(device.Top), Snap(device.Right), Snap(device.Bottom)), SurfacePaint.Sampling, paint);
+            return;
+        }
+        canvas.SetMatrix(in matrix);
+        canvas.DrawImage(image, source, dest, SurfacePaint.Sampling, paint);
+    }
+
+    private static float Snap(float pixel)
+    {
+        var whole = MathF.Round(pixel);
+        return MathF.Abs(pixel - whole) < 1e-3f ? whole : pixel;
     }
 
     private void DrawSliced(SKCanvas canvas, SKMatrix matrix, SKRect dest, SKImage image, SKRect source, Sprite sprite, SKPaint paint)

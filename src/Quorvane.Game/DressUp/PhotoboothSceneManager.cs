@@ -132,14 +132,8 @@ public class PhotoboothSceneManager : Component
         if (StorageCache.PhotoboothData is null && PreferencesBound())
         {
             // The cloud copy is read signed in; the records' load falls back to the device's copy when it gets no answer.
-            await WaitForSignIn();
-            if (!this.IsAlive())
+            if (!await SignedInToGoOn())
             {
-                return;
-            }
-            if (!IsSignedIn())
-            {
-                SignedOut();
                 return;
             }
             try
@@ -188,14 +182,8 @@ public class PhotoboothSceneManager : Component
     /// <summary>Fetches the inventory and builds the lists; signed out or on failure the error shows and leads back.</summary>
     public async Task GetInventoryPlayerAndPopulate()
     {
-        await WaitForSignIn();
-        if (!this.IsAlive())
+        if (!await SignedInToGoOn())
         {
-            return;
-        }
-        if (!IsSignedIn())
-        {
-            SignedOut();
             return;
         }
         try
@@ -237,11 +225,24 @@ public class PhotoboothSceneManager : Component
         }
     }
 
-    /// <summary>Signed out there is no inventory to list: the player is shown the way back rather than a bar that never fills.</summary>
-    private void SignedOut()
+    /// <summary>
+    /// Waits for a sign-in under way; false when the screen is gone or the player stays signed out. Signed out there is
+    /// no inventory to list, so the player is shown the way back rather than a bar that never fills.
+    /// </summary>
+    private async Task<bool> SignedInToGoOn()
     {
+        await WaitForSignIn();
+        if (!this.IsAlive())
+        {
+            return false;
+        }
+        if (IsSignedIn())
+        {
+            return true;
+        }
         Runtime.Log.Warning("The dress-up lists need a signed-in player; the way back to the hub is shown.");
         Fail();
+        return false;
     }
 
     private static bool IsSignedIn() => OnlineServices.HasServices && OnlineServices.Services.Authentication.IsSignedIn;

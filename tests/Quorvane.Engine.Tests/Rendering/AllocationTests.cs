@@ -44,4 +44,29 @@ public sealed class AllocationTests : RenderFixture
         Assert.Equal(0, allocated);
         Assert.Equal(600, render.DrawnLastFrame);
     }
+
+    [Fact]
+    public void AMeshOfTwoPartsOfDifferentSizesKeepsItsBuffersFromFrameToFrame()
+    {
+        MakeCamera(orthographic: false);
+        var mesh = Mesh.Box(new Vector3(2, 2, 2));
+        var triangles = mesh.SubMeshes[0];
+        mesh.SubMeshes = [triangles[..6], triangles[6..]];
+        var obj = new SceneObject("Tower");
+        obj.Transform.Position = new Vector3(0, 0, 5);
+        obj.AddComponent(new MeshRenderer { Mesh = mesh });
+        var render = RenderSystem.Instance;
+        var canvas = Surface.Canvas;
+        for (var f = 0; f < 3; f++)
+        {
+            render.Render(canvas);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 10; f++)
+        {
+            render.Render(canvas);
+        }
+        // Skia's own wrapper of each part's vertices is all that a frame may make.
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 10, 0, 256);
+    }
 }

@@ -44,6 +44,22 @@ public sealed class SpriteRendererTests : RenderFixture
         }
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void AScaleARoundingErrorOffAStepKeepsOnePicture(float step)
+    {
+        // The camera's matrices give a half-size sprite 0.49999997 one frame and 0.50000006 the next: both must
+        // draw the same texture, or sprites that share it stop being batched and cached pictures are redrawn.
+        var sprite = Flat(SKColors.Red, 64, 80);
+        var image = sprite.GetImage(step);
+        Assert.Same(image, sprite.GetImage(MathF.BitDecrement(step)));
+        Assert.Same(image, sprite.GetImage(MathF.BitIncrement(step)));
+        Assert.NotSame(image, sprite.GetImage(step * 1.05f));
+        Assert.True(sprite.GetImage(step * 1.05f)!.Width > image!.Width);
+    }
+
     [Fact]
     public void TintMultipliesAndFlipMirrorsAboutThePivot()
     {

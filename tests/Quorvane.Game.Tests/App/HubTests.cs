@@ -93,6 +93,17 @@ public sealed class HubTests : AppFixture
         Assert.Equal(1, Backend.PerfumeSelectedCalls);
         Assert.Equal("Brivo", _looks[^1].SelectedFragranceID);
 
+        // An offline launch knows no account: the pick was told from this device, so nothing is told again.
+        Backend.Online = false;
+        Backend.SignedInNow = false;
+        var events = Backend.Events.Count;
+        Manager().OnFlowStart();
+        Run();
+        Assert.Equal(1, Backend.PerfumeSelectedCalls);
+        Assert.Equal(events, Backend.Events.Count);
+        Backend.Online = true;
+        Backend.SignedInNow = true;
+
         // A new account (after a deletion) is a first visit again.
         Backend.Player = "PLAYER-B";
         Manager().OnFlowStart();

@@ -37,6 +37,8 @@ public sealed class GameModeTests : CoreFixture
         Scenes.Load("Runner");
         Frame(8);
         Assert.NotNull(Scenes.Get("Platformer"));
+        // The mode's scene is the one in play once loaded.
+        Assert.Equal("Platformer", Scenes.Active?.Name);
         Assert.Equal(["load Platformer", "start Platformer"], TestMode.Calls);
         Assert.False(Handler.InTransition);
         var pieces = AllPieces;
@@ -87,6 +89,7 @@ public sealed class GameModeTests : CoreFixture
         Assert.Equal(["end Platformer", "unload Platformer", "load Minigame_Carousel", "start Minigame_Carousel"], TestMode.Calls);
         Assert.Null(Scenes.Get("Platformer"));
         Assert.NotNull(Scenes.Get("Carousel"));
+        Assert.Equal("Carousel", Scenes.Active?.Name);
         // The runner's pieces came back before its scene went.
         Assert.All(AllPieces, p => Assert.False(p.SceneObject.ActiveSelf));
         Assert.Equal(43f, GameModeHandler.GetCurrentScore());

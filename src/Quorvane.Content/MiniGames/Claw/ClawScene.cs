@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Audio;
 using Quorvane.Content.App;
 using Quorvane.Content.Shop;
 using Quorvane.Engine;
@@ -81,6 +82,12 @@ public static class ClawScene
             });
         });
         rig.Wire(game, tuning);
+        fireworks.SceneObject.Add<ParticleSounds>(s =>
+        {
+            s._particles = fireworks;
+            s._started.Bind(game.PlayFireworksSfxLaunch);
+            s._burst.Bind(game.PlayFireworksSfxExplosion);
+        });
         ClawHud.Build(game);
         // After the intro, Zestra's steps on first visits, then the cabinet fills.
         AppArea.NarrativeControllerObject();

@@ -81,6 +81,12 @@ public static class HammerScene
             _menuBlur = blur,
         });
 
+        fireworks.SceneObject.Add<ParticleSounds>(s =>
+        {
+            s._particles = fireworks;
+            s._started.Bind(game.PlayFireworksSfxLaunch);
+            s._burst.Bind(game.PlayFireworksSfxExplosion);
+        });
         HammerViews.Build(ui, hud, game);
         if (Runtime.IsEditor)
         {

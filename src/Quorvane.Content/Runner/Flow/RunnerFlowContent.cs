@@ -27,10 +27,7 @@ public static class RunnerFlowContent
         }
         p_links.m_uiHandlerPlatformer = RunnerScreens.Template;
         p_links.m_sharedMenu = RunnerShareMenu.Template;
-        if (Runtime.FindAll<PoolHandler>().FirstOrDefault() is { } pools)
-        {
-            pools.prePooledObjects.Add(new PoolHandler.PrePooledObject { prefabToPool = MissionBarTemplate.Get<MissionBar>(), baseInstanceCount = 4 });
-        }
+        // The mission bars are among the one pool handler's lists (GamePools).
     }
 
     private static readonly Lazy<Template> s_bar = new(() => UserInterface.Template("Mission bar", root =>

@@ -32,15 +32,8 @@ public static class PlatformerScene
         RunnerEffects.Register();
         LevelEffects.Register();
         new SceneObject("Game time").AddComponent<CustomTime>();
-        new SceneObject("Pools").Add<PoolHandler>(p =>
-        {
-            p.prefabsToPool = [.. LevelEnvironments.PooledPieces()];
-            p.prePooledObjects =
-            [
-                new() { prefabToPool = RunnerCharacters.Dart.Get<Power_Moliva_MissileDart>(), baseInstanceCount = 3 },
-                .. LevelElements.Pools(),
-            ];
-        });
+        // A start straight into this scene (a test) has no handler yet; in the game the one made at boot serves.
+        Quorvane.Content.Core.GamePools.Place();
         new SceneObject("UI input").AddComponent<Player_UIInput>();
 
         var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Platformer links", l =>

@@ -293,9 +293,15 @@ public sealed class HubSceneManager : Component
         _onCharacterLoaded?.Raise();
     }
 
-    /// <summary>Whether the signed-in account's first hub visit was already told to the server.</summary>
-    private static bool FirstLaunchHandled() =>
-        Backend.PlayerId is { } player && Preferences.GetString(FirstLaunchPlayerKey) == player;
+    /// <summary>
+    /// Whether the signed-in account's first hub visit was already told to the server. Offline no account is known:
+    /// a pick told from this device counts, or every offline launch would tell it again.
+    /// </summary>
+    private static bool FirstLaunchHandled()
+    {
+        var told = Preferences.GetString(FirstLaunchPlayerKey);
+        return Backend.PlayerId is { } player ? told == player : !string.IsNullOrEmpty(told);
+    }
 
     public async Task HandleFirstLaunch()
     {

@@ -38,11 +38,14 @@ public abstract class GameMode : DataAsset
                 yield return null;
             }
             yield return handler.LoadScene(sceneName, SceneLoadMode.Additive, 0);
-            if (Scenes.Get(sceneName) is null)
+            if (Scenes.Get(sceneName) is not { } loaded)
             {
                 // The load failed: the mode stays out of play.
                 yield break;
             }
+
+            // The mode's scene is the one in play: what asks for the active scene (a share's location) finds it.
+            Scenes.SetActive(loaded);
         }
         Active = true;
     }

@@ -20,4 +20,19 @@ internal static class AspectCamera
     }
 
     public static float ScreenRatio => (float)Graphics.Width / Graphics.Height;
+
+    /// <summary>The camera to adjust and the screen's ratio, when either changed since the last adjustment.</summary>
+    public static bool Changed(Camera? filler, ref Camera? lastCamera, ref float lastRatio, out Camera camera, out float ratio)
+    {
+        var chosen = Choose(filler);
+        ratio = ScreenRatio;
+        camera = chosen!;
+        if (chosen is null || (chosen == lastCamera && ratio == lastRatio))
+        {
+            return false;
+        }
+        lastCamera = chosen;
+        lastRatio = ratio;
+        return true;
+    }
 }

@@ -28,14 +28,10 @@ public sealed class ForceAspectRatio : Component
 
     protected override void OnLateUpdate()
     {
-        var camera = AspectCamera.Choose(customCam);
-        var ratio = AspectCamera.ScreenRatio;
-        if (camera is null || (camera == lastCamera && ratio == lastRatio))
+        if (!AspectCamera.Changed(customCam, ref lastCamera, ref lastRatio, out var camera, out var ratio))
         {
             return;
         }
-        lastCamera = camera;
-        lastRatio = ratio;
         // The interface keeps to the picture: every other canvas spans the chosen camera's viewport.
         foreach (var canvas in Runtime.FindAll<Canvas>())
         {

@@ -15,14 +15,10 @@ public sealed class ForceAspectRatioPlatformer : Component
 
     protected override void OnLateUpdate()
     {
-        var camera = AspectCamera.Choose(customCam);
-        var ratio = AspectCamera.ScreenRatio;
-        if (camera is null || (camera == lastCamera && ratio == lastRatio))
+        if (!AspectCamera.Changed(customCam, ref lastCamera, ref lastRatio, out var camera, out var ratio))
         {
             return;
         }
-        lastCamera = camera;
-        lastRatio = ratio;
         var x = ratio / WANTED_RATIO;
         // A window widened past 13:6 gets its full picture back instead of keeping the narrow window's bands.
         camera.Viewport = x < 1 ? new Rect(0, (1 - x) / 2, 1, x) : new Rect(0, 0, 1, 1);

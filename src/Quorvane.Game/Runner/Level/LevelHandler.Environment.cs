@@ -58,14 +58,25 @@ public partial class LevelHandler
         {
             rows.CleanParalax(true);
         }
+        ShowSkyBody(p_environment, false);
     }
 
     /// <summary>An environment shown again lays its rows anew around the view; one shown for the first time starts them itself.</summary>
     private static void Show(SceneObject? p_environment)
     {
+        ShowSkyBody(p_environment, true);
         if (p_environment?.GetComponentInChildren<Paralax_Segment>(true) is { Plans.Count: > 0 } rows)
         {
             rows.AllowParalaxToGenerate(rows.m_startGenerationDecal, true);
+        }
+    }
+
+    /// <summary>The sun or moon is no pooled row: it shows with its environment alone.</summary>
+    private static void ShowSkyBody(SceneObject? p_environment, bool p_shown)
+    {
+        if (p_environment.IsAlive() && p_environment!.GetComponentInChildren<SkyBody>(true) is { } body)
+        {
+            body.SceneObject.SetActive(p_shown);
         }
     }
 }

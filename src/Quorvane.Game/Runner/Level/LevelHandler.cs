@@ -343,6 +343,7 @@ public partial class LevelHandler : Component
     protected override void OnStart()
     {
         m_splineMaterial?.SetFloat("_MasterAlpha", 1);
+        Quorvanes.LevelElements.Coin.PrepareCoinSounds();
         if (!m_initSegmentPools || HandBuilt)
         {
             return;

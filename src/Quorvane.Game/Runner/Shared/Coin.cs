@@ -114,11 +114,46 @@ public class Coin : Collectible
 
     public void PlayDefaultCoinSFX() => RequestCoinSound(GetDefaultSFX(), false);
 
-    /// <summary>Plays a coin sound at the frequent-sound volume.</summary>
+    /// <summary>Sound objects kept for each coin sound, played in turn so that quick pickups overlap.</summary>
+    public const int COIN_SOUND_VOICES = 3;
+
+    private static readonly Dictionary<SFX, (AudioObject[] Voices, int Next)> s_coinSounds = [];
+    private static AudioManager? s_coinSoundsOwner;
+
+    /// <summary>Plays a coin sound at the frequent-sound volume, on the next of its kept voices: pickups come many a second.</summary>
     public static void RequestCoinSound(SFX p_sfx, bool p_matchLastBeat)
     {
         _ = p_matchLastBeat;
-        RunnerSound.Make(p_sfx, 0.7f).Play();
+        var kept = CoinSound(p_sfx);
+        kept.Voices[kept.Next].Play();
+        s_coinSounds[p_sfx] = (kept.Voices, (kept.Next + 1) % kept.Voices.Length);
+    }
+
+    /// <summary>Decodes the sounds of ordinary pickups before the run, so that the first drop caught costs nothing more.</summary>
+    public static void PrepareCoinSounds()
+    {
+        CoinSound(SFX.LevelInteractionSimpleBubbleCollect);
+        CoinSound(SFX.LevelInteractionBubblesCollect);
+    }
+
+    private static (AudioObject[] Voices, int Next) CoinSound(SFX p_sfx)
+    {
+        if (!ReferenceEquals(s_coinSoundsOwner, AudioManager.Instance))
+        {
+            s_coinSounds.Clear();
+            s_coinSoundsOwner = AudioManager.Instance;
+        }
+        if (!s_coinSounds.TryGetValue(p_sfx, out var kept))
+        {
+            var voices = new AudioObject[COIN_SOUND_VOICES];
+            for (var i = 0; i < voices.Length; i++)
+            {
+                voices[i] = RunnerSound.Make(p_sfx, 0.7f);
+            }
+            kept = (voices, 0);
+            s_coinSounds[p_sfx] = kept;
+        }
+        return kept;
     }
 
     protected override void OnUpdate()

@@ -29,6 +29,9 @@ public sealed class InputRegister : Component
     [RuntimeOnly] public bool m_move_hold;
     [RuntimeOnly] public bool m_power_hold;
     [RuntimeOnly] public float m_lastFrameTime;
+    [RuntimeOnly] public float? m_playerXBefore;
+    [RuntimeOnly] public float? m_playerXAfter;
+    [RuntimeOnly] public float m_lastPlayerDelta;
 
     private static InputRegister? Instance => Data_Access_Platformer.Current?.InputRegister is { } register && register.IsAlive() ? register : null;
 
@@ -86,7 +89,7 @@ public sealed class InputRegister : Component
                 m_curr_levelSegment = segment;
                 if (segment is not null)
                 {
-                    m_segmentStartTime = CustomTime.GetTime(TimeThread.Player);
+                    m_segmentStartTime = EntryTime(segment);
                     m_lastFrameTime = 0;
                     OpenPartition(segment);
                 }
@@ -105,7 +108,7 @@ public sealed class InputRegister : Component
                 m_curr_levelSegment = segment;
                 if (segment is not null)
                 {
-                    m_segmentStartTime = CustomTime.GetTime(TimeThread.Player);
+                    m_segmentStartTime = EntryTime(segment);
                     OpenPartition(segment);
                 }
             }
@@ -118,7 +121,33 @@ public sealed class InputRegister : Component
         }
     }
 
-    protected override void OnLateUpdate() => m_lastFrameTime = SegmentTime;
+    protected override void OnLateUpdate()
+    {
+        m_lastFrameTime = SegmentTime;
+        m_playerXBefore = m_playerXAfter;
+        m_playerXAfter = Data_Access_Platformer.Current?.Player is { } player && player.IsAlive() ? player.Transform.Position.X : null;
+        m_lastPlayerDelta = CustomTime.GetDeltaTime(TimeThread.Player);
+    }
+
+    /// <summary>
+    /// The player time to count a visit from: she crossed the segment's start during the last frame's move, and the
+    /// part of that move made past the start is taken back, so that a recording's times count from the same place
+    /// however the frames fall.
+    /// </summary>
+    private float EntryTime(LevelSegment p_segment)
+    {
+        var now = CustomTime.GetTime(TimeThread.Player);
+        if (m_playerXBefore is not { } before || m_playerXAfter is not { } after || after <= before)
+        {
+            return now;
+        }
+        var start = p_segment.StartPosition.X;
+        if (before > start || after < start)
+        {
+            return now;
+        }
+        return now - ((after - start) / (after - before) * m_lastPlayerDelta);
+    }
 
     /// <summary>The first live segment whose start the player has reached and whose end she has not.</summary>
     public LevelSegment? GetCurrLevelSegment()
