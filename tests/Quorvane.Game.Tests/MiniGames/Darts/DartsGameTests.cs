@@ -159,6 +159,29 @@ public sealed class DartsGameTests : DartsFixture
         Assert.Equal(4, Game.DartsNumber);
     }
 
+    [Theory]
+    [InlineData(1 / 20.0)]
+    [InlineData(1 / 10.0)]
+    public void ThrowsPressedAtAnyMomentAndFrameRateEndTheGame(double step)
+    {
+        Game.StartGame();
+        var random = new Random(3);
+        var thrown = 0;
+        for (var t = 0.0; t < 120 && !Game.GameIsFinished; t += step)
+        {
+            if (random.NextDouble() < step * 3)
+            {
+                var before = Game.DartsNumber;
+                var taken = Hand.IsAiming && Game.IsPlaying && before > 0;
+                Game.TryToThrowDart();
+                thrown += before - Game.DartsNumber;
+                Assert.Equal(taken, Game.DartsNumber < before);
+            }
+            Runtime.Step(step);
+        }
+        Assert.True(Game.GameIsFinished, $"{thrown} darts thrown, {Game.DartsNumber} left, aiming {Hand.IsAiming}");
+    }
+
     [Fact]
     public void PauseIsIgnoredOnceTheGameHasEnded()
     {
