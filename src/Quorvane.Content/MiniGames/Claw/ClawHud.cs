@@ -51,7 +51,7 @@ internal static class ClawHud
         var note = Plate(screen, "Tilt note", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(340, 88));
         SceneObject.CreateUI("Icon", note).At(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(44, 44)).Add<Image>(i =>
         {
-            i.Sprite = KitArt.Icon("tilt");
+            i.Sprite = Sprite.Load("minigames/claw/tilt-keys");
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });

@@ -1,3 +1,4 @@
+using Quorvane.App;
 using Quorvane.Content.MiniGames.Carousel;
 using Quorvane.Content.MiniGames.Darts;
 using Quorvane.Content.MiniGames.Hammer;
@@ -24,6 +25,9 @@ public static class MissionScenes
     public static void Register()
     {
         MiniGameLinks.Missions = new MissionHandlerLink();
+        // The hammer's and the darts' other links to the game's services, set in this same one place.
+        MiniGameLinks.Analytics = new OrvelMiniGameAnalytics();
+        MiniGameLinks.RefreshCurrencyBalances = () => AppBackend.Current.RefreshCurrencyBalancesAsync();
         Scenes.SceneLoaded -= Place;
         Scenes.SceneLoaded += Place;
     }

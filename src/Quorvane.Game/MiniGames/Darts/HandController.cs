@@ -123,13 +123,14 @@ public sealed class HandController : Component, IPausable
                 Impact();
             }
         }
-        else if (_stuckTimeLeft > 0)
+        else
         {
             _stuckTimeLeft -= dt;
             if (_stuckTimeLeft <= 0)
             {
-                _onEndThrowing.Invoke();
+                // The hand is back before the game hears of the end, so that no fault in what listens can keep it from aiming.
                 BackToAiming();
+                _onEndThrowing.Invoke();
             }
         }
     }
@@ -284,6 +285,7 @@ public sealed class HandController : Component, IPausable
     {
         if (_handTransform is not { } hand)
         {
+            _throwingTimeLeft -= dt;
             return;
         }
         var t = 1 - (_throwingTimeLeft / _throwingAnimationTime);

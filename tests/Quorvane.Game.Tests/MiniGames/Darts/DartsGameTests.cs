@@ -140,6 +140,48 @@ public sealed class DartsGameTests : DartsFixture
         Assert.False(Menu.Blurred);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.4f, true)]
+    public void TheHandAimsAgainAfterEveryThrowWhateverTheStuckTimeOrAFailingListener(float stuckTime, bool failingListener)
+    {
+        Hand._stuckTime = stuckTime;
+        if (failingListener)
+        {
+            Hand._onEndThrowing.AddListener(() => throw new InvalidOperationException("a fault in what hears of the end"));
+        }
+        Game.StartGame();
+        for (var i = 0; i < 3; i++)
+        {
+            Miss();
+            Assert.True(Hand.IsAiming, $"throw {i + 1}");
+        }
+        Assert.Equal(4, Game.DartsNumber);
+    }
+
+    [Theory]
+    [InlineData(1 / 20.0)]
+    [InlineData(1 / 10.0)]
+    public void ThrowsPressedAtAnyMomentAndFrameRateEndTheGame(double step)
+    {
+        Game.StartGame();
+        var random = new Random(3);
+        var thrown = 0;
+        for (var t = 0.0; t < 120 && !Game.GameIsFinished; t += step)
+        {
+            if (random.NextDouble() < step * 3)
+            {
+                var before = Game.DartsNumber;
+                var taken = Hand.IsAiming && Game.IsPlaying && before > 0;
+                Game.TryToThrowDart();
+                thrown += before - Game.DartsNumber;
+                Assert.Equal(taken, Game.DartsNumber < before);
+            }
+            Runtime.Step(step);
+        }
+        Assert.True(Game.GameIsFinished, $"{thrown} darts thrown, {Game.DartsNumber} left, aiming {Hand.IsAiming}");
+    }
+
     [Fact]
     public void PauseIsIgnoredOnceTheGameHasEnded()
     {
