@@ -35,6 +35,12 @@ public sealed class FaultSoakTests : OnlineFixture
         InjectFaults();
         for (var i = 0; i < 10_000; i++)
         {
+            if (i > 0 && i % 2_500 == 0)
+            {
+                Checkpoint();
+                InjectFaults();
+            }
+
             var roll = _random.Next(100);
             if (roll < 30)
             {
@@ -79,6 +85,17 @@ public sealed class FaultSoakTests : OnlineFixture
             }
         }
 
+        Checkpoint();
+        Assert.True(_earned.Values.Sum() > 100_000);
+        Assert.True(_spent.Values.Sum() > 0);
+    }
+
+    /// <summary>
+    /// With the faults gone, one upload, one push and the spend on its way settle everything: the cloud holds every
+    /// flushed record, nothing waits on the device, and the server's balance is what was earned less what was spent.
+    /// </summary>
+    private void Checkpoint()
+    {
         Services.Faults.Decide = null;
         Run(SaveManager.ProcessCloudSaveStorageQueueAsync);
         Run(EconomySaveManager.SyncCache);
@@ -96,11 +113,9 @@ public sealed class FaultSoakTests : OnlineFixture
         foreach (var currency in Currencies)
         {
             var server = balances.Single(b => b.CurrencyId == currency).Balance;
-            Assert.Equal(_earned[currency] - _spent[currency], server + EconomySaveManager.GetCurrencyFromLocalCache(currency));
+            Assert.Equal(0, EconomySaveManager.GetCurrencyFromLocalCache(currency));
+            Assert.Equal(_earned[currency] - _spent[currency], server);
         }
-
-        Assert.True(_earned.Values.Sum() > 100_000);
-        Assert.True(_spent.Values.Sum() > 0);
     }
 
     private void InjectFaults() => Services.Faults.Decide = (service, _) =>
