@@ -35,6 +35,36 @@ public sealed class JsonTests
         Assert.Equal(new Vector3(1, -2.5f, 0.1f), back.Where);
     }
 
+    private enum Kind
+    {
+        Plain,
+        Rare,
+    }
+
+    private sealed class Defaults
+    {
+        public int Count { get; set; } = 3;
+
+        public Kind Kind = Kind.Rare;
+
+        public Dictionary<Kind, float> ByKind = new() { [Kind.Plain] = 2 };
+
+        public List<int> Items = [9];
+
+        public string? Missing = null;
+    }
+
+    [Fact]
+    public void TheStockDefaultsThatTheSavedFormatsRelyOn()
+    {
+        // Fields before properties, each in declaration order; enumerations as numbers, but dictionary keys by name.
+        Assert.Equal("{\"Kind\":1,\"ByKind\":{\"Plain\":2.0},\"Items\":[9],\"Missing\":null,\"Count\":3}", JsonConvert.SerializeObject(new Defaults()));
+        // Unknown members are ignored, absent ones keep the constructor's values, and a made list is filled in place.
+        var read = JsonConvert.DeserializeObject<Defaults>("{\"Items\":[1],\"Other\":5,\"Count\":4}")!;
+        Assert.Equal((4, Kind.Rare, 2f), (read.Count, read.Kind, read.ByKind[Kind.Plain]));
+        Assert.Equal([9, 1], read.Items);
+    }
+
     [Theory]
     [InlineData("{\"Where\":[1,2,3,4]}", true)]
     [InlineData("{\"Turn\":[\"0.5\",\"0\",\"0\",\"1\"]}", true)]
