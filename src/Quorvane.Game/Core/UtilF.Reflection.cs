@@ -9,6 +9,12 @@ public static partial class UtilF
     // The fields of a class never change, so each class's list is worked out once per wanted type.
     private static readonly ConcurrentDictionary<(Type Owner, Type Wanted), FieldInfo[]> FieldPlans = new();
 
+    // How often each class's fields were listed: once, however often its objects are reset.
+    private static readonly ConcurrentDictionary<Type, int> FieldListings = new();
+
+    /// <summary>How many times the fields of a class have been listed by reflection.</summary>
+    internal static int FieldListingsOf(Type owner) => FieldListings.GetValueOrDefault(owner);
+
     /// <summary>
     /// The current values of the object's fields that hold a T: the fields its class declares (instance and static,
     /// any visibility), then the non-private instance fields of its base classes, in declaration order.
@@ -29,6 +35,7 @@ public static partial class UtilF
     private static FieldInfo[] Plan(Type owner, Type wanted)
     {
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic;
+        FieldListings.AddOrUpdate(owner, 1, static (_, n) => n + 1);
         var fields = new List<FieldInfo>(owner.GetFields(Declared | BindingFlags.Instance | BindingFlags.Static).OrderBy(f => f.MetadataToken));
         for (var b = owner.BaseType; b is not null; b = b.BaseType)
         {

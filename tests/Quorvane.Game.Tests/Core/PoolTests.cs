@@ -57,6 +57,24 @@ public sealed class PoolTests : CoreFixture
     }
 
     [Fact]
+    public void TakingAndReturningListsTheResettableFieldsOnceForAllCycles()
+    {
+        MakeHandler(p => p.prePooledObjects = [new() { prefabToPool = PieceTemplate.Get<Piece>(), baseInstanceCount = 1 }]);
+        PoolHandler.GetObject<Piece>()!.GoBackToPool();
+        var listings = Quorvane.Core.UtilF.FieldListingsOf(typeof(Piece));
+        for (var i = 0; i < 2_000; i++)
+        {
+            var piece = PoolHandler.GetObject<Piece>()!;
+            piece.Hits.Value = i + 1;
+            piece.GoBackToPool();
+            Assert.Equal(0, piece.Hits.Value);
+        }
+
+        Assert.True(listings > 0);
+        Assert.Equal(listings, Quorvane.Core.UtilF.FieldListingsOf(typeof(Piece)));
+    }
+
+    [Fact]
     public void MultiPoolableTemplatesGetOnePoolPerIndex()
     {
         MakeHandler(p => p.prefabsToPool = [MultiTemplate(0).Get<Multi>(), MultiTemplate(1).Get<Multi>(), PieceTemplate.Get<Piece>(), PieceTemplate.Get<Piece>()]);
