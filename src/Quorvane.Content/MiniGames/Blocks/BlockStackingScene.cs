@@ -33,6 +33,7 @@ public static class BlockStackingScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -MovingBlockSpawner.Depth);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
+        camera.AddComponent<CameraFitRatio>();
         Backdrop();
 
         var ui = SceneObject.CreateUI("Canvas");

@@ -42,6 +42,7 @@ public static class ClawScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
+        camera.AddComponent<CameraFitRatio>();
 
         Backdrop();
         var machine = new SceneObject("Claw Machine");

@@ -29,6 +29,7 @@ internal static class MiniGameStage
             Passes = [new BlurPass { Active = false, Passes = 2, Downsample = 4 }],
         });
         var blur = camera.AddComponent<CameraBlur>();
+        camera.AddComponent<CameraFitRatio>();
         var lamp = new SceneObject("Light");
         lamp.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(light), Vector3.UnitY);
         lamp.AddComponent(new Light { Color = lightColor, Intensity = intensity });
