@@ -44,4 +44,25 @@ public sealed class CoreTestSceneTests : OnlineFixture
         Assert.Single(visits.Distinct());
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void TheBootsScreenSettingsPutTheHighQualityInForceForThePhotoBoothAloneAndAskForSixtyFrames()
+    {
+        Runtime.AssetsPath = RepoAssets.Path;
+        Quorvane.Content.Boot.RegisterScenes();
+        Quorvane.Content.Core.GamePools.Place();
+        Quorvane.Content.Core.ScreenSetup.Place();
+        Assert.Equal(60, Quorvane.Engine.Platform.Display.TargetFrameRate);
+        foreach (var (scene, quality) in new[] { ("Hub", Quorvane.Content.Core.ScreenSetup.LowQuality), ("Photobooth", Quorvane.Content.Core.ScreenSetup.HighQuality), ("Hub", Quorvane.Content.Core.ScreenSetup.LowQuality) })
+        {
+            Scenes.Load(scene);
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Runtime.Step(1.0 / 60);
+            }
+
+            Assert.Same(quality, Quorvane.Engine.Rendering.RenderPipeline.Current);
+            Assert.Single(Runtime.FindAll<RenderPipelineSwitcher>());
+        }
+    }
 }

@@ -70,14 +70,16 @@ public sealed class ConsentControllerTests : OnlineFixture
     [Fact]
     public void TheGamesLanguageIsThePagesLanguageAndAChangeShowsTheOpenPageAgainInIt()
     {
-        Assert.Equal("Accept all", (string?)_consent.GeneralBannerData!["acceptAllText"]);
+        Assert.Equal(VeyrantController.LanguageCode(Loc.Language), _consent.SdkParams["languageCode"]);
         ShowBanner();
         var shipped = Loc.Localizer;
+        // Another language than the one the pages started in, whichever an earlier test left.
+        var (language, code, accept) = _consent.SdkParams["languageCode"] == "ja" ? ("French", "fr", "Tout accepter") : ("Japanese", "ja", "すべて同意");
         try
         {
             Loc.Localizer = new Localizer(_ => { });
             Loc.Localizer.LoadTable("languages", "Term\tEnglish\tFrench\tKorean\tChinese\tJapanese\nYes\tYes\tOui\t네\t是\tはい\n");
-            Assert.True(Loc.SetLanguage("Japanese"));
+            Assert.True(Loc.SetLanguage(language));
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (_view.Reloads == 0 && DateTime.UtcNow < deadline)
             {
@@ -85,9 +87,9 @@ public sealed class ConsentControllerTests : OnlineFixture
             }
 
             Assert.Equal(1, _view.Reloads);
-            Assert.Equal("ja", _consent.SdkParams["languageCode"]);
+            Assert.Equal(code, _consent.SdkParams["languageCode"]);
             var data = Directory.GetFiles(_consent.VeyrantDataFolder, "BannerData_*.json").Single();
-            Assert.Contains("すべて同意", File.ReadAllText(data));
+            Assert.Contains(accept, File.ReadAllText(data));
             Assert.Contains(Path.GetFileName(data), File.ReadAllText(Path.Combine(_consent.VeyrantDataFolder, "banner.html")));
         }
         finally
