@@ -21,7 +21,7 @@ internal sealed class BannerPage(ConsentPanel panel, JObject data) : ConsentPage
         var policy = (string?)Data["policyUrl"];
         if (!string.IsNullOrEmpty(policy))
         {
-            var link = At(sheet, "PolicyLink", Vector2.Zero, Vector2.Zero, new Vector2(70, 120), new Vector2(260, 44));
+            var link = At(sheet, "PolicyLink", Vector2.Zero, Vector2.Zero, new Vector2(70, 120), new Vector2(460, 44));
             var button = link.AddComponent<Button>();
             button.Clicked.AddListener(() => Panel.OpenLink(policy));
             var text = Text(link, Term("policyLinkText", "Privacy policy"), 22, TextAnchor.MiddleLeft, color: Violet);
