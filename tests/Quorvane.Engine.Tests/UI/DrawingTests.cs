@@ -46,9 +46,14 @@ public sealed class DrawingTests : UIFixture
         Assert.Equal(SKColors.Black, bitmap.GetPixel(outX, 720 - outY));
     }
 
-    [Fact]
-    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddle()
+    [Theory]
+    [InlineData(1560, 720)]
+    [InlineData(3120, 1440)]
+    [InlineData(1040, 480)]
+    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddleAtEveryWindowSize(int width, int height)
     {
+        var surface = Graphics.UseCpuSurface(width, height);
+        var scale = height / 720f;
         var sprite = Sprite(border: 10);
         var canvas = NewCanvas();
         var image = Box(canvas.SceneObject, "Panel", 0, 0, 200, 100).AddComponent<Image>();
@@ -56,11 +61,18 @@ public sealed class DrawingTests : UIFixture
         image.Type = ImageType.Sliced;
         Frame();
 
-        using var bitmap = Render();
-        Assert.Equal(SKColors.Red, bitmap.GetPixel(4, 720 - 4));
-        Assert.Equal(SKColors.Red, bitmap.GetPixel(195, 720 - 95));
-        Assert.Equal(SKColors.White, bitmap.GetPixel(100, 720 - 50));
-        Assert.Equal(SKColors.White, bitmap.GetPixel(15, 720 - 50));
+        using var shot = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(shot);
+        SKColor At(float x, float y) => bitmap.GetPixel((int)(x * scale), height - 1 - (int)(y * scale));
+        // The frame is 10 reference pixels wide on every side, whatever the window's size.
+        Assert.Equal(SKColors.Red, At(4, 4));
+        Assert.Equal(SKColors.Red, At(195, 95));
+        Assert.Equal(SKColors.Red, At(7, 50));
+        Assert.Equal(SKColors.Red, At(193, 50));
+        Assert.Equal(SKColors.White, At(13, 50));
+        Assert.Equal(SKColors.White, At(187, 50));
+        Assert.Equal(SKColors.White, At(100, 13));
+        Assert.Equal(SKColors.White, At(100, 50));
     }
 
     /// <summary>A 40 x 40 white sprite with a red frame <paramref name="border"/> wide, sliced at the frame.</summary>
