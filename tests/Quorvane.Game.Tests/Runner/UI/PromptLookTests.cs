@@ -1,13 +1,19 @@
+using Quorvane.Content.Runner.Level;
 using Quorvane.Content.Runner.Screens;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Runner.Level;
 using Quorvane.Game.Tests.Runner.Player;
+using Quorvanes.Player;
 
 namespace Quorvane.Game.Tests.Runner.UI;
 
-/// <summary>The shipped action prompts: their cross-fades between looks, and captions in the language now chosen.</summary>
+/// <summary>
+/// What shows the running character's power: the shipped action prompts, their cross-fades and captions in the language
+/// now chosen, and the power capsule's badge.
+/// </summary>
 public sealed class PromptLookTests : RunnerFixture, IDisposable
 {
     private readonly string _assetsBefore = Runtime.AssetsPath;
@@ -76,5 +82,22 @@ public sealed class PromptLookTests : RunnerFixture, IDisposable
         _movement.ForceNone();
         Loc.SetLanguage("English");
         Assert.Equal("", _movement.m_text.Text);
+    }
+
+    [Theory]
+    [InlineData(PlayerIdentifier.Brivo, "power-dart")]
+    [InlineData(PlayerIdentifier.Zestra, "hook-head")]
+    public void APowerCapsuleShowsThePowerOfWhoeverRuns(PlayerIdentifier who, string icon)
+    {
+        Runner.SetIdentifier(who);
+        var capsule = LevelElements.PowerCapsule.Instantiate();
+        var badge = capsule.GetComponentInChildren<SpriteSelectorFromPlayerIdentifier>()!.GetComponent<SpriteRenderer>()!;
+        Assert.Same(Sprite.Load("runner/characters/shared/" + icon), badge.Sprite);
+
+        // A pooled capsule taken again in another character's run takes her power.
+        capsule.SetActive(false);
+        Runner.SetIdentifier(PlayerIdentifier.Ardel);
+        capsule.SetActive(true);
+        Assert.Same(Sprite.Load("runner/characters/shared/mallet"), badge.Sprite);
     }
 }
