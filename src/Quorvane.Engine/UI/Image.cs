@@ -196,7 +196,15 @@ public sealed class Image : Graphic
             context.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, DrawColor);
             return;
         }
-        context.DrawNinePatch(image, center, dst, DrawColor);
+        // A nine-patch keeps its corners at their size in pixels of the picture, and the canvas already scales local
+        // units to the device: drawn in units of border / multiplier, the corners are not enlarged a second time.
+        var fx = sx * multiplier;
+        var fy = sy * multiplier;
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Scale(1 / fx, 1 / fy);
+        context.DrawNinePatch(image, center, new SKRect(dst.Left * fx, dst.Top * fy, dst.Right * fx, dst.Bottom * fy), DrawColor);
+        canvas.Restore();
     }
 
     public override bool IsRaycastLocationValid(Vector2 screen)
