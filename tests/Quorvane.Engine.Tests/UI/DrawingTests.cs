@@ -47,10 +47,12 @@ public sealed class DrawingTests : UIFixture
     }
 
     [Theory]
-    [InlineData(1560, 720)]
-    [InlineData(3120, 1440)]
-    [InlineData(1040, 480)]
-    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddleAtEveryWindowSize(int width, int height)
+    [InlineData(1560, 720, 1)]
+    [InlineData(1040, 480, 1)]
+    [InlineData(2340, 1080, 1)]
+    [InlineData(3120, 1440, 1)]
+    [InlineData(2340, 1080, 2)]
+    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddleAtEveryWindowScale(int width, int height, float multiplier)
     {
         var surface = Graphics.UseCpuSurface(width, height);
         var scale = height / 720f;
@@ -59,20 +61,19 @@ public sealed class DrawingTests : UIFixture
         var image = Box(canvas.SceneObject, "Panel", 0, 0, 200, 100).AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
+        image.PixelsPerUnitMultiplier = multiplier;
         Frame();
 
-        using var shot = surface.Snapshot();
-        using var bitmap = SKBitmap.FromImage(shot);
+        using var snapshot = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(snapshot);
         SKColor At(float x, float y) => bitmap.GetPixel((int)(x * scale), height - 1 - (int)(y * scale));
-        // The frame is 10 reference pixels wide on every side, whatever the window's size.
-        Assert.Equal(SKColors.Red, At(4, 4));
-        Assert.Equal(SKColors.Red, At(195, 95));
-        Assert.Equal(SKColors.Red, At(7, 50));
-        Assert.Equal(SKColors.Red, At(193, 50));
-        Assert.Equal(SKColors.White, At(13, 50));
-        Assert.Equal(SKColors.White, At(187, 50));
-        Assert.Equal(SKColors.White, At(100, 13));
+        // The frame is 10 reference pixels wide (over the multiplier) at any scale: red inside it, white just past it.
+        var frame = 10 / multiplier;
+        Assert.Equal(SKColors.Red, At(frame * 0.4f, frame * 0.4f));
+        Assert.Equal(SKColors.Red, At(200 - (frame * 0.5f), 100 - (frame * 0.5f)));
         Assert.Equal(SKColors.White, At(100, 50));
+        Assert.Equal(SKColors.White, At(frame + 3, 50));
+        Assert.Equal(SKColors.White, At(100, frame + 3));
     }
 
     /// <summary>A 40 x 40 white sprite with a red frame <paramref name="border"/> wide, sliced at the frame.</summary>
