@@ -80,6 +80,33 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKillAtEitherStepOfAFlushLeavesTheOldOrTheNewValuesWhole(bool mainReplaced)
+    {
+        // A save writes preferences.json.tmp and renames it over the file, then does the same for the backup; a kill
+        // leaves a half-written temporary beside whole files, the main one old or already new.
+        var store = SavedGoodValues();
+        var main = _folder.File(PreferenceStore.FileName);
+        var old = File.ReadAllBytes(main);
+        store.SetInt("ClawLives", 4);
+        store.Save();
+        var saved = File.ReadAllBytes(main);
+        File.WriteAllBytes(main, mainReplaced ? saved : old);
+        File.WriteAllBytes(main + ".bak", old);
+        var torn = (mainReplaced ? main + ".bak" : main) + ".tmp";
+        File.WriteAllBytes(torn, saved[..(saved.Length / 2)]);
+
+        var reopened = Open();
+
+        Assert.Equal(mainReplaced ? 4 : 3, reopened.GetInt("ClawLives"));
+        Assert.Equal(0.35f, reopened.GetFloat("MusicVolume"));
+        Assert.False(File.Exists(torn));
+        Assert.Null(reopened.SetAsidePath);
+        Assert.Empty(_logged);
+    }
+
+    [Theory]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
     [InlineData("{\"ClawLives\": 3}")]

@@ -7,6 +7,8 @@ namespace Quorvane.Game.Tests.Audio;
 
 public sealed class AudioTableTests : AudioFixture
 {
+    private const float Half = 0.5f;
+
     public static TheoryData<string> Identifiers()
     {
         var data = new TheoryData<string>();
@@ -33,7 +35,9 @@ public sealed class AudioTableTests : AudioFixture
         Assert.NotEmpty(entry.Files);
         foreach (var file in entry.Files)
         {
-            // Decoded whole by the mixer's own loader and played once on a mixer of its own, at full volume.
+            // Decoded whole by the mixer's own loader and played once on a mixer of its own, at half volume: the
+            // master bends everything above its knee softly below full scale, so a clipped file played at full
+            // volume would come out looking unclipped. At half volume every sample passes straight through.
             var problems = new List<string>();
             using var mixer = new AudioMixer((_, message) => problems.Add(message));
             var capture = new AudioCapture();
@@ -41,13 +45,15 @@ public sealed class AudioTableTests : AudioFixture
             var clip = mixer.LoadClip(Path.Combine(AudioFixture.ShippedAssets(), "audio", file));
             Assert.True(clip is not null, $"{file}: {string.Join(" ", problems)}");
             Assert.InRange(clip.Length, 0.01f, 90f);
-            mixer.CreateSound(clip).Play();
+            var sound = mixer.CreateSound(clip);
+            sound.Volume = Half;
+            sound.Play();
             mixer.Update(clip.Length + 0.05f);
             var samples = capture.ToArray();
-            var peak = Measure.Peak(samples);
+            var peak = Measure.Peak(samples) / Half;
             Assert.True(peak < 0.99, $"{file} peaks at {peak:0.000}: it clips.");
             Assert.True(peak > 0.1, $"{file} peaks at only {peak:0.000}.");
-            Assert.True(Measure.Rms(samples, 0, clip.Length) > 0.01, $"{file} is all but silent.");
+            Assert.True(Measure.Rms(samples, 0, clip.Length) / Half > 0.01, $"{file} is all but silent.");
             Assert.Empty(problems);
         }
     }

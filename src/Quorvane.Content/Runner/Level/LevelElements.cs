@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvanes.LevelElements;
+using Quorvanes.Player;
 
 namespace Quorvane.Content.Runner.Level;
 
@@ -55,6 +56,15 @@ public static class LevelElements
     {
         root.Layer = RunnerLayers.Collectible;
         Art(root, "runner/elements/power-capsule", 1.2f, Vector2.Zero);
+        // A badge of the runner's own power, so the capsule says whose power it refills.
+        var badge = Art(root, "runner/characters/shared/power-dart", 0.5f, new Vector2(0.42f, 0.4f));
+        badge.SortingOrder = 61;
+        var selector = badge.SceneObject.AddComponent<SpriteSelectorFromPlayerIdentifier>();
+        var icons = Screens.RunnerPrompts.PowerIcons();
+        foreach (var who in new[] { PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra })
+        {
+            selector.m_values.m_values[(int)who] = icons[who];
+        }
         root.Add<CircleCollider2D>(c =>
         {
             c.Radius = 0.6f;

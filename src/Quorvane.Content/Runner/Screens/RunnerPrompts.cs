@@ -64,7 +64,7 @@ public static class RunnerPrompts
     }
 
     /// <summary>What each character's power looks like: Brivo's dart, Moliva's dash star, Ardel's mallet, Zestra's hook.</summary>
-    private static PlayersUniqueData<Sprite?> PowerIcons() => new()
+    public static PlayersUniqueData<Sprite?> PowerIcons() => new()
     {
         m_brivo = Sprite.Load("runner/characters/shared/power-dart"),
         m_moliva = Sprite.Load("runner/characters/shared/dash-star"),

@@ -31,6 +31,9 @@ public static class RunnerScreens
     public const string HubName = "Back to hub";
     public const string OptionsName = "Options";
 
+    /// <summary>How far right of its place a game-over mission row's holder sits, in the screen's units.</summary>
+    private const float MissionRest = 200;
+
     /// <summary>The pause and the game over draw over the run's tutorial texts (order 40), which wait behind their veil.</summary>
     public const int PauseOrder = 41;
 
@@ -581,7 +584,8 @@ public static class RunnerScreens
         var leftTier = left.Add<UIAnimation_LeftTier>(l =>
         {
             l.m_dropsGroup = drops;
-            l.m_dropsLocationEasing = Curve.Smooth((0, 260), (0.7f, -12), (1, 0));
+            // The curve starts where the column is put back at rest, so the group glides from the first frame.
+            l.m_dropsLocationEasing = Curve.Smooth((0, UIAnimation_LeftTier.START_Y), (0.7f, -6), (1, 0));
         });
 
         var middle = MiddleColumn(out var circle, out var centre);
@@ -624,7 +628,8 @@ public static class RunnerScreens
             m.m_middleButton = share;
             m.m_rightButton = again;
             m.m_topText = new ResetableVar<SceneObject?>(titles);
-            m.m_centerCircleFillEasing = Curve.Smooth((0, 0), (0.8f, 0.97f), (1, 1));
+            // Never above 1 on the way, so the ring closes at the end of its two seconds and not before.
+            m.m_centerCircleFillEasing = Curve.Smooth((0, 0), (0.5f, 0.7f), (1, 1));
             m.m_topTextScaleEasing = Curve.Smooth((0, 0), (0.65f, 1.12f), (1, 1));
             m.m_smallButtonScaleEasing = Curve.Smooth((0, 0), (0.6f, 1.15f), (1, 1));
         });
@@ -637,7 +642,9 @@ public static class RunnerScreens
         var displays = new List<MissionDisplay>();
         for (var i = 0; i < 3; i++)
         {
-            var holder = SceneObject.CreateUI("Mission holder " + (i + 1)).At(new Vector2(0.5f, 1), new Vector2(0, -62 - (i * 116)), new Vector2(460, 104));
+            // The holders sit a row's slide to the right, so that a row put back at rest waits wholly past the window's
+            // edge and comes to its place at the end of its slide.
+            var holder = SceneObject.CreateUI("Mission holder " + (i + 1)).At(new Vector2(0.5f, 1), new Vector2(MissionRest, -62 - (i * 116)), new Vector2(460, 104));
             var card = RunnerMissionRow.Card(i, out var display).Centered(default, new Vector2(460, 104));
             holder.Transform.AddChild(card);
             right.Transform.AddChild(holder);
@@ -654,7 +661,7 @@ public static class RunnerScreens
             r.m_mission1 = rows[0];
             r.m_mission2 = rows[1];
             r.m_mission3 = rows[2];
-            r.m_missionLocationEasing = Curve.Smooth((0, 620), (0.75f, -14), (1, 0));
+            r.m_missionLocationEasing = Curve.Smooth((0, UIAnimation_RightTier.START_X), (0.75f, -MissionRest - 14), (1, -MissionRest));
         });
 
         Kit.Children(screen, left, middle, right);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Motion;
 using Quorvane.Engine.UI;
 using Quorvanes.LevelHandling;
@@ -70,10 +71,12 @@ public abstract class UI_Feedback : Component
         m_baseScale = m_image?.Transform.LocalScale.X ?? 1;
         m_next = PlayerAction.none;
         SwitchToNext(false);
+        Loc.Changed += WriteCaption;
     }
 
     protected override void OnDestroy()
     {
+        Loc.Changed -= WriteCaption;
         if (_player.IsAlive())
         {
             UnSubscribeFrom(_player!);
@@ -136,10 +139,7 @@ public abstract class UI_Feedback : Component
         m_current = m_next;
         var state = this[m_current];
         state.Start();
-        if (m_text is not null)
-        {
-            m_text.Text = state.Text;
-        }
+        WriteCaption();
         if (state.State.Sprite is { Enabled: true } sprite && m_image is not null)
         {
             m_image.Sprite = sprite.Value;
@@ -147,6 +147,15 @@ public abstract class UI_Feedback : Component
     }
 
     public void OnStateChange(UIState p_nexState) => OnStateChange(p_nexState, true);
+
+    /// <summary>The caption of the current action, in the language now chosen; a switch of language rewrites it.</summary>
+    private void WriteCaption()
+    {
+        if (m_text is not null)
+        {
+            m_text.Text = CurrentState.Text;
+        }
+    }
 
     public void OnStateChange(UIState p_nexState, bool p_doTransition)
     {
