@@ -154,6 +154,8 @@ public static class RunnerTestScene
         {
             GameTrack(s, "Low", new(158, -3, 0), new(180, -4, 0), new(204, -2, 0), new(230, -3, 0));
             HookPoint(s, new Vector3(182, 10, 0));
+            // High above the track, on the way of Zestra's pull to the hook point: her hook breaks it.
+            Obstacle(s, new Vector3(176, 3.5f, 0));
             Obstacle(s, new Vector3(196, -2.2f, 0));
             Capsule(s, new Vector3(214, -1.2f, 0));
             GameTrack(s, "Last", new(234, -3, 0), new(300, -3, 0), new(360, -2, 0));

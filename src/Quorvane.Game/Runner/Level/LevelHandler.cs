@@ -94,6 +94,9 @@ public partial class LevelHandler : Component
     [RuntimeOnly] public Action? onRestart;
 
     private readonly List<LevelSegment> _parked = [];
+
+    /// <summary>Where each hand-built segment was laid: a mirror world's exit moves one, a restart lays it back.</summary>
+    private readonly Dictionary<LevelSegment, Vector3> _parkedAt = [];
     private Player_Stopper? _stopper;
     private bool m_initSegmentPools = true;
 
@@ -327,7 +330,14 @@ public partial class LevelHandler : Component
         onRestart?.Invoke();
     }
 
-    protected override void OnCreate() => _parked.AddRange(m_segments);
+    protected override void OnCreate()
+    {
+        _parked.AddRange(m_segments);
+        foreach (var segment in m_segments)
+        {
+            _parkedAt[segment] = segment.Transform.Position;
+        }
+    }
 
     /// <summary>The runner stopped: her missions are refreshed, once.</summary>
     public void OnFinishGame()
@@ -581,6 +591,7 @@ public partial class LevelHandler : Component
     {
         foreach (var segment in _parked.Where(s => s.IsAlive()))
         {
+            segment.Transform.Position = _parkedAt[segment];
             segment.SceneObject.SetActive(true);
             foreach (var obj in segment.SceneObject.GetComponentsInChildren<Transform>(true))
             {

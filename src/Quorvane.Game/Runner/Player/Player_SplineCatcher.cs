@@ -121,6 +121,8 @@ public sealed class Player_SplineCatcher : Player_Utility, IPoolableChild, ITrig
         if (CanTeleportBackToSpline(movement, candidate))
         {
             movement.CollideToSpline(candidate);
+            // As after a landing by proximity: a jump on the next frame must not land her back on this spline at once.
+            RememberRidden(movement);
         }
     }
 

@@ -31,8 +31,12 @@ public sealed class VehicleCapsule : Collectible
 
     public SceneObject m_ownObject => SceneObject;
 
+    /// <summary>Where a capsule authored in its segment lies, to go back to after its flight with the view.</summary>
+    [RuntimeOnly] private (Transform? Parent, Vector3 Local) _home;
+
     protected override void OnCreate()
     {
+        _home = (Transform.Parent, Transform.LocalPosition);
         m_vehicleSound = RunnerSound.Make(SFX.LevelInteractionVehicleEnter);
         m_animator ??= GetComponent<Animator>();
         m_clips = [.. m_animator?.Clips ?? []];
@@ -144,6 +148,13 @@ public sealed class VehicleCapsule : Collectible
         m_animator?.SetTrigger("TransiEnd");
         Transform.Position += new Vector3(0, 1000, 0);
         yield return Wait.Seconds(0.5f);
+        if (m_spawner.Value is null && _home.Parent.IsAlive())
+        {
+            // Not placed by a spawner: it hides in its segment, whole again for the segment's next run.
+            Transform.SetParent(_home.Parent, false);
+            Transform.LocalPosition = _home.Local;
+            m_collected.Value = false;
+        }
         KillNoCallback();
     }
 }

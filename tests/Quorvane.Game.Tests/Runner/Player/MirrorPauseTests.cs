@@ -12,7 +12,7 @@ namespace Quorvane.Game.Tests.Runner.Player;
 /// <summary>The mirror world's lanes: a flip paused at any frame goes on to its lane and flips again; on the top lane she meets what hangs under it.</summary>
 public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, level: Level)
 {
-    private static void Level(SceneObject root)
+    internal static void Level(SceneObject root)
     {
         var level = root.AddComponent<LevelHandler>();
         var first = new SceneObject("Plain");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Audio;
+using Quorvane.Content.Runner.Player;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
@@ -86,6 +87,19 @@ public abstract class RunnerFixture : CoreFixture
         {
             Runner.Input.UnlockAllInputs();
         }
+    }
+
+    /// <summary>Places one of the shipped characters (their layers, effects and pictures must be set up), as <see cref="Spawn(Action{SceneObject}?, Vector3?, bool)"/> does.</summary>
+    protected void Spawn(PlayerIdentifier p_who, RunnerCharacters.SparePower p_spare)
+    {
+        var obj = RunnerCharacters.For(p_who, p_spare).Instantiate();
+        obj.SetActive(true);
+        Runner = obj.GetComponent<Player_Link>()!;
+        Runner.SetIdentifier(p_who);
+        Movement.Teleport(new Vector3(0, 1, 0));
+        Frame(120);
+        Assert.True(Movement.Grounded, "the starter jump lands on the track");
+        Runner.Input.UnlockAllInputs();
     }
 
     /// <summary>A new character, enabled, registered as the access point's player.</summary>

@@ -117,4 +117,29 @@ public sealed class TunnellingTests : RunnerFixture
             Assert.True(watch.Faults.Count > 0 && watch.Faults.All(f => f.Contains(expected, StringComparison.Ordinal)), string.Join("\n", watch.Faults));
         }
     }
+
+    /// <summary>A landing caught by the line cast, then a held jump on the very next frame: she leaves the track, neither landed back nor projected off it.</summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void AJumpRightAfterACaughtLandingLeavesTheTrack(float fps)
+    {
+        Spawn();
+        Movement.BreakOutOfSpline();
+        Movement.Teleport(Runner.Transform.Position + new Vector3(0, 8, 0));
+        Runner.SplineCatcher!.ResetPosition();
+        Movement.SetAirVelocity(new Vector3(10, -30, 0));
+        var frames = 0;
+        while (!Movement.Grounded && frames++ < fps)
+        {
+            Step(fps);
+        }
+        Assert.True(Movement.Grounded, "she lands");
+        Input.Post(InputEvent.KeyDown(Key.Space));
+        Step(fps, 3);
+        Assert.False(Runner.Projection!.InAnimation, "a jump off the track she stands on is no projection");
+        Assert.False(Movement.Grounded, "she jumped");
+        Assert.True(Movement.GetAirVelocity().Y > 0, "and rises");
+        Input.Post(InputEvent.KeyUp(Key.Space));
+    }
 }
