@@ -32,13 +32,15 @@ public static class LevelRun
             }
         });
         var failed = 0;
+        s_mirrorRidden = 0;
         foreach (var who in p_characters.Count > 0 ? p_characters : LevelSolve.All)
         {
             var before = errors.Count;
+            s_mirrorRidden = 0;
             var report = Play(play, who, p_meters);
             var objects = string.Join(" ", report.Objects.Select(o => o.ToString(CultureInfo.InvariantCulture)));
             var line = string.Create(CultureInfo.InvariantCulture,
-                $"{who,-7} seed {p_options.Seed ?? 1}: {report.Meters} m{(report.DiedIn is null ? "" : ", died in \"" + report.DiedIn + "\"")}, mirror world {(report.Mirror ? "seen" : "not seen")}, day {(report.Day ? "seen" : "not seen")}, objects every 1000 m: {objects}");
+                $"{who,-7} seed {p_options.Seed ?? 1}: {report.Meters} m{(report.DiedIn is null ? "" : ", died in \"" + report.DiedIn + "\"")}, mirror world {(report.Mirror ? "seen" : "not seen")} ({s_mirrorRidden} segments in a visit), day {(report.Day ? "seen" : "not seen")}, objects every 1000 m: {objects}");
             Console.WriteLine(line);
             if (report.Updates.Count > 0)
             {
@@ -77,10 +79,12 @@ public static class LevelRun
         string? diedIn = null;
         Quorvanes.LevelHandling.LevelSegment? last = null;
         var trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
-        // LEVEL_SHOTS=DIR: screenshots of the first mirror world, from the capsule to a second after the way back.
+        // LEVEL_SHOTS=DIR: screenshots of her environment at 600 and 1600 m, and of the first mirror world, from the
+        // capsule to a second after the way back.
         var shots = Environment.GetEnvironmentVariable("LEVEL_SHOTS") is { Length: > 0 } dir ? dir : null;
         var mirrorSegments = 0;
         Quorvanes.LevelHandling.LevelSegment? ridden = null;
+        var shotAt = -1;
         long mirrorFrom = -1;
         long mirrorTo = -1;
         for (long frame = 0; frame < frames; frame++)
@@ -135,6 +139,12 @@ public static class LevelRun
                 }
             }
             day |= !level.m_isNight;
+            if (shots is not null && (meters == 600 || meters == 1600) && meters != shotAt)
+            {
+                // Her environment by night, then by day after the first switch.
+                shotAt = meters;
+                p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-{(level.m_isNight ? "night" : "day")}-{meters}.png")));
+            }
             if (p_play.Stopped)
             {
                 diedIn = LevelPlay.Register.m_curr_levelSegment is { } segment && segment.IsAlive() ? LevelPlay.TemplateName(segment) : "between segments";
@@ -144,6 +154,9 @@ public static class LevelRun
         }
         return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0);
     }
+
+    /// <summary>The most mirror segments entered in one visit of the mirror world, this run.</summary>
+    private static int s_mirrorRidden;
 
     /// <summary>Mirror segments ridden by their recordings in one visit of the mirror world, before she lets an obstacle end it.</summary>
     public const int MirrorSegmentsRidden = 4;
@@ -168,6 +181,7 @@ public static class LevelRun
             p_segments++;
         }
         register.m_useOfTool = p_segments > MirrorSegmentsRidden ? InputRegisterUse.None : InputRegisterUse.AutoPlay;
+        s_mirrorRidden = Math.Max(s_mirrorRidden, p_segments);
     }
 
     /// <summary>The characters named on the command line.</summary>

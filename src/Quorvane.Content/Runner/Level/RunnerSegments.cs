@@ -160,7 +160,7 @@ public static class RunnerSegments
         {
             Tracks = [FromStart(SegmentKind.Common, mid, P(20, -8), P(12, -5.6f)), ToEnd(SegmentKind.Common, slow, P(36, -4), 62, -4, P(48, -4))],
             Gaps = [(20, 36)],
-            AirFlows = [(P(27, -16), new Vector2(6, 16), 40)],
+            AirFlows = [(P(27, -16), new Vector2(6, 22), 40)],
             Coins = [Row(22, -4, 8)],
         },
         C("Thorn Ceiling", fast, fast, FlowsMeter) with
