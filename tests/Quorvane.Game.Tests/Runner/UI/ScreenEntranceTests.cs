@@ -158,6 +158,23 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         Assert.Equal(2.5f, turn, 0.001f);
         Assert.InRange(watch.At("run turn", turn / 2), 170, 190);
         Assert.InRange(watch.At("run turn", turn / 4), 260, 280);
+
+        // Zestra picked after Moliva turns the wheel clockwise: Moliva leaves in 0.15 s, Zestra comes 0.05 s after the
+        // pick and takes 0.3 s, her button pulses and Moliva's marker shrinks.
+        var zestra = wheel.m_roots.Zestra!;
+        var pick = root.GetComponentsInChildren<CharacterSelectionButton>(true).First(b => b.m_player == PlayerIdentifier.Zestra);
+        var buttons = wheel.m_selectionButtons;
+        var next = new Watch();
+        next.Add("Moliva leaves", () => Turn(moliva), 0, wheel.m_transitionOutTime);
+        next.Add("Zestra comes", () => Turn(zestra), wheel.m_transitionOutTime + wheel.m_transitionTimeOffset, wheel.m_transitionInTime);
+        next.Add("Zestra's button", () => buttons.Zestra!.m_parent!.LocalScale.X, buttons.Zestra!.m_selectDelay, buttons.Zestra.m_selectAnimTime);
+        next.Add("Moliva's marker", () => buttons.Moliva!.m_selectionIcon!.LocalScale.X, 0, buttons.Moliva!.m_deselectAnimTime);
+        pick.ClickedOn();
+        next.Run(60);
+        next.AssertPlan();
+        Assert.Equal(-90f, Turn(moliva), 0.01f);
+        Assert.Equal(0f, Turn(zestra), 0.01f);
+        Assert.Equal(buttons.Moliva.m_deselectMinScale, buttons.Moliva.m_selectionIcon!.LocalScale.X, 0.001f);
     }
 
     [Fact]
@@ -183,11 +200,41 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
     }
 
     [Fact]
-    public void TheOptionsAndShareMenusGrowOverTheirBackdropAndShrinkAway()
+    public void TheTutorialHelpFadesOutThenInWithItsNewTextWhileGameTimeIsPaused()
     {
-        var options = Runtime.FindAll<ModalMenu>(true).Where(m => m is not UniqueModalMenu).ToList();
-        Assert.Equal(2, options.Count);
+        _ui.SetUI(State.InRun);
+        Frame(3);
+        var help = _ui.m_tutorialHelpText!;
+        help.Text = "before";
+        CustomTime.Pause();
+        var alpha = new List<byte>();
+        var text = new List<string>();
+        _ui.DisplayTutorialHelp(true, 3, " 1/2");
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+            alpha.Add(help.Color.Alpha);
+            text.Add(help.Text);
+        }
+
+        // 0.2 s out from full, the new text at the bottom, 0.2 s back in: on the frame time, game time being paused.
+        var swapped = text.FindIndex(t => t != "before");
+        Assert.InRange((swapped + 1) / 60f, 0.18f, 0.24f);
+        Assert.Equal(0, alpha[swapped]);
+        Assert.True(alpha[swapped / 2] is > 60 and < 195, "half way out it is half faded");
+        Assert.EndsWith(" 1/2", text[swapped]);
+        var back = alpha.FindIndex(swapped, a => a == 255);
+        Assert.InRange((back - swapped) / 60f, 0.18f, 0.24f);
+        CustomTime.Resume();
+    }
+
+    [Fact]
+    public void TheOptionsShareAndWelcomeMenusGrowOverTheirBackdropAndShrinkAway()
+    {
+        var options = Runtime.FindAll<ModalMenu>(true);
+        Assert.Equal(3, options.Count);
         Assert.Single(options.OfType<SharedMenu>());
+        Assert.Single(options.OfType<UniqueModalMenu>());
         foreach (var menu in options)
         {
             var panel = menu.m_root!.Transform;
