@@ -56,7 +56,7 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
     private SceneObject Root(State state) => _ui.UIRootLinks.First(l => l.m_platformerUIState == state).m_root!;
 
     [Fact]
-    public void TheGameOverColumnsComeInOnTheirPlan()
+    public void TheGameOverColumnsComeInOnTheirPlanAtEveryShowing()
     {
         _ui.SetUI(State.InRun);
         Frame(3);
@@ -64,29 +64,50 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         var left = root.GetComponentInChildren<UIAnimation_LeftTier>(true)!;
         var middle = root.GetComponentInChildren<UIAnimation_MiddleTier>(true)!;
         var right = root.GetComponentInChildren<UIAnimation_RightTier>(true)!;
-        var watch = new Watch();
-        watch.Add("drops", () => left.m_dropsGroup!.Transform.LocalPosition.Y, 0, 1);
-        watch.Add("circle", () => middle.m_centerCircle!.FillAmount, 0, 2);
-        watch.Add("title", () => middle.m_topText.Value!.Transform.LocalScale.X, 0.5f, 0.8f);
-        watch.Add("share", () => middle.m_middleButton!.Transform.LocalScale.X, 1.3f, 0.4f);
-        watch.Add("selection", () => middle.m_leftButton!.Transform.LocalScale.X, 0.9f, 0.4f);
-        watch.Add("again", () => middle.m_rightButton!.Transform.LocalScale.X, 0, 0.4f);
-        watch.Add("mission 1", () => right.m_mission1!.Transform.LocalPosition.X, 1.0f, 0.5f);
-        watch.Add("mission 2", () => right.m_mission2!.Transform.LocalPosition.X, 1.2f, 0.5f);
-        watch.Add("mission 3", () => right.m_mission3!.Transform.LocalPosition.X, 1.4f, 0.5f);
+        Watch Plan()
+        {
+            var watch = new Watch();
+            watch.Add("drops", () => left.m_dropsGroup!.Transform.LocalPosition.Y, 0, 1);
+            watch.Add("circle", () => middle.m_centerCircle!.FillAmount, 0, 2);
+            watch.Add("title", () => middle.m_topText.Value!.Transform.LocalScale.X, 0.5f, 0.8f);
+            watch.Add("share", () => middle.m_middleButton!.Transform.LocalScale.X, 1.3f, 0.4f);
+            watch.Add("selection", () => middle.m_leftButton!.Transform.LocalScale.X, 0.9f, 0.4f);
+            watch.Add("again", () => middle.m_rightButton!.Transform.LocalScale.X, 0, 0.4f);
+            watch.Add("mission 1", () => right.m_mission1!.Transform.LocalPosition.X, 1.0f, 0.5f);
+            watch.Add("mission 2", () => right.m_mission2!.Transform.LocalPosition.X, 1.2f, 0.5f);
+            watch.Add("mission 3", () => right.m_mission3!.Transform.LocalPosition.X, 1.4f, 0.5f);
+            return watch;
+        }
 
+        // Hidden in the middle of its plan, every element is back at its start.
         _ui.SetUI(State.GameOver);
-        watch.Run(180);
-
-        watch.AssertPlan();
-        Assert.Equal(1, middle.m_centerCircle!.FillAmount);
+        Frame(70);
+        _ui.SetUI(State.InRun);
+        Assert.Equal(0, middle.m_centerCircle!.FillAmount);
         Assert.All(new[] { middle.m_leftButton, middle.m_middleButton, middle.m_rightButton, middle.m_topText.Value },
-            o => Assert.Equal(1, o!.Transform.LocalScale.X));
-        // At rest before they move: nothing jumps between the hidden state and the first step of its slide.
-        Assert.Equal(UIAnimation_LeftTier.START_Y, watch.First("drops"), 0.5f);
-        Assert.Equal(UIAnimation_RightTier.START_X, watch.First("mission 3"), 0.5f);
-        watch.AssertNoJump("drops", 40);
-        watch.AssertNoJump("mission 1", 60);
+            o => Assert.Equal(0, o!.Transform.LocalScale.X));
+        Assert.Equal(UIAnimation_LeftTier.START_Y, left.m_dropsGroup!.Transform.LocalPosition.Y);
+        Assert.Equal(UIAnimation_RightTier.START_X, right.m_mission1!.Transform.LocalPosition.X);
+        Frame(3);
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            var watch = Plan();
+            _ui.SetUI(State.GameOver);
+            watch.Run(180);
+
+            watch.AssertPlan();
+            Assert.Equal(1, middle.m_centerCircle.FillAmount);
+            Assert.All(new[] { middle.m_leftButton, middle.m_middleButton, middle.m_rightButton, middle.m_topText.Value },
+                o => Assert.Equal(1, o!.Transform.LocalScale.X));
+            // At rest before they move: nothing jumps between the hidden state and the first step of its slide.
+            Assert.Equal(UIAnimation_LeftTier.START_Y, watch.First("drops"), 0.5f);
+            Assert.Equal(UIAnimation_RightTier.START_X, watch.First("mission 3"), 0.5f);
+            watch.AssertNoJump("drops", 40);
+            watch.AssertNoJump("mission 1", 60);
+            _ui.SetUI(State.InRun);
+            Frame(3);
+        }
     }
 
     [Theory]
