@@ -168,6 +168,16 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         watch.Add("Moliva's name", () => name.Color.Alpha, 0, wheel.m_transitionInTime / 2);
         watch.Add("run pulse", () => run.m_start!.LocalScale.X, run.m_rescale.Delay, run.m_rescale.Duration);
         watch.Add("run turn", () => UIAnimation.GetAngle(run.m_start!), 0, 1 / run.m_rotateSpeed);
+        // The first mission's three stars are earned: after the start delay they pulse one after another.
+        var pulses = root.GetComponentInChildren<UIAnimation_Missions>(true)!;
+        var earned = pulses.m_missionDisplay[0].m_stars;
+        Assert.Equal(3, earned.Count);
+        for (var j = 0; j < earned.Count; j++)
+        {
+            var star = earned[j];
+            star.SetActive(true);
+            watch.Add("star " + j, () => star.Transform.LocalScale.X, pulses.m_startDelay + (j * pulses.m_starsGrowthDelay), pulses.m_resizeTime);
+        }
 
         _ui.SetUI(State.CharacterSelection);
         watch.Run(160);
