@@ -94,6 +94,7 @@ public static class Boot
         _ = Loc.Localizer;
         Online.OnlineArea.BeforeFirstScene(options, scene);
         Core.GamePools.Place();
+        Core.ScreenSetup.Place();
         Scenes.Load(scene);
         return new BootSession(options, folderLock, log);
     }

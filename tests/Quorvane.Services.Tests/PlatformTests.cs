@@ -127,6 +127,50 @@ public sealed class PlatformTests
         Assert.Contains("BannerData.json", System.Text.Encoding.UTF8.GetString(consent.ReadPackagedPage("banner.html")));
     }
 
+    [Theory]
+    [InlineData("fr_FR", "Tout accepter")]
+    [InlineData("ko", "모두 동의")]
+    [InlineData("zh", "全部接受")]
+    [InlineData("ja", "すべて同意")]
+    [InlineData("de", "Accept all")]
+    public void ThePagesSpeakTheLanguageTheSdkWasStartedIn(string code, string accept)
+    {
+        using var f = new ServicesFixture();
+        var consent = f.Services.Consent;
+        string[] Texts()
+        {
+            var banner = consent.DataForBanner();
+            var centre = consent.DataForPreferenceCenter();
+            var groups = (JArray)centre["groups"]!;
+            return
+            [
+                (string)banner["title"]!, (string)banner["description"]!, (string)banner["acceptAllText"]!, (string)banner["rejectAllText"]!,
+                (string)banner["settingsText"]!, (string)banner["policyLinkText"]!, (string)centre["title"]!, (string)centre["confirmText"]!,
+                (string)centre["allowAllText"]!, .. groups.Select(g => (string)g["GroupName"]!), .. groups.Select(g => (string)g["GroupDescription"]!),
+                .. consent.DataForVendorList()!["vendors"]!.Select(v => (string)v["name"]! + (string)v["purpose"]!),
+            ];
+        }
+
+        Assert.False(f.Wait(consent.StartSdkAsync(SdkParams)).HasException);
+        var english = Texts();
+        Assert.False(f.Wait(consent.StartSdkAsync(new Dictionary<string, string>(SdkParams) { ["languageCode"] = code })).HasException);
+        var texts = Texts();
+
+        Assert.Equal(accept, texts[2]);
+        Assert.Null(consent.DataForBanner()["translations"]);
+        Assert.Equal(["C0001", "C0002", "C0003", "C0004"], consent.DataForPreferenceCenter()["groups"]!.Select(g => (string)g["CustomGroupId"]!));
+        if (code == "de")
+        {
+            // A language that the data does not hold keeps the English texts.
+            Assert.Equal(english, texts);
+        }
+        else
+        {
+            // Every text is translated; a word may be the same in both languages (the French "Notifications").
+            Assert.True(texts.Zip(english).Count(p => p.First == p.Second) <= 1, string.Join(" | ", texts));
+        }
+    }
+
     [Fact]
     public async Task TheProbeAndThePagesAreAnsweredInTheProcess()
     {

@@ -68,6 +68,11 @@ public static class Bench
             Console.WriteLine($"bench at {Graphics.Width}x{Graphics.Height} on {mode}, {frames} frames a scene after {WarmUp} to warm up");
             Console.WriteLine(Invariant($"first frame after launch: {firstFrame:0.00} s{Mark(firstFrame <= 1.5)}"));
             Console.WriteLine("yardstick: the engine's bench picture drawn straight on Skia, a frame of it before each measured frame, so that both see the machine alike");
+
+            if (options.Scene is null && !TrackStarts.Run(game, () => Frame(game, window), frames))
+            {
+                misses.Add("music starts");
+            }
             Console.WriteLine();
             Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"load ms",8} {"rss MB",7}  misses");
 

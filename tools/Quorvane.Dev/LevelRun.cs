@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
+using Quorvanes.LevelPartition;
 using Quorvanes.Player;
 
 namespace Quorvane.Dev;
@@ -78,6 +79,8 @@ public static class LevelRun
         var trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
         // LEVEL_SHOTS=DIR: screenshots of the first mirror world, from the capsule to a second after the way back.
         var shots = Environment.GetEnvironmentVariable("LEVEL_SHOTS") is { Length: > 0 } dir ? dir : null;
+        var mirrorSegments = 0;
+        Quorvanes.LevelHandling.LevelSegment? ridden = null;
         long mirrorFrom = -1;
         long mirrorTo = -1;
         for (long frame = 0; frame < frames; frame++)
@@ -110,6 +113,7 @@ public static class LevelRun
             }
             var runner = LevelPlay.Runner;
             mirror |= runner?.InMirrorWorld is { Enabled: true, InMirrorWorld: true };
+            RideMirror(runner, ref mirrorSegments, ref ridden);
             if (shots is not null && runner?.InMirrorWorld is { } world)
             {
                 if (mirrorFrom < 0 && world.Enabled)
@@ -139,6 +143,31 @@ public static class LevelRun
             }
         }
         return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0);
+    }
+
+    /// <summary>Mirror segments ridden by their recordings in one visit of the mirror world, before she lets an obstacle end it.</summary>
+    public const int MirrorSegmentsRidden = 4;
+
+    /// <summary>
+    /// Rides the mirror world by the recordings for a few segments, then lets the input go so that the next
+    /// obstacle ends it: a player who never missed would stay there for the rest of the run.
+    /// </summary>
+    private static void RideMirror(Player_Link? p_runner, ref int p_segments, ref Quorvanes.LevelHandling.LevelSegment? p_ridden)
+    {
+        var register = LevelPlay.Register;
+        if (p_runner?.InMirrorWorld is not { Enabled: true } world)
+        {
+            p_segments = 0;
+            p_ridden = null;
+            register.m_useOfTool = InputRegisterUse.AutoPlay;
+            return;
+        }
+        if (world.InMirrorWorld && register.m_curr_levelSegment is { } current && current != p_ridden && current.GetComponent<Quorvanes.LevelElements.InMirrorSegment>() is not null)
+        {
+            p_ridden = current;
+            p_segments++;
+        }
+        register.m_useOfTool = p_segments > MirrorSegmentsRidden ? InputRegisterUse.None : InputRegisterUse.AutoPlay;
     }
 
     /// <summary>The characters named on the command line.</summary>

@@ -89,23 +89,87 @@ public static class LevelSolve
     public static List<InputPartitionData>? Solve(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who)
     {
         Prepare(p_template);
-        var inputs = new List<InputPartitionData>();
+        var mirror = SegmentReplay.IsMirror(p_template);
+        var inputs = mirror ? PlanFlips(p_play, p_template) : [];
         var power = IsPowerSegment(p_template.SceneObject.Name);
-        return Search(p_play, p_template, p_who, inputs, power);
+        return Search(p_play, p_template, p_who, inputs, power, mirror);
+    }
+
+    /// <summary>Units clear of an obstacle's centre that she must be before a flip starts, or after it ends.</summary>
+    private const float FlipClearance = 1.4f;
+
+    /// <summary>Units a flip carries her forward while she changes lanes.</summary>
+    private const float FlipLength = 2;
+
+    /// <summary>
+    /// Lane flips for a mirror segment, from its obstacles: she starts on the bottom lane, flips between two obstacles
+    /// whenever the next one is on her lane, and ends on the bottom lane. Each flip is timed by rides at every speed
+    /// the segment meets, with the flips before it (each takes its own time), at the moment that leaves most room on
+    /// both sides at all of them.
+    /// </summary>
+    public static List<InputPartitionData> PlanFlips(LevelPlay p_play, LevelSegment p_template)
+    {
+        var start = p_template.StartPosition;
+        var length = p_template.EndPosition.X - start.X;
+        var obstacles = p_template.GetObstaclePlacements()
+            .Select(p => (X: p.X - start.X, Top: p.Y - start.Y > Quorvane.Content.Runner.Level.RunnerSegments.MirrorLaneGap / 2))
+            .OrderBy(o => o.X)
+            .ToList();
+        var windows = new List<(float From, float To)>();
+        var top = false;
+        // She rides the lane's spline only a few units after entry.
+        var last = 4f - FlipClearance;
+        foreach (var (x, onTop) in obstacles)
+        {
+            if (onTop == top)
+            {
+                windows.Add((last + FlipClearance, x - FlipClearance - FlipLength));
+                top = !top;
+            }
+            last = x;
+        }
+        if (top)
+        {
+            windows.Add((last + FlipClearance, length - FlipLength));
+        }
+        var inputs = new List<InputPartitionData>();
+        foreach (var (from, to) in windows)
+        {
+            var earliest = 0f;
+            var latest = float.MaxValue;
+            foreach (var meters in SegmentReplay.MirrorDistances(LevelPlay.Level, p_template))
+            {
+                var track = new List<System.Numerics.Vector2>();
+                SegmentReplay.Try(p_play.Frame, p_template, inputs, All[0], meters, 1, track);
+                if (track.FirstOrDefault(p => p.Y >= from) is { X: > 0 } early && track.FirstOrDefault(p => p.Y >= to) is { X: > 0 } late)
+                {
+                    earliest = MathF.Max(earliest, early.X);
+                    latest = MathF.Min(latest, late.X);
+                }
+            }
+            if (latest == float.MaxValue)
+            {
+                break;
+            }
+            var press = MathF.Round((earliest + latest) / 2, 2);
+            inputs.Add(new InputPartitionData(InputCategory.Movement, press) { m_customEndTime = true, m_endTime = MathF.Round(press + 0.05f, 2) });
+        }
+        return inputs;
     }
 
     public static void Prepare(LevelSegment p_template) => SegmentReplay.Prepare(p_template);
 
-    private static List<InputPartitionData>? Search(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> inputs, bool power)
+    private static List<InputPartitionData>? Search(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> inputs, bool power, bool mirror)
     {
-        for (var round = 0; round < 12; round++)
+        var distances = mirror ? SegmentReplay.MirrorDistances(LevelPlay.Level, p_template) : Distances;
+        for (var round = 0; round < 16; round++)
         {
             PlayerIdentifier? failing = null;
             var failingMeters = 0;
             Outcome worst = default;
             foreach (var who in p_who)
             {
-                foreach (var meters in Distances)
+                foreach (var meters in distances)
                 {
                     var outcome = Try(p_play, p_template, inputs, who, meters);
                     Trace(who, inputs, outcome);
@@ -133,7 +197,7 @@ public static class LevelSolve
             var until = worst.Cause == "Fall" ? MathF.Min(worst.DeathTime, worst.LastGrounded + 0.4f) : worst.DeathTime;
             for (var t = MathF.Max(from, until - 2f); t < until - 0.02f; t += 0.1f)
             {
-                foreach (var (category, hold) in Choices(power))
+                foreach (var (category, hold) in mirror ? [(InputCategory.Movement, 0.05f)] : Choices(power))
                 {
                     var candidate = new List<InputPartitionData>(inputs)
                     {

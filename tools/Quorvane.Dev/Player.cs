@@ -68,6 +68,9 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 game.Shot(a[0]);
                 output.WriteLine($"shot {a[0]}");
                 break;
+            case "same" or "changed" when a.Count is 5 or 6:
+                Compare(step.Command == "same", a);
+                break;
             case "size" when a.Count == 2:
                 var (w, h) = ((int)Number(a[0]), (int)Number(a[1]));
                 if (w is < 64 or > 8192 || h is < 64 or > 8192)
@@ -208,6 +211,35 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             return key;
         }
         throw new DriveFailure($"there is no key \"{name}\"; keys are named like Space, P, A, UpArrow, Escape, Return, Mouse1, JoystickButton0");
+    }
+
+    /// <summary>
+    /// Compares a region of the screen now with the same region of an earlier screenshot: "same" fails when more than
+    /// the given percentage of it (3 unless given) differs clearly, "changed" when no more than that do.
+    /// </summary>
+    private void Compare(bool same, IReadOnlyList<string> a)
+    {
+        var region = SkiaSharp.SKRectI.Create((int)Number(a[1]), (int)Number(a[2]), (int)Number(a[3]), (int)Number(a[4]));
+        var percent = a.Count == 6 ? Number(a[5]) : 3;
+        var now = Path.Combine(Path.GetTempPath(), $"quorvane-compare-{Environment.ProcessId}.png");
+        try
+        {
+            game.Shot(now);
+            var differing = ScreenMatch.Differing(a[0], now, region) * 100;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(same ? "same" : "changed")} {a[0]}: {differing:0.0}% of the region differs"));
+            if (same && differing > percent)
+            {
+                throw new DriveFailure(string.Create(CultureInfo.InvariantCulture, $"{differing:0.0}% of the region differs from {a[0]}, more than {percent}%"));
+            }
+            if (!same && differing <= percent)
+            {
+                throw new DriveFailure(string.Create(CultureInfo.InvariantCulture, $"only {differing:0.0}% of the region differs from {a[0]}, not more than {percent}%"));
+            }
+        }
+        finally
+        {
+            File.Delete(now);
+        }
     }
 
     private static string Describe(Clickable c) => c.Label is { } label && label != c.Name ? $"{c.Name}\" labelled \"{label}" : c.Name;

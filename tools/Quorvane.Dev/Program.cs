@@ -18,7 +18,8 @@ public static class Program
         var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes.\n"
             + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" |\n"
             + "  click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off |\n"
-            + "  record FILE.wav | record stop | language NAME | overflow (lists the texts that do not fit their boxes)")
+            + "  record FILE.wav | record stop | language NAME | overflow (lists the texts that do not fit their boxes) |\n"
+            + "  same|changed FILE.png X Y WIDTH HEIGHT [PERCENT] (a region of the screen against an earlier shot, by blocks of 6 pixels: at most, or more than, PERCENT of it differs; 3 unless given)")
         { script };
         driveOptions.AddTo(drive);
         root.Add(drive);

@@ -7,12 +7,14 @@ namespace Quorvane.Dev;
 
 /// <summary>
 /// What a data folder holds of a player's progress and money, read straight from the files: the balances, the
-/// amounts earned and not yet pushed, the items owned, and the best scores and finished steps of the records.
+/// amounts earned and not yet pushed, the items owned, and the best scores and finished steps of the records, and
+/// whether the device still holds a session.
 /// </summary>
 public sealed record SoakDisk(
     IReadOnlyDictionary<string, long> Wealth,
     IReadOnlyDictionary<string, long> Progress,
     int Players,
+    bool SignedOut,
     int Items,
     IReadOnlyDictionary<string, long> Grants)
 {
@@ -89,7 +91,7 @@ public sealed record SoakDisk(
                 grants[currency] = grants.GetValueOrDefault(currency) + amount;
             }
         }
-        return new SoakDisk(wealth, progress, players, items, grants);
+        return new SoakDisk(wealth, progress, players, SignedOutOnDevice(folder), items, grants);
     }
 
     /// <summary>The total of each currency over its balance and its pending amount, by player.</summary>
@@ -133,12 +135,16 @@ public sealed record SoakDisk(
         {
             found.Add($"the items owned went from {Items} to {later.Items}");
         }
-        if (Players > 0 && later.Players > Players)
+        // A player who signed out left no session behind, so the next start rightly signs in as a new one.
+        if (Players > 0 && later.Players > Players && !SignedOut)
         {
             found.Add($"a new player was made ({Players} to {later.Players}): the device forgot who it was");
         }
         return found;
     }
+
+    /// <summary>Whether the device holds no session: signing out deletes the session file.</summary>
+    private static bool SignedOutOnDevice(string folder) => !File.Exists(Path.Combine(folder, "session.json"));
 
     /// <summary>Best scores, counts and finished steps of a record: numbers that play only ever raises.</summary>
     private static void AddProgress(Dictionary<string, long> progress, string record, string text)

@@ -30,6 +30,8 @@ def extra_text(path: str) -> str:
 
 def characters(text_dir: str, extra: str) -> set[int]:
     text = "".join(table_text(path) for path in sorted(glob.glob(os.path.join(text_dir, "*.tsv"))))
+    # The consent pages' texts come in every language with their data, beside the tables.
+    text += "".join(table_text(path) for path in sorted(glob.glob(os.path.join(text_dir, "..", "consent", "*.json"))))
     text += extra_text(extra)
     return {ord(ch) for ch in text if ord(ch) >= 0x20 and ch not in "\t\r\n"}
 

@@ -91,6 +91,7 @@ public static class AppArea
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = cameraPosition;
         camera.AddComponent(new Engine.Rendering.Camera { OrthographicSize = 3.6f, ClearColor = Palette.Plum });
+        Core.ScreenSetup.Menu();
         Layer("hub/sky-wide", new Vector3(0, 0, 30), -30);
         Layer("hub/far", new Vector3(0, -0.25f, 20), -20).AddComponent<Drift>().Configure(0.15f, 14);
         Layer("hub/mid", new Vector3(0, -0.46f, 10), -10).AddComponent<Drift>().Configure(0.25f, 11);

@@ -6,7 +6,6 @@ using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Narrative;
 using Quorvane.UI.Common;
-using Quorvane.UI.Settings;
 using SkiaSharp;
 
 namespace Quorvane.Content.App;
@@ -24,7 +23,6 @@ public static class AppPopups
         Popups.Register(Narrative(PopupNames.NarrativePopup, left: true));
         Popups.Register(Narrative(PopupNames.NarrativePopupRight, left: false));
         Popups.Register(Loading());
-        Popups.Register(LegalPage());
     }
 
     /// <summary>A pop-up over a dim veil that takes every click, its panel popping in.</summary>
@@ -108,8 +106,8 @@ public static class AppPopups
         var title = Kit.Heading("TERMS - Title");
         var body = Kit.Body("TERMS - Body").Sized(620, 120);
         var links = Kit.Row(
-            Kit.CreamButton("SETTINGS - Terms of use", () => OpenLegal(Services.Web.ServiceAddresses.TermsOfUse)),
-            Kit.CreamButton("SETTINGS - Privacy policy", () => OpenLegal(Services.Web.ServiceAddresses.PrivacyPolicy)));
+            Kit.CreamButton("SETTINGS - Terms of use", () => Links.Open(Services.Web.ServiceAddresses.TermsOfUse)),
+            Kit.CreamButton("SETTINGS - Privacy policy", () => Links.Open(Services.Web.ServiceAddresses.PrivacyPolicy)));
         var box = SceneObject.CreateUI("Accept Box");
         var boxImage = box.Add<Image>(i => i.Sprite = KitArt.Ui("checkbox-off"));
         box.Sized(56, 56);
@@ -227,39 +225,6 @@ public static class AppPopups
         spinner.Add<SpinForever>();
         root.Transform.AddChild(Panel(PopupNames.AsyncLoadingPopup + " Panel", 420, spinner, Kit.Body("APP - Please wait").Sized(320, 44)));
     });
-
-    private static Template LegalPage() => Shell(PopupNames.LegalPagePopup, (root, popup) =>
-    {
-        var title = SlotText("Title", Kit.HeadingSize, 860, 56, heading: true);
-        var viewport = SceneObject.CreateUI("Viewport");
-        viewport.Sized(860, 380);
-        viewport.Add<Image>(i => i.Color = SKColors.White.WithAlpha(1));
-        viewport.Add<Mask>();
-        var content = Kit.Text("", ShippedFonts.Body, 400, 22, Palette.Ink, TextAnchor.UpperLeft, "Page Text");
-        content.GetComponent<Label>()!.Overflow = TextOverflow.Overflow;
-        content.Rect!.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = new Vector2(-20, 1200);
-        viewport.Transform.AddChild(content);
-        viewport.Add<ScrollRect>(s =>
-        {
-            s.Content = content.Rect;
-            s.Viewport = viewport.Rect;
-            s.Horizontal = false;
-        });
-        var close = Kit.MainButton("Menu - Close", () => { });
-        close.Add<BackKey>(k => k._button = close.GetComponent<Button>());
-        root.Transform.AddChild(Panel(PopupNames.LegalPagePopup + " Panel", 960, title, viewport, close));
-        popup.Texts = [Slot(title), content.GetComponent<Label>()!];
-        popup.CloseButtons = [close.GetComponent<Button>()!];
-    });
-
-    private static void OpenLegal(string address)
-    {
-        LegalPages.Install();
-        Links.Open(address);
-    }
 
     private static SceneObject Icon(string icon, float size)
     {

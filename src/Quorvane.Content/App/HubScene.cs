@@ -34,6 +34,7 @@ public static class HubScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
         var cam = camera.AddComponent(new Camera { OrthographicSize = 3.6f, ClearColor = Palette.Plum });
+        Core.ScreenSetup.Menu();
 
         Backdrop();
         var wheel = FerrisWheel();

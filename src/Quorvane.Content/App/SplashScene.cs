@@ -25,6 +25,7 @@ public static class SplashScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { OrthographicSize = 3.6f, ClearColor = Palette.Ink });
+        Core.ScreenSetup.Menu();
 
         var target = new RenderTexture(1560, 720);
         var video = new SceneObject("Intro Video");

@@ -65,6 +65,7 @@ public static partial class PhotoboothScene
             c.ClearColor = new SKColor(0x1E, 0x14, 0x50);
         });
         backdrop.Passes.Add(new BackgroundPass { Material = BackgroundPassMaterial });
+        Core.ScreenSetup.Menu();
         var flow = AppArea.Flow("Photobooth Flow", (StreamId.Common.BackToHub, SceneNames.Hub));
         var manager = new SceneObject("Photobooth Scene Manager").Add<PhotoboothSceneManager>(m =>
         {

@@ -41,9 +41,13 @@ public static partial class PhotoboothScene
             // The chosen scene fills the studio behind everything (the background pass); the night sky tints it.
             var sky = Image(screen, "Sky", "dressup/ui/studio-sky").Filling();
             sky.GetComponent<Image>()!.Color = new SKColor(255, 255, 255, 96);
+            // The picture and the lists keep their places together, in the middle: a window of another shape leaves
+            // the studio's sky around them, never puts one over the other.
+            var stage = SceneObject.CreateUI("Studio").Centered(default, StageSize);
+            screen.Transform.AddChild(stage);
 
             // The picture: background, character, props and frame, in a gold marquee.
-            var border = Image(screen, "Picture Border", "dressup/ui/picture-border");
+            var border = Image(stage, "Picture Border", "dressup/ui/picture-border");
             border.At(new Vector2(0, 0.5f), new Vector2(112, 0), PictureSize + new Vector2(40, 48));
             var picture = SceneObject.CreateUI("Picture").Centered(default, PictureSize);
             border.Transform.AddChild(picture);
@@ -123,14 +127,14 @@ public static partial class PhotoboothScene
                 ring.GetComponent<Image>()!.RaycastTarget = false;
             }
             rings[1].SetActive(false);
-            Kit.Children(screen, body, face);
+            Kit.Children(stage, body, face);
             var cameraButton = Kit.IconButton("Take Picture", "camera", () => { }, gold: true, size: 96).At(new Vector2(0, 0), new Vector2(630, 36));
             var cameraGroup = cameraButton.Add<CanvasGroup>();
             cameraButton.Add<ScreenshotShowHide>();
-            screen.Transform.AddChild(cameraButton);
+            stage.Transform.AddChild(cameraButton);
 
             // The cream panel with the category tabs, the sub-tabs and the lists.
-            var panel = Image(screen, "Item Panel", null);
+            var panel = Image(stage, "Item Panel", null);
             var panelImage = panel.GetComponent<Image>()!;
             panelImage.Sprite = KitArt.Panel;
             panelImage.Type = ImageType.Sliced;
@@ -405,6 +409,9 @@ public static partial class PhotoboothScene
             manager._errorView = error.GetComponent<View>();
             Kit.Children(screen, shareView, sheet, error);
         }
+
+        /// <summary>The reference layout's size: the picture, the zoom and camera buttons and the lists fit in it.</summary>
+        private static readonly Vector2 StageSize = new(1560, 720);
 
         private static Template? _tileTemplate;
 

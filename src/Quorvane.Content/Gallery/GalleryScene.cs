@@ -21,6 +21,7 @@ public static class GalleryScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
         var cam = camera.AddComponent(new Camera { OrthographicSize = 3.6f, ClearColor = Palette.Plum });
+        Core.ScreenSetup.Menu();
         var blur = new BlurPass { Active = false, Passes = 3, Offset = 4 };
         cam.Passes.Add(blur);
 

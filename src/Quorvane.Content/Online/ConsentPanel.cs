@@ -26,6 +26,7 @@ public sealed partial class ConsentPanel : Component, IConsentWebView
     private SceneObject? _pageRoot;
     private string? _pending;
     private int _top;
+    private float _height;
     private (int Left, int Right, int Bottom) _sides;
 
     public event Action<string>? Message;
@@ -172,12 +173,19 @@ public sealed partial class ConsentPanel : Component, IConsentWebView
         _root.KeepAcrossLoads();
         var canvas = _root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
+        // The pages are laid out for the reference width: a narrower window fits them by its width.
+        _root.AddComponent<WholeScreenFit>();
         _frame = ConsentWidgets.Fill(_root, "Frame");
         _root.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
+        if (Height != _height)
+        {
+            Place();
+        }
+
         if (_pending is { } address)
         {
             _pending = null;
@@ -193,15 +201,25 @@ public sealed partial class ConsentPanel : Component, IConsentWebView
         }
     }
 
+    /// <summary>The canvas's height in reference pixels: 720 in a window of the reference's shape, more in a narrower one.</summary>
+    private float Height => _root?.Rect is { } root ? root.Size.Y : 720;
+
     private void Place()
     {
+        _height = Height;
         if (_frame?.Rect is not { } rect)
         {
             return;
         }
 
-        // Margins come in screen pixels; the canvas counts 720 reference pixels up the screen.
-        var scale = 720f / Math.Max(1, Graphics.Height);
+        if (_pageRoot?.Rect is { } page)
+        {
+            page.SizeDelta = new Vector2(0, PageHeight);
+            page.AnchoredPosition = new Vector2(0, -PageHeight / 2);
+        }
+
+        // Margins come in screen pixels, as parts of the screen's height.
+        var scale = _height / Math.Max(1, Graphics.Height);
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         var min = new Vector2(_sides.Left, _sides.Bottom) * scale;
@@ -291,11 +309,13 @@ public sealed partial class ConsentPanel : Component, IConsentWebView
 
         ClearPage();
         // A page keeps its own height and hangs from the panel's top edge, so that moving the edge slides it.
-        var height = Page == "banner" ? 720f * 2 / 3 : 720f;
-        _pageRoot = ConsentWidgets.Box(_frame, "Page " + Page, new Vector2(0, 1), Vector2.One, new Vector2(0, -height), Vector2.Zero);
+        _pageRoot = ConsentWidgets.Box(_frame, "Page " + Page, new Vector2(0, 1), Vector2.One, new Vector2(0, -PageHeight), Vector2.Zero);
         Screen = ConsentPage.Build(Page, this, _pageRoot, _data);
         Send(Page + "|didloaddata" + (Page == "banner" ? "|" + ConsentPage.BannerHeight : string.Empty));
     }
+
+    /// <summary>The banner takes the lower two thirds of the canvas, every other page all of it.</summary>
+    private float PageHeight => Page == "banner" ? _height * 2 / 3 : _height;
 
     [GeneratedRegex("data-page=\"([a-z]+)\"")]
     private static partial Regex PageName();

@@ -17,6 +17,7 @@ internal static class ConsentScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { OrthographicSize = 3.6f, ClearColor = Plum });
+        Core.ScreenSetup.Menu();
 
         var root = SceneObject.CreateUI("LaunchCanvas");
         root.AddComponent<Canvas>();

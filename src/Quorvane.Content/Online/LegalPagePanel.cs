@@ -12,8 +12,8 @@ namespace Quorvane.Content.Online;
 /// <summary>Shows a page of the game's own back end (the legal pages) in a panel over the game, with a close button.</summary>
 public sealed class LegalPagePanel : Component
 {
-    /// <summary>Above the consent panel.</summary>
-    public const int SortingOrder = 950;
+    /// <summary>Above the consent panel and the pop-ups: the terms notice opens the pages from a pop-up.</summary>
+    public const int SortingOrder = Popups.SortingOrder + 50;
 
     private Label? _title;
     private Label? _body;

@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Shop;
+using Quorvane.Shop.Wheel;
 using SkiaSharp;
 
 namespace Quorvane.Content.Shop;
@@ -71,6 +72,9 @@ public static class ShopScene
             m._flowController = flow;
         });
         new SceneObject("Shop Countdown").Add<ShopCountdown>();
+        // The wheel's preparation runs when the shop starts, not when its tab is first opened: a signed-out player is
+        // sent to sign in before the offers' load can only fail.
+        new SceneObject("Wheel Of Fortune Scene Manager").Add<WheelOfFortuneSceneManager>();
 
         var offers = ShopOffersPage.Build(manager, target);
         var wheel = ShopWheelPage.Build(manager);

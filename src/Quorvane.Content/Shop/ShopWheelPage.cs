@@ -13,7 +13,6 @@ internal static class ShopWheelPage
     public static SceneObject Build(ShopSceneManager manager)
     {
         var page = SceneObject.CreateUI("Wheel Page").Filling();
-        page.Add<WheelOfFortuneSceneManager>();
         var stand = ShopBackdrop.Picture("Stand", "shop/wheel-stand").At(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(400, 220));
         var area = SceneObject.CreateUI("Wheel Area").At(new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(500, 500));
         var disc = SceneObject.CreateUI("Wheel Circle").Filling();

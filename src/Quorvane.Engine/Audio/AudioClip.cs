@@ -64,8 +64,9 @@ public sealed class AudioClip
         var name = System.IO.Path.GetFileNameWithoutExtension(path);
         if (streamed)
         {
-            using var reader = OggFile.Open(path);
-            return new AudioClip(name, path, true, reader.SampleRate, reader.Channels, Math.Max(0, reader.TotalSamples), null);
+            // Only the file's first and last pages: building its decoder would stall the frame that starts the track.
+            var info = OggInfo.Read(path);
+            return new AudioClip(name, path, true, info.SampleRate, info.Channels, info.FrameCount, null);
         }
 
         var samples = OggFile.DecodeAll(path, out var rate, out var channels);

@@ -27,4 +27,19 @@ public sealed class CircleCollider2D : Collider2D
             into.Add(new CircleShape(r, 1f) { Position = Map(Offset, toHost) });
         }
     }
+
+    internal override bool TryRepose(in Matrix3x2 toHost)
+    {
+        var r = _radius * RadiusScale(toHost);
+        if (Fixtures.Count != 1 || Fixtures[0].Shape is not CircleShape circle || r <= 1e-5f)
+        {
+            return false;
+        }
+        if (circle.Radius != r)
+        {
+            circle.Radius = r;
+        }
+        circle.Position = Map(Offset, toHost);
+        return true;
+    }
 }

@@ -131,6 +131,12 @@ public abstract class Collider2D : Component
     /// <summary>Adds this collider's convex pieces, mapped into its host body's space by <paramref name="toHost"/>.</summary>
     internal abstract void BuildShapes(List<Shape> into, in Matrix3x2 toHost);
 
+    /// <summary>
+    /// Moves the built shapes to a new mapping in place, when the collider's shapes allow it; false asks for a rebuild.
+    /// A collider that turns or slides on its body every frame then costs no new shapes or fixtures.
+    /// </summary>
+    internal virtual bool TryRepose(in Matrix3x2 toHost) => false;
+
     /// <summary>Asks for the shape to be built again before physics next runs.</summary>
     protected void ShapeChanged() => ShapeDirty = true;
 

@@ -344,13 +344,31 @@ internal sealed class ContactTracker
         {
             foreach (var (fb, ib) in theirs)
             {
-                if (Collision.TestOverlap(fa.Shape, ia, fb.Shape, ib, ref xa, ref xb))
+                if (TestOverlap(fa, ia, fb, ib, xa, xb))
                 {
                     return true;
                 }
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether two fixture children overlap, by the distance between their kept distance shapes: the library's own test
+    /// copies both shapes' points at every call, many times a step for a runner among coins.
+    /// </summary>
+    private static bool TestOverlap(Fixture fa, int ia, Fixture fb, int ib, in nkast.Aether.Physics2D.Common.Transform xa, in nkast.Aether.Physics2D.Common.Transform xb)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = Queries2D.ProxyOf(fa, ia),
+            ProxyB = Queries2D.ProxyOf(fb, ib),
+            TransformA = xa,
+            TransformB = xb,
+            UseRadii = true,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
     }
 
     /// <summary>The earliest fraction of the step at which the two touch, or null when they never do.</summary>

@@ -83,6 +83,7 @@ public sealed class PhysicsSystem : EngineSystem
         Contacts.Deliver();
     }
 
+
     /// <summary>Brings the world up to date with the transforms, colliders and joints as they are now.</summary>
     internal void Sync()
     {
@@ -325,7 +326,10 @@ public sealed class PhysicsSystem : EngineSystem
         if (rebuild || !AetherMath.NearlyEqual(toHost, c.ToHost))
         {
             c.ToHost = toHost;
-            Rebuild(c);
+            if (rebuild || !Repose(c, toHost))
+            {
+                Rebuild(c);
+            }
         }
         c.SyncedVersion = t.Version;
     }
@@ -334,15 +338,37 @@ public sealed class PhysicsSystem : EngineSystem
     {
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (var comp in t.SceneObject.Components)
+            // By index: a walk of the read-only list would box its enumerator, for every collider, at every sync.
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (comp is Rigidbody2D { Body: not null, Destroyed: false } rb)
+                if (components[i] is Rigidbody2D { Body: not null, Destroyed: false } rb)
                 {
                     return rb;
                 }
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Moves a collider's shapes to their new place on a body that is not dynamic, whose mass they do not change, and
+    /// refreshes what the broad phase and the distance tests know of them.
+    /// </summary>
+    private static bool Repose(Collider2D c, in Matrix3x2 toHost)
+    {
+        var body = c.Host?.Body ?? c.OwnBody;
+        if (body is null || body.BodyType == BodyType.Dynamic || !c.TryRepose(toHost))
+        {
+            return false;
+        }
+        foreach (var f in c.Fixtures)
+        {
+            Queries2D.RefreshProxies(f);
+        }
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
+        return true;
     }
 
     private void Rebuild(Collider2D c)

@@ -258,6 +258,41 @@ internal static class Queries2D
         return proxies[child];
     }
 
+    /// <summary>Brings a fixture's kept distance shapes up to its shape, moved in place, without making new ones.</summary>
+    public static void RefreshProxies(Fixture f)
+    {
+        if (!Proxies.TryGetValue(f, out var proxies))
+        {
+            return;
+        }
+        for (var i = 0; i < proxies.Length; i++)
+        {
+            ref var proxy = ref proxies[i];
+            var points = ProxyVertices(ref proxy);
+            switch (f.Shape)
+            {
+                case CircleShape circle when points.Length == 1:
+                    points[0] = circle.Position;
+                    ProxyRadius(ref proxy) = circle.Radius;
+                    break;
+                case PolygonShape polygon when points.Length == polygon.Vertices.Count:
+                    polygon.Vertices.CopyTo(points);
+                    ProxyRadius(ref proxy) = polygon.Radius;
+                    break;
+                default:
+                    proxy = new DistanceProxy(f.Shape, i);
+                    break;
+            }
+        }
+    }
+
+    // The distance shape keeps its own copy of the points, which the physics library does not let us change otherwise.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
+    private static extern ref AVec[] ProxyVertices(ref DistanceProxy proxy);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Radius")]
+    private static extern ref float ProxyRadius(ref DistanceProxy proxy);
+
     private static AABB Box(Vector2 min, Vector2 max) => new(min.ToAether() - new AVec(1e-4f), max.ToAether() + new AVec(1e-4f));
 
     /// <summary>Every fixture child whose box meets the given box, in the broad phase's order; the list is the thread's own.</summary>

@@ -188,7 +188,7 @@ public sealed class VectorDrawer : IMeshDrawer
             {
                 DrawLayer(canvas, renderer, Art.Layers[i], paths, i);
             }
-            _cached = surface.Snapshot();
+            _cached = DeviceObjects.Track(surface.Snapshot());
             _cachedBounds = bounds;
             Rasterised++;
         }

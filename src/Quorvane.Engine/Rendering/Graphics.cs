@@ -25,6 +25,10 @@ public static class Graphics
     /// <summary>Points the engine at a new target (the host calls this at start and on every resize).</summary>
     public static void SetTarget(SKSurface surface, int width, int height, GRContext? context)
     {
+        if (context is not null)
+        {
+            NativeHeap.KeepLargeBlocksMapped();
+        }
         var changed = width != Width || height != Height || context != Context;
         Surface = surface;
         Context = context;
@@ -48,7 +52,7 @@ public static class Graphics
     public static SKSurface CreateOffscreen(int width, int height)
     {
         var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
-        return (Context is not null ? SKSurface.Create(Context, false, info) : null) ?? SKSurface.Create(info);
+        return (Context is not null ? DeviceObjects.Track(SKSurface.Create(Context, false, info)) : null) ?? SKSurface.Create(info);
     }
 
     /// <summary>

@@ -195,7 +195,7 @@ public class MeshRenderer : Renderer
             if (_texture is null || !ReferenceEquals(_textureImage, image))
             {
                 _texture?.Dispose();
-                _texture = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling);
+                _texture = DeviceObjects.Track(image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling));
                 _textureImage = image;
             }
             paint.Shader = _texture;

@@ -85,6 +85,7 @@ public sealed class RenderSystem : EngineSystem
 
     protected internal override void Draw()
     {
+        DeviceObjects.DisposeDropped();
         var surface = Graphics.Surface;
         if (surface is not null)
         {

@@ -31,7 +31,7 @@ public sealed class RenderTexture : Texture, IDisposable
     public SKImage Snapshot()
     {
         CatchUp?.Invoke();
-        return Surface.Snapshot();
+        return DeviceObjects.Track(Surface.Snapshot());
     }
 
     /// <summary>What has been drawn, snapshotted once after each camera pass so that showing it costs no copy.</summary>
@@ -41,7 +41,7 @@ public sealed class RenderTexture : Texture, IDisposable
         if (_image is null || _imageStale)
         {
             _image?.Dispose();
-            _image = Surface.Snapshot();
+            _image = DeviceObjects.Track(Surface.Snapshot());
             _imageStale = false;
         }
         return _image;

@@ -17,7 +17,7 @@ public static class ScreenCapture
         using var surface = Graphics.CreateOffscreen(w, h);
         RenderSystem.Instance.RenderFrame(surface.Canvas, surface, w, h, superSize);
         surface.Flush();
-        return Texture2D.FromImage(surface.Snapshot());
+        return Texture2D.FromImage(DeviceObjects.Track(surface.Snapshot()));
     }
 
     /// <summary>Captures the frame and writes it as PNG, or JPEG when the path ends in .jpg or .jpeg.</summary>

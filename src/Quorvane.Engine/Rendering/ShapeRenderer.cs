@@ -79,7 +79,7 @@ public sealed class ShapeRenderer : Renderer
                     var local = SKMatrix.CreateTranslation(0, tile.Y)
                         .PreConcat(SKMatrix.CreateScale(tile.X / source.Width, -tile.Y / source.Height))
                         .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
-                    _fill = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling, local);
+                    _fill = DeviceObjects.Track(image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling, local));
                     _fillImage = image;
                 }
                 var paint = surface.ForImage(Style(0, FillColor));

@@ -152,7 +152,7 @@ public sealed class Sprite : Texture
         canvas.Scale(w / Bounds.Width, h / Bounds.Height);
         canvas.Translate(-Bounds.Left, -Bounds.Top);
         canvas.DrawPicture(_picture);
-        image = surface.Snapshot();
+        image = DeviceObjects.Track(surface.Snapshot());
         _images[bucket] = image;
         return image;
     }

@@ -169,7 +169,7 @@ public sealed class SpriteRenderer : Renderer
         if (_tile is null || !ReferenceEquals(_tileImage, image) || !_tileMatrix.Equals(local))
         {
             _tile?.Dispose();
-            _tile = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling, local);
+            _tile = DeviceObjects.Track(image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SurfacePaint.Sampling, local));
             _tileImage = image;
             _tileMatrix = local;
         }

@@ -90,7 +90,7 @@ internal sealed class SurfacePaint : IDisposable
         var childMatrix = SKMatrix.CreateScale(size.X / Math.Max(1, source.Width), size.Y / Math.Max(1, source.Height))
             .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
         _child = image is not null
-            ? image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, childMatrix)
+            ? DeviceObjects.Track(image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, childMatrix))
             : SKShader.CreateColor(SKColors.White);
         using var uniforms = new SKRuntimeEffectUniforms(effect);
         foreach (var (name, components) in shader.Uniforms)
@@ -134,7 +134,7 @@ internal sealed class SurfacePaint : IDisposable
         }
         var local = SKMatrix.CreateTranslation(dest.Left, dest.Top)
             .PreConcat(SKMatrix.CreateScale(dest.Width / size.X, dest.Height / size.Y));
-        _program = effect.ToShader(uniforms, children, local);
+        _program = DeviceObjects.Track(effect.ToShader(uniforms, children, local));
         _programMaterial = s.Material;
         _programVersion = s.Material.Version;
         _blockVersion = s.Block?.Version ?? -1;

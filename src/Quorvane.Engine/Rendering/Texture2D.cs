@@ -57,7 +57,7 @@ public sealed class Texture2D : Texture, IDisposable
         {
             _image?.Dispose();
             var raster = SKImage.FromBitmap(_bitmap);
-            _image = Graphics.Context is { } gpu ? raster.ToTextureImage(gpu) ?? raster : raster;
+            _image = Graphics.Context is { } gpu ? DeviceObjects.Track(raster.ToTextureImage(gpu)) ?? raster : raster;
             if (!ReferenceEquals(_image, raster))
             {
                 raster.Dispose();

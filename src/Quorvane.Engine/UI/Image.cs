@@ -196,7 +196,15 @@ public sealed class Image : Graphic
             context.DrawImage(image, new SKRect(0, 0, image.Width, image.Height), dst, DrawColor);
             return;
         }
-        context.DrawNinePatch(image, center, dst, DrawColor);
+        // The corners are drawn at one image pixel per canvas unit, so the canvas is scaled to the picture's pixels:
+        // else a picture rasterised for a large window would draw its corners that many times too wide.
+        var kx = sx * multiplier;
+        var ky = sy * multiplier;
+        var canvas = context.Canvas;
+        canvas.Save();
+        canvas.Scale(1 / kx, 1 / ky);
+        context.DrawNinePatch(image, center, new SKRect(dst.Left * kx, dst.Top * ky, dst.Right * kx, dst.Bottom * ky), DrawColor);
+        canvas.Restore();
     }
 
     public override bool IsRaycastLocationValid(Vector2 screen)

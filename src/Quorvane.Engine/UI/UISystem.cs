@@ -151,7 +151,15 @@ public sealed class UISystem : EngineSystem, IOverlay
         foreach (var root in Snapshot(SortedRoots(), _buffer5))
         {
             var (alpha, _) = Inherited(root.SceneObject);
+            var saves = canvas.Save();
+            // A canvas drawn through a camera keeps to that camera's picture, as the camera's own drawing does.
+            if (root.RenderMode == RenderMode.ScreenSpaceCamera && root.Area is var area && (area.Width < Graphics.Width || area.Height < Graphics.Height))
+            {
+                canvas.SetMatrix(_baseMatrix);
+                canvas.ClipRect(new SKRect(area.X, height - area.YMax, area.XMax, height - area.Y));
+            }
             DrawTree(root.SceneObject, root, alpha, null);
+            canvas.RestoreToCount(saves);
         }
         canvas.SetMatrix(_baseMatrix);
     }

@@ -190,9 +190,16 @@ public class PhotoboothSceneManager : Component
         {
             var economy = EconomyController.Instance ?? throw new InvalidOperationException("No economy.");
             await economy.RefreshEconomyConfiguration();
-            var inventory = await economy.GetPlayerInventory() ?? throw new InvalidOperationException("The inventory could not be fetched.");
+            var inventory = await economy.GetPlayerInventory();
             if (!this.IsAlive())
             {
+                return;
+            }
+            if (inventory is null)
+            {
+                // The economy has already logged why (offline, refused, signed out): one line here, then the way back.
+                Runtime.Log.Warning("The dress-up lists could not be loaded: the inventory could not be fetched.");
+                Fail();
                 return;
             }
             _inventoryResult = inventory;

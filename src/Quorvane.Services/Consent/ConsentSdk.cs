@@ -91,6 +91,8 @@ internal sealed class ConsentSdk(ServiceRuntime runtime) : IConsentSdk
                     throw new ArgumentException("The consent SDK needs a language code and an API version.");
                 }
 
+                ConsentTexts.Apply(domain, parameters["languageCode"]);
+
                 var folder = Path.Combine(runtime.DataFolder, "ConsentSdk");
                 Directory.CreateDirectory(folder);
                 var logo = Path.Combine(folder, "logo.svg");

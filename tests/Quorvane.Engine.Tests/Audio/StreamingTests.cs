@@ -140,6 +140,21 @@ public sealed class StreamingTests
     }
 
     [Fact]
+    public void A_streamed_clip_is_described_from_its_pages_as_its_decoder_reads_it()
+    {
+        var files = new[] { "music.ogg", "stereo-44k.ogg", "tone-440.ogg" }.Select(f => AudioKit.Fixture(f))
+            .Concat(Directory.GetFiles(Path.Combine(Text.RepositoryFiles.Assets, "audio", "music"), "*.ogg"))
+            .ToList();
+        Assert.True(files.Count > 3);
+        foreach (var file in files)
+        {
+            var info = OggInfo.Read(file);
+            using var reader = new NVorbis.VorbisReader(file);
+            Assert.Equal((reader.SampleRate, reader.Channels, reader.TotalSamples), (info.SampleRate, info.Channels, info.FrameCount));
+        }
+    }
+
+    [Fact]
     public void Missing_and_unreadable_files_are_logged_as_errors()
     {
         using var kit = new AudioKit();

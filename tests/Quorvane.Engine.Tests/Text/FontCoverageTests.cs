@@ -4,12 +4,14 @@ using Quorvane.Engine.Text;
 
 namespace Quorvane.Engine.Tests.Text;
 
-/// <summary>Every character of every text table can be drawn by the shipped fonts; if this fails, run tools/fonts/subset.</summary>
+/// <summary>Every character of every text table and of the consent pages' data can be drawn by the shipped fonts; if this fails, run tools/fonts/subset.</summary>
 public class FontCoverageTests(ShippedFontsFixture fixture) : IClassFixture<ShippedFontsFixture>
 {
     static IEnumerable<(string Table, Rune Rune)> TableRunes()
     {
-        foreach (var file in Directory.EnumerateFiles(RepositoryFiles.TextTables, "*.tsv"))
+        // The consent pages' data holds its own texts in every language.
+        var consent = Directory.EnumerateFiles(Path.Combine(RepositoryFiles.TextTables, "..", "consent"), "*.json");
+        foreach (var file in Directory.EnumerateFiles(RepositoryFiles.TextTables, "*.tsv").Concat(consent))
         {
             var text = File.ReadAllText(file).Replace("\\n", "\n", StringComparison.Ordinal).Replace("\\t", "\t", StringComparison.Ordinal);
             foreach (var rune in text.EnumerateRunes().Distinct().Where(r => r.Value >= 0x20 && r.Value != 0x3000))

@@ -46,21 +46,34 @@ public sealed class DrawingTests : UIFixture
         Assert.Equal(SKColors.Black, bitmap.GetPixel(outX, 720 - outY));
     }
 
-    [Fact]
-    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddle()
+    [Theory]
+    [InlineData(1560, 720, 1)]
+    [InlineData(1040, 480, 1)]
+    [InlineData(2340, 1080, 1)]
+    [InlineData(3120, 1440, 1)]
+    [InlineData(2340, 1080, 2)]
+    public void ASlicedSpriteKeepsItsCornersAndStretchesItsMiddleAtEveryWindowScale(int width, int height, float multiplier)
     {
+        var surface = Graphics.UseCpuSurface(width, height);
+        var scale = height / 720f;
         var sprite = Sprite(border: 10);
         var canvas = NewCanvas();
         var image = Box(canvas.SceneObject, "Panel", 0, 0, 200, 100).AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
+        image.PixelsPerUnitMultiplier = multiplier;
         Frame();
 
-        using var bitmap = Render();
-        Assert.Equal(SKColors.Red, bitmap.GetPixel(4, 720 - 4));
-        Assert.Equal(SKColors.Red, bitmap.GetPixel(195, 720 - 95));
-        Assert.Equal(SKColors.White, bitmap.GetPixel(100, 720 - 50));
-        Assert.Equal(SKColors.White, bitmap.GetPixel(15, 720 - 50));
+        using var snapshot = surface.Snapshot();
+        using var bitmap = SKBitmap.FromImage(snapshot);
+        SKColor At(float x, float y) => bitmap.GetPixel((int)(x * scale), height - 1 - (int)(y * scale));
+        // The frame is 10 reference pixels wide (over the multiplier) at any scale: red inside it, white just past it.
+        var frame = 10 / multiplier;
+        Assert.Equal(SKColors.Red, At(frame * 0.4f, frame * 0.4f));
+        Assert.Equal(SKColors.Red, At(200 - (frame * 0.5f), 100 - (frame * 0.5f)));
+        Assert.Equal(SKColors.White, At(100, 50));
+        Assert.Equal(SKColors.White, At(frame + 3, 50));
+        Assert.Equal(SKColors.White, At(100, frame + 3));
     }
 
     /// <summary>A 40 x 40 white sprite with a red frame <paramref name="border"/> wide, sliced at the frame.</summary>

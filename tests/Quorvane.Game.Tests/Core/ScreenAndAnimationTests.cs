@@ -31,6 +31,9 @@ public sealed class ScreenAndAnimationTests : CoreFixture
         Assert.True(cam.Viewport.Height < 1);
         // Visible width follows the picture, not the window: the bands are not part of the view.
         Assert.Equal(2 * cam.OrthographicSize * 13f / 6f, UtilF.GetHorizontalCamSizeWithCamRect(cam, 0), 3);
+        // So do the runner camera's bounds, where the level shows and hides its scenery.
+        var runner = new SceneObject("Runner camera").Add<Quorvanes.Player.CameraHandler_Platformer>(h => h.m_camera = cam);
+        Assert.Equal(2 * cam.OrthographicSize * 13f / 6f, runner.GetRightBound() - runner.GetLeftBound(), 3);
         Graphics.UseCpuSurface(2400, 1000);
         Frame();
         Assert.Equal(new Rect(0, 0, 1, 1), cam.Viewport);

@@ -119,9 +119,12 @@ public sealed class SmallPartsTests : CoreFixture
         clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(1, await retry);
         Assert.Contains("Economy retry successfully completed", Lines(LogLevel.Info));
-        var failing = Utils.RetryEconomyFunction<int>(() => throw new EconomyException(1, "boom"), 0);
-        Assert.Equal(0, await failing);
+        // A fault is logged with its exception; an offline retry (economy code 1) is one warning line.
+        Assert.Equal(0, await Utils.RetryEconomyFunction<int>(() => throw new InvalidOperationException("boom"), 0));
         Assert.Single(Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("boom"));
+        Assert.Equal(0, await Utils.RetryEconomyFunction<int>(() => throw new EconomyException(1, "offline"), 0));
+        Assert.Single(Logged, e => e.Level == LogLevel.Exception);
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("offline"));
     }
 
     [Flags]

@@ -12,8 +12,9 @@ using SkiaSharp;
 namespace Quorvane.Game.Tests.DressUp;
 
 /// <summary>
-/// Every item drawn on the puppet, on the lightest and the darkest skin, at the framing where it shows: each one
-/// differs from the others, and no hair or hand is cut at the top or the sides of the picture in any pose. With QUORVANE_SHEET set to
+/// Every item drawn on the puppet, on the lightest and the darkest skin, at both framings: each one differs from the
+/// others at the framing where it shows, and no hair or hand is cut at the top or the sides of the whole-body picture,
+/// whatever she wears and in any pose. With QUORVANE_SHEET set to
 /// a folder, the drawings are also laid out there as a contact sheet to look at.
 /// </summary>
 public sealed class PuppetSheetTests : CoreFixture, IDisposable
@@ -79,30 +80,44 @@ public sealed class PuppetSheetTests : CoreFixture, IDisposable
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void EveryItemOfAListLooksDifferentFromTheOthersOnLightAndDarkSkin(string name)
+    public void EveryItemOfAListLooksDifferentFromTheOthersOnLightAndDarkSkinAtBothFramings(string name)
     {
         var (ids, wear, close) = List(name);
         var skins = name == "Skins" ? [""] : new[] { "SKIN_1", "SKIN_8" };
+        var faults = new List<string>();
         foreach (var skin in skins)
         {
             if (skin.Length > 0)
             {
                 _look.SkinColorId = skin;
             }
-            var pictures = ids.Select(id =>
+            // The framing where the item shows first: each one must be told from the others there.
+            foreach (var framing in close ? new[] { Face, Body } : [Body, Face])
             {
-                wear(id);
-                return Draw($"{name} {id} {skin}", close ? Face : Body);
-            }).ToList();
-            for (var i = 0; i < pictures.Count; i++)
-            {
-                for (var j = i + 1; j < pictures.Count; j++)
+                var pictures = ids.Select(id =>
                 {
-                    // At least a few dozen pixels of a half-size picture must tell any two items apart.
-                    Assert.True(Difference(pictures[i], pictures[j]) > 40, $"{name}: {ids[i]} and {ids[j]} look the same on {skin}");
+                    wear(id);
+                    return Draw($"{name} {id} {skin} {(framing == Face ? "face" : "body")}", framing);
+                }).ToList();
+                if (framing == (close ? Face : Body))
+                {
+                    for (var i = 0; i < pictures.Count; i++)
+                    {
+                        for (var j = i + 1; j < pictures.Count; j++)
+                        {
+                            // At least a few dozen pixels of a half-size picture must tell any two items apart.
+                            Assert.True(Difference(pictures[i], pictures[j]) > 40, $"{name}: {ids[i]} and {ids[j]} look the same on {skin}");
+                        }
+                    }
+                }
+                if (framing == Body)
+                {
+                    // In the whole-body picture nothing of hers reaches the top or the sides.
+                    faults.AddRange(ids.Zip(pictures).Where(p => !Clear(p.Second)).Select(p => $"{name}: {p.First} on {skin} is cut"));
                 }
             }
         }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
         Assert.Empty(Errors);
         WriteSheet(name);
     }
@@ -118,15 +133,9 @@ public sealed class PuppetSheetTests : CoreFixture, IDisposable
             foreach (var hair in hairs)
             {
                 _look.HairStyleId = hair;
-                var body = Draw($"{pose} {hair}", Body);
-                // Her hair and hands stay inside the picture, clear of its sides: the first rows and the outer columns are empty.
-                if (!Empty(body, 0, 0, body.Width, 2))
+                if (!Clear(Draw($"{pose} {hair}", Body)))
                 {
-                    faults.Add($"{pose} with {hair} is cut at the top");
-                }
-                if (!Empty(body, 0, 0, 8, body.Height) || !Empty(body, body.Width - 8, 0, 8, body.Height))
-                {
-                    faults.Add($"{pose} with {hair} is cut at a side");
+                    faults.Add($"{pose} with {hair} is cut at the top or a side");
                 }
             }
         }
@@ -192,6 +201,10 @@ public sealed class PuppetSheetTests : CoreFixture, IDisposable
         }
         return count;
     }
+
+    /// <summary>Her hair and hands stay inside the picture, clear of its sides: the first rows and the outer columns are empty.</summary>
+    private static bool Clear(SKBitmap body) =>
+        Empty(body, 0, 0, body.Width, 2) && Empty(body, 0, 0, 8, body.Height) && Empty(body, body.Width - 8, 0, 8, body.Height);
 
     private static bool Empty(SKBitmap picture, int left, int top, int width, int height)
     {

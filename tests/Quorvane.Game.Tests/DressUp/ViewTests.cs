@@ -10,6 +10,7 @@ using Quorvane.Models.Photobooth;
 using Quorvane.ScriptableObjects.Photobooth;
 using Quorvane.Services.Economy;
 using Quorvane.Storage;
+using Quorvane.UI.Common;
 using Quorvane.UI.Photobooth;
 using Quorvane.UI.Photobooth.Structs;
 
@@ -184,5 +185,51 @@ public sealed class ViewTests : CoreFixture
         toggle.IsOn = true;
         Frame();
         Assert.Equal(SkiaSharp.SKColors.Black, label.Color);
+    }
+
+    [Fact]
+    public void PropTilesClickWithTheListsSoundOnTheEffectsOutput()
+    {
+        var tile = UserInterface.Template("Prop Tile", root =>
+        {
+            root.Add<Image>();
+            root.Add<Toggle>();
+            root.Add<PhotoboothItemViewController>();
+            root.Add<ToggleSFX>();
+        });
+        var obj = new SceneObject("Props");
+        var view = obj.AddComponent<PropViewController>();
+        view._propsDb = DataAsset.Create<PropsDb>("Props", d => d.Props = [new PropsData { Id = "PROP_1" }, new PropsData { Id = "PROP_2" }]);
+        view._propsTogglePrefab = tile;
+        view._propsListContainer = obj.Transform;
+        view._propsToggleGroup = obj.AddComponent<ToggleGroup>();
+        view.Populate(Category.Props, [Entry("PROP_1")]);
+
+        var sounds = obj.GetComponentsInChildren<ToggleSFX>(true).ToList();
+        Assert.Equal(2, sounds.Count);
+        // Sound 0 on the master output would play past the effects volume.
+        Assert.All(sounds, s => Assert.Equal((view._sfx, Quorvane.Audio.Output.UI, 0.7f), (s.SFX, s.SoundOutput, s.Volume)));
+        Assert.NotEqual(default, view._sfx);
+    }
+
+    [Fact]
+    public void AFrameRemovedInTheCloseUpComesBackAtThePicturesSize()
+    {
+        var frame = SceneObject.CreateUI("Frame").AddComponent<Image>();
+        frame.Sprite = Sprite.Create(new Texture2D(10, 10), new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
+        var zoom = new SceneObject("Zoom").AddComponent<CharacterPreviewController>();
+        zoom._characterLookConfig = _main;
+        zoom._characterForegroundImage = frame.RectTransform;
+        zoom._zoomDatas = [new ZoomData(), new ZoomData()];
+        zoom._zoomDuration = 0.1f;
+        zoom.Toggle(1);
+        Frame(12);
+        Assert.Equal(2, frame.RectTransform.LocalScale.X, 3);
+
+        // Removed in the close-up, then the whole body again: the next frame chosen must not show at double size.
+        frame.Sprite = null;
+        zoom.Toggle(0);
+        Frame(12);
+        Assert.Equal(Vector3.One, frame.RectTransform.LocalScale);
     }
 }

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Veyrant;
 
 namespace Quorvane.Game.Tests.Online;
@@ -64,6 +65,35 @@ public sealed class ConsentControllerTests : OnlineFixture
         Assert.StartsWith("var jsonDataFromFile = {", File.ReadAllText(data), StringComparison.Ordinal);
         Assert.Equal("logo.svg", (string?)_consent.GeneralBannerData!["logoLocalPathForBanner"]);
         Assert.Contains("CallOnError[e]", Lines.Concat(Capture(_view.Noise)));
+    }
+
+    [Fact]
+    public void TheGamesLanguageIsThePagesLanguageAndAChangeShowsTheOpenPageAgainInIt()
+    {
+        Assert.Equal("Accept all", (string?)_consent.GeneralBannerData!["acceptAllText"]);
+        ShowBanner();
+        var shipped = Loc.Localizer;
+        try
+        {
+            Loc.Localizer = new Localizer(_ => { });
+            Loc.Localizer.LoadTable("languages", "Term\tEnglish\tFrench\tKorean\tChinese\tJapanese\nYes\tYes\tOui\t네\t是\tはい\n");
+            Assert.True(Loc.SetLanguage("Japanese"));
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (_view.Reloads == 0 && DateTime.UtcNow < deadline)
+            {
+                Frames(1);
+            }
+
+            Assert.Equal(1, _view.Reloads);
+            Assert.Equal("ja", _consent.SdkParams["languageCode"]);
+            var data = Directory.GetFiles(_consent.VeyrantDataFolder, "BannerData_*.json").Single();
+            Assert.Contains("すべて同意", File.ReadAllText(data));
+            Assert.Contains(Path.GetFileName(data), File.ReadAllText(Path.Combine(_consent.VeyrantDataFolder, "banner.html")));
+        }
+        finally
+        {
+            Loc.Localizer = shipped;
+        }
     }
 
     [Fact]

@@ -23,6 +23,8 @@ internal sealed class FakeConsentWebView : IConsentWebView
 
     public int Backs { get; private set; }
 
+    public int Reloads { get; private set; }
+
     public int TopMargin { get; private set; }
 
     public bool Visible { get; set; }
@@ -45,9 +47,7 @@ internal sealed class FakeConsentWebView : IConsentWebView
 
     public void GoBack() => Backs++;
 
-    public void Reload()
-    {
-    }
+    public void Reload() => Reloads++;
 
     public void ClearCache(bool includeDisk)
     {

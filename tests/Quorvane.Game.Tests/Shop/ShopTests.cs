@@ -280,6 +280,123 @@ public sealed class ShopTests : OnlineFixture
         Assert.Equal((petalyn.ToString(), drops.ToString()), (petalynCounter.Shown, dropsCounter.Shown));
     }
 
+    /// <summary>
+    /// Every back-end call of a visit, by the step that makes it, with the step that a failure of it undoes ("" when the
+    /// step still happens, because the call is retried or what it carried waits on the device).
+    /// </summary>
+    public static TheoryData<string, string, string, string> EachCallOfAVisitFailing()
+    {
+        (string Step, string Call, string Undone)[] calls =
+        [
+            ("load", "SyncConfiguration", ""), ("load", "IncrementBalance", ""), ("load", "GetBalances", ""),
+            ("load", "GetInventory", ""), ("load", "LoadCustomData", ""),
+            ("wheel", "SyncConfiguration", ""), ("wheel", "GetBalances", ""),
+            ("purchase", "MakeVirtualPurchase", "purchase"), ("purchase", "GetBalances", ""), ("purchase", "GetInventory", ""),
+            ("spin", "DecrementBalance", "spin"), ("spin", "IncrementBalance", ""), ("spin", "SyncConfiguration", ""),
+            ("spin", "GetBalances", ""), ("spin", "GetInventory", ""),
+            ("gift", "WobReward/RewardItem", "gift"), ("gift", "GetBalances", ""),
+        ];
+        var rows = new TheoryData<string, string, string, string>();
+        foreach (var (step, call, undone) in calls)
+        {
+            rows.Add(step, call, "refused", undone);
+            rows.Add(step, call, "rate-limited", undone);
+        }
+
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(EachCallOfAVisitFailing))]
+    public void AVisitWithOneCallFailingLosesNothingPaysNothingTwiceAndEndsOnServerPlusPending(string step, string call, string kind, string undone)
+    {
+        // Before the visit: drops and two Petalyn on the server, and drops just earned in a game waiting on the device.
+        Give("MAIN", 2000);
+        Give("SECONDARY", 2);
+        EconomySaveManager.AddCurrencyToLocalCache("MAIN", 1500);
+        var (dropsCounter, petalynCounter) = Counters();
+        _shop._shopViewController = new SceneObject("Offers").AddComponent<ShopViewController>();
+        var itemsBefore = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems.Count;
+        var wheel = new SceneObject("Wheel").AddComponent<WheelSpinController>();
+        wheel._shopSceneManager = _shop;
+
+        // The one failing call, armed for its step only; the step must have made it.
+        var service = call switch
+        {
+            "LoadCustomData" => ServiceKind.CloudSave,
+            "WobReward/RewardItem" => ServiceKind.CloudCode,
+            _ => ServiceKind.Economy,
+        };
+        var armed = false;
+        Services.Faults.Decide = (s, c) =>
+        {
+            if (!armed || s != service || c != call)
+            {
+                return null;
+            }
+
+            armed = false;
+            return FaultOf(kind);
+        };
+        void Step(string name, Action body)
+        {
+            armed = name == step;
+            body();
+            Assert.False(armed, $"the {step} step made no {call} call");
+        }
+
+        // The shop's start; one that cannot finish sends the player back to the hub, and she comes again.
+        var loaded = false;
+        _shop._onShopLoaded.AddListener(() => loaded = true);
+        Step("load", () => Run(_shop.LoadShopAsync));
+        if (!loaded)
+        {
+            Run(_shop.LoadShopAsync);
+        }
+
+        Step("wheel", () => Run(new SceneObject("Wheel start").AddComponent<WheelOfFortuneSceneManager>().StartAsync));
+
+        var offer = Offer(out var price);
+        Step("purchase", () => Run(() => _shop.Purchase(offer.Key, Utils.CreateSprite(Color.White), offer)));
+
+        wheel.IsSpinning = true;
+        Step("spin", () =>
+        {
+            Run(() => wheel.ProcessSpin("Drops"));
+            Frames(3.2);
+        });
+
+        wheel.IsSpinning = true;
+        Step("gift", () =>
+        {
+            Run(() => wheel.ProcessGiftBox(0));
+            Frames(3.2);
+        });
+        Assert.False(wheel.IsSpinning);
+
+        // The next successful refreshes.
+        Run(_economy.RefreshCurrencyBalances);
+        Run(_shop.OnWheelOfBrivoItemWon);
+        Frames(1.2);
+
+        var (bought, spun, gifted) = (undone != "purchase", undone != "spin", undone != "gift");
+        var items = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems;
+        Assert.All(items.GroupBy(i => i.InventoryItemId), g => Assert.Single(g));
+        var giftItems = items.Count - itemsBefore - (bought ? 1 : 0);
+        Assert.InRange(giftItems, 0, gifted ? 1 : 0);
+        Assert.Equal(bought, offer.IsOwned);
+        Assert.Equal(bought, items.Any(i => i.InventoryItemId == offer.Id));
+        Assert.Equal(items.Select(i => i.InventoryItemId).Order(), _shop.Inventory!.Select(i => i.InventoryItemId).Order());
+
+        // Whatever was charged paid its prize once: a Petalyn for the spin and one for the gift box, the gift's compensation
+        // when it gave no item; drops earned and won either reached the server or still wait on the device.
+        var petalyn = Server("SECONDARY") + EconomySaveManager.GetCurrencyFromLocalCache("SECONDARY");
+        var drops = Server("MAIN") + EconomySaveManager.GetCurrencyFromLocalCache("MAIN");
+        Assert.Equal(2 - (spun ? 1 : 0) - (gifted ? 1 : 0), petalyn);
+        Assert.Equal(2000 + 1500 + (spun ? 1000 : 0) + (gifted && giftItems == 0 ? 500 : 0) - (bought ? price : 0), drops);
+        Assert.Equal((petalyn.ToString(), drops.ToString()), (petalynCounter.Shown, dropsCounter.Shown));
+    }
+
     [Fact]
     public void ADragWhoseBeginningWasRefusedNeverThrows()
     {

@@ -35,6 +35,7 @@ public static class PlatformerScene
         // A start straight into this scene (a test) has no handler yet; in the game the one made at boot serves.
         Quorvane.Content.Core.GamePools.Place();
         new SceneObject("UI input").AddComponent<Player_UIInput>();
+        Quorvane.Content.Core.ScreenSetup.Runner();
 
         var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Platformer links", l =>
         {

@@ -373,7 +373,7 @@ public static class RunnerSegments
         Mirror("Mirror Medium Gate", 1, 90, [P(45, 0)], [P(25, 0), P(65, 0)]) with { Coins = [Row(36, 1.4f, 6)] },
         Mirror("Mirror Hard Weave", 2, 100, [P(16, 0), P(40, 0), P(64, 0), P(88, 0)], [P(28, 0), P(52, 0), P(76, 0)]),
         Mirror("Mirror Hard Clusters", 2, 100, [P(20, 0), P(21.2f, 0), P(60, 0), P(61.2f, 0)], [P(40, 0), P(41.2f, 0), P(80, 0)]),
-        Mirror("Mirror Hard Quick", 2, 100, [P(18, 0), P(38, 0), P(58, 0), P(78, 0)], [P(28, 0), P(48, 0), P(68, 0), P(88, 0)]),
+        Mirror("Mirror Hard Quick", 2, 100, [P(14, 0), P(36, 0), P(58, 0), P(80, 0)], [P(25, 0), P(47, 0), P(69, 0), P(91, 0)]),
         Mirror("Mirror Hard Maze", 2, 100, [P(25, 0), P(26.2f, 0), P(70, 0)], [P(12, 0), P(47, 0), P(48.2f, 0), P(90, 0)]) with { Coins = [Row(55, 1.4f, 6)] },
     ];
 }

@@ -1,5 +1,6 @@
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
+using Quorvanes.LevelElements;
 using Quorvanes.LevelHandling;
 using Quorvanes.LevelPartition;
 using Quorvanes.Player;
@@ -51,11 +52,27 @@ public static class SegmentReplay
         }
     }
 
+    /// <summary>Units past a mirror segment's end that she must reach still riding, on the bottom lane.</summary>
+    public const float MirrorPastEnd = 1;
+
+    /// <summary>
+    /// Metres driven in the mirror world at which a mirror recording must pass: the easy and medium segments come
+    /// before 250, where the vehicle still runs at its first speed; the hard ones come later, ever faster.
+    /// </summary>
+    public static int[] MirrorDistances(LevelHandler p_level, LevelSegment p_template) =>
+        p_level.m_vehicleSegments.m_vehicleSegments_hard.Contains(p_template) ? [260, 500, 750, 1200] : [0];
+
+    /// <summary>Whether the template is one of the mirror world's segments.</summary>
+    public static bool IsMirror(LevelSegment p_template) => p_template.GetComponent<InMirrorSegment>() is not null;
+
     /// <summary>
     /// One run into the segment with that recording, at a distance that sets the game's speed; it passes once she is
     /// past the last of <paramref name="p_visits"/> visits (one for a capsule segment, whose capsule takes her away).
+    /// A mirror segment is passed by riding out of its end on the bottom lane without touching an obstacle, which
+    /// would end the mirror world; there <paramref name="p_meters"/> counts metres already driven in it, which set the
+    /// vehicle's speed. <paramref name="p_track"/>, when given, receives her time and place along the visit each frame.
     /// </summary>
-    public static Outcome Try(Action p_frame, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, int p_visits = 2)
+    public static Outcome Try(Action p_frame, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, int p_visits = 2, List<System.Numerics.Vector2>? p_track = null)
     {
         var level = Access.LevelHandler!;
         var register = Access.InputRegister!;
@@ -63,13 +80,19 @@ public static class SegmentReplay
         p_template.m_inputsPartitions = recording;
         level.Restart((int)p_who);
         // Further into a run the game runs faster: a negative offset counts metres that were never run.
-        level.MeterDecal = -p_meters;
+        level.MeterDecal = IsMirror(p_template) ? 0 : -p_meters;
         LevelSegment? visit = null;
         var visits = 0;
         var entry = 0f;
         var name = p_template.SceneObject.Name;
         var grounded = 0f;
         var needed = p_template.IsVehiculeSpawnerSegment ? 1 : p_visits;
+        var mirror = IsMirror(p_template);
+        var driven = false;
+        // Out of a mirror segment: passed on the bottom lane, where the next one is entered.
+        Outcome MirrorEnd(Player_Link p_runner) => p_runner.InMirrorWorld is { TopPos: false, InMirrorWorldJump: false }
+            ? new Outcome(true, Progress(p_runner.Transform.Position.X), 0)
+            : new Outcome(false, Progress(p_runner.Transform.Position.X), Now() - entry, "Top lane", grounded);
         float Progress(float x) => visit is null ? -1 : ((visits - 1) * 1000) + x - visit.StartPosition.X;
         float Now() => CustomTime.GetTime(TimeThread.Player);
         for (var frame = 0; frame < MaxFrames; frame++)
@@ -92,7 +115,7 @@ public static class SegmentReplay
                 // A segment that repeats itself (a transition) is passed when she reaches its next copy.
                 if (visit is not null && visits >= needed)
                 {
-                    return new Outcome(true, Progress(runner.Transform.Position.X), 0);
+                    return mirror ? MirrorEnd(runner) : new Outcome(true, Progress(runner.Transform.Position.X), 0);
                 }
                 visit = current;
                 visits++;
@@ -101,6 +124,35 @@ public static class SegmentReplay
             if (visit is not null && runner.Movement is { Grounded: true } && register.m_curr_levelSegment == visit)
             {
                 grounded = Now() - entry;
+            }
+            if (visit is not null && p_track is not null)
+            {
+                // Where she is along the visit, by the player's time since its entry.
+                p_track.Add(new System.Numerics.Vector2(Now() - entry, runner.Transform.Position.X - visit.StartPosition.X));
+            }
+            if (mirror && runner.InMirrorWorld is { } world)
+            {
+                if (!driven && world.Enabled && world.InMirrorWorld)
+                {
+                    // Metres never driven: the vehicle goes as fast as it would that far into the mirror world.
+                    world.m_initMeters -= p_meters;
+                    driven = true;
+                }
+                if (visit is not null && !world.InMirrorWorld)
+                {
+                    var outcome = new Outcome(false, Progress(runner.Transform.Position.X), Now() - entry, "Obstacle", grounded);
+                    // The way back runs to its end, which gives her components back, before the next try restarts her.
+                    for (var wait = 0; wait < 120 && world.Enabled; wait++)
+                    {
+                        p_frame();
+                    }
+                    return outcome;
+                }
+                if (visit is not null && runner.Transform.Position.X > visit.EndPosition.X + MirrorPastEnd)
+                {
+                    return MirrorEnd(runner);
+                }
+                continue;
             }
             // A capsule caught takes her into the mirror world, elsewhere: the segment did its work.
             if (visit is not null && p_template.IsVehiculeSpawnerSegment && runner.InMirrorWorld is { Enabled: true, InMirrorWorld: true })

@@ -13,7 +13,4 @@ public static class PopupNames
     public const string AsyncLoadingPopup = "CanvasAsyncLoadingPopup";
     public const string OfflinePopup = "CanvasOfflinePopup";
     public const string OfflineLaunchPopup = "CanvasOfflineLaunchPopup";
-
-    /// <summary>The in-game reader of the shipped legal pages.</summary>
-    public const string LegalPagePopup = "CanvasLegalPagePopup";
 }

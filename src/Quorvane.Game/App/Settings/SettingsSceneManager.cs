@@ -41,7 +41,6 @@ public sealed class SettingsSceneManager : Component
 
     protected override void OnStart()
     {
-        LegalPages.Install();
         _urls = AppBackend.Current.Urls;
         _musicSlider?.ValueChanged.AddListener(OnMusicValueChanged);
         _sfxSlider?.ValueChanged.AddListener(OnSfxValueChanged);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Online;
 using SkiaSharp;
 
 namespace Quorvane.Helpers;
@@ -37,7 +38,8 @@ public static partial class Utils
         }
         catch (Exception e)
         {
-            Runtime.Log.Exception(e);
+            // An offline, refused or signed-out retry is an expected service failure: one line, no trace.
+            OnlineFailures.Log(e, "retrying an economy call");
             return default;
         }
     }

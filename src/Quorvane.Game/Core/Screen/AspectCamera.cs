@@ -5,13 +5,14 @@ namespace Quorvane;
 /// <summary>Which camera an aspect component adjusts, and whether it must adjust again.</summary>
 internal static class AspectCamera
 {
-    /// <summary>The first enabled camera that is not the filler camera; none when there is no such camera.</summary>
+    /// <summary>The first enabled camera that draws on the screen and is not the filler camera; none when there is no such camera.</summary>
+    /// <remarks>A camera that draws into a texture has no place on the screen, so it never takes the bands.</remarks>
     public static Camera? Choose(Camera? filler)
     {
         var cameras = RenderSystem.Instance.Cameras;
         foreach (var c in cameras)
         {
-            if (c.IsActiveAndEnabled && c != filler)
+            if (c.IsActiveAndEnabled && c != filler && c.Target is null)
             {
                 return c;
             }

@@ -96,6 +96,10 @@ public sealed class Ball : Component, ICollisionEnter2D
             {
                 prizeSprite.SortingOrder += 10;
             }
+            foreach (var j in _item.SceneObject.GetComponents<Joint2D>())
+            {
+                Destroy(j);
+            }
             Destroy(_item.GetComponent<Rigidbody2D>());
             foreach (var c in _item.SceneObject.GetComponents<Collider2D>())
             {

@@ -17,6 +17,9 @@ public sealed class BallsManager : Component
     public float _ballsRadius = 0.5f;
     public bool _isRandomAtStart = true;
 
+    /// <summary>Furthest a prize's centre may stray from its capsule's, in units; 0 leaves the prize held by the ring alone.</summary>
+    public float _prizeReach;
+
     private readonly List<Ball> _balls = [];
 
     /// <summary>The capsules in the cabinet, in order of creation.</summary>
@@ -138,6 +141,19 @@ public sealed class BallsManager : Component
             copy.Transform.Position = new Vector3(at, 0);
             copy.Transform.LocalRotation = Quaternion.Identity;
             ball.Item = copy.GetComponent<BallItem>() ?? copy.GetComponentInChildren<BallItem>();
+            // The thin ring alone lets a prize through when a knocked capsule spins hard against a corner; a slack
+            // tether to the capsule's centre keeps it inside while the ring does the tumbling.
+            if (_prizeReach > 0 && body is not null && copy.GetComponent<Rigidbody2D>() is not null)
+            {
+                copy.Add<RopeJoint2D>(j =>
+                {
+                    j.ConnectedBody = body;
+                    j.EnableCollision = true;
+                    j.AutoConfigureConnectedAnchor = false;
+                    j.ConnectedAnchor = Vector2.Zero;
+                    j.MaxDistance = _prizeReach;
+                });
+            }
         }
     }
 

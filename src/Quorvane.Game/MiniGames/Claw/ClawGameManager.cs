@@ -317,7 +317,10 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         _Move.X = 0;
         _timeToClosePinchLeft -= dt;
         var f = (MathF.Max(_timeToClosePinchLeft, 0f) / _timeToClosePinch * 0.9f) + 0.1f;
-        _Move.Y = -_clawSpeedDown * f * f;
+        // The claw eases on down while it closes, but never past the end of its rope: the head, which meets nothing,
+        // would sink through the floor between its fingers.
+        var atEnd = _ropeController is not null && _ropeController.ropeLength >= _maxRopeLength;
+        _Move.Y = atEnd ? 0f : -_clawSpeedDown * f * f;
         if (_timeToClosePinchLeft <= 0f)
         {
             _timeToClosePinchLeft = 0f;

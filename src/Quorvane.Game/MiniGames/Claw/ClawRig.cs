@@ -107,6 +107,7 @@ public sealed class ClawRig
             m._ballsParent = ballsParent;
             m._ballsCount = t.BallsCount;
             m._ballsRadius = t.BallsRadius;
+            m._prizeReach = t.CapsuleInnerRadius - t.PrizeRadius + t.PrizeSlack;
         });
 
         return new ClawRig

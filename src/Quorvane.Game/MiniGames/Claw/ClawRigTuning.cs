@@ -43,6 +43,9 @@ public sealed class ClawRigTuning : DataAsset
     public float PrizeRadius = 0.16f;
     public float PrizeMass = 0.5f;
 
+    // How far past touching the ring a prize may go before its tether holds it.
+    public float PrizeSlack = 0.03f;
+
     // The manager's speeds (requests; the rope follows at 0.4 of them per step) and limits.
     public float SpeedX = 6f;
     public float SpeedDown = 4f;

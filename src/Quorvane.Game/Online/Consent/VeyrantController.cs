@@ -1,8 +1,9 @@
-using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quorvane.Core;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 using Quorvane.Online;
 using Quorvane.Online.Consent;
@@ -28,6 +29,7 @@ public partial class VeyrantController : Singleton<VeyrantController>
     private string _languageCode = "en";
     private string _persistentDataPath = string.Empty;
     private bool _initialized;
+    private bool _reloadOnData;
     private IConsentWebView? _webView;
 
     /// <summary>The address of the page last loaded into the panel, lower case; "" before any.</summary>
@@ -112,7 +114,7 @@ public partial class VeyrantController : Singleton<VeyrantController>
 
         try
         {
-            _languageCode = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is { Length: 2 } code and not "iv" ? code : "en";
+            _languageCode = LanguageCode(Loc.Language);
             if (_persistentDataPath.Length == 0)
             {
                 _persistentDataPath = Runtime.DataPath;
@@ -143,6 +145,8 @@ public partial class VeyrantController : Singleton<VeyrantController>
             Sdk.Events += SDK_Event_Handler;
             await InitVeyrant(SdkParams);
             _initialized = true;
+            Loc.Changed -= OnLanguageChanged;
+            Loc.Changed += OnLanguageChanged;
             BannerDataLayoutHeight = "full";
             LastKnownScrollPosition = 0;
             _currentWebPath = string.Empty;
@@ -198,10 +202,40 @@ public partial class VeyrantController : Singleton<VeyrantController>
         VyruiOnShowingBanner -= VeyrantContentViewer_VYRUI_OnShowingBanner;
         VyruiOnShowingOther -= VeyrantContentViewer_VYRUI_OnShowingOther;
         VyruiDataIsReady -= OnVyruiDataIsReady;
+        Loc.Changed -= OnLanguageChanged;
         if (OnlineServices.HasServices)
         {
             Sdk.Events -= SDK_Event_Handler;
         }
+    }
+
+    /// <summary>
+    /// The pages' language: the game's own, so that they speak as the rest of the game does and its font draws them;
+    /// the system's for a language the game does not name.
+    /// </summary>
+    public static string LanguageCode(string gameLanguage) => gameLanguage switch
+    {
+        "English" => "en",
+        "French" => "fr",
+        "Korean" => "ko",
+        "Chinese" => "zh",
+        "Japanese" => "ja",
+        _ => Device.LanguageCode is { Length: 2 } code and not "iv" ? code : "en",
+    };
+
+    /// <summary>Starts the SDK again in the game's new language, and shows an open page again in it.</summary>
+    private void OnLanguageChanged()
+    {
+        var code = LanguageCode(Loc.Language);
+        if (!_initialized || VyrFailed || code == _languageCode)
+        {
+            return;
+        }
+
+        _languageCode = code;
+        SdkParams["languageCode"] = code;
+        _reloadOnData = true;
+        Runtime.Run(() => InitVeyrant(SdkParams), "the consent pages' language");
     }
 
     private static async Task InitVeyrant(Dictionary<string, string> sdkParams)
@@ -314,6 +348,14 @@ public partial class VeyrantController : Singleton<VeyrantController>
     {
         VyruiDataReady = true;
         RefreshConsentProfile();
+        if (_reloadOnData)
+        {
+            _reloadOnData = false;
+            if (_webView is { Visible: true })
+            {
+                _webView.Reload();
+            }
+        }
     }
 
     private void VeyrantContentViewer_VYRUI_OnShowingBanner(object? sender, EventArgs e) => StartRoutine(AdjustTopMargin(BannerDataLayoutHeight));

@@ -111,7 +111,9 @@ public sealed class CameraHandler_Platformer : Component
 
     private float VisibleHeight => m_camera is null ? 0 : UtilF.GetVerticalCamSize(m_camera, 0);
 
-    private float VisibleWidth => m_camera is null ? 0 : UtilF.GetHorizontalCamSize(m_camera, 0);
+    // The picture's own ratio: in a window narrower than 13:6 the picture is letterboxed, and the screen's ratio would
+    // place the level's edges inside the view.
+    private float VisibleWidth => m_camera is null ? 0 : UtilF.GetHorizontalCamSizeWithCamRect(m_camera, 0);
 
     public float GetLeftBound() => Transform.Position.X - (VisibleWidth / 2);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.MiniGames.Carousel;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Core.Visuals;
@@ -48,8 +49,11 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
         Runtime.AssetsPath = _assetsBefore;
     }
 
-    /// <summary>Builds and starts the scene; <paramref name="bottleIn"/> sets how many sequences remain before the bottle gate.</summary>
-    protected void Build(int? bottleIn = null, Action<CarouselData>? tune = null)
+    /// <summary>
+    /// Builds and starts the scene; <paramref name="bottleIn"/> sets how many sequences remain before the bottle gate, and
+    /// <paramref name="shipped"/> plays the game's own tuning and gate tables instead of the small table above.
+    /// </summary>
+    protected void Build(int? bottleIn = null, Action<CarouselData>? tune = null, bool shipped = false)
     {
         if (bottleIn is { } remaining)
         {
@@ -67,7 +71,7 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
         var rider = new SceneObject("Rider");
         Player = playerObj.AddComponent(new CarouselPlayer { movingRoot = rider.Transform });
 
-        var data = DataAsset.Create<CarouselData>("Carousel data", d =>
+        var data = shipped ? CarouselContent.Data() : DataAsset.Create<CarouselData>("Carousel data", d =>
         {
             d.sizeAlocatedToRows = 5.4f;
             d.playerXPosition = -4.2f;
@@ -81,9 +85,9 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
         {
             gameCamera = cam,
             data = data,
-            sequenceData_Easy = table,
-            sequenceData_Normal = table,
-            sequenceData_Speed = table,
+            sequenceData_Easy = shipped ? CarouselContent.Easy() : table,
+            sequenceData_Normal = shipped ? CarouselContent.Normal() : table,
+            sequenceData_Speed = shipped ? CarouselContent.Speed() : table,
             m_carouselPlayer = Player,
             m_gatePrefab = new Template("Gate", r => r.AddComponent<CarouselGate>()).Get<CarouselGate>(),
             m_rowFeedbackPrefab = new Template("Band", r => r.AddComponent(new CarouselRowFeedback { spriteRenderer = r.AddComponent<SpriteRenderer>() })).Get<CarouselRowFeedback>(),
@@ -125,8 +129,11 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
         return best;
     }
 
-    /// <summary>Steps frames of <paramref name="dt"/> seconds, putting the rider on the safe row of the approaching gate, until <paramref name="until"/> holds.</summary>
-    protected void Play(Func<bool> until, double dt = 1.0 / 60, int maxFrames = 200_000, Action? eachFrame = null)
+    /// <summary>
+    /// Steps frames of <paramref name="dt"/> seconds (or of <paramref name="frameTime"/>'s, when given), putting the rider on
+    /// the safe row of the approaching gate, until <paramref name="until"/> holds.
+    /// </summary>
+    protected void Play(Func<bool> until, double dt = 1.0 / 60, int maxFrames = 200_000, Action? eachFrame = null, Func<double>? frameTime = null)
     {
         for (var i = 0; i < maxFrames && !until(); i++)
         {
@@ -134,7 +141,7 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
             {
                 Player.SetOnRow(SafeRow(next));
             }
-            Runtime.Step(dt);
+            Runtime.Step(frameTime?.Invoke() ?? dt);
             eachFrame?.Invoke();
         }
     }

@@ -9,25 +9,55 @@ namespace Quorvane.Game.Tests.MiniGames.Carousel;
 
 public sealed class CarouselRunTests : CarouselFixture
 {
+    /// <summary>Every seed at every frame rate; a frame rate of 0 is an uneven one, each frame between 1/200 s and 1/20 s.</summary>
+    public static TheoryData<int, int> SeedsAndFrameRates()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var seed in new[] { 1, 2, 7 })
+        {
+            foreach (var fps in new[] { 30, 60, 144, 0 })
+            {
+                cases.Add(seed, fps);
+            }
+        }
+        return cases;
+    }
+
     [Theory]
-    [InlineData(1, 1.0 / 30)]
-    [InlineData(2, 1.0 / 60)]
-    [InlineData(7, 1.0 / 144)]
-    public void AnAutomaticPlayerPassesThreeHundredGatesThroughTopSpeedAndABottle(int seed, double dt)
+    [MemberData(nameof(SeedsAndFrameRates))]
+    public void AnAutomaticPlayerPassesThreeHundredShippedGatesThroughTopSpeedAndABottle(int seed, int fps)
     {
         EngineRandom.Seed(seed);
-        Build(bottleIn: 1);
-        var topSpeed = false;
-        var bottle = false;
-        Play(() => Handler.m_nbGatePassed >= 300 || !Handler.InRun, dt, eachFrame: () =>
+        Build(bottleIn: 1, shipped: true);
+        var jitter = new Random(seed);
+        var gates = 0;
+        var gatesAtTopSpeed = 0;
+        var bottles = 0;
+        var scoreBeforeGate = 0;
+        var slowBefore = false;
+        Play(() => Handler.m_nbGatePassed >= 300 || !Handler.InRun, fps > 0 ? 1.0 / fps : 0, frameTime: fps > 0 ? null : () => 0.005 + (jitter.NextDouble() * 0.045), eachFrame: () =>
         {
-            topSpeed |= Handler.m_timeBetweenGates == Handler.data.minTimeBetweenGates;
-            bottle |= Handler.IsInSlow();
+            if (Handler.m_nbGatePassed.Value == gates)
+            {
+                return;
+            }
+            gates = Handler.m_nbGatePassed.Value;
+            gatesAtTopSpeed += Handler.m_timeBetweenGates == Handler.data.minTimeBetweenGates ? 1 : 0;
+            if (Handler.IsInSlow() && !slowBefore)
+            {
+                // The gate just passed held the bottle: its prize is in the score, and the countdown to the next began again.
+                bottles++;
+                Assert.True(Handler.m_score - scoreBeforeGate >= 500, $"the bottle paid {Handler.m_score - scoreBeforeGate}");
+                Assert.InRange(CarouselPersistentData.Instance!.m_sequenceBeforeNextBrivoBottle, CarouselPersistentData.MIN_SEQUENCE_FOR_BRIVO_BOTTLE - 1, CarouselPersistentData.MAX_SEQUENCE_FOR_BRIVO_BOTTLE);
+            }
+            slowBefore = Handler.IsInSlow();
+            scoreBeforeGate = Handler.m_score.Value;
         });
         Assert.True(Handler.InRun, $"died after {Handler.m_nbGatePassed.Value} gates");
         Assert.True(Handler.m_nbGatePassed >= 300);
-        Assert.True(topSpeed, "never reached the shortest interval");
-        Assert.True(bottle, "never met the bottle gate");
+        // At top speed for a good part of the run, not for one gate.
+        Assert.True(gatesAtTopSpeed >= 50, $"{gatesAtTopSpeed} gates at the shortest interval");
+        Assert.True(bottles >= 1, "never took the bottle");
         Assert.True(Handler.m_score >= 500);
         // Analytics has no services here, and the fixture holds no mission table; anything else logged as an error is a
         // fault of the run.

@@ -1,23 +1,21 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
+using Xunit.Abstractions;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
 
-public class ClawCatchRateTests : ClawFixture
+public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
 {
+    /// <summary>Two hundred drops over seeded cabinets, each aimed at the highest capsule in reach: a fair share is
+    /// caught, every drop ends within 20 s, and no body of the machine is ever outside the glass.</summary>
     [Fact]
-    public void EveryAimedDropEndsInTimeAndNoBodyLeavesTheCabinet()
+    public void AimedDropsCatchBetweenAThirdAndTwoThirdsEndInTimeAndKeepEveryBodyInside()
     {
-        var (_, longest, escaped) = AimedDrops(100);
-        Assert.True(longest < 20f, $"a drop took {longest} s: {Stuck}");
-        Assert.Equal(0, escaped);
-    }
-
-    [Fact]
-    [Trait("Slow", "true")]
-    public void AimedDropsCatchBetweenAThirdAndTwoThirds()
-    {
-        var (catches, _, _) = AimedDrops(200);
+        var (catches, longest, escaped) = AimedDrops(200);
+        output.WriteLine($"200 aimed drops: {catches} caught ({catches / 2f}%), the longest took {longest:0.0} s, {escaped.Count} bodies seen outside");
         Assert.True(catches is >= 70 and <= 140, $"caught {catches} of 200");
+        Assert.True(longest < 20f, $"a drop took {longest} s: {Stuck}");
+        Assert.True(escaped.Count == 0, string.Join("\n", escaped.Distinct().Take(12)));
     }
 
     [Fact]
@@ -58,13 +56,24 @@ public class ClawCatchRateTests : ClawFixture
         Assert.True(caught > 0, "no capsule was caught in eight aimed drops");
     }
 
-    /// <summary>Seeded cabinets of ten capsules, each drop aimed at the highest capsule in reach.</summary>
-    private (int Catches, float Longest, int Escaped) AimedDrops(int total)
+    /// <summary>Seeded cabinets of ten capsules, each drop aimed at the highest capsule in reach; every body is looked at
+    /// on every frame of every drop and of the settling after it.</summary>
+    private (int Catches, float Longest, List<string> Escaped) AimedDrops(int total)
     {
         var drops = 0;
         var catches = 0;
         var longest = 0f;
-        var escaped = 0;
+        var escaped = new List<string>();
+        void Look()
+        {
+            foreach (var body in Runtime.FindAll<Rigidbody2D>())
+            {
+                if (Outside(body.Position))
+                {
+                    escaped.Add($"{body.SceneObject.Name} at {body.Position} in drop {drops}");
+                }
+            }
+        }
         for (var cabinet = 0; drops < total; cabinet++)
         {
             Restart(100 + cabinet);
@@ -82,19 +91,22 @@ public class ClawCatchRateTests : ClawFixture
                 SteerTo(Math.Clamp(target.Transform.Position.X, -Tuning.HorizontalLimit, Tuning.HorizontalLimit));
                 Clock.Advance(TimeSpan.FromHours(1));
                 var before = Manager.BallCatchCount + Manager.PayingOut;
-                longest = MathF.Max(longest, Drop());
-                Seconds(2.5f);
+                longest = MathF.Max(longest, Drop(everyFrame: Look));
+                for (var f = 0; f < 150; f++)
+                {
+                    Frame();
+                    Look();
+                }
                 drops++;
                 if (Manager.BallCatchCount > before)
                 {
                     catches++;
                 }
-                escaped += Runtime.FindAll<Ball>().Count(b => !b.IsOpening && Outside(b.Transform.Position));
             }
         }
         return (catches, longest, escaped);
     }
 
-    private bool Outside(System.Numerics.Vector3 p) =>
+    private bool Outside(System.Numerics.Vector2 p) =>
         MathF.Abs(p.X) > Tuning.CabinetHalfWidth + 0.05f || p.Y < Tuning.FloorY - 0.05f || p.Y > Tuning.CeilingY + 0.05f;
 }

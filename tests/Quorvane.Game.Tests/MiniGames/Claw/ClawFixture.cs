@@ -115,14 +115,16 @@ public abstract class ClawFixture : IDisposable
     }
 
     /// <summary>Drops the claw and waits until it is idle again; the seconds the cycle took.</summary>
-    protected float Drop(float limit = 30f)
+    protected float Drop(float limit = 30f, Action? everyFrame = null)
     {
         Manager.StartMoveDown();
         var frames = 0;
         Frame();
+        everyFrame?.Invoke();
         while (!Manager.IsIdle && frames < limit * 60)
         {
             Frame();
+            everyFrame?.Invoke();
             frames++;
         }
         if (!Manager.IsIdle)

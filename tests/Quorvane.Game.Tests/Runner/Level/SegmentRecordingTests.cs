@@ -50,6 +50,7 @@ public sealed class SegmentRecordingTests : CoreFixture, IDisposable
             .. level.m_transiTemplates, .. level.m_vehicleSegments.All];
         var failures = new List<string>();
         var tried = 0;
+        var mirrors = 0;
         var only = Environment.GetEnvironmentVariable("SEGMENT_ONLY");
         foreach (var template in all.Distinct().Where(t => only is null || t.SceneObject.Name == only))
         {
@@ -58,7 +59,16 @@ public sealed class SegmentRecordingTests : CoreFixture, IDisposable
             Assert.True(template.mainInputPartion is not null, name + " has no recording");
             if (plan.Kind == SegmentKind.Mirror)
             {
-                // The mirror world is left on its exit obstacles and runs on both lanes: the level's long runs cross it.
+                // The vehicle rides alike for everyone: each mirror segment is ridden by one character in turn, twice in
+                // a row (as the level repeats it) without touching an obstacle, at the fastest speed it meets.
+                SegmentReplay.Prepare(template);
+                var rider = Everyone[mirrors++ % Everyone.Length];
+                var ride = SegmentReplay.Try(() => Frame(), template, template.mainInputPartion!, rider, SegmentReplay.MirrorDistances(level, template)[^1], 2);
+                tried++;
+                if (!ride.Passed)
+                {
+                    failures.Add(name + " (" + plan.Kind + ") with " + rider + ": " + ride);
+                }
                 continue;
             }
             var owner = Everyone.Where(w => name.StartsWith(w + " ", StringComparison.Ordinal) || name.EndsWith("_" + w, StringComparison.Ordinal)).ToList();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 
 namespace Quorvane.Game.Tests.Runner.Player;
 
@@ -51,5 +52,69 @@ public sealed class TunnellingTests : RunnerFixture
         }
         Assert.True(Runner.IsStopped, "the obstacle on her way stopped her");
         Assert.True(float.IsFinite(Runner.Transform.Position.X) && float.IsFinite(Runner.Transform.Position.Y));
+    }
+
+    /// <summary>The path watch of the segment runs sees a miss: with one catcher switched off, it names what she passed through.</summary>
+    [Theory]
+    [InlineData("track")]
+    [InlineData("obstacle")]
+    [InlineData("coin")]
+    [InlineData("none")]
+    public void ThePathWatchSeesWhatSheMisses(string missed)
+    {
+        Spawn();
+        var watch = new PathWatch(30, () => [Track.SceneObject.GetComponent<EdgeCollider2D>()!]);
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames && !Runner.IsStopped; i++)
+            {
+                watch.Step(() => Step(30));
+            }
+        }
+        var x = Runner.Transform.Position.X;
+        PlaceCoin(new Vector2(x + 12, 1.1f)).SceneObject.Layer = Content.Runner.Player.RunnerLayers.Collectible;
+        if (missed == "coin")
+        {
+            Runner.CollectibleCatcher!.Enabled = false;
+        }
+        Run(30);
+        if (missed == "track")
+        {
+            Runner.SplineCatcher!.Enabled = false;
+        }
+        Movement.BreakOutOfSpline();
+        Movement.Teleport(Runner.Transform.Position + new Vector3(0, 6, 0));
+        watch.Cut();
+        Movement.SetAirVelocity(new Vector3(20, -25, 0));
+        Run(20);
+        if (missed == "track")
+        {
+            Runner.SplineCatcher!.Enabled = true;
+            Movement.Teleport(new Vector3(Runner.Transform.Position.X, 1, 0));
+            watch.Cut();
+            Run(30);
+        }
+        if (missed == "obstacle")
+        {
+            Runner.DamageTaker!.Enabled = false;
+        }
+        PlaceObstacle(new Vector2(Runner.Transform.Position.X + 10, 0.6f));
+        Run(30);
+        var expected = missed switch
+        {
+            "track" => "crossed track Track",
+            "obstacle" => "swept through obstacle Obstacle",
+            "coin" => "swept through Coin",
+            _ => null,
+        };
+        if (expected is null)
+        {
+            Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults));
+            Assert.True(Runner.IsStopped && watch.Obstacles > 0 && watch.Pickups > 0 && watch.Landings + watch.Touchdowns > 0, watch.ToString());
+        }
+        else
+        {
+            Assert.True(watch.Faults.Count > 0 && watch.Faults.All(f => f.Contains(expected, StringComparison.Ordinal)), string.Join("\n", watch.Faults));
+        }
     }
 }

@@ -36,7 +36,7 @@ public class CharacterLook
 
     public static CharacterLook DefaultZestra => Look("Zestra", "EYE_COLOUR_2", "HAIR_10", "HAIR_COLOUR_7", "LIPS_1", "LIP_COLOUR_3", "SKIN_2", "OUTFIT_2");
 
-    public static CharacterLook DefaultArdel => Look("Ardel", "EYE_COLOUR_1", "HAIR_12", "HAIR_COLOUR_9", "LIPS_1", "LIP_COLOUR_3", "SKIN_4", "OUTFIT_3");
+    public static CharacterLook DefaultArdel => Look("Ardel", "EYE_COLOUR_8", "HAIR_12", "HAIR_COLOUR_9", "LIPS_5", "LIP_COLOUR_3", "SKIN_6", "OUTFIT_3");
 
     /// <summary>A new default look of the character; Moliva's for any character without one of its own.</summary>
     public static CharacterLook GetDefaultCharacterLook(Perfume perfume) => perfume switch

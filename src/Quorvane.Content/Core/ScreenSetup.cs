@@ -1,0 +1,52 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.Content.Core;
+
+/// <summary>How the scenes fill the screen: the 13:6 picture with a filler camera behind its bands, the render settings by scene and the frame-rate target.</summary>
+public static class ScreenSetup
+{
+    /// <summary>The colour of the bands outside the picture: the fair's night, darker than any screen's sky.</summary>
+    public static readonly SKColor Band = Palette.Ink;
+
+    /// <summary>The render settings of every scene but the photo booth's.</summary>
+    public static readonly RenderPipelineAsset LowQuality = DataAsset.Create<RenderPipelineAsset>("Low quality");
+
+    /// <summary>The photo booth's render settings.</summary>
+    public static readonly RenderPipelineAsset HighQuality = DataAsset.Create<RenderPipelineAsset>("High quality");
+
+    /// <summary>A menu scene: its camera and canvases keep to the 13:6 picture, and the filler colours the bands.</summary>
+    public static ForceAspectRatio Menu() =>
+        new SceneObject("Aspect Ratio").Add<ForceAspectRatio>(a => a.customCam = Filler());
+
+    /// <summary>The runner: its camera gets bands above and below on a screen narrower than 13:6, coloured by the filler.</summary>
+    public static ForceAspectRatioPlatformer Runner()
+    {
+        var filler = Filler();
+        var aspect = new SceneObject("Aspect Ratio").Add<ForceAspectRatioPlatformer>(a => a.customCam = filler);
+        aspect.ActivateCamera();
+        return aspect;
+    }
+
+    /// <summary>Made once before the first scene, and kept across loads: the render settings' switch and the 60-frame target.</summary>
+    public static void Place()
+    {
+        var settings = new SceneObject("Screen Settings");
+        settings.Add<RenderPipelineSwitcher>(s =>
+        {
+            s._lowQualitySettings = LowQuality;
+            s._highQualitySettings = HighQuality;
+        });
+        settings.AddComponent<SetTargetFPS>();
+    }
+
+    /// <summary>A camera that draws nothing but its clear colour, under every other camera.</summary>
+    private static Camera Filler() =>
+        new SceneObject("Band Camera").Add<Camera>(c =>
+        {
+            c.Depth = -100;
+            c.CullingMask = 0;
+            c.ClearColor = Band;
+        });
+}
