@@ -168,6 +168,8 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         watch.Add("Moliva's name", () => name.Color.Alpha, 0, wheel.m_transitionInTime / 2);
         watch.Add("run pulse", () => run.m_start!.LocalScale.X, run.m_rescale.Delay, run.m_rescale.Duration);
         watch.Add("run turn", () => UIAnimation.GetAngle(run.m_start!), 0, 1 / run.m_rotateSpeed);
+        var idle = wheel.m_idleAnims.Moliva!;
+        watch.Add("Moliva's bob", () => idle.m_playerImage!.LocalPosition.Y - idle.m_startPos.Y, 0, idle.m_loopTime);
         // The first mission's three stars are earned: after the start delay they pulse one after another.
         var pulses = root.GetComponentInChildren<UIAnimation_Missions>(true)!;
         var earned = pulses.m_missionDisplay[0].m_stars;
@@ -182,7 +184,12 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         _ui.SetUI(State.CharacterSelection);
         watch.Run(160);
 
-        watch.AssertPlan(except: ["run turn"]);
+        watch.AssertPlan(except: ["run turn", "Moliva's bob"]);
+        // The picked character bobs up and back once every 0.75 s for as long as she is shown.
+        Assert.Equal(0.75f, idle.m_loopTime);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime / 2), idle.m_maxYOffset - 0.5f, idle.m_maxYOffset + 0.01f);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime * 1.5f), idle.m_maxYOffset - 0.5f, idle.m_maxYOffset + 0.01f);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime * 2), -0.01f, 0.5f);
         Assert.Equal(0f, Turn(moliva), 0.01f);
         // The run button's star turns clockwise once every 1 / speed seconds: half way round at half the time.
         var turn = 1 / run.m_rotateSpeed;
