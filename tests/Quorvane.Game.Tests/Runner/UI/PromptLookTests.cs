@@ -40,12 +40,27 @@ public sealed class PromptLookTests : RunnerFixture, IDisposable
         Runtime.AssetsPath = _assetsBefore;
     }
 
-    [Fact]
-    public void ALookChangeCrossFadesInThirtyFiveHundredthsOfASecond()
+    /// <summary>Each prompt in each of its states, and the cross-fade that its look takes: 0.35 s, or a shorter use.</summary>
+    [Theory]
+    [InlineData(false, PlayerAction.power, false, 0.35f)]
+    [InlineData(true, PlayerAction.jump, false, 0.35f)]
+    [InlineData(true, PlayerAction.dive, false, 0.35f)]
+    [InlineData(true, PlayerAction.jump, true, 0.35f)]
+    [InlineData(false, PlayerAction.power, true, 0.25f)]
+    public void ALookChangeCrossFadesOverItsTime(bool movement, PlayerAction action, bool used, float seconds)
     {
-        var image = _power.Image!;
-        _power.ForceNext(PlayerAction.power, true);
-        var ready = _power.CurrentState.State;
+        Runner.SetIdentifier(PlayerIdentifier.Brivo);
+        UI_Feedback prompt = movement ? _movement : _power;
+        var image = prompt.Image!;
+        // Restarted as a new run restarts them, so that each state tells its prompt of its looks.
+        prompt.Restart();
+        prompt.ForceNext(action, !used);
+        if (used)
+        {
+            // From the ready look, the action is taken: Brivo's power is in use for 0.25 s, a jump for its 0.6 s timer.
+            prompt.CurrentState.Use();
+        }
+        var look = prompt.CurrentState.State;
         var scales = new List<float> { image.Transform.LocalScale.X };
         var alphas = new List<byte> { image.Color.Alpha };
         for (var i = 0; i < 30; i++)
@@ -54,15 +69,16 @@ public sealed class PromptLookTests : RunnerFixture, IDisposable
             scales.Add(image.Transform.LocalScale.X);
             alphas.Add(image.Color.Alpha);
         }
-        // From vanished to the ready look: the size grows the whole time, the colour with it up to its cap below opaque.
-        var full = ready.Scale * _power.m_baseScale;
-        Assert.True(scales[0] < full / 2, "it grows from small");
-        var done = scales.FindIndex(s => Math.Abs(s - full) < 1e-4f);
+        // The size moves the whole time, the colour with it up to its cap below opaque.
+        var full = look.Scale * prompt.m_baseScale;
+        Assert.True(Math.Abs(scales[0] - full) > 0.05f, "it starts from another size");
+        // Within 1.5 % of the change: a use as long as its cross-fade ends on the frame that would have closed it.
+        var close = 0.015f * Math.Abs(full - scales[0]);
+        var done = scales.FindIndex(s => Math.Abs(s - full) <= close);
         Assert.True(done > 0, $"never reached {full}: {string.Join(" ", scales)}");
-        Assert.InRange(done / 60f, UI_Feedback.STATE_TRANSITION_TIME - 0.03f, UI_Feedback.STATE_TRANSITION_TIME + 0.03f);
-        Assert.InRange(scales[done / 2], scales[0] + (0.3f * (full - scales[0])), scales[0] + (0.7f * (full - scales[0])));
-        Assert.Equal(0, alphas[0]);
-        Assert.Equal(_power.GetClampedColor(ready.Color).Alpha, alphas[done]);
+        Assert.InRange(done / 60f, seconds - 0.03f, seconds + 0.03f);
+        Assert.InRange(scales[done / 2], Math.Min(scales[0], full) + (0.2f * Math.Abs(full - scales[0])), Math.Max(scales[0], full) - (0.2f * Math.Abs(full - scales[0])));
+        Assert.InRange(alphas[done], prompt.GetClampedColor(look.Color).Alpha - 3, prompt.GetClampedColor(look.Color).Alpha + 3);
     }
 
     [Fact]

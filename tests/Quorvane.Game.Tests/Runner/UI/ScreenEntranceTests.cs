@@ -56,7 +56,7 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
     private SceneObject Root(State state) => _ui.UIRootLinks.First(l => l.m_platformerUIState == state).m_root!;
 
     [Fact]
-    public void TheGameOverColumnsComeInOnTheirPlan()
+    public void TheGameOverColumnsComeInOnTheirPlanAtEveryShowing()
     {
         _ui.SetUI(State.InRun);
         Frame(3);
@@ -64,29 +64,50 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         var left = root.GetComponentInChildren<UIAnimation_LeftTier>(true)!;
         var middle = root.GetComponentInChildren<UIAnimation_MiddleTier>(true)!;
         var right = root.GetComponentInChildren<UIAnimation_RightTier>(true)!;
-        var watch = new Watch();
-        watch.Add("drops", () => left.m_dropsGroup!.Transform.LocalPosition.Y, 0, 1);
-        watch.Add("circle", () => middle.m_centerCircle!.FillAmount, 0, 2);
-        watch.Add("title", () => middle.m_topText.Value!.Transform.LocalScale.X, 0.5f, 0.8f);
-        watch.Add("share", () => middle.m_middleButton!.Transform.LocalScale.X, 1.3f, 0.4f);
-        watch.Add("selection", () => middle.m_leftButton!.Transform.LocalScale.X, 0.9f, 0.4f);
-        watch.Add("again", () => middle.m_rightButton!.Transform.LocalScale.X, 0, 0.4f);
-        watch.Add("mission 1", () => right.m_mission1!.Transform.LocalPosition.X, 1.0f, 0.5f);
-        watch.Add("mission 2", () => right.m_mission2!.Transform.LocalPosition.X, 1.2f, 0.5f);
-        watch.Add("mission 3", () => right.m_mission3!.Transform.LocalPosition.X, 1.4f, 0.5f);
+        Watch Plan()
+        {
+            var watch = new Watch();
+            watch.Add("drops", () => left.m_dropsGroup!.Transform.LocalPosition.Y, 0, 1);
+            watch.Add("circle", () => middle.m_centerCircle!.FillAmount, 0, 2);
+            watch.Add("title", () => middle.m_topText.Value!.Transform.LocalScale.X, 0.5f, 0.8f);
+            watch.Add("share", () => middle.m_middleButton!.Transform.LocalScale.X, 1.3f, 0.4f);
+            watch.Add("selection", () => middle.m_leftButton!.Transform.LocalScale.X, 0.9f, 0.4f);
+            watch.Add("again", () => middle.m_rightButton!.Transform.LocalScale.X, 0, 0.4f);
+            watch.Add("mission 1", () => right.m_mission1!.Transform.LocalPosition.X, 1.0f, 0.5f);
+            watch.Add("mission 2", () => right.m_mission2!.Transform.LocalPosition.X, 1.2f, 0.5f);
+            watch.Add("mission 3", () => right.m_mission3!.Transform.LocalPosition.X, 1.4f, 0.5f);
+            return watch;
+        }
 
+        // Hidden in the middle of its plan, every element is back at its start.
         _ui.SetUI(State.GameOver);
-        watch.Run(180);
-
-        watch.AssertPlan();
-        Assert.Equal(1, middle.m_centerCircle!.FillAmount);
+        Frame(70);
+        _ui.SetUI(State.InRun);
+        Assert.Equal(0, middle.m_centerCircle!.FillAmount);
         Assert.All(new[] { middle.m_leftButton, middle.m_middleButton, middle.m_rightButton, middle.m_topText.Value },
-            o => Assert.Equal(1, o!.Transform.LocalScale.X));
-        // At rest before they move: nothing jumps between the hidden state and the first step of its slide.
-        Assert.Equal(UIAnimation_LeftTier.START_Y, watch.First("drops"), 0.5f);
-        Assert.Equal(UIAnimation_RightTier.START_X, watch.First("mission 3"), 0.5f);
-        watch.AssertNoJump("drops", 40);
-        watch.AssertNoJump("mission 1", 60);
+            o => Assert.Equal(0, o!.Transform.LocalScale.X));
+        Assert.Equal(UIAnimation_LeftTier.START_Y, left.m_dropsGroup!.Transform.LocalPosition.Y);
+        Assert.Equal(UIAnimation_RightTier.START_X, right.m_mission1!.Transform.LocalPosition.X);
+        Frame(3);
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            var watch = Plan();
+            _ui.SetUI(State.GameOver);
+            watch.Run(180);
+
+            watch.AssertPlan();
+            Assert.Equal(1, middle.m_centerCircle.FillAmount);
+            Assert.All(new[] { middle.m_leftButton, middle.m_middleButton, middle.m_rightButton, middle.m_topText.Value },
+                o => Assert.Equal(1, o!.Transform.LocalScale.X));
+            // At rest before they move: nothing jumps between the hidden state and the first step of its slide.
+            Assert.Equal(UIAnimation_LeftTier.START_Y, watch.First("drops"), 0.5f);
+            Assert.Equal(UIAnimation_RightTier.START_X, watch.First("mission 3"), 0.5f);
+            watch.AssertNoJump("drops", 40);
+            watch.AssertNoJump("mission 1", 60);
+            _ui.SetUI(State.InRun);
+            Frame(3);
+        }
     }
 
     [Theory]
@@ -147,17 +168,51 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
         watch.Add("Moliva's name", () => name.Color.Alpha, 0, wheel.m_transitionInTime / 2);
         watch.Add("run pulse", () => run.m_start!.LocalScale.X, run.m_rescale.Delay, run.m_rescale.Duration);
         watch.Add("run turn", () => UIAnimation.GetAngle(run.m_start!), 0, 1 / run.m_rotateSpeed);
+        var idle = wheel.m_idleAnims.Moliva!;
+        watch.Add("Moliva's bob", () => idle.m_playerImage!.LocalPosition.Y - idle.m_startPos.Y, 0, idle.m_loopTime);
+        // The first mission's three stars are earned: after the start delay they pulse one after another.
+        var pulses = root.GetComponentInChildren<UIAnimation_Missions>(true)!;
+        var earned = pulses.m_missionDisplay[0].m_stars;
+        Assert.Equal(3, earned.Count);
+        for (var j = 0; j < earned.Count; j++)
+        {
+            var star = earned[j];
+            star.SetActive(true);
+            watch.Add("star " + j, () => star.Transform.LocalScale.X, pulses.m_startDelay + (j * pulses.m_starsGrowthDelay), pulses.m_resizeTime);
+        }
 
         _ui.SetUI(State.CharacterSelection);
         watch.Run(160);
 
-        watch.AssertPlan(except: ["run turn"]);
+        watch.AssertPlan(except: ["run turn", "Moliva's bob"]);
+        // The picked character bobs up and back once every 0.75 s for as long as she is shown.
+        Assert.Equal(0.75f, idle.m_loopTime);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime / 2), idle.m_maxYOffset - 0.5f, idle.m_maxYOffset + 0.01f);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime * 1.5f), idle.m_maxYOffset - 0.5f, idle.m_maxYOffset + 0.01f);
+        Assert.InRange(watch.At("Moliva's bob", idle.m_loopTime * 2), -0.01f, 0.5f);
         Assert.Equal(0f, Turn(moliva), 0.01f);
         // The run button's star turns clockwise once every 1 / speed seconds: half way round at half the time.
         var turn = 1 / run.m_rotateSpeed;
         Assert.Equal(2.5f, turn, 0.001f);
         Assert.InRange(watch.At("run turn", turn / 2), 170, 190);
         Assert.InRange(watch.At("run turn", turn / 4), 260, 280);
+
+        // Zestra picked after Moliva turns the wheel clockwise: Moliva leaves in 0.15 s, Zestra comes 0.05 s after the
+        // pick and takes 0.3 s, her button pulses and Moliva's marker shrinks.
+        var zestra = wheel.m_roots.Zestra!;
+        var pick = root.GetComponentsInChildren<CharacterSelectionButton>(true).First(b => b.m_player == PlayerIdentifier.Zestra);
+        var buttons = wheel.m_selectionButtons;
+        var next = new Watch();
+        next.Add("Moliva leaves", () => Turn(moliva), 0, wheel.m_transitionOutTime);
+        next.Add("Zestra comes", () => Turn(zestra), wheel.m_transitionOutTime + wheel.m_transitionTimeOffset, wheel.m_transitionInTime);
+        next.Add("Zestra's button", () => buttons.Zestra!.m_parent!.LocalScale.X, buttons.Zestra!.m_selectDelay, buttons.Zestra.m_selectAnimTime);
+        next.Add("Moliva's marker", () => buttons.Moliva!.m_selectionIcon!.LocalScale.X, 0, buttons.Moliva!.m_deselectAnimTime);
+        pick.ClickedOn();
+        next.Run(60);
+        next.AssertPlan();
+        Assert.Equal(-90f, Turn(moliva), 0.01f);
+        Assert.Equal(0f, Turn(zestra), 0.01f);
+        Assert.Equal(buttons.Moliva.m_deselectMinScale, buttons.Moliva.m_selectionIcon!.LocalScale.X, 0.001f);
     }
 
     [Fact]
@@ -183,11 +238,41 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
     }
 
     [Fact]
-    public void TheOptionsAndShareMenusGrowOverTheirBackdropAndShrinkAway()
+    public void TheTutorialHelpFadesOutThenInWithItsNewTextWhileGameTimeIsPaused()
     {
-        var options = Runtime.FindAll<ModalMenu>(true).Where(m => m is not UniqueModalMenu).ToList();
-        Assert.Equal(2, options.Count);
+        _ui.SetUI(State.InRun);
+        Frame(3);
+        var help = _ui.m_tutorialHelpText!;
+        help.Text = "before";
+        CustomTime.Pause();
+        var alpha = new List<byte>();
+        var text = new List<string>();
+        _ui.DisplayTutorialHelp(true, 3, " 1/2");
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+            alpha.Add(help.Color.Alpha);
+            text.Add(help.Text);
+        }
+
+        // 0.2 s out from full, the new text at the bottom, 0.2 s back in: on the frame time, game time being paused.
+        var swapped = text.FindIndex(t => t != "before");
+        Assert.InRange((swapped + 1) / 60f, 0.18f, 0.24f);
+        Assert.Equal(0, alpha[swapped]);
+        Assert.True(alpha[swapped / 2] is > 60 and < 195, "half way out it is half faded");
+        Assert.EndsWith(" 1/2", text[swapped]);
+        var back = alpha.FindIndex(swapped, a => a == 255);
+        Assert.InRange((back - swapped) / 60f, 0.18f, 0.24f);
+        CustomTime.Resume();
+    }
+
+    [Fact]
+    public void TheOptionsShareAndWelcomeMenusGrowOverTheirBackdropAndShrinkAway()
+    {
+        var options = Runtime.FindAll<ModalMenu>(true);
+        Assert.Equal(3, options.Count);
         Assert.Single(options.OfType<SharedMenu>());
+        Assert.Single(options.OfType<UniqueModalMenu>());
         foreach (var menu in options)
         {
             var panel = menu.m_root!.Transform;
