@@ -46,6 +46,14 @@ public sealed class ShopTests : OnlineFixture
         }
     }
 
+    private static void Coarse(double seconds)
+    {
+        for (var i = 0; i < seconds * 10; i++)
+        {
+            Runtime.Step(0.1);
+        }
+    }
+
     /// <summary>Pumps frames until the condition holds; answers that take disk or network work arrive in real time.</summary>
     private static void Until(Func<bool> condition)
     {
@@ -360,24 +368,19 @@ public sealed class ShopTests : OnlineFixture
         Step("purchase", () => Run(() => _shop.Purchase(offer.Key, Utils.CreateSprite(Color.White), offer)));
 
         wheel.IsSpinning = true;
-        Step("spin", () =>
-        {
-            Run(() => wheel.ProcessSpin("Drops"));
-            Frames(3.2);
-        });
+        Step("spin", () => Run(() => wheel.ProcessSpin("Drops")));
 
         wheel.IsSpinning = true;
-        Step("gift", () =>
-        {
-            Run(() => wheel.ProcessGiftBox(0));
-            Frames(3.2);
-        });
+        Step("gift", () => Run(() => wheel.ProcessGiftBox(0)));
+
+        // Both cool-downs run out together, in frames of a tenth of a second: only game time counts here.
+        Coarse(3.2);
         Assert.False(wheel.IsSpinning);
 
         // The next successful refreshes.
         Run(_economy.RefreshCurrencyBalances);
         Run(_shop.OnWheelOfBrivoItemWon);
-        Frames(1.2);
+        Coarse(1.2);
 
         var (bought, spun, gifted) = (undone != "purchase", undone != "spin", undone != "gift");
         var items = Run(() => Services.Economy.GetInventoryAsync(100)).PlayersInventoryItems;
