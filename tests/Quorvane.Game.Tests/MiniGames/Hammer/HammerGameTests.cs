@@ -8,6 +8,7 @@ using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Hammer;
 using Quorvane.Online;
+using Xunit.Abstractions;
 
 namespace Quorvane.Game.Tests.MiniGames.Hammer;
 
@@ -19,8 +20,11 @@ public sealed class HammerGameTests : CoreFixture
     private readonly Container _pauseView;
     private readonly Container _gameOverView;
 
-    public HammerGameTests()
+    private readonly ITestOutputHelper _output;
+
+    public HammerGameTests(ITestOutputHelper output)
     {
+        _output = output;
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         MiniGameLinks.Missions = _missions;
@@ -212,5 +216,53 @@ public sealed class HammerGameTests : CoreFixture
         Play(() => _game.Score >= 60, Perfect);
         Assert.Equal((3, 3), (_game.ComboCount, _game.CurrentLife));
         Assert.True(randomScore < 20, $"random tapping scored {randomScore}");
+    }
+
+    /// <summary>
+    /// Five seeded games each, from a player who has never played: the automatic player stops every bar near the centre
+    /// with a person's spread in timing, the random one taps on about one frame in thirty. The automatic player reaches
+    /// the top combo and a bottle on at least one seed; random tapping reaches neither and scores far less.
+    /// </summary>
+    [Fact]
+    public void AnAutomaticPlayerReachesTheTopComboAndABottleWhereRandomTappingDoesNot()
+    {
+        (int Score, int TopCombo, int Bottles) Game(int seed, bool automatic)
+        {
+            EngineRandom.Seed(seed);
+            Preferences.SetInt(HammerGameManager.BlockCountKey, 0);
+            var bottlesBefore = _missions.Count(MissionID.SingelRun_Hammer_FindPerfumeBottle);
+            _game.RestartGame();
+            var hand = new Random(seed * 31);
+            var aims = new Dictionary<GameBlockManager, float>();
+            var topCombo = 0;
+            // Ten minutes of play at most: a player who never misses plays on.
+            for (var i = 0; i < 60 * 600 && !_game.IsGameOver; i++)
+            {
+                if (_game.GameBlocks.Count > 0 && _game.GameBlocks[0] is { IsMoving: true } bar)
+                {
+                    if (!aims.TryGetValue(bar, out var aim))
+                    {
+                        // Where this bar is stopped: the centre give or take a person's reaction, now and then late.
+                        aim = aims[bar] = -0.12f + (float)((hand.NextDouble() - 0.5) * 0.5) + (hand.NextDouble() < 0.04 ? 0.45f : 0);
+                    }
+                    if (automatic ? bar.Transform.LocalPosition.X > aim : hand.NextDouble() < 0.03)
+                    {
+                        _game.OnClick();
+                    }
+                }
+                Frame();
+                topCombo = Math.Max(topCombo, _game.ComboCount);
+            }
+            return (_game.Score, topCombo, _missions.Count(MissionID.SingelRun_Hammer_FindPerfumeBottle) - bottlesBefore);
+        }
+
+        var seeds = Enumerable.Range(1, 5).ToArray();
+        var automatic = seeds.Select(s => Game(s, automatic: true)).ToArray();
+        var random = seeds.Select(s => Game(s, automatic: false)).ToArray();
+        _output.WriteLine("automatic: " + string.Join("; ", automatic.Select(g => $"score {g.Score}, combo x{g.TopCombo}, bottles {g.Bottles}")));
+        _output.WriteLine("random: " + string.Join("; ", random.Select(g => $"score {g.Score}, combo x{g.TopCombo}, bottles {g.Bottles}")));
+        Assert.Contains(automatic, g => g.TopCombo == 3 && g.Bottles > 0);
+        Assert.DoesNotContain(random, g => g.TopCombo == 3 || g.Bottles > 0);
+        Assert.True(automatic.Sum(g => g.Score) > 5 * random.Sum(g => g.Score), "random tapping scored too close to the automatic player");
     }
 }
