@@ -100,6 +100,25 @@ public sealed class CharacterPauseTests : RunnerFixture, IDisposable
         }
     }
 
+    /// <summary>Zestra taken into the mirror world in the middle of a hook rides and flips its lanes: the cut hook lets her catch them.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(20)]
+    public void AHookCutByTheMirrorWorldLeavesTheLanesCatchable(int p_frames)
+    {
+        Spawn(PlayerIdentifier.Zestra, SparePower.None);
+        Start(Key.P, true, p_frames);
+        Assert.True(Runner.IsInAnimation(), "the hook is pulling her");
+        var mirror = Runner.InMirrorWorld!;
+        mirror.Enabled = true;
+        Frame(90);
+        Assert.True(mirror.InMirrorWorld && Movement.Grounded, "she rides the mirror world's bottom lane");
+        Press(Key.Space);
+        Frame(30);
+        Assert.True(mirror.m_topPos && Movement.Grounded, "she flips to the top lane and catches it");
+    }
+
     /// <summary>Whether something she started is still going on: a jump, a flip, a power or its recovery, a dart in flight.</summary>
     private bool Busy() =>
         !Movement.Grounded || Runner.IsInAnimation() || Runner.IsInvincible()
