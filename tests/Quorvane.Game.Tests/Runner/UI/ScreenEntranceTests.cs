@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Runner.Level;
+using Quorvane.Storage;
 using Quorvanes.LevelHandling;
 using Quorvanes.Player;
 using State = UIHandler_Platformer.PlatformerUIState;
@@ -31,6 +32,8 @@ public sealed class ScreenEntranceTests : CoreFixture, IDisposable
     {
         Runtime.AssetsPath = RepoAssets.Path;
         Runtime.DrawEnabled = false;
+        // No saved missions: the mission lines stay empty and their stars are what a test makes them.
+        StorageCache.MissionData = null;
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").AddComponent<PoolHandler>();
         var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Links", l =>
