@@ -19,6 +19,22 @@ public sealed class GamePoolsTests : OnlineFixture
         Runtime.AssetsPath = RepoAssets.Path;
         Quorvane.Content.Boot.RegisterScenes();
         var pools = GamePools.Place();
+        // Nothing is looked at: seven scenes drawn on the CPU for 90 frames each take minutes under load.
+        Runtime.DrawEnabled = false;
+        try
+        {
+            Visit(first, pools);
+        }
+        finally
+        {
+            Runtime.DrawEnabled = true;
+        }
+
+        Assert.DoesNotContain(Logged, e => e.Level == LogLevel.Exception || e.Message.StartsWith("Error ! Pool handler", StringComparison.Ordinal));
+    }
+
+    private static void Visit(string first, PoolHandler pools)
+    {
         foreach (var name in new[] { first, "Hub", "ZelmioMinigames", "Hub", "Runner", "Hub", "Runner" })
         {
             Scenes.Load(name);
@@ -34,7 +50,5 @@ public sealed class GamePoolsTests : OnlineFixture
             Assert.NotNull(PoolHandler.GetPoolOfObject<Obstacle>((int)ObstacleSpecifier.single));
             Assert.NotNull(PoolHandler.GetPoolOfObject<MissionBar>());
         }
-
-        Assert.DoesNotContain(Logged, e => e.Level == LogLevel.Exception || e.Message.StartsWith("Error ! Pool handler", StringComparison.Ordinal));
     }
 }
