@@ -102,6 +102,7 @@ public static class Bench
                     misses.Add(scene);
                 }
             }
+            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread)");
 
             if (rounds > 0 && options.Scene is null)
@@ -254,6 +255,17 @@ public static class Bench
         var n = sorted.Length;
         var median = n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) / 2;
         return (median, sorted[(int)Math.Clamp(Math.Ceiling(n * 0.99) - 1, 0, n - 1)]);
+    }
+
+    /// <summary>What the GPU context holds now, or nothing on the CPU.</summary>
+    private static string GpuCache()
+    {
+        if (Graphics.Context is not { } gpu)
+        {
+            return "";
+        }
+        gpu.GetResourceCacheUsage(out var count, out var bytes);
+        return Invariant($", GPU resources {bytes / 1048576.0:0} MB in {count}");
     }
 
     /// <summary>The process's resident memory now, in megabytes.</summary>

@@ -11,7 +11,6 @@ namespace Quorvane.Engine.Puppet;
 /// </summary>
 public sealed class VectorDrawer : IMeshDrawer
 {
-    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly SKPaint _imagePaint = new();
     private Vector3[] _points = [];
@@ -65,7 +64,8 @@ public sealed class VectorDrawer : IMeshDrawer
         var toLocal = new SKMatrix(1 / scale, 0, b.Left, 0, -1 / scale, b.Bottom, 0, 0, 1);
         var matrix = plane.PreConcat(toLocal);
         context.Canvas.SetMatrix(in matrix);
-        context.Canvas.DrawImage(_cached, 0, 0, Sampling, _imagePaint);
+        // Rasterised at the scale it is drawn at, so mipmaps would add work and nothing else.
+        context.Canvas.DrawImage(_cached, 0, 0, SurfacePaint.Sampling, _imagePaint);
     }
 
     /// <summary>The art's paths with the renderer's current weights, in local units with y up.</summary>

@@ -5,6 +5,12 @@ namespace Quorvane.Engine.Rendering;
 /// <summary>The drawing target of the frame: the window's GL surface, or a CPU surface when headless.</summary>
 public static class Graphics
 {
+    /// <summary>
+    /// Bytes the GPU context may keep of resources nothing holds (scratch targets, glyph atlases, cached paths). The
+    /// library's default of 256 MB is held whole on a software driver; a frame here reuses well under this.
+    /// </summary>
+    public const long GpuCacheBytes = 64L * 1024 * 1024;
+
     /// <summary>The GPU context when drawing through GL; null on the CPU.</summary>
     public static GRContext? Context { get; internal set; }
 
@@ -28,6 +34,7 @@ public static class Graphics
         if (context is not null)
         {
             NativeHeap.KeepLargeBlocksMapped();
+            context.SetResourceCacheLimit(GpuCacheBytes);
         }
         var changed = width != Width || height != Height || context != Context;
         Surface = surface;

@@ -86,6 +86,7 @@ public sealed class RenderSystem : EngineSystem
     protected internal override void Draw()
     {
         DeviceObjects.DisposeDropped();
+        SpriteRasters.Trim();
         var surface = Graphics.Surface;
         if (surface is not null)
         {

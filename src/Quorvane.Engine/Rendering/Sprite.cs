@@ -5,14 +5,14 @@ using Svg.Skia;
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// A picture drawn from an SVG file, rasterised once per drawing scale and kept as a texture, or a region of another
-/// texture. Its size is in reference pixels; in the world it spans size / <see cref="PixelsPerUnit"/> units.
+/// A picture drawn from an SVG file, rasterised once per drawing scale and kept as a texture while the rasters' budget
+/// allows (see <see cref="SpriteRasters"/>), or a region of another texture. Its size is in reference pixels; in the world it spans size / <see cref="PixelsPerUnit"/> units.
 /// </summary>
 [Shared]
 public sealed class Sprite : Texture
 {
     private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, SKImage> _images = [];
+    private readonly Dictionary<int, SpriteRasters.Raster> _images = [];
     private readonly SKPicture? _picture;
     private readonly Texture? _source;
 
@@ -139,9 +139,10 @@ public sealed class Sprite : Texture
         }
         // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
         var bucket = ScaleSteps.StepAtOrAbove(Math.Clamp(scale, 1f / 64, 64f), 6);
-        if (_images.TryGetValue(bucket, out var image))
+        if (_images.TryGetValue(bucket, out var held))
         {
-            return image;
+            held.LastDrawn = SpriteRasters.Frame;
+            return held.Image;
         }
         var s = ScaleSteps.ScaleOf(bucket, 6);
         var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * s), 1, 4096);
@@ -152,8 +153,8 @@ public sealed class Sprite : Texture
         canvas.Scale(w / Bounds.Width, h / Bounds.Height);
         canvas.Translate(-Bounds.Left, -Bounds.Top);
         canvas.DrawPicture(_picture);
-        image = DeviceObjects.Track(surface.Snapshot());
-        _images[bucket] = image;
+        var image = DeviceObjects.Track(surface.Snapshot());
+        _images[bucket] = SpriteRasters.Add(this, bucket, image);
         return image;
     }
 
@@ -176,18 +177,8 @@ public sealed class Sprite : Texture
     }
 
     /// <summary>Drops every texture (the GPU context changed); pictures are kept.</summary>
-    public static void ReleaseTextures()
-    {
-        lock (Loaded)
-        {
-            foreach (var s in Loaded.Values)
-            {
-                foreach (var i in s._images.Values)
-                {
-                    i.Dispose();
-                }
-                s._images.Clear();
-            }
-        }
-    }
+    public static void ReleaseTextures() => SpriteRasters.ReleaseAll();
+
+    /// <summary>Forgets the raster at one scale step, which the rasters' budget is freeing.</summary>
+    internal void Forget(int bucket) => _images.Remove(bucket);
 }

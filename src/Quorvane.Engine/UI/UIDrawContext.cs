@@ -1,3 +1,4 @@
+using Quorvane.Engine.Rendering;
 using SkiaSharp;
 
 namespace Quorvane.Engine.UI;
@@ -64,7 +65,7 @@ public sealed class UIDrawContext
         }
         var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
         paint.ColorFilter = Tint(c);
-        Canvas.DrawImage(image, source, destination, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        Canvas.DrawImage(image, source, destination, ImageSampling.For(Canvas, source, destination), paint);
         paint.ColorFilter = null;
     }
 

@@ -90,7 +90,8 @@ public sealed class VideoClip : Asset
                 var w = sprite.Size.X;
                 var h = sprite.Size.Y;
                 _paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
-                canvas.DrawImage(image, new SKRect(-w / 2, -h / 2, w / 2, h / 2), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), _paint);
+                var box = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
+                canvas.DrawImage(image, box, ImageSampling.For(canvas, new SKRect(0, 0, image.Width, image.Height), box), _paint);
             }
             layer.Paint?.Invoke(canvas, lt, alpha);
             canvas.Restore();

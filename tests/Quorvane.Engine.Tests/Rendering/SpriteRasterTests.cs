@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorvane.Engine.Tests.Rendering;
+
+public sealed class SpriteRasterTests : RenderFixture
+{
+    /// <summary>The scale the renderer draws these sprites at: 100 reference pixels span 10 device pixels here.</summary>
+    private const float Scale = 0.1f;
+
+    [Fact]
+    public void OverTheBudgetTheLeastRecentlyDrawnAreFreedAndComeBackWhole()
+    {
+        MakeCamera();
+        var red = AddSprite(Flat(SKColors.Red), new Vector3(-3, 0, 0));
+        var blue = AddSprite(Flat(SKColors.Blue), new Vector3(3, 0, 0));
+        var budget = SpriteRasters.BudgetBytes;
+        try
+        {
+            SpriteRasters.ReleaseAll();
+            Frame();
+            Assert.Equal(2, SpriteRasters.Count);
+            var redImage = red.Sprite!.GetImage(Scale);
+            var blueImage = blue.Sprite!.GetImage(Scale);
+            Assert.Equal(2, SpriteRasters.Count);
+            // Room for one raster and a half: both are on screen, so both stay.
+            SpriteRasters.BudgetBytes = SpriteRasters.HeldBytes * 3 / 4;
+            Frame(SpriteRasters.KeepFrames + 5);
+            Assert.Equal(2, SpriteRasters.Count);
+            Assert.Same(redImage, red.Sprite.GetImage(Scale));
+
+            // Blue leaves the screen: it is kept a while, in case it comes straight back, then freed.
+            blue.SceneObject.SetActive(false);
+            Frame(SpriteRasters.KeepFrames - 5);
+            Assert.Equal(2, SpriteRasters.Count);
+            Frame(10);
+            Assert.Equal(1, SpriteRasters.Count);
+            Assert.True(SpriteRasters.HeldBytes <= SpriteRasters.BudgetBytes);
+            Assert.Same(redImage, red.Sprite.GetImage(Scale));
+            Assert.Equal(IntPtr.Zero, blueImage!.Handle);
+
+            // Back on screen it is rasterised again and drawn as before.
+            blue.SceneObject.SetActive(true);
+            Frame();
+            AssertColor(SKColors.Blue, Pixel(130, 50));
+            AssertColor(SKColors.Red, Pixel(70, 50));
+            Assert.NotSame(blueImage, blue.Sprite.GetImage(Scale));
+        }
+        finally
+        {
+            SpriteRasters.BudgetBytes = budget;
+        }
+    }
+
+    [Fact]
+    public void UnderTheBudgetRastersAreKeptAcrossFrames()
+    {
+        MakeCamera();
+        var r = AddSprite(Flat(SKColors.Green), Vector3.Zero);
+        Frame();
+        var image = r.Sprite!.GetImage(Scale);
+        r.SceneObject.SetActive(false);
+        Frame(120);
+        Assert.Same(image, r.Sprite.GetImage(Scale));
+    }
+}
