@@ -55,7 +55,16 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Stores a finite value; a NaN or an infinity is refused with a warning, since the file could not hold it and no later save would land.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log?.Warning($"Preference \"{key}\" was not set: {value.ToString(CultureInfo.InvariantCulture)} is not a number a save can hold.");
+            return;
+        }
+        Set(key, value);
+    }
 
     public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
 

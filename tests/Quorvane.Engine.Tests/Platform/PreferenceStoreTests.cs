@@ -51,6 +51,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(_logged);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ANumberTheFileCannotHoldIsRefusedAndLaterSavesStillLand(float value)
+    {
+        var store = SavedGoodValues();
+        store.SetFloat("MusicVolume", value);
+        store.SetInt("ClawLives", 2);
+        Assert.True(store.Save());
+        var reopened = Open();
+        Assert.Equal(0.35f, reopened.GetFloat("MusicVolume"));
+        Assert.Equal(2, reopened.GetInt("ClawLives"));
+        Assert.Single(_logged, e => e.Level == LogLevel.Warning && e.Message.Contains("MusicVolume", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void NothingReachesTheDiskBeforeASave()
     {

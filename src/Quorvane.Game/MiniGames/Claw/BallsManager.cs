@@ -115,7 +115,13 @@ public sealed class BallsManager : Component
         {
             var t = _balls[i].Transform;
             var p = t.LocalPosition;
-            Preferences.SetInt(Key(i, "index"), _balls[i].Index);
+            // A capsule whose body went astray is not kept: it is spawned afresh at the next visit.
+            var saved = float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) && float.IsFinite(t.LocalEulerAngles.Z);
+            Preferences.SetInt(Key(i, "index"), saved ? _balls[i].Index : -1);
+            if (!saved)
+            {
+                continue;
+            }
             Preferences.SetFloat(Key(i, "x"), p.X);
             Preferences.SetFloat(Key(i, "y"), p.Y);
             Preferences.SetFloat(Key(i, "z"), p.Z);
