@@ -107,6 +107,7 @@ public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
         return (catches, longest, escaped);
     }
 
+    // A body whose position is not a number has left the cabinet too, though no comparison says so.
     private bool Outside(System.Numerics.Vector2 p) =>
-        MathF.Abs(p.X) > Tuning.CabinetHalfWidth + 0.05f || p.Y < Tuning.FloorY - 0.05f || p.Y > Tuning.CeilingY + 0.05f;
+        !float.IsFinite(p.X) || !float.IsFinite(p.Y) || MathF.Abs(p.X) > Tuning.CabinetHalfWidth + 0.05f || p.Y < Tuning.FloorY - 0.05f || p.Y > Tuning.CeilingY + 0.05f;
 }
