@@ -5,6 +5,7 @@ using Quorvane.Engine.Motion;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
 using Quorvane.Hammer;
+using Quorvanes;
 
 namespace Quorvane.DartsMiniGame;
 
@@ -50,6 +51,7 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
     private bool _gameIsFinished;
     private bool _isPlaying;
     private MiniGameIntroPlayer? _intro;
+    private MissionPersistentData? _savedMissions;
     private bool _isPaused;
     private bool _dropsCredited;
     private int _comboScore;
@@ -95,6 +97,9 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
         SetProgressTarget();
         _balloonsController?._ballonExplodes.AddListener(IncrementComboScore);
         _pausables = Runtime.FindAll<IPausable>(includeInactive: true);
+        // Started straight in the stall, the game begins before the saved missions are in; their slots fill on arrival.
+        _savedMissions = MissionPersistentData.Instance;
+        _savedMissions?.OnMissionsLoaded.AddListener(FillMissions);
         InitMissions();
         _livesView?.SetLivesWithoutAnimation(_dartsNumber);
         SetPaused(true);
@@ -107,6 +112,12 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
     {
         _intro?.Detach();
         MiniGameLinks.Missions.OnMissionSuccess -= onMissionSucced;
+    }
+
+    protected override void OnDestroy()
+    {
+        _savedMissions?.OnMissionsLoaded.RemoveListener(FillMissions);
+        base.OnDestroy();
     }
 
     /// <summary>Called by the scene's narrative after the intro: play begins.</summary>
@@ -419,8 +430,13 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
         Runtime.Log.Info("Init Missions");
         var missions = MiniGameLinks.Missions;
         missions.ResetMissionCount();
-        missions.RemoveFinishedMissions(MissionGameType.Darts);
-        missions.UpdateMissionForGameType(MissionGameType.Darts);
+        FillMissions();
+    }
+
+    private static void FillMissions()
+    {
+        MiniGameLinks.Missions.RemoveFinishedMissions(MissionGameType.Darts);
+        MiniGameLinks.Missions.UpdateMissionForGameType(MissionGameType.Darts);
     }
 
     private void OnVideoEnd(VideoPlayer? video)

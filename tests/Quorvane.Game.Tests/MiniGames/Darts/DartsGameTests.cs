@@ -8,6 +8,7 @@ using Quorvane.Hammer;
 using Quorvane.Models.CloudSave;
 using Quorvane.Models.CloudSave.GameSaves;
 using Quorvane.Storage;
+using Quorvanes;
 
 namespace Quorvane.Game.Tests.MiniGames.Darts;
 
@@ -34,6 +35,36 @@ public sealed class DartsGameTests : DartsFixture
         {
             Balloons.DestroyBallon(balloon);
         }
+    }
+
+    [Fact]
+    public void MissionsThatArriveAfterPlayBeganStillFillTheDartsSlotAndCount()
+    {
+        // A start straight in the stall: the saved missions come in only once the game is under way.
+        MiniGameLinks.Missions = new MissionHandlerLink();
+        var row = new MissionData
+        {
+            m_missionID = nameof(MissionID.SingelRun_Darts_BlowUpTwoBalloons),
+            m_translationID = "Two",
+            m_minX = 1,
+            m_maxX = 1,
+            m_stepX = 1,
+            m_missionGameType = MissionGameType.Darts,
+            m_singleRun = true,
+        };
+        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        Game.StartGame();
+        Frame();
+        Assert.False(MissionPersistentData.Instance!.IsLoaded);
+
+        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Darts] = new Mission?[1] } };
+        StorageCache.OnDataLoaded.Invoke();
+
+        var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Darts]);
+        Assert.Equal(MissionID.SingelRun_Darts_BlowUpTwoBalloons, slot!.m_missionID);
+        PopInOneThrow(Balloons.BalloonsAlive[0], Balloons.BalloonsAlive[1]);
+        Frame(60 * 3);
+        Assert.True(slot.m_completion >= 1);
     }
 
     [Fact]
