@@ -10,37 +10,8 @@ namespace Quorvane.Game.Tests.Runner.Level;
 /// Every segment's recorded inputs carry the characters through it with the real movement in the runner scene:
 /// shared segments every character, a character's own segments her.
 /// </summary>
-public sealed class SegmentRecordingTests : CoreFixture, IDisposable
+public sealed class SegmentRecordingTests : RunnerSceneFixture
 {
-    private readonly string _assetsBefore = Runtime.AssetsPath;
-
-    public SegmentRecordingTests()
-    {
-        Runtime.AssetsPath = RepoAssets.Path;
-        // Nothing is looked at: frames are stepped, not drawn.
-        Runtime.DrawEnabled = false;
-        RecordingText.Forget();
-        PlatformerScene.Register();
-        Scenes.Load(PlatformerScene.Name);
-        Frame(2);
-        var access = Data_Access_Platformer.Current!;
-        if (access.LevelHandler is null)
-        {
-            access.InitScene();
-        }
-        Frame(2);
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
-        Runtime.DrawEnabled = true;
-        Runtime.AssetsPath = _assetsBefore;
-        RecordingText.Forget();
-    }
-
-    private static readonly PlayerIdentifier[] Everyone = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
-
     [Fact]
     public void Every_segment_is_passed_by_its_recording()
     {
@@ -71,7 +42,7 @@ public sealed class SegmentRecordingTests : CoreFixture, IDisposable
                 }
                 continue;
             }
-            var owner = Everyone.Where(w => name.StartsWith(w + " ", StringComparison.Ordinal) || name.EndsWith("_" + w, StringComparison.Ordinal)).ToList();
+            var owner = Owners(name);
             SegmentReplay.Prepare(template);
             foreach (var who in owner.Count > 0 ? owner : [.. Everyone])
             {

@@ -14,37 +14,8 @@ namespace Quorvane.Game.Tests.Runner.Player;
 /// second and at game speeds 1, 1.5 and 2, while her path between frames is checked against the tracks, the
 /// obstacles and the pick-ups: nothing she crosses or touches is missed, except where a catching rule lets her pass.
 /// </summary>
-public sealed class SegmentTunnellingTests : CoreFixture, IDisposable
+public sealed class SegmentTunnellingTests : RunnerSceneFixture
 {
-    private readonly string _assetsBefore = Runtime.AssetsPath;
-
-    public SegmentTunnellingTests()
-    {
-        Runtime.AssetsPath = RepoAssets.Path;
-        // Nothing is looked at: frames are stepped, not drawn.
-        Runtime.DrawEnabled = false;
-        RecordingText.Forget();
-        PlatformerScene.Register();
-        Scenes.Load(PlatformerScene.Name);
-        Frame(2);
-        var access = Data_Access_Platformer.Current!;
-        if (access.LevelHandler is null)
-        {
-            access.InitScene();
-        }
-        Frame(2);
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
-        Runtime.DrawEnabled = true;
-        Runtime.AssetsPath = _assetsBefore;
-        RecordingText.Forget();
-    }
-
-    private static readonly PlayerIdentifier[] Everyone = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
-
     public static TheoryData<PlayerIdentifier, int, float> Cases()
     {
         var cases = new TheoryData<PlayerIdentifier, int, float>();
@@ -83,7 +54,7 @@ public sealed class SegmentTunnellingTests : CoreFixture, IDisposable
         foreach (var template in all.Distinct())
         {
             var name = template.SceneObject.Name;
-            var owner = Everyone.Where(w => name.StartsWith(w + " ", StringComparison.Ordinal) || name.EndsWith("_" + w, StringComparison.Ordinal)).ToList();
+            var owner = Owners(name);
             // The mirror lanes are flipped between, not landed on; someone else's power segment is not hers.
             if (plans[name].Kind == SegmentKind.Mirror || (owner.Count > 0 && !owner.Contains(who)))
             {
