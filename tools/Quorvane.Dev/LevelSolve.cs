@@ -50,12 +50,10 @@ public static class LevelSolve
             {
                 // Replays the segment's own recording instead of searching one.
                 var own = template.mainInputPartion ?? [];
-                foreach (var w in who)
+                foreach (var (w, meters, lead) in Conditions(play, template, who))
                 {
-                    Prepare(template);
-                    var meters = int.TryParse(Environment.GetEnvironmentVariable("LEVEL_METERS"), out var m) ? m : 0;
-                    var outcome = Try(play, template, own, w, meters);
-                    Console.WriteLine(name + "\t" + w + "\t" + outcome);
+                    var outcome = Try(play, template, own, w, meters, lead);
+                    Console.WriteLine(name + "\t" + w + "\t" + meters + " m\t" + (lead is null ? "own repeat" : "after " + lead.SceneObject.Name) + "\t" + outcome.Entry + "\t" + outcome);
                     failures += outcome.Passed ? 0 : 1;
                 }
                 continue;
@@ -161,28 +159,22 @@ public static class LevelSolve
 
     private static List<InputPartitionData>? Search(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> inputs, bool power, bool mirror)
     {
-        var distances = mirror ? SegmentReplay.MirrorDistances(LevelPlay.Level, p_template) : Distances;
         for (var round = 0; round < 16; round++)
         {
             PlayerIdentifier? failing = null;
             var failingMeters = 0;
+            LevelSegment? failingLead = null;
             Outcome worst = default;
-            foreach (var who in p_who)
+            foreach (var (who, meters, lead) in Conditions(p_play, p_template, p_who))
             {
-                foreach (var meters in distances)
+                var outcome = Try(p_play, p_template, inputs, who, meters, lead);
+                Trace(who, inputs, outcome);
+                if (!outcome.Passed)
                 {
-                    var outcome = Try(p_play, p_template, inputs, who, meters);
-                    Trace(who, inputs, outcome);
-                    if (!outcome.Passed)
-                    {
-                        failing = who;
-                        failingMeters = meters;
-                        worst = outcome;
-                        break;
-                    }
-                }
-                if (failing is not null)
-                {
+                    failing = who;
+                    failingMeters = meters;
+                    failingLead = lead;
+                    worst = outcome;
                     break;
                 }
             }
@@ -203,7 +195,7 @@ public static class LevelSolve
                     {
                         new(category, MathF.Round(t, 2)) { m_customEndTime = true, m_endTime = MathF.Round(t + hold, 2) },
                     };
-                    var outcome = Try(p_play, p_template, candidate, target, failingMeters);
+                    var outcome = Try(p_play, p_template, candidate, target, failingMeters, failingLead);
                     Trace(target, candidate, outcome);
                     if (outcome.Passed || outcome.Progress > best.Progress + 0.5f)
                     {
@@ -241,9 +233,49 @@ public static class LevelSolve
         }
     }
 
-    /// <summary>One run into the segment with that recording, at a distance that sets the game's speed.</summary>
-    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0) =>
-        SegmentReplay.Try(p_play.Frame, p_template, p_inputs, p_who, p_meters);
+    /// <summary>
+    /// One run into the segment with that recording, at a distance that sets the game's speed: from its own repeat,
+    /// or led in by the segment given, through the transition that its end asks for.
+    /// </summary>
+    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, LevelSegment? p_lead = null)
+    {
+        Prepare(p_template);
+        return SegmentReplay.Try(p_play.Frame, p_template, p_inputs, p_who, p_meters, p_lead: p_lead);
+    }
+
+    /// <summary>Run metres at which a recording must also pass when led in by the segments that give the most different entries.</summary>
+    public static readonly int[] LeadDistances = [0, 2400, 6400, 9600];
+
+    /// <summary>
+    /// What a recording must pass: every character at every distance from the segment's own repeat, then, for a
+    /// segment that a transition leads into, after each lead that gives a different entry. Leads are found as
+    /// they are first needed.
+    /// </summary>
+    public static IEnumerable<(PlayerIdentifier Who, int Meters, LevelSegment? Lead)> Conditions(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who)
+    {
+        var distances = SegmentReplay.IsMirror(p_template) ? SegmentReplay.MirrorDistances(LevelPlay.Level, p_template) : Distances;
+        foreach (var who in p_who)
+        {
+            foreach (var meters in distances)
+            {
+                yield return (who, meters, null);
+            }
+        }
+        if (!SegmentReplay.IsLedIn(LevelPlay.Level, p_template))
+        {
+            yield break;
+        }
+        foreach (var who in p_who)
+        {
+            foreach (var meters in LeadDistances)
+            {
+                foreach (var (lead, _) in SegmentReplay.EntryLeads(p_play.Frame, p_template, who, meters))
+                {
+                    yield return (who, meters, lead);
+                }
+            }
+        }
+    }
 
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
 
