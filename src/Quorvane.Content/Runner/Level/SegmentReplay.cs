@@ -88,9 +88,11 @@ public static class SegmentReplay
     /// </summary>
     /// <para>With <paramref name="p_lead"/> the segment is entered as in a real run: the lead (a segment that can come
     /// before it, played by its own recording) follows the starter, then the transition that its end asks for, then
-    /// the segment, which is passed on its first visit; <paramref name="p_untilEntry"/> ends the try as she enters it.</para>
+    /// the segment, which is passed on its first visit; <paramref name="p_untilEntry"/> ends the try as she enters it.
+    /// <paramref name="p_slower"/> takes that many units a second off her speed as she enters, in the direction she
+    /// goes: the lead may itself have been entered slower in a run than from the starter.</para>
     public static Outcome Try(Action p_frame, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, int p_visits = 2,
-        List<System.Numerics.Vector2>? p_track = null, LevelSegment? p_lead = null, bool p_untilEntry = false)
+        List<System.Numerics.Vector2>? p_track = null, LevelSegment? p_lead = null, bool p_untilEntry = false, float p_slower = 0)
     {
         var level = Access.LevelHandler!;
         var register = Access.InputRegister!;
@@ -100,7 +102,7 @@ public static class SegmentReplay
         register.m_trialRecording = (p_template.PoolIndex, p_inputs);
         try
         {
-            return Ride(p_frame, p_template, p_who, p_meters, p_lead is null ? p_visits : 1, p_track, p_lead, p_untilEntry);
+            return Ride(p_frame, p_template, p_who, p_meters, p_lead is null ? p_visits : 1, p_track, p_lead, p_untilEntry, p_slower);
         }
         finally
         {
@@ -110,11 +112,14 @@ public static class SegmentReplay
     }
 
     private static Outcome Ride(Action p_frame, LevelSegment p_template, PlayerIdentifier p_who, int p_meters, int p_visits,
-        List<System.Numerics.Vector2>? p_track, LevelSegment? p_lead, bool p_untilEntry)
+        List<System.Numerics.Vector2>? p_track, LevelSegment? p_lead, bool p_untilEntry, float p_slower)
     {
         var level = Access.LevelHandler!;
         var register = Access.InputRegister!;
         level.Restart((int)p_who);
+        // Every try counts from a clock at 0, as the first of a process does: after hours of tries a single-precision
+        // clock moves in steps of several milliseconds, and a recording's times would fall on other frames.
+        CustomTime.GetThread(TimeThread.Player).SetTime(0);
         // Further into a run the game runs faster: a negative offset counts metres that were never run.
         level.MeterDecal = IsMirror(p_template) ? 0 : -p_meters;
         LevelSegment? visit = null;
@@ -160,6 +165,17 @@ public static class SegmentReplay
                 entry = Now();
                 if (visits == 1 && runner.Movement is { } movement)
                 {
+                    if (p_slower > 0)
+                    {
+                        if (movement.Grounded)
+                        {
+                            movement.m_splineVelocity.Value -= p_slower;
+                        }
+                        else if (movement.GetAirVelocity() is { } air && air.Length() > p_slower)
+                        {
+                            movement.SetAirVelocity(air * ((air.Length() - p_slower) / air.Length()));
+                        }
+                    }
                     entryFlying = !movement.Grounded;
                     entrySpeed = movement.Grounded ? movement.GetSplineVelocity() : movement.GetAirVelocity().Length();
                     if (p_untilEntry)
@@ -217,38 +233,44 @@ public static class SegmentReplay
 
     /// <summary>
     /// The segments that can come right before the transition into a segment of that start class in a run of that
-    /// character: common ones without a capsule (a capsule takes her into the mirror world) and her power ones, of any
-    /// metre range (the ranges are open-ended), whose end joins that start.
+    /// character: common ones without a capsule (a capsule takes her into the mirror world) and, before a common one,
+    /// her power ones (two power segments never follow each other), of any metre range (the ranges are open-ended),
+    /// whose end joins that start.
     /// </summary>
-    public static List<LevelSegment> Leads(LevelHandler p_level, SegmentDirection p_start, PlayerIdentifier p_who) =>
+    public static List<LevelSegment> Leads(LevelHandler p_level, SegmentDirection p_start, PlayerIdentifier p_who, bool p_beforePower) =>
         [.. p_level.m_segmentSelector.m_segmentsSelection
-            .SelectMany(r => r.m_commonSegments.Where(s => !s.IsVehiculeSpawnerSegment).Concat(r.GetPowerSegments(p_who) ?? []))
+            .SelectMany(r => r.m_commonSegments.Where(s => !s.IsVehiculeSpawnerSegment).Concat(p_beforePower ? [] : r.GetPowerSegments(p_who) ?? []))
             .Distinct()
             .Where(s => s.m_endTransitionSpeed == p_start)
             .OrderBy(s => s.PoolIndex)];
+
+    /// <summary>Whether the segment is one of the character's power segments.</summary>
+    public static bool IsPower(LevelHandler p_level, LevelSegment p_template, PlayerIdentifier p_who) =>
+        p_level.m_segmentSelector.m_segmentsSelection.Any(r => r.GetPowerSegments(p_who)?.Contains(p_template) == true);
 
     /// <summary>Whether the segment is entered through a transition in a run, so that its entry depends on the segment before.</summary>
     public static bool IsLedIn(LevelHandler p_level, LevelSegment p_template) =>
         !IsMirror(p_template) && p_level.m_segmentSelector.GetAllLevelSegments().Contains(p_template);
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LevelHandler, Dictionary<(SegmentDirection, PlayerIdentifier, int), List<(LevelSegment Lead, Outcome Entry)>>> s_entries = [];
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LevelHandler, Dictionary<(SegmentDirection, PlayerIdentifier, bool, int), List<(LevelSegment Lead, Outcome Entry)>>> s_entries = [];
 
     /// <summary>
     /// The leads that give the most different entries into this segment at that distance: the slowest and the
     /// fastest riding in, and the slowest and the fastest flying in. Each lead is ridden once a level, start class,
-    /// character and distance, by its own recording, up to the entry of a segment of the class; a lead that dies on
+    /// character, kind (power or common) and distance, by its own recording, up to the entry of a segment of the class; a lead that dies on
     /// the way is left out. The segment never leads itself: a selector bars its last pick.
     /// </summary>
     public static List<(LevelSegment Lead, Outcome Entry)> EntryLeads(Action p_frame, LevelSegment p_template, PlayerIdentifier p_who, int p_meters)
     {
         var level = Access.LevelHandler!;
         var cache = s_entries.GetOrCreateValue(level);
-        var key = (p_template.m_startSpeed, p_who, p_meters);
+        var power = IsPower(level, p_template, p_who);
+        var key = (p_template.m_startSpeed, p_who, power, p_meters);
         if (!cache.TryGetValue(key, out var entries))
         {
             entries = [];
             var targets = level.m_segmentSelector.GetAllLevelSegments().Where(s => s.m_startSpeed == p_template.m_startSpeed && !s.IsVehiculeSpawnerSegment).Distinct().ToList();
-            foreach (var lead in Leads(level, p_template.m_startSpeed, p_who))
+            foreach (var lead in Leads(level, p_template.m_startSpeed, p_who, power))
             {
                 // Any segment of the class stands in for the one entered: she is stopped at its start.
                 if (targets.FirstOrDefault(t => t != lead) is not { } target)
@@ -278,6 +300,12 @@ public static class SegmentReplay
         }
         return chosen;
     }
+
+    /// <summary>
+    /// Units a second slower than the slowest lead gives that a recording must also enter at: in a run the lead was
+    /// itself entered after another segment, often slower than from the starter, and left slower.
+    /// </summary>
+    public const float SlowerEntry = 0.8f;
 
     /// <summary>Units a second within which two entries count as one.</summary>
     private const float SameEntry = 0.3f;
