@@ -1,6 +1,7 @@
 using Quorvane.Constants;
 using Quorvane.Content.App;
 using Quorvane.Content.MiniGames.Darts;
+using Quorvane.Content.Runner.Missions;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
@@ -10,6 +11,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Game.Tests.Runner.Level;
+using Quorvane.Hammer;
 using Quorvane.Models.CloudSave;
 using Quorvane.Online;
 using Quorvane.Storage;
@@ -21,7 +23,7 @@ namespace Quorvane.Game.Tests.MiniGames.Darts;
 /// <summary>
 /// The real darts scene played at random for minutes: throws by Space, double presses, every button a player can
 /// reach, visits left and made again, pauses, restarts, language changes, resizes, focus lost, frame rates from 10 to
-/// 144 a second, stalls and missions arriving mid-game. After every frame the game must be able to go on.
+/// 144 a second, stalls, missions arriving mid-game and the game's own missions with their banner. After every frame the game must be able to go on.
 /// </summary>
 public sealed class DartsStallStressTests : CoreFixture, IDisposable
 {
@@ -50,6 +52,10 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         StorageCache.MissionData = new MissionSaveData();
         // The app's pop-ups (the tutorial's bubble among them) and its Escape for back, as the game starts them.
         AppArea.Register();
+        // The game's own missions and their banner; analytics and the balance refresh go nowhere here.
+        MissionScenes.Register();
+        MiniGameLinks.Analytics = new NoAnalytics();
+        MiniGameLinks.RefreshCurrencyBalances = null;
         DartsScene.Register();
         Scenes.Register(Home, _ => { });
     }
@@ -78,6 +84,8 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
             _output.WriteLine(play.Summary);
         }
         Assert.True(play.Taken > 20 && play.Ended > 2 && play.Visits > 1, play.Summary);
+        Assert.Contains(Lines(LogLevel.Info), l => l.StartsWith("Random mission is", StringComparison.Ordinal) && l.Contains("Darts", StringComparison.Ordinal));
+        _output.WriteLine($"missions completed: {Lines(LogLevel.Info).Count(l => l == "test mission Succed")}");
         Assert.Empty(Errors.Select(e => e.Message));
     }
 
@@ -87,6 +95,17 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         Runtime.DrawEnabled = true;
         Runtime.AssetsPath = _assetsBefore;
         UserInterface.PointerSource = _pointerBefore;
+    }
+
+    private sealed class NoAnalytics : IMiniGameAnalytics
+    {
+        public void PushHammerMiniGameOpenedAnalytics() { }
+
+        public void PushDartsMiniGameOpenedAnalytics() { }
+
+        public void PushMiniGameOverAnalytics(string miniGameName, string gameOverCondition, int dropsCollected, int numberOfMissionsCompleted) { }
+
+        public void PushMiniGameAbandonedAnalytics(string miniGameName, int dropsCollected, int numberOfMissionsCompleted) { }
     }
 
     private sealed class Stress(int seed)
