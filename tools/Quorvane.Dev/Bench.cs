@@ -5,6 +5,7 @@ using Quorvane.Desktop.Platform;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using SkiaSharp;
 
 namespace Quorvane.Dev;
@@ -21,7 +22,7 @@ public static class Bench
     /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
     private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
 
-    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds)
+    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool profile)
     {
         GameWindow? window = null;
         var mode = "CPU surface (no display)";
@@ -101,6 +102,10 @@ public static class Bench
                 {
                     misses.Add(scene);
                 }
+                if (profile)
+                {
+                    DrawProfile.Run(game, window, 20);
+                }
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread)");
@@ -131,6 +136,7 @@ public static class Bench
         // From an empty scene, so that the last scene's unloading is not counted, and a scene loads even when it is the first.
         Scenes.Load(BenchScenes.Empty);
         game.Frames(2);
+        CloseLeftovers();
         Scenes.Load(scene);
         var load = 0.0;
         for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
@@ -183,6 +189,24 @@ public static class Bench
         var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
         var (median, p99) = Stats(drawn);
         return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
+    }
+
+    /// <summary>
+    /// Closes what earlier scenes left open over every scene: the first launch's consent page and terms notice, and
+    /// each scene's first-visit pop-ups, which a player answers before going on but the bench walks past. Left open they
+    /// pile up (six narrative pop-ups and a full-screen veil by the photobooth) and each scene's figure would carry
+    /// the drawing of all those before it.
+    /// </summary>
+    private static void CloseLeftovers()
+    {
+        foreach (var popup in Popups.Open())
+        {
+            EngineObject.Destroy(popup.SceneObject);
+        }
+        foreach (var panel in Runtime.FindAll<Quorvane.Content.Online.ConsentPanel>())
+        {
+            panel.Visible = false;
+        }
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
