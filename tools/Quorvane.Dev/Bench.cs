@@ -21,7 +21,7 @@ public static class Bench
     /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
     private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
 
-    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds)
+    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool allocations = false)
     {
         GameWindow? window = null;
         var mode = "CPU surface (no display)";
@@ -83,7 +83,7 @@ public static class Bench
             using var direct = new DirectDrawing(typeface);
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
-                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface));
+                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface), allocations);
                 var yardstick = m.Yardstick;
                 var missed = new List<string>();
                 // The drawing scene is the yardstick's own picture, so it is held to the engine's overhead bound.
@@ -100,6 +100,11 @@ public static class Bench
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
+                }
+                if (allocations)
+                {
+                    Charges("drawn", m.DrawnCharges, frames);
+                    Charges("update", m.UpdateCharges, frames);
                 }
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
@@ -122,9 +127,23 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb);
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb)
+    {
+        public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
-    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick)
+        public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+    }
+
+    /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
+    private static void Charges(string what, IReadOnlyList<(string Name, long Bytes, long Calls)> charges, int frames)
+    {
+        foreach (var (name, bytes, calls) in charges.Where(c => c.Bytes >= frames * 16L).Take(8))
+        {
+            Console.WriteLine(Invariant($"    {what,-7} {bytes / (double)frames,8:0} B/frame  {name} ({calls / (double)frames:0.#} calls a frame)"));
+        }
+    }
+
+    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick, bool allocations = false)
     {
         // The scene's own work is the frame in which it is built, woken and started, drawn or not.
         Runtime.DrawEnabled = false;
@@ -153,6 +172,11 @@ public static class Bench
         var direct = new double[frames];
         long allocated = 0;
         long everywhere = 0;
+        BenchTrace.Log.Begin(scene, "drawn");
+        if (allocations)
+        {
+            AllocationLedger.Start();
+        }
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
@@ -167,12 +191,19 @@ public static class Bench
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             everywhere += GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         }
+        BenchTrace.Log.End(scene, "drawn");
+        var drawnCharges = allocations ? AllocationLedger.Stop() : [];
         var perFrame = allocated / (double)frames;
         var allThreads = everywhere / (double)frames;
 
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
+        BenchTrace.Log.Begin(scene, "updates");
+        if (allocations)
+        {
+            AllocationLedger.Start();
+        }
         var mainThread = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -180,9 +211,15 @@ public static class Bench
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        BenchTrace.Log.End(scene, "updates");
         var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
+        var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident())
+        {
+            DrawnCharges = drawnCharges,
+            UpdateCharges = updateCharges,
+        };
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
