@@ -76,10 +76,10 @@ public sealed class DamagedStoreTests
         PlayGamesStatus? status = null;
         string? code = null;
         f.Services.PlayGames.Authenticate(s => status = s);
-        Until(f, () => status is not null);
+        f.PumpUntil(() => status is not null);
         Assert.Equal(PlayGamesStatus.Success, status);
         f.Services.PlayGames.RequestServerSideAccess(true, c => code = c);
-        Until(f, () => code is not null);
+        f.PumpUntil(() => code is not null);
         Assert.False(string.IsNullOrEmpty(code));
         f.Wait(f.Services.Authentication.SignInWithGooglePlayGamesAsync(code!));
 
@@ -87,15 +87,5 @@ public sealed class DamagedStoreTests
         Assert.Equal(damaged, File.ReadAllText(Assert.Single(Directory.GetFiles(f.Folder, "identity.unreadable-*.json"))));
         Assert.Contains("identity.unreadable-", Assert.Single(notices));
         Assert.True(File.Exists(Path.Combine(f.Folder, "identity.json")));
-    }
-
-    private static void Until(ServicesFixture f, Func<bool> done)
-    {
-        // Setting the file aside and making a new key take a moment on the identity's thread.
-        for (var frame = 0; !done() && frame < 400; frame++)
-        {
-            Thread.Sleep(5);
-            f.Frames3();
-        }
     }
 }

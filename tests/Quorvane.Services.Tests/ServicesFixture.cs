@@ -62,6 +62,21 @@ internal sealed class ServicesFixture : IDisposable
         }
     }
 
+    /// <summary>Pumps frames until a callback that a worker thread posts has arrived.</summary>
+    public void PumpUntil(Func<bool> arrived)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!arrived())
+        {
+            if (Frames.PumpFrame() == 0)
+            {
+                Thread.Sleep(1);
+            }
+
+            Assert.True(DateTime.UtcNow < deadline, "The callback never arrived.");
+        }
+    }
+
     /// <summary>Pumps a few frames so that posted notices arrive.</summary>
     public void Frames3()
     {

@@ -106,11 +106,13 @@ public sealed class SignInTests
 
         // The play-games code of the same identity is another provider: it joins no one and makes a player of its own.
         string? code = null;
-        f.Services.PlayGames.Authenticate(status => Assert.Equal(PlayGamesStatus.Success, status));
-        f.Frames3();
+        PlayGamesStatus? status = null;
+        f.Services.PlayGames.Authenticate(s => status = s);
+        f.PumpUntil(() => status is not null);
+        Assert.Equal(PlayGamesStatus.Success, status);
         f.Services.PlayGames.RequestServerSideAccess(true, c => code = c);
-        f.Frames3();
-        Assert.NotNull(code);
+        f.PumpUntil(() => code is not null);
+        Assert.NotEqual(string.Empty, code);
         f.Wait(auth.SignInWithGooglePlayGamesAsync(code!));
         Assert.NotEqual(player, auth.PlayerId);
 
