@@ -26,6 +26,6 @@ public sealed record RenderQuality
     /// <summary>The most a blur may reduce its buffers, at least 1; the pass's own reduction bounds it too.</summary>
     public int BlurDownsampleLimit { get; init; } = int.MaxValue;
 
-    /// <summary>The quality of the frame being drawn: that of the render settings in force when it began, else standard.</summary>
+    /// <summary>The quality of the render settings in force (taken again as each frame begins), else standard.</summary>
     public static RenderQuality InForce { get; internal set; } = Standard;
 }

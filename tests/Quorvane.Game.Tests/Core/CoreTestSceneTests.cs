@@ -63,6 +63,8 @@ public sealed class CoreTestSceneTests : OnlineFixture
 
             Assert.Same(quality, Quorvane.Engine.Rendering.RenderPipeline.Current);
             Assert.Single(Runtime.FindAll<RenderPipelineSwitcher>());
+            // Drawing follows the settings' own quality.
+            Assert.Same(scene == "Photobooth" ? Quorvane.Engine.Rendering.RenderQuality.Fine : Quorvane.Engine.Rendering.RenderQuality.Standard, Quorvane.Engine.Rendering.RenderQuality.InForce);
         }
     }
 }
