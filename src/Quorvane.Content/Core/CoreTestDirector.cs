@@ -34,9 +34,10 @@ public sealed class CoreTestDirector : Component
         yield return CustomTime.WaitForRealTime(0.3f);
         var frozen = CustomTime.Time;
         yield return CustomTime.WaitForRealTime(0.2f);
+        var heldStill = CustomTime.Time == frozen ? "yes" : "no";
         CustomTime.Resume();
         CustomTime.SetSpeedMultiplier(TimeThread.Player, 0.5f);
-        Show(TimeText, $"Time: held still while paused ({(CustomTime.Time == frozen ? "yes" : "no")}), player at {F(CustomTime.GetSpeedMultiplier(TimeThread.Player))}x");
+        Show(TimeText, $"Time: held still while paused ({heldStill}), player at {F(CustomTime.GetSpeedMultiplier(TimeThread.Player))}x");
 
         var pieces = new List<CoreTestPiece>();
         for (var i = 0; i < 3; i++)
@@ -51,7 +52,10 @@ public sealed class CoreTestDirector : Component
             }
         }
         Show(PoolText, $"Pool: {pieces.Count} taken");
+        // A second of the player's thread at half speed lasts two seconds of the engine's clock.
+        var waitStart = Time.NowPrecise;
         yield return CustomTime.WaitForTime(1, TimeThread.Player);
+        Show(TimeText, $"Time: held still while paused ({heldStill}), player at {F(CustomTime.GetSpeedMultiplier(TimeThread.Player))}x: 1 s lasted {(Time.NowPrecise - waitStart).ToString("0.0", CultureInfo.InvariantCulture)} s");
         foreach (var piece in pieces)
         {
             piece.GoBackToPool();
@@ -64,9 +68,10 @@ public sealed class CoreTestDirector : Component
         {
             var x = EngineRandom.Range(-5f, 5f);
             var eye = Engine.Rendering.Camera.Main?.Transform.Position ?? Vector3.Zero;
-            FxManager.PlayFx(new FxSettings(CoreTestEffects.Burst).UsePos(eye + new Vector3(x, EngineRandom.Range(-1f, 2f), 8)));
-            FxManager.PlayFx(new FxSettings(CoreTestEffects.Sparkle).UsePos(eye + new Vector3(-x, EngineRandom.Range(-1f, 2f), 8)).UseCol(Engine.Color.Hex("#E7739B")));
-            _effects += 2;
+            var burst = FxManager.PlayFx(new FxSettings(CoreTestEffects.Burst).UsePos(eye + new Vector3(x, EngineRandom.Range(-1f, 2f), 8)));
+            var sparkle = FxManager.PlayFx(new FxSettings(CoreTestEffects.Sparkle).UsePos(eye + new Vector3(-x, EngineRandom.Range(-1f, 2f), 8)).UseCol(Engine.Color.Hex("#E7739B")));
+            // Counted only when the named effect was found and plays.
+            _effects += (burst is { IsPlaying: true } ? 1 : 0) + (sparkle is { IsPlaying: true } ? 1 : 0);
             Show(FxText, $"Effects played: {_effects}");
             yield return CustomTime.WaitForTime(0.8f);
         }

@@ -10,11 +10,11 @@ public static class ScreenSetup
     /// <summary>The colour of the bands outside the picture: the fair's night, darker than any screen's sky.</summary>
     public static readonly SKColor Band = Palette.Ink;
 
-    /// <summary>The render settings of every scene but the photo booth's.</summary>
-    public static readonly RenderPipelineAsset LowQuality = DataAsset.Create<RenderPipelineAsset>("Low quality");
+    /// <summary>The render settings of every scene but the photo booth's: the standard drawing, which costs least.</summary>
+    public static readonly RenderPipelineAsset LowQuality = DataAsset.Create<RenderPipelineAsset>("Low quality", a => a.Quality = RenderQuality.Standard);
 
-    /// <summary>The photo booth's render settings.</summary>
-    public static readonly RenderPipelineAsset HighQuality = DataAsset.Create<RenderPipelineAsset>("High quality");
+    /// <summary>The photo booth's render settings: the finer sampling and full-size blurs, for the picture the player keeps.</summary>
+    public static readonly RenderPipelineAsset HighQuality = DataAsset.Create<RenderPipelineAsset>("High quality", a => a.Quality = RenderQuality.Fine);
 
     /// <summary>A menu scene: its camera and canvases keep to the 13:6 picture, and the filler colours the bands.</summary>
     public static ForceAspectRatio Menu() =>

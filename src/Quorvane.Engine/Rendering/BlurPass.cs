@@ -48,7 +48,7 @@ public sealed class BlurPass : FullScreenPass
     public (int Width, int Height) BufferSize(SKRect viewport, float sigma)
     {
         // A weak blur needs finer buffers, so that a fade from sharp to blurred has no visible step.
-        var divisor = Math.Clamp(sigma / 1.5f, 1f, Math.Max(1, Downsample));
+        var divisor = Math.Clamp(sigma / 1.5f, 1f, Math.Max(1, Math.Min(Downsample, RenderQuality.InForce.BlurDownsampleLimit)));
         return (Math.Max(1, (int)(viewport.Width / divisor)), Math.Max(1, (int)(viewport.Height / divisor)));
     }
 

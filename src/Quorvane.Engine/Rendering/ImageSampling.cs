@@ -4,21 +4,34 @@ namespace Quorvane.Engine.Rendering;
 
 /// <summary>
 /// How to sample a picture drawn into a rectangle. Trilinear sampling costs the software driver a mipmapped copy of the
-/// texture and about twice the work for each pixel, and buys nothing for a picture drawn near its own size (sprite
-/// rasters are made at the scale they are drawn at), so mipmaps are used only for a picture drawn at under half size.
+/// texture and about twice the work for each pixel, and buys little for a picture drawn near its own size (sprite
+/// rasters are made at the scale they are drawn at), so at <see cref="RenderQuality.Standard"/> mipmaps are used only
+/// for a picture drawn at under half size. The quality in force may ask for more (<see cref="RenderQuality.InForce"/>).
 /// </summary>
 internal static class ImageSampling
 {
     private static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Cubic = new(SKCubicResampler.CatmullRom);
 
     /// <summary>Sampling for <paramref name="source"/> pixels drawn into <paramref name="destination"/> under the canvas's matrix.</summary>
-    public static SKSamplingOptions For(SKCanvas canvas, SKRect source, SKRect destination)
+    public static SKSamplingOptions For(SKCanvas canvas, SKRect source, SKRect destination) =>
+        For(canvas.TotalMatrix, source, destination, RenderQuality.InForce);
+
+    /// <summary>Sampling at a quality: drawn size over own size on each axis decides.</summary>
+    public static SKSamplingOptions For(in SKMatrix m, SKRect source, SKRect destination, RenderQuality quality)
     {
-        var m = canvas.TotalMatrix;
         var kx = MathF.Sqrt((m.ScaleX * m.ScaleX) + (m.SkewY * m.SkewY));
         var ky = MathF.Sqrt((m.ScaleY * m.ScaleY) + (m.SkewX * m.SkewX));
-        var wide = MathF.Abs(destination.Width) * kx * 2 >= MathF.Abs(source.Width);
-        var high = MathF.Abs(destination.Height) * ky * 2 >= MathF.Abs(source.Height);
-        return wide && high ? SurfacePaint.Sampling : Mipmapped;
+        var drawnX = MathF.Abs(destination.Width) * kx;
+        var drawnY = MathF.Abs(destination.Height) * ky;
+        var ownX = MathF.Abs(source.Width);
+        var ownY = MathF.Abs(source.Height);
+        if (drawnX < ownX * quality.MipmapsBelow || drawnY < ownY * quality.MipmapsBelow)
+        {
+            return Mipmapped;
+        }
+        // Half a pixel more across the picture is still its own size: resampling it would only soften it.
+        var larger = drawnX > ownX + 0.5f || drawnY > ownY + 0.5f;
+        return quality.CubicEnlarging && larger && drawnX >= ownX && drawnY >= ownY ? Cubic : SurfacePaint.Sampling;
     }
 }

@@ -12,6 +12,7 @@ public static class RenderPipeline
         set
         {
             Runtime.System<RenderSystem>().Pipeline = value;
+            RenderQuality.InForce = value?.Quality ?? RenderQuality.Standard;
             foreach (var feature in value?.Features ?? [])
             {
                 feature.EnsureCreated();

@@ -145,6 +145,7 @@ public sealed class RenderSystem : EngineSystem
         var outer = canvas.Save();
         canvas.ResetMatrix();
         canvas.Clear(Background);
+        RenderQuality.InForce = Pipeline?.Quality ?? RenderQuality.Standard;
         DrawnLastFrame = 0;
         _ordered.Clear();
         _ordered.AddRange(_cameras);
@@ -348,5 +349,6 @@ public sealed class RenderSystem : EngineSystem
         Passes.Clear();
         // The pipeline's assets are shared and outlive this engine; only the reference goes.
         Pipeline = null;
+        RenderQuality.InForce = RenderQuality.Standard;
     }
 }

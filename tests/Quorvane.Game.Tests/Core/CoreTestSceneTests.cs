@@ -33,9 +33,9 @@ public sealed class CoreTestSceneTests : OnlineFixture
 
             string Text(string name) => Runtime.FindAll<Label>().Single(l => l.Name == name).Text;
             Assert.Equal("Mode: open", Text("Mode"));
-            Assert.Equal("Time: held still while paused (yes), player at 0.5x", Text("Time"));
+            Assert.Equal("Time: held still while paused (yes), player at 0.5x: 1 s lasted 2.0 s", Text("Time"));
             Assert.Equal("Pool: 3 taken and returned, reset: yes", Text("Pool"));
-            Assert.NotEqual("Effects played: 0", Text("Effects"));
+            Assert.Matches("^Effects played: [1-9][0-9]*$", Text("Effects"));
             Assert.EndsWith("pooled taken: 0", Text("Count"), StringComparison.Ordinal);
             visits.Add(Lines.Last(l => l.StartsWith("Core test: objects", StringComparison.Ordinal)));
         }
@@ -63,6 +63,8 @@ public sealed class CoreTestSceneTests : OnlineFixture
 
             Assert.Same(quality, Quorvane.Engine.Rendering.RenderPipeline.Current);
             Assert.Single(Runtime.FindAll<RenderPipelineSwitcher>());
+            // Drawing follows the settings' own quality.
+            Assert.Same(scene == "Photobooth" ? Quorvane.Engine.Rendering.RenderQuality.Fine : Quorvane.Engine.Rendering.RenderQuality.Standard, Quorvane.Engine.Rendering.RenderQuality.InForce);
         }
     }
 }

@@ -72,20 +72,32 @@ public sealed class ScreenAndAnimationTests : CoreFixture
             s._highQualitySettings = high;
             s._lowQualitySettings = low;
         });
-        var target = new RenderTexture(8, 8);
-        _ = target.Surface;
-        switcher.AddRTHandle(target);
+        high.Quality = RenderQuality.Fine;
         Scenes.Register("Photobooth", _ => { });
         Scenes.Register("Hub", _ => { });
+        Scenes.Register("Shop", _ => { });
         Scenes.Load("Hub", SceneLoadMode.Additive);
         Frame();
         Assert.Same(low, RenderPipeline.Current);
+        Assert.Same(RenderQuality.Standard, RenderQuality.InForce);
+
+        // A second scene that is not the photo booth while low quality holds switches nothing, so it releases nothing.
+        var target = new RenderTexture(8, 8);
+        var surface = target.Surface;
+        switcher.AddRTHandle(target);
+        Scenes.Load("Shop", SceneLoadMode.Additive);
+        Frame();
+        Assert.Same(surface, target.Surface);
+
         Scenes.Load("Photobooth", SceneLoadMode.Additive);
         Frame();
         Assert.Same(high, RenderPipeline.Current);
+        Assert.Same(RenderQuality.Fine, RenderQuality.InForce);
+        Assert.NotSame(surface, target.Surface);
         Scenes.Load("Hub", SceneLoadMode.Additive);
         Frame();
         Assert.Same(low, switcher.Current);
+        Assert.Same(RenderQuality.Standard, RenderQuality.InForce);
         Assert.Equal(Scenes.Persistent, switcher.SceneObject.Scene);
     }
 
