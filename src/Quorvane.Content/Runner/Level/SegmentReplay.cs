@@ -86,11 +86,11 @@ public static class SegmentReplay
     /// would end the mirror world; there <paramref name="p_meters"/> counts metres already driven in it, which set the
     /// vehicle's speed. <paramref name="p_track"/>, when given, receives her time and place along the visit each frame.
     /// </summary>
-    /// <para>With <paramref name="p_lead"/> the segment is entered as in a real run: the lead (a segment that can come
+    /// <remarks>With <paramref name="p_lead"/> the segment is entered as in a real run: the lead (a segment that can come
     /// before it, played by its own recording) follows the starter, then the transition that its end asks for, then
     /// the segment, which is passed on its first visit; <paramref name="p_untilEntry"/> ends the try as she enters it.
     /// <paramref name="p_slower"/> takes that many units a second off her speed as she enters, in the direction she
-    /// goes: the lead may itself have been entered slower in a run than from the starter.</para>
+    /// goes: the lead may itself have been entered slower in a run than from the starter.</remarks>
     public static Outcome Try(Action p_frame, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, int p_visits = 2,
         List<System.Numerics.Vector2>? p_track = null, LevelSegment? p_lead = null, bool p_untilEntry = false, float p_slower = 0)
     {
