@@ -36,12 +36,19 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
     private readonly ITestOutputHelper _output;
     private readonly string _assetsBefore = Runtime.AssetsPath;
     private readonly IPointerSource _pointerBefore = UserInterface.PointerSource;
+    private readonly Action<Selectable>? _clickSoundBefore = UserInterface.ClickSound;
+    private readonly IMiniGameMissions _missionsBefore = MiniGameLinks.Missions;
+    private readonly IMiniGameAnalytics _analyticsBefore = MiniGameLinks.Analytics;
+    private readonly Func<Task>? _refreshBefore = MiniGameLinks.RefreshCurrencyBalances;
+    private readonly Localizer _textsBefore = Loc.Localizer;
 
     public DartsStallStressTests(ITestOutputHelper output)
     {
         _output = output;
         Runtime.AssetsPath = RepoAssets.Path;
         Runtime.DrawEnabled = false;
+        // The shipped texts in every language, in a localizer of this test's own, whose language it changes at will.
+        Loc.Localizer = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), _ => { });
         // Clicks come from the mouse, as in the game.
         UserInterface.PointerSource = new InputPointerSource();
         StorageCache.ClearCache();
@@ -98,6 +105,11 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         Runtime.DrawEnabled = true;
         Runtime.AssetsPath = _assetsBefore;
         UserInterface.PointerSource = _pointerBefore;
+        UserInterface.ClickSound = _clickSoundBefore;
+        MiniGameLinks.Missions = _missionsBefore;
+        MiniGameLinks.Analytics = _analyticsBefore;
+        MiniGameLinks.RefreshCurrencyBalances = _refreshBefore;
+        Loc.Localizer = _textsBefore;
     }
 
     private sealed class NoAnalytics : IMiniGameAnalytics
