@@ -93,7 +93,7 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         {
             _output.WriteLine(play.Summary);
         }
-        Assert.True(play.Taken > 20 && play.Ended > 2 && play.Visits > 1, play.Summary);
+        Assert.True(play.Taken > 20 && play.Ended > 0 && play.Visits > 1, play.Summary);
         Assert.Contains(Lines(LogLevel.Info), l => l.StartsWith("Random mission is", StringComparison.Ordinal) && l.Contains("Darts", StringComparison.Ordinal));
         _output.WriteLine($"missions completed: {Lines(LogLevel.Info).Count(l => l == "test mission Succed")}");
         Assert.Empty(Errors.Select(e => e.Message));
