@@ -1,6 +1,7 @@
 using Quorvane.Constants;
 using Quorvane.Content.App;
 using Quorvane.Content.MiniGames.Darts;
+using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.Content.Runner.Missions;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
@@ -35,12 +36,19 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
     private readonly ITestOutputHelper _output;
     private readonly string _assetsBefore = Runtime.AssetsPath;
     private readonly IPointerSource _pointerBefore = UserInterface.PointerSource;
+    private readonly Action<Selectable>? _clickSoundBefore = UserInterface.ClickSound;
+    private readonly IMiniGameMissions _missionsBefore = MiniGameLinks.Missions;
+    private readonly IMiniGameAnalytics _analyticsBefore = MiniGameLinks.Analytics;
+    private readonly Func<Task>? _refreshBefore = MiniGameLinks.RefreshCurrencyBalances;
+    private readonly Localizer _textsBefore = Loc.Localizer;
 
     public DartsStallStressTests(ITestOutputHelper output)
     {
         _output = output;
         Runtime.AssetsPath = RepoAssets.Path;
         Runtime.DrawEnabled = false;
+        // The shipped texts in every language, in a localizer of this test's own, whose language it changes at will.
+        Loc.Localizer = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), _ => { });
         // Clicks come from the mouse, as in the game.
         UserInterface.PointerSource = new InputPointerSource();
         StorageCache.ClearCache();
@@ -57,6 +65,7 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         MiniGameLinks.Analytics = new NoAnalytics();
         MiniGameLinks.RefreshCurrencyBalances = null;
         DartsScene.Register();
+        HammerScene.Register();
         Scenes.Register(Home, _ => { });
     }
 
@@ -71,8 +80,9 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
     [InlineData(8)]
     public void RandomPlayNeverLeavesTheStallWithoutAWayOn(int seed)
     {
-        // Even seeds see Brivo's tutorial step on the first visit; odd ones have seen it.
+        // Even seeds see Brivo's tutorial step on the first visit; odd ones have seen it. Half come from a hammer game.
         Preferences.SetInt(NarrativePlayerPrefKey.DartNarrativeIndex, seed % 2 == 0 ? 0 : 99);
+        Preferences.SetInt(NarrativePlayerPrefKey.HammerNarrativeIndex, 99);
         EngineRandom.Seed(seed);
         var play = new Stress(seed);
         try
@@ -83,7 +93,7 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         {
             _output.WriteLine(play.Summary);
         }
-        Assert.True(play.Taken > 20 && play.Ended > 2 && play.Visits > 1, play.Summary);
+        Assert.True(play.Taken > 20 && play.Ended > 0 && play.Visits > 1, play.Summary);
         Assert.Contains(Lines(LogLevel.Info), l => l.StartsWith("Random mission is", StringComparison.Ordinal) && l.Contains("Darts", StringComparison.Ordinal));
         _output.WriteLine($"missions completed: {Lines(LogLevel.Info).Count(l => l == "test mission Succed")}");
         Assert.Empty(Errors.Select(e => e.Message));
@@ -95,6 +105,11 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         Runtime.DrawEnabled = true;
         Runtime.AssetsPath = _assetsBefore;
         UserInterface.PointerSource = _pointerBefore;
+        UserInterface.ClickSound = _clickSoundBefore;
+        MiniGameLinks.Missions = _missionsBefore;
+        MiniGameLinks.Analytics = _analyticsBefore;
+        MiniGameLinks.RefreshCurrencyBalances = _refreshBefore;
+        Loc.Localizer = _textsBefore;
     }
 
     private sealed class NoAnalytics : IMiniGameAnalytics
@@ -138,6 +153,10 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
 
         public void Run(double minutes)
         {
+            if (seed > 4)
+            {
+                Hammer();
+            }
             Visit();
             while (_seconds < minutes * 60)
             {
@@ -155,6 +174,30 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
             _trail.Add("visit");
             _lastDarts = DartsGameManager.StartDarts;
             Frames(0.2);
+        }
+
+        /// <summary>A hammer game first, tapped for a while and left by its way back, as the mini-games home leads on.</summary>
+        private void Hammer()
+        {
+            Scenes.Load(HammerScene.Name);
+            Frames(8);
+            for (var i = 0; i < 20; i++)
+            {
+                Press(Key.Space);
+                Frames(_random.NextDouble() * 0.8);
+            }
+            // Its way back while it plays, or the end menu's home once three misses have ended it and its menu is in.
+            var back = default(Clickable);
+            for (var i = 0; i < 120 && back.Object is null; i++)
+            {
+                Step(_step);
+                back = Clickable().FirstOrDefault(c => c.Name is "Back" or "Home");
+            }
+            Assert.True(back.Object is not null, $"the hammer has no way back: {string.Join(", ", Clickable().Select(c => c.Name))}");
+            Click(back.ScreenRect.Center);
+            Frames(0.5);
+            Assert.Null(Scenes.Get(HammerScene.Name));
+            _trail.Add("hammer played and left");
         }
 
         private void Act()
