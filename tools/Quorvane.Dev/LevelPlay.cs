@@ -81,12 +81,17 @@ public sealed class LevelPlay : IDisposable
     }
 
     /// <summary>Seconds of one frame's update, measured around a step.</summary>
-    public double TimedFrame(out long p_allocated)
+    public double TimedFrame(out long p_allocated) => TimedFrame(out p_allocated, out _);
+
+    /// <summary>One frame's wall time in milliseconds, with what it allocated and the main thread's own processor time (on a busy machine the wall time also holds the waits for a processor).</summary>
+    public double TimedFrame(out long p_allocated, out double p_cpu)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadCpu.Milliseconds();
         var clock = Stopwatch.StartNew();
         _game.Frames(1);
         clock.Stop();
+        p_cpu = ThreadCpu.Milliseconds() - cpu;
         p_allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return clock.Elapsed.TotalMilliseconds;
     }

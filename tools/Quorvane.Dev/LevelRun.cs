@@ -19,8 +19,9 @@ public static class LevelRun
 
     /// <summary>The result of one run.</summary>
     /// <param name="Placements">Update times of the measured frames that placed a segment, and of the frames after them.</param>
+    /// <param name="Cpu">The main thread's processor time of each measured frame.</param>
     public sealed record Report(PlayerIdentifier Who, int Meters, string? DiedIn, bool Mirror, bool Day, List<int> Objects, List<double> Updates, List<long> Allocations, int Errors,
-        List<(double Placing, double After)> Placements);
+        List<(double Placing, double After)> Placements, List<double> Cpu);
 
     public static int Run(LaunchOptions p_options, int p_meters, IReadOnlyList<PlayerIdentifier> p_characters)
     {
@@ -51,6 +52,12 @@ public static class LevelRun
                 var steady = report.Allocations.Order().ToList()[report.Allocations.Count / 2];
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"        {sorted.Count} frames at {BenchMeters - BenchSpan}-{BenchMeters + BenchSpan} m: update mean {sorted.Average():0.000} ms, p99 {p99:0.000} ms, max {sorted[^1]:0.000} ms; allocated median {steady} B, mean {report.Allocations.Average():0} B a frame"));
+                if (report.Cpu.Any(c => c > 0))
+                {
+                    var cpu = report.Cpu.Order().ToList();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"        main-thread processor time of those frames: mean {cpu.Average():0.000} ms, p99 {cpu[Math.Min(cpu.Count - 1, (int)Math.Ceiling(cpu.Count * 0.99) - 1)]:0.000} ms, max {cpu[^1]:0.000} ms"));
+                }
                 if (report.Placements.Count > 0)
                 {
                     var placing = report.Placements.Select(p => p.Placing).Order().ToList();
@@ -79,6 +86,7 @@ public static class LevelRun
         var objects = new List<int>();
         var updates = new List<double>();
         var placements = new List<(double, double)>();
+        var cpuTimes = new List<double>();
         var placedBefore = false;
         var allocations = new List<long>();
         var mirror = false;
@@ -114,8 +122,9 @@ public static class LevelRun
             if (Math.Abs(meters - BenchMeters) <= BenchSpan)
             {
                 var lastBefore = LastSegment(level);
-                var time = p_play.TimedFrame(out var allocated);
+                var time = p_play.TimedFrame(out var allocated, out var cpuTime);
                 updates.Add(time);
+                cpuTimes.Add(cpuTime);
                 allocations.Add(allocated);
                 if (placedBefore)
                 {
@@ -173,7 +182,7 @@ public static class LevelRun
                 break;
             }
         }
-        return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0, placements);
+        return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0, placements, cpuTimes);
     }
 
     private static Quorvanes.LevelHandling.LevelSegment? LastSegment(Quorvanes.LevelHandling.LevelHandler p_level) =>

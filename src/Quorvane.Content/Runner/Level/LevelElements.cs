@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Content.Runner.Player;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvane.Engine.Animation;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvanes.LevelElements;
@@ -103,17 +104,46 @@ public static class LevelElements
         root.AddComponent<DartTarget>();
     }));
 
+    /// <summary>The bumper at rest, and its bump: squashed flat for a moment, then a bounce past its height.</summary>
+    private static readonly Lazy<AnimatorController> s_bumperMotion = new(() =>
+    {
+        var c = new AnimatorController("Bumper").Parameter("bumped", AnimatorParameterType.Trigger);
+        var idle = c.State("Idle", new AnimationClip("Bumper idle", 1, loop: true)
+            .Animate("Spring", "scale.y", (0, 1), (1, 1))
+            .Animate("Spring/Art", "active", (0, 1), (1, 1))
+            .Animate("Spring/Squashed", "active", (0, 0), (1, 0)));
+        var bump = c.State("Bumped", new AnimationClip("Bumper bumped", 0.35f)
+            .Animate("Spring", "scale.y", (0, 1), (0.05f, 0.7f), (0.16f, 1.15f), (0.26f, 0.95f), (0.35f, 1))
+            .Animate("Spring/Art", "active", (0, 0), (0.12f, 0), (0.13f, 1), (0.35f, 1))
+            .Animate("Spring/Squashed", "active", (0, 1), (0.12f, 1), (0.13f, 0), (0.35f, 0)));
+        idle.To("Bumped").When("bumped");
+        bump.To("Idle").AfterExitTime(1);
+        c.DefaultState = "Idle";
+        return c;
+    });
+
     private static readonly Lazy<Template> s_bumper = new(() => new Template("Bumper", root =>
     {
         root.Layer = RunnerLayers.Element;
-        var art = Art(root, "runner/elements/bumper-idle", 1.4f, new Vector2(0, 0.5f));
+        // Both pictures hang under one spring that the bump squashes toward the base and lets bounce back.
+        var spring = new SceneObject("Spring") { Layer = root.Layer };
+        spring.Transform.SetParent(root.Transform, false);
+        var art = Art(spring, "runner/elements/bumper-idle", 1.4f, new Vector2(0, 0.5f));
+        var squashed = Art(spring, "runner/elements/bumper-squashed", 1.4f, new Vector2(0, 0.5f)).SceneObject;
+        squashed.Name = "Squashed";
+        squashed.SetActive(false);
         root.Add<CircleCollider2D>(c =>
         {
             c.Offset = new Vector2(0, 0.5f);
             c.Radius = 0.6f;
             c.IsTrigger = true;
         });
-        root.Add<Bumper>(b => b.m_bumperRender = art);
+        var animator = root.AddComponent(new Animator { Controller = s_bumperMotion.Value });
+        root.Add<Bumper>(b =>
+        {
+            b.m_bumperRender = art;
+            b.m_bumperAnimator = animator;
+        });
     }));
 
     /// <summary>Obstacle templates by kind: a spiked tile alone, a block tile in groups, lines and corners.</summary>

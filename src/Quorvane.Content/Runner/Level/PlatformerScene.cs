@@ -42,7 +42,7 @@ public static class PlatformerScene
             l.m_camHandlerTemplate = new Template("Runner camera", CameraRig);
             l.m_levelHandlerTemplate = LevelTemplate;
             l.m_audioController = RunnerAudio.Controller;
-            l.m_mirrorTransition = new Template("Mirror transition", r => r.AddComponent<MirrorTransition>());
+            l.m_mirrorTransition = LevelMirrorTransition.Template;
             l.m_curtainTransition = LevelCurtain.Template;
             l.m_dayNightTransition = new Template("Day and night", r => r.AddComponent<DayNightTransition>());
             l.m_topLimitLineTemplate = new Template("Top limit line", r =>

@@ -28,7 +28,8 @@ public abstract class ObstaclesGroup : Component
 
     public void DestroyGroup()
     {
-        FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_single").UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
+        FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_single").UsePos(Transform.Position).UseRot(Transform.LocalEulerAngles)
+            .UseScaleVector(Transform.LocalScale));
         var copy = m_instances.ToList();
         m_instances.Clear();
         foreach (var obstacle in copy)

@@ -41,10 +41,8 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
     [RuntimeOnly] public float m_curTimeHoldPress;
     [RuntimeOnly] public Routine? m_routine;
 
-    /// <summary>The icons the hold and power lessons turn green once the input is good, when the runner's UI provides them.</summary>
-    public static Quorvane.Engine.UI.Image? DiveIcon { get; set; }
-
-    public static Quorvane.Engine.UI.Image? PowerIcon { get; set; }
+    /// <summary>The runner UI's step icons, which the hold and power lessons turn green once the input is good.</summary>
+    private static TutorialUIFeedback? StepIcons => Data_Access_Platformer.Current?.UIHandlerPlatformer?.TutorialUI;
 
     private static Player_TouchInput? Input => Data_Access_Platformer.Current?.Player?.Input;
 
@@ -164,9 +162,9 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
         var held = Input?.Movement.Held ?? false;
         m_curTimeHoldPress = Math.Clamp(m_curTimeHoldPress + (held ? CustomTime.DeltaTime : -CustomTime.DeltaTime), 0, 1);
         var good = m_curTimeHoldPress >= m_allowHoldTimePress;
-        if (good && DiveIcon is not null)
+        if (good && StepIcons?.m_diveImage is { } icon)
         {
-            DiveIcon.Color = new Color(0, 1, 0, 1).ToSKColor();
+            icon.Color = TutorialUIFeedback.completedColor;
         }
         return good;
     }
@@ -176,9 +174,9 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
     public bool AccessWithPowerPress()
     {
         var down = Input?.Power.Down ?? false;
-        if (down && PowerIcon is not null)
+        if (down && StepIcons?.m_powerImage is { } icon)
         {
-            PowerIcon.Color = new Color(0, 1, 0, 1).ToSKColor();
+            icon.Color = TutorialUIFeedback.completedColor;
         }
         return down;
     }

@@ -59,6 +59,7 @@ public partial class LevelHandler
         if (LevelSegment.Current is { } current && current.Name.Contains(marker, StringComparison.Ordinal))
         {
             counter = Math.Min(counter + 1, TUTO_GOALS_PER_STEP);
+            var icons = Data_Access_Platformer.Current?.UIHandlerPlatformer?.TutorialUI;
             switch (p_step)
             {
                 case TutoGoalStep.Jump:
@@ -70,6 +71,22 @@ public partial class LevelHandler
                 default:
                     PowerValue = counter;
                     break;
+            }
+            // A learnt step's icon turns green.
+            if (counter == TUTO_GOALS_PER_STEP)
+            {
+                switch (p_step)
+                {
+                    case TutoGoalStep.Jump:
+                        icons?.OnTutoJumpComplete();
+                        break;
+                    case TutoGoalStep.Dive:
+                        icons?.OnTutoDiveComplete();
+                        break;
+                    default:
+                        icons?.OnTutoPowerComplete();
+                        break;
+                }
             }
         }
         m_currentTutorialSuffix = Suffix(counter);

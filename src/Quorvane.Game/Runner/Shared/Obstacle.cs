@@ -68,8 +68,9 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
         }
     }
 
+    /// <summary>The destruction's effect, turned and scaled as the tile lies.</summary>
     public void PlayVFX() => m_destroyVFX = FxManager.PlayFx(new FxSettings("VFX_Obstacle_Destroy_" + m_specifier)
-        .UsePos(Transform.Position).UseScale(Transform.LocalScale.X));
+        .UsePos(Transform.Position).UseRot(Transform.LocalEulerAngles).UseScaleVector(Transform.LocalScale));
 
     /// <summary>The destruction's sound and missions.</summary>
     public static void ObstacleGotDestroyed(System.Numerics.Vector2 p_position)

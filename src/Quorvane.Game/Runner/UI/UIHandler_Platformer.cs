@@ -86,6 +86,11 @@ public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
         var level = access?.LevelHandler;
         var tutorial = level is { IsTutorial: true };
         m_scoreText?.SceneObject.SetActive(running && !tutorial);
+        // The step icons stand in the score's place for the whole tutorial; leaving it paints them white again.
+        if (TutorialUI is { } steps && steps.SceneObject.ActiveSelf != (running && tutorial))
+        {
+            steps.Show(running && tutorial);
+        }
         pauseButton?.SetActive(running && player!.InMirrorWorld is not { inMirrorTransition: true });
         var helpShown = running && !CustomTime.Paused && level is not null
             && level.m_nextSegmentType.Value is LevelHandler.SegmentType.Tutorial or LevelHandler.SegmentType.PostTutorial;

@@ -46,6 +46,35 @@ public sealed class SegmentElementsTests : LevelElementsFixture
     }
 
     [Fact]
+    public void A_destroyed_tile_bursts_turned_and_flipped_as_it_lies()
+    {
+        Quorvane.Content.Runner.Player.RunnerEffects.Register();
+        Quorvane.Content.Runner.Level.LevelEffects.Register();
+        var tile = PoolHandler.GetObject<Obstacle>((int)ObstacleSpecifier.single)!;
+        tile.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, 90);
+        tile.Transform.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
+        tile.Kill(false);
+        var burst = tile.m_destroyVFX!.Transform;
+        Assert.Equal(90, burst.LocalEulerAngles.Z, 3);
+        Assert.Equal(new System.Numerics.Vector3(-1, 1, 1), burst.LocalScale);
+    }
+
+    [Fact]
+    public void A_bumper_squashes_as_it_throws_her_and_springs_back()
+    {
+        var bumper = PoolHandler.GetObject<Bumper>()!;
+        var spring = bumper.SceneObject.Find("Spring")!;
+        Frame();
+        bumper.ModifyVelocity(System.Numerics.Vector2.Zero);
+        Frame(4);
+        Assert.True(spring.Find("Squashed")!.ActiveSelf);
+        Assert.False(spring.Find("Art")!.ActiveSelf);
+        Assert.True(spring.Transform.LocalScale.Y < 0.95f, $"scale {spring.Transform.LocalScale.Y}");
+        Frame(40);
+        Assert.Equal((false, true, 1f), (spring.Find("Squashed")!.ActiveSelf, spring.Find("Art")!.ActiveSelf, spring.Transform.LocalScale.Y));
+    }
+
+    [Fact]
     public void A_coin_path_lays_a_red_first_coin_and_breaking_it_leaves_coins_reused_elsewhere_alone()
     {
         var segment = Place("Rolling Meadow");
