@@ -3,6 +3,7 @@ using System.Globalization;
 using Quorvane.Content;
 using Quorvane.Desktop.Platform;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 using SkiaSharp;
@@ -74,7 +75,7 @@ public static class Bench
                 misses.Add("music starts");
             }
             Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"load ms",8} {"gc ms",6} {"rss MB",7}  misses");
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"load ms",8} {"gc ms",6} {"rss MB",7} {"gc MB",6}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
@@ -96,7 +97,7 @@ public static class Bench
                 Check(missed, m.RssMb < 500, "rss");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
@@ -108,9 +109,10 @@ public static class Bench
                 }
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
+            Console.WriteLine(Held());
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" steady play leaves out the worst 1% of frames, at least one, as one-offs such as an intro ending and its music starting; 1-off KB: what the updates left out allocated;");
-            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene; gc ms: the collections' pauses in it)");
+            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene; gc ms: the collections' pauses in it; gc MB: what the managed heap holds from the system, within rss)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -129,7 +131,7 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double LoadMs, double LoadPauseMs, double RssMb)
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double LoadMs, double LoadPauseMs, double RssMb, double HeapMb)
     {
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
@@ -223,7 +225,7 @@ public static class Bench
         var (perUpdate, oneOff) = Steady(updateBytes);
         var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, load, loadPause, Resident())
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, load, loadPause, Resident(), GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0)
         {
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
@@ -250,7 +252,7 @@ public static class Bench
             rss[r] = Resident();
             if ((r + 1) % 10 == 0)
             {
-                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB"));
+                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB; {Held()}"));
             }
         }
         var tenth = Math.Min(9, rounds - 1);
@@ -312,6 +314,15 @@ public static class Bench
         var kept = sorted.Length - Math.Max(1, (int)Math.Ceiling(sorted.Length * 0.01));
         var mean = kept <= 0 ? 0 : sorted.Take(kept).Average();
         return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
+    }
+
+    /// <summary>The vector pictures, decoded sounds and open music streams held now.</summary>
+    private static string Held()
+    {
+        var (pictures, pictureBytes) = Sprite.HeldPictures();
+        var mixer = Runtime.System<AudioSystem>().Mixer;
+        var (clips, clipBytes) = mixer.DecodedClips();
+        return Invariant($"held besides: {pictures} vector pictures of about {pictureBytes / 1048576.0:0} MB, {clips} decoded sounds of {clipBytes / 1048576.0:0} MB, {mixer.OpenStreams} music streams open");
     }
 
     /// <summary>What the GPU context holds now, or nothing on the CPU.</summary>

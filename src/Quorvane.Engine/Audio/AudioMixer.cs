@@ -9,7 +9,7 @@ namespace Quorvane.Engine.Audio;
 /// without one, <see cref="Update"/> renders the frame's share itself, so state, timing and completions run the same
 /// on the main thread's clock, silently.
 /// </summary>
-public sealed class AudioMixer : IDisposable
+public sealed partial class AudioMixer : IDisposable
 {
     /// <summary>Frames per second of the mix.</summary>
     public const int SampleRate = 48000;
