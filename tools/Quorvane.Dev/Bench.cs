@@ -3,6 +3,7 @@ using System.Globalization;
 using Quorvane.Content;
 using Quorvane.Desktop.Platform;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -75,7 +76,7 @@ public static class Bench
                 misses.Add("music starts");
             }
             Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"load ms",8} {"gc ms",6} {"rss MB",7}  misses");
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"1st ms",7} {"load ms",8} {"gc ms",6} {"rss MB",7} {"gc MB",6}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
@@ -97,7 +98,7 @@ public static class Bench
                 Check(missed, m.RssMb < 500, "rss");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
@@ -113,9 +114,10 @@ public static class Bench
                 }
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
+            Console.WriteLine(Held());
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" steady play leaves out the worst 1% of frames, at least one, as one-offs such as an intro ending and its music starting; 1-off KB: what the updates left out allocated;");
-            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene; gc ms: the collections' pauses in it)");
+            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps; gc MB: what the managed heap holds from the system, within rss)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -134,7 +136,7 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double LoadMs, double LoadPauseMs, double RssMb)
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double FirstLoadMs, double LoadMs, double LoadPauseMs, double RssMb, double HeapMb)
     {
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
@@ -152,24 +154,10 @@ public static class Bench
 
     private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick, bool allocations = false)
     {
-        // The scene's own work is the frame in which it is built, woken and started, drawn or not.
-        Runtime.DrawEnabled = false;
-        // From an empty scene, so that the last scene's unloading is not counted, and a scene loads even when it is the first.
-        Scenes.Load(BenchScenes.Empty);
-        game.Frames(2);
-        CloseLeftovers();
-        Scenes.Load(scene);
-        var load = 0.0;
-        BenchTrace.Log.Begin(scene, "load");
-        var pausedBefore = GC.GetTotalPauseDuration();
-        for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            game.Frames(1);
-            load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        BenchTrace.Log.End(scene, "load");
-        var loadPause = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        // The first visit also builds what the process keeps for every later one (templates, pictures, decoded
+        // sounds, compiled code); the scene's own work is that of a visit, so it is timed again on a second one.
+        var (first, _) = Load(game, scene, "first load");
+        var (load, loadPause) = Load(game, scene, "load");
 
         Runtime.DrawEnabled = true;
         for (var i = 0; i < WarmUp; i++)
@@ -229,7 +217,7 @@ public static class Bench
         var (perUpdate, oneOff) = Steady(updateBytes);
         var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, load, loadPause, Resident())
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, first, load, loadPause, Resident(), GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0)
         {
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
@@ -254,6 +242,30 @@ public static class Bench
         }
     }
 
+    /// <summary>
+    /// Loads a scene from an empty one, so that the last scene's unloading is not counted; the time of the frame in which
+    /// it is built, woken and started, drawn or not, and the collections' pauses in it.
+    /// </summary>
+    private static (double Ms, double PauseMs) Load(HeadlessGame game, string scene, string mark)
+    {
+        Runtime.DrawEnabled = false;
+        Scenes.Load(BenchScenes.Empty);
+        game.Frames(2);
+        CloseLeftovers();
+        Scenes.Load(scene);
+        var load = 0.0;
+        BenchTrace.Log.Begin(scene, mark);
+        var pausedBefore = GC.GetTotalPauseDuration();
+        for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            game.Frames(1);
+            load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        BenchTrace.Log.End(scene, mark);
+        return (load, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+    }
+
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
     private static bool Rounds(HeadlessGame game, GameWindow? window, int rounds)
     {
@@ -274,7 +286,7 @@ public static class Bench
             rss[r] = Resident();
             if ((r + 1) % 10 == 0)
             {
-                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB"));
+                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB; {Held()}"));
             }
         }
         var tenth = Math.Min(9, rounds - 1);
@@ -336,6 +348,15 @@ public static class Bench
         var kept = sorted.Length - Math.Max(1, (int)Math.Ceiling(sorted.Length * 0.01));
         var mean = kept <= 0 ? 0 : sorted.Take(kept).Average();
         return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
+    }
+
+    /// <summary>The vector pictures, decoded sounds and open music streams held now.</summary>
+    private static string Held()
+    {
+        var (pictures, pictureBytes) = Sprite.HeldPictures();
+        var mixer = Runtime.System<AudioSystem>().Mixer;
+        var (clips, clipBytes) = mixer.DecodedClips();
+        return Invariant($"held besides: {pictures} vector pictures of about {pictureBytes / 1048576.0:0} MB, {clips} decoded sounds of {clipBytes / 1048576.0:0} MB, {mixer.OpenStreams} music streams open");
     }
 
     /// <summary>What the GPU context holds now, or nothing on the CPU.</summary>

@@ -27,7 +27,7 @@ public static class AppPopups
 
     /// <summary>A pop-up over a dim veil that takes every click, its panel popping in.</summary>
     private static Template Shell(string name, Action<SceneObject, Popup> fill, bool veil = true) =>
-        UserInterface.Template(name, root =>
+        UserInterface.LazyTemplate(name, root =>
         {
             root.Rect!.Stretch();
             var popup = root.AddComponent<Popup>();

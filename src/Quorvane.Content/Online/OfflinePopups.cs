@@ -14,8 +14,8 @@ internal static class OfflinePopups
 
     public static void Register()
     {
-        Popups.Register(UserInterface.Template(LaunchPopup, root => Build(root, "APP - No connection", "APP - Offline launch", "Common/Retry")));
-        Popups.Register(UserInterface.Template(GamePopup, root => Build(root, "APP - Offline title", "APP - Offline game", "Menu - OK")));
+        Popups.Register(UserInterface.LazyTemplate(LaunchPopup, root => Build(root, "APP - No connection", "APP - Offline launch", "Common/Retry")));
+        Popups.Register(UserInterface.LazyTemplate(GamePopup, root => Build(root, "APP - Offline title", "APP - Offline game", "Menu - OK")));
     }
 
     /// <summary>A pop-up of a title, a message and one action, each a term shown in the player's language.</summary>

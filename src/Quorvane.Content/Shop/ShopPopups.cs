@@ -27,7 +27,7 @@ internal static class ShopPopups
             return;
         }
 
-        Popups.Register(UserInterface.Template(name, root =>
+        Popups.Register(UserInterface.LazyTemplate(name, root =>
         {
             root.Filling();
             var popup = root.AddComponent<Popup>();

@@ -9,6 +9,9 @@ public sealed class AudioClip
 {
     private float[]? data;
 
+    // An effect's samples being decoded on a worker since its clip was made; taken by the first use of the samples.
+    private Task<float[]>? decoding;
+
     private AudioClip(string name, string? path, bool streamed, int sampleRate, int channels, long frames, float[]? data)
     {
         Name = name;
@@ -41,11 +44,32 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)((double)FrameCount / SampleRate);
 
-    /// <summary>Whether the decoded samples are in memory (always true for a streamed clip, which needs none).</summary>
-    public bool IsLoaded => IsStreamed || data is not null;
+    /// <summary>Whether the decoded samples are in memory or on their way (always true for a streamed clip, which needs none).</summary>
+    public bool IsLoaded => IsStreamed || data is not null || decoding is not null;
 
-    /// <summary>Interleaved stereo samples of a clip in memory.</summary>
-    internal float[]? Data => data;
+    /// <summary>Interleaved stereo samples of a clip in memory; waits for a decode still under way, null when it failed.</summary>
+    internal float[]? Data
+    {
+        get
+        {
+            if (data is null && decoding is { } pending)
+            {
+                decoding = null;
+                try
+                {
+                    data = pending.GetAwaiter().GetResult();
+                }
+                catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+                {
+                    DecodeError = e.Message;
+                }
+            }
+            return data;
+        }
+    }
+
+    /// <summary>Why the samples of a file clip could not be decoded, once a use has found out.</summary>
+    internal string? DecodeError { get; private set; }
 
     /// <summary>Makes a clip from samples; <paramref name="interleaved"/> is kept, not copied.</summary>
     public static AudioClip FromSamples(string name, float[] interleaved, int channels, int sampleRate)
@@ -71,6 +95,19 @@ public sealed class AudioClip
 
         var samples = OggFile.DecodeAll(path, out var rate, out var channels);
         return new AudioClip(name, path, false, rate, channels, samples.Length / 2, samples);
+    }
+
+    /// <summary>
+    /// An effect described from its file's first and last pages at once, its samples decoded on a worker meanwhile:
+    /// making a sound object then costs the frame almost nothing, and the samples are there by its first play.
+    /// Throws <see cref="IOException"/> or <see cref="InvalidDataException"/> for a file that is not Ogg Vorbis.
+    /// </summary>
+    internal static AudioClip DecodingFromFile(string path)
+    {
+        var info = OggInfo.Read(path);
+        var clip = new AudioClip(System.IO.Path.GetFileNameWithoutExtension(path), path, false, info.SampleRate, info.Channels, info.FrameCount, null);
+        clip.decoding = Task.Run(() => OggFile.DecodeAll(path, out _, out _));
+        return clip;
     }
 
     /// <summary>Decodes a whole clip held in memory; throws <see cref="InvalidDataException"/> when it is not of <paramref name="type"/>.</summary>
@@ -119,6 +156,7 @@ public sealed class AudioClip
         if (Path is not null && !IsStreamed)
         {
             data = null;
+            decoding = null;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Quorvane.Engine.Audio;
 /// without one, <see cref="Update"/> renders the frame's share itself, so state, timing and completions run the same
 /// on the main thread's clock, silently.
 /// </summary>
-public sealed class AudioMixer : IDisposable
+public sealed partial class AudioMixer : IDisposable
 {
     /// <summary>Frames per second of the mix.</summary>
     public const int SampleRate = 48000;
@@ -194,7 +194,7 @@ public sealed class AudioMixer : IDisposable
 
         try
         {
-            var clip = AudioClip.FromFile(full, streamed);
+            var clip = streamed ? AudioClip.FromFile(full, streamed: true) : AudioClip.DecodingFromFile(full);
             clips[key] = clip;
             return clip;
         }
@@ -308,6 +308,13 @@ public sealed class AudioMixer : IDisposable
     /// <returns>False, logged, when every voice is taken.</returns>
     internal bool Start(Sound sound, AudioClip clip, double startSeconds, float fadeInSeconds)
     {
+        if (!clip.IsStreamed && clip.Data is null)
+        {
+            var why = clip.DecodeError ?? "it holds no samples";
+            log(AudioLogLevel.Error, $"Sound \"{clip.Path ?? clip.Name}\" could not be loaded: {why}");
+            return false;
+        }
+
         var slot = sound.Voice ?? Acquire();
         if (slot is null)
         {

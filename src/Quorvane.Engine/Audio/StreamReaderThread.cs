@@ -18,6 +18,18 @@ internal sealed class StreamReaderThread : IDisposable
 
     public StreamReaderThread(Action<AudioLogLevel, string> log) => this.log = log;
 
+    /// <summary>Streams being read now.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (streams)
+            {
+                return streams.Count;
+            }
+        }
+    }
+
     /// <summary>Starts reading a stream; called on the main thread.</summary>
     public void Add(OggStream stream)
     {

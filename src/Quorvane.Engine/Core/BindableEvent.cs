@@ -9,31 +9,51 @@ public class BindableEvent : ICopyable
     private readonly List<Action> _bindings = [];
     private readonly List<Action> _listeners = [];
 
+    // What an invoke walks, made again only after a change, so that an invoke allocates nothing; a change made
+    // during an invoke makes a new array and leaves the walked one as it was.
+    private Action[]? _boundNow;
+    private Action[]? _listeningNow;
+
     /// <summary>An authored binding, as a level designer would wire it.</summary>
     public BindableEvent Bind(Action action)
     {
         _bindings.Add(action);
+        _boundNow = null;
         return this;
     }
 
-    public void AddListener(Action action) => _listeners.Add(action);
+    public void AddListener(Action action)
+    {
+        _listeners.Add(action);
+        _listeningNow = null;
+    }
 
-    public void RemoveListener(Action action) => _listeners.Remove(action);
+    public void RemoveListener(Action action)
+    {
+        if (_listeners.Remove(action))
+        {
+            _listeningNow = null;
+        }
+    }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _listeningNow = null;
+    }
 
     public int BindingCount => _bindings.Count;
 
     public void Invoke()
     {
-        foreach (var a in _bindings.ToArray())
+        foreach (var a in _boundNow ??= [.. _bindings])
         {
             if (TargetAlive(a))
             {
                 a();
             }
         }
-        foreach (var a in _listeners.ToArray())
+        foreach (var a in _listeningNow ??= [.. _listeners])
         {
             if (TargetAlive(a))
             {
@@ -64,9 +84,15 @@ public class BindableEvent<T> : ICopyable
     private readonly List<Action<T>> _bindings = [];
     private readonly List<Action<T>> _listeners = [];
 
+    // What an invoke walks, made again only after a change, so that an invoke allocates nothing; a change made
+    // during an invoke makes a new array and leaves the walked one as it was.
+    private Action<T>[]? _boundNow;
+    private Action<T>[]? _listeningNow;
+
     public BindableEvent<T> Bind(Action<T> action)
     {
         _bindings.Add(action);
+        _boundNow = null;
         return this;
     }
 
@@ -74,27 +100,42 @@ public class BindableEvent<T> : ICopyable
     public BindableEvent<T> Bind(Action action)
     {
         _bindings.Add(_ => action());
+        _boundNow = null;
         return this;
     }
 
-    public void AddListener(Action<T> action) => _listeners.Add(action);
+    public void AddListener(Action<T> action)
+    {
+        _listeners.Add(action);
+        _listeningNow = null;
+    }
 
-    public void RemoveListener(Action<T> action) => _listeners.Remove(action);
+    public void RemoveListener(Action<T> action)
+    {
+        if (_listeners.Remove(action))
+        {
+            _listeningNow = null;
+        }
+    }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _listeningNow = null;
+    }
 
     public int BindingCount => _bindings.Count;
 
     public void Invoke(T value)
     {
-        foreach (var a in _bindings.ToArray())
+        foreach (var a in _boundNow ??= [.. _bindings])
         {
             if (BindableEvent.TargetAlive(a))
             {
                 a(value);
             }
         }
-        foreach (var a in _listeners.ToArray())
+        foreach (var a in _listeningNow ??= [.. _listeners])
         {
             if (BindableEvent.TargetAlive(a))
             {

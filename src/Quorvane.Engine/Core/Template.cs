@@ -4,6 +4,7 @@ namespace Quorvane.Engine;
 public sealed class Template : Asset
 {
     private readonly Action<SceneObject>? _build;
+    private readonly Func<string, SceneObject>? _makeRoot;
     private SceneObject? _root;
 
     /// <summary>A template whose tree the builder fills; the builder runs on first use.</summary>
@@ -11,6 +12,14 @@ public sealed class Template : Asset
     {
         Name = name;
         _build = build;
+    }
+
+    /// <summary>A template whose tree, with a root made by <paramref name="root"/>, the builder fills on first use.</summary>
+    internal Template(string name, Func<string, SceneObject> root, Action<SceneObject> build)
+    {
+        Name = name;
+        _build = build;
+        _makeRoot = root;
     }
 
     /// <summary>A template over an existing inert tree.</summary>
@@ -27,7 +36,7 @@ public sealed class Template : Asset
         {
             if (_root is null)
             {
-                _root = Runtime.Core.BuildInert(Name, _build!);
+                _root = _makeRoot is null ? Runtime.Core.BuildInert(Name, _build!) : _makeRoot(Name);
             }
             return _root;
         }

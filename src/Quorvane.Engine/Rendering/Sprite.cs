@@ -119,6 +119,20 @@ public sealed class Sprite : Texture
         return s;
     }
 
+    /// <summary>Pictures loaded from files and kept, and their approximate bytes, for the bench's account of memory.</summary>
+    internal static (int Count, long Bytes) HeldPictures()
+    {
+        lock (Loaded)
+        {
+            long bytes = 0;
+            foreach (var sprite in Loaded.Values)
+            {
+                bytes += sprite._picture?.ApproximateBytesUsed ?? 0;
+            }
+            return (Loaded.Count, bytes);
+        }
+    }
+
     /// <summary>A sprite over an existing picture (generated art, tests).</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture, picture.CullRect);
 

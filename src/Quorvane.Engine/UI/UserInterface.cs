@@ -156,14 +156,19 @@ public static class UserInterface
     /// A template whose root is a user-interface rectangle, built now: objects that <paramref name="build"/> makes
     /// belong to the template, and none of their hooks run.
     /// </summary>
-    public static Template Template(string name, Action<SceneObject> build)
+    public static Template Template(string name, Action<SceneObject> build) => new(BuildUI(name, build));
+
+    /// <summary>Like <see cref="Template"/>, built on first use: for the many pop-ups registered at launch that a run may never show.</summary>
+    public static Template LazyTemplate(string name, Action<SceneObject> build) => new(name, n => BuildUI(n, build), build);
+
+    private static SceneObject BuildUI(string name, Action<SceneObject> build)
     {
         Runtime.Core.PushCreationScene(null);
         try
         {
             var root = SceneObject.CreateInert(name, new RectTransform());
             build(root);
-            return new Template(root);
+            return root;
         }
         finally
         {

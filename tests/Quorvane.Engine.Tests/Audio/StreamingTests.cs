@@ -140,10 +140,12 @@ public sealed class StreamingTests
     }
 
     [Fact]
-    public void A_streamed_clip_is_described_from_its_pages_as_its_decoder_reads_it()
+    public void A_clip_is_described_from_its_pages_as_its_decoder_reads_it()
     {
+        // Streamed tracks and effects decoded on a worker alike take their description from the pages.
         var files = new[] { "music.ogg", "stereo-44k.ogg", "tone-440.ogg" }.Select(f => AudioKit.Fixture(f))
             .Concat(Directory.GetFiles(Path.Combine(Text.RepositoryFiles.Assets, "audio", "music"), "*.ogg"))
+            .Concat(Directory.GetFiles(Path.Combine(Text.RepositoryFiles.Assets, "audio", "sfx"), "*.ogg", SearchOption.AllDirectories))
             .ToList();
         Assert.True(files.Count > 3);
         foreach (var file in files)
@@ -164,6 +166,22 @@ public sealed class StreamingTests
         Assert.Equal(3, kit.Errors.Count());
         Assert.Contains("no-such-sound.ogg", kit.Errors.First());
         Assert.Same(kit.Mixer.LoadClip(Music), kit.Mixer.LoadClip(Music));
+    }
+
+    [Fact]
+    public void An_effect_decoded_on_a_worker_plays_the_same_samples_as_one_decoded_at_once()
+    {
+        using var kit = new AudioKit();
+        var file = AudioKit.Fixture("tone-440.ogg");
+        var clip = kit.Mixer.LoadClip(file)!;
+        var direct = AudioClip.FromFile(file, streamed: false);
+        Assert.True(clip.IsLoaded);
+        Assert.Equal((direct.SampleRate, direct.Channels, direct.FrameCount), (clip.SampleRate, clip.Channels, clip.FrameCount));
+        Assert.Equal(direct.Data, clip.Data);
+
+        kit.Mixer.CreateSound(clip).Play();
+        var start = kit.Run(0.5);
+        Assert.True(kit.Peak(start, 24000) > 0.4);
     }
 
     [Fact]

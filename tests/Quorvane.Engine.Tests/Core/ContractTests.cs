@@ -64,6 +64,38 @@ public sealed class ContractTests : EngineFixture
     }
 
     [Fact]
+    public void AnEventChangedWhileItIsToldFinishesWithTheListenersItStartedWithAndAllocatesNothingOnceSettled()
+    {
+        var told = new List<string>();
+        var clicked = new BindableEvent<int>();
+        Action<int> late = v => told.Add($"late {v}");
+        Action<int> second = v => told.Add($"second {v}");
+        clicked.AddListener(v =>
+        {
+            told.Add($"first {v}");
+            clicked.RemoveListener(second);
+            clicked.AddListener(late);
+        });
+        clicked.AddListener(second);
+
+        clicked.Invoke(1);
+        clicked.Invoke(2);
+        Assert.Equal(["first 1", "second 1", "first 2", "late 2"], told);
+
+        var plain = new BindableEvent();
+        var count = 0;
+        plain.AddListener(() => count++);
+        plain.Invoke();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            plain.Invoke();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, count);
+    }
+
+    [Fact]
     public void QuittingSendsTheQuitNoticeToAllThenDisablesAllThenDestroysAll()
     {
         new SceneObject("a").AddComponent(new Pauser { Label = "a" });

@@ -73,16 +73,23 @@ public sealed class ViewTests : UIFixture
         Assert.Equal(0.5f, early.LocalScale.X, 3);
     }
 
-    [Fact]
-    public void PopUpsAreGotByTemplateNameAndFilledInSlotOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PopUpsAreGotByTemplateNameAndFilledInSlotOrder(bool lazy)
     {
-        Popups.Register(ChoiceTemplate("TestChoicePopup"));
+        var builds = 0;
+        Popups.Register(ChoiceTemplate("TestChoicePopup", lazy, () => builds++));
+        // A lazy template is built when first asked for, once.
+        Assert.Equal(lazy ? 0 : 1, builds);
         Assert.Null(Popups.Get("NoSuchPopup"));
         var canvas = NewCanvas();
         var covered = NewButton(canvas.SceneObject, "Covered", 730, 310, 100, 100);
         Frame();
 
         var popup = Popups.Get("TestChoicePopup")!;
+        Assert.Equal(1, builds);
+        Assert.IsType<RectTransform>(popup.SceneObject.Transform);
         Assert.True(popup.IsHidden);
         popup.SetTexts("Buy it?", "Yes", "No");
         popup.SetButtonCallbacks(() => _log.Add("confirmed"));
@@ -100,8 +107,9 @@ public sealed class ViewTests : UIFixture
         Assert.Equal(covered.SceneObject, UserInterface.ClickTargetAt(covered.SceneObject.Rect.ScreenRect.Center));
     }
 
-    private static Template ChoiceTemplate(string name) => UserInterface.Template(name, root =>
+    private static Template ChoiceTemplate(string name, bool lazy, Action built) => (lazy ? UserInterface.LazyTemplate : (Func<string, Action<SceneObject>, Template>)UserInterface.Template)(name, root =>
     {
+        built();
         root.Rect!.Stretch();
         root.AddComponent<Image>().Color = new SKColor(0, 0, 0, 128);
         var popup = root.AddComponent<Popup>();

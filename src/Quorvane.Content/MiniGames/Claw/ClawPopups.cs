@@ -22,7 +22,7 @@ internal static class ClawPopups
     {
         if (!Popups.Exists(name))
         {
-            Popups.Register(UserInterface.Template(name, build));
+            Popups.Register(UserInterface.LazyTemplate(name, build));
         }
     }
 

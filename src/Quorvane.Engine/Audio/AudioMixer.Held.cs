@@ -1,0 +1,24 @@
+namespace Quorvane.Engine.Audio;
+
+/// <summary>What the mixer holds in memory, for the bench's account of resident memory.</summary>
+public sealed partial class AudioMixer
+{
+    /// <summary>Clips kept decoded in memory, and their samples' bytes.</summary>
+    internal (int Count, long Bytes) DecodedClips()
+    {
+        var count = 0;
+        long bytes = 0;
+        foreach (var clip in clips.Values)
+        {
+            if (clip.Data is { } data)
+            {
+                count++;
+                bytes += data.Length * (long)sizeof(float);
+            }
+        }
+        return (count, bytes);
+    }
+
+    /// <summary>Streams the reader thread still serves.</summary>
+    internal int OpenStreams => streamReader?.Count ?? 0;
+}
