@@ -167,6 +167,8 @@ public static class PlatformerScene
         });
         root.AddComponent<CameraHandler_Platformer>();
         root.AddComponent<CameraHandler_PlateformerInMirror>();
+        // With bands in a narrow window, the HUD and the runner's screens keep to the picture with the track.
+        root.AddComponent<Quorvane.Content.MiniGames.CanvasesInPicture>();
     }
 
     private static void Level(SceneObject root)
