@@ -86,6 +86,7 @@ internal static class HammerViews
         game._gameOverView = overView;
         game._endMenuAnimation = results;
         game._shareMenuController = results;
+        hud.Add<FadesUnderMenus>(f => f._menus = [game._pauseMenuView!, overView]);
 
         // The intro video over everything, and its black cover.
         var (intro, player, black) = MiniGameIntro.View(ui, HammerIntro.Clip(), SKColors.Black);
