@@ -122,7 +122,7 @@ public static class PlatformerScene
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
         text.Add<Quorvanes.TutorialTextBounce>(b => b.m_animationData = new UIAnimationData(1, 1.18f, 0.3f, 0));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
-        Kit.Screen("Tutorial", 40, text, InstructionPanel());
+        Kit.Screen("Tutorial", 40, text, InstructionPanel()).Add<ShownWithScreen>(s => s._screen = Screens.RunnerScreens.HudName);
     }
 
     /// <summary>Pixels from the screen's side to the instruction panel, past the power and jump buttons.</summary>
