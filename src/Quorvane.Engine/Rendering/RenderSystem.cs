@@ -35,6 +35,9 @@ public sealed class RenderSystem : EngineSystem
 
     internal Color GizmoColor { get; set; } = new(1, 1, 1);
 
+    /// <summary>Called after each camera clear, renderer, pass and overlay is drawn (the bench's profile).</summary>
+    internal static Action<object>? DrawProbe;
+
     /// <summary>How many renderers the last frame drew.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -67,8 +70,6 @@ public sealed class RenderSystem : EngineSystem
     internal void Remove(Renderer r) => _renderers.Remove(r);
 
     public void AddOverlay(IOverlay o) => _overlays.Add(o);
-
-    public void RemoveOverlay(IOverlay o) => _overlays.Remove(o);
 
     /// <summary>The first global pass of type T, else null.</summary>
     public T? GetPass<T>() where T : FullScreenPass
@@ -148,11 +149,15 @@ public sealed class RenderSystem : EngineSystem
         _ordered.Clear();
         _ordered.AddRange(_cameras);
         _ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var cam in _ordered)
+        for (var i = 0; i < _ordered.Count; i++)
         {
+            var cam = _ordered[i];
             if (cam.Target is null)
             {
-                DrawCamera(cam, canvas, surface, width, height, superSize);
+                if (!CoveredCameras.IsCovered(_ordered, i, width, height))
+                {
+                    DrawCamera(cam, canvas, surface, width, height, superSize);
+                }
             }
             else
             {
@@ -202,6 +207,7 @@ public sealed class RenderSystem : EngineSystem
         if (cam.ClearColor is { } clear)
         {
             canvas.Clear(clear);
+            DrawProbe?.Invoke(cam);
         }
         var view = cam.View;
         var ctx = _context;
@@ -263,6 +269,7 @@ public sealed class RenderSystem : EngineSystem
                 Runtime.Log.Exception(e, $"drawing \"{r.Name}\"");
             }
             canvas.ResetMatrix();
+            DrawProbe?.Invoke(r);
         }
         DrawnLastFrame += _visible.Count;
         DrawGizmos(ctx);
@@ -323,6 +330,7 @@ public sealed class RenderSystem : EngineSystem
                 {
                     pass.Render(canvas, vp, null);
                 }
+                DrawProbe?.Invoke(pass);
             }
             catch (Exception e)
             {

@@ -209,6 +209,7 @@ public sealed class UISystem : EngineSystem, IOverlay
             _context.Material = material;
             _context.PixelScale = MathF.Sqrt(MathF.Abs((m.ScaleX * m.ScaleY) - (m.SkewX * m.SkewY))) * Math.Max(1, MathF.Sqrt(MathF.Abs(_baseMatrix.ScaleX * _baseMatrix.ScaleY)));
             g.Draw(_context);
+            Rendering.RenderSystem.DrawProbe?.Invoke(g);
         }
         catch (Exception e)
         {

@@ -54,6 +54,29 @@ public sealed class SortingTests : RenderFixture
     }
 
     [Fact]
+    public void ACameraWhosePictureALaterClearReplacesWholeIsNotDrawn()
+    {
+        var back = MakeCamera();
+        back.CullingMask = 1 << 3;
+        var front = MakeCamera();
+        front.Depth = 1;
+        front.CullingMask = 0;
+        front.ClearColor = SKColors.Blue.WithAlpha(128);
+        var seen = new SceneObject("Seen by the back camera") { Layer = 3 }.AddComponent(new CountingRenderer());
+        Frame();
+        Assert.Equal(0, seen.Draws);
+        AssertColor(SKColors.Blue.WithAlpha(128), Pixel(100, 50));
+        // Cleared over half, or not cleared at all, the back camera's picture shows, so it is drawn.
+        front.Viewport = new Rect(0.5f, 0, 0.5f, 1);
+        Frame();
+        Assert.Equal(1, seen.Draws);
+        front.Viewport = new Rect(0, 0, 1, 1);
+        front.ClearColor = null;
+        Frame();
+        Assert.Equal(2, seen.Draws);
+    }
+
+    [Fact]
     public void ViewportPixelsCountFromTheBottomLeft()
     {
         var cam = MakeCamera();
@@ -67,4 +90,12 @@ public sealed class SortingTests : RenderFixture
         AssertColor(SKColors.Red, Pixel(100, 10));
         AssertColor(SKColors.Black, Pixel(100, 90));
     }
+}
+
+/// <summary>Counts its draws and draws nothing.</summary>
+internal sealed class CountingRenderer : Renderer
+{
+    public int Draws { get; private set; }
+
+    public override void Draw(RenderContext context) => Draws++;
 }

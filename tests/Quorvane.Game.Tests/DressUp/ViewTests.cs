@@ -160,6 +160,56 @@ public sealed class ViewTests : CoreFixture
     }
 
     [Fact]
+    public void TheBackgroundPassKeepsItsSoftenedPictureUntilItsLookChanges()
+    {
+        var surface = Graphics.UseCpuSurface(200, 100);
+        var picture = Solid(Color.Red);
+        var material = new Material(Shader.Sprite);
+        material.SetTexture("_Background", picture);
+        var pass = new BackgroundPass { Material = material };
+        new SceneObject("Backdrop").Add<Camera>(c =>
+        {
+            c.CullingMask = 0;
+            c.ClearColor = SkiaSharp.SKColors.Black;
+        }).Passes.Add(pass);
+        SkiaSharp.SKColor Centre()
+        {
+            Frame();
+            using var shot = ScreenCapture.CaptureScreenshotAsTexture();
+            return shot.GetPixel(100, 50).ToSKColor();
+        }
+
+        Assert.Equal(SkiaSharp.SKColors.Red, Centre());
+        Assert.Equal(SkiaSharp.SKColors.Red, Centre());
+        Assert.Equal(1, pass.Redraws);
+        // A new dim, a repainted picture and a new size of screen each make it again.
+        material.SetColor("_Dim", Color.Blue);
+        Assert.Equal(SkiaSharp.SKColors.Blue, Centre());
+        material.SetColor("_Dim", Color.Clear);
+        Solid(Color.Green, picture);
+        Assert.Equal(SkiaSharp.SKColors.Lime, Centre());
+        Assert.Equal(3, pass.Redraws);
+        Graphics.UseCpuSurface(100, 100);
+        Frame();
+        Assert.Equal(4, pass.Redraws);
+        surface.Dispose();
+    }
+
+    private static Texture2D Solid(Color color, Texture2D? into = null)
+    {
+        var texture = into ?? new Texture2D(40, 20);
+        for (var x = 0; x < texture.Width; x++)
+        {
+            for (var y = 0; y < texture.Height; y++)
+            {
+                texture.SetPixel(x, y, color);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    [Fact]
     public void ALockedTileNamesItLightlyUntilItIsChosen()
     {
         var template = UserInterface.Template("Named Tile", root =>

@@ -20,11 +20,17 @@ public sealed class BackgroundPass : FullScreenPass
 
     public Material? Material;
 
+    private static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
     private readonly SKPaint _paint = new() { IsAntialias = true };
+    private readonly CachedLayer<Look> _layer = new();
     private SKImageFilter? _blur;
     private float _blurSigma = -1;
 
     public BackgroundPass() => Name = "Background";
+
+    /// <summary>How many times the softened picture has been made (it is kept between frames).</summary>
+    internal int Redraws => _layer.Redraws;
 
     protected override void Render(SKCanvas canvas, SKRect viewport, SKImage? picture)
     {
@@ -53,21 +59,40 @@ public sealed class BackgroundPass : FullScreenPass
         var dest = SKRect.Create(centre.X - (size.X / 2), centre.Y - (size.Y / 2), size.X, size.Y);
 
         var sigma = Material.GetFloat("_Blur", 0) * viewport.Height / 720;
-        if (MathF.Abs(sigma - _blurSigma) > 0.01f)
+        var dim = Material.GetColor("_Dim", Color.Clear).ToSKColor();
+        // The softened picture is kept at half the viewport's size, where its blur costs a quarter as much and loses
+        // nothing; it is made again only when the picture, framing, blur, dim or viewport changes.
+        var key = new Look(image, source, dest, sigma, dim, viewport);
+        var width = (int)MathF.Ceiling(viewport.Width / 2);
+        var height = (int)MathF.Ceiling(viewport.Height / 2);
+        var kept = _layer.IsCurrent(key, width, height) ? _layer.Image : null;
+        if (kept is null)
+        {
+            var layer = _layer.Begin(key, width, height);
+            layer.Scale(width / viewport.Width, height / viewport.Height);
+            layer.Translate(-viewport.Left, -viewport.Top);
+            Paint(layer, key);
+            kept = _layer.End();
+        }
+        canvas.DrawImage(kept, SKRect.Create(width, height), viewport, Sampling);
+    }
+
+    private void Paint(SKCanvas canvas, in Look look)
+    {
+        if (MathF.Abs(look.Sigma - _blurSigma) > 0.01f)
         {
             _blur?.Dispose();
-            _blur = sigma > 0.01f ? SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp) : null;
-            _blurSigma = sigma;
+            _blur = look.Sigma > 0.01f ? SKImageFilter.CreateBlur(look.Sigma, look.Sigma, SKShaderTileMode.Clamp) : null;
+            _blurSigma = look.Sigma;
         }
         _paint.ImageFilter = _blur;
         canvas.Save();
-        canvas.ClipRect(viewport);
-        canvas.DrawImage(image, source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), _paint);
-        var dim = Material.GetColor("_Dim", Color.Clear);
-        if (dim.A > 0)
+        canvas.ClipRect(look.Viewport);
+        canvas.DrawImage(look.Image, look.Source, look.Dest, Sampling, _paint);
+        if (look.Dim.Alpha > 0)
         {
-            using var veil = new SKPaint { Color = dim.ToSKColor() };
-            canvas.DrawRect(viewport, veil);
+            using var veil = new SKPaint { Color = look.Dim };
+            canvas.DrawRect(look.Viewport, veil);
         }
         canvas.Restore();
     }
@@ -76,6 +101,10 @@ public sealed class BackgroundPass : FullScreenPass
     {
         _paint.Dispose();
         _blur?.Dispose();
+        _layer.Dispose();
         base.Dispose();
     }
+
+    /// <summary>Everything the softened picture shows, compared by value (the image by reference).</summary>
+    private readonly record struct Look(SKImage Image, SKRect Source, SKRect Dest, float Sigma, SKColor Dim, SKRect Viewport);
 }
