@@ -48,12 +48,17 @@ public static class MiniGameMenus
     public static (Container View, ResultsPanel Results) GameOver(SceneObject ui, GameModes mode, Action quit, Action replay, bool extraLine = false)
     {
         var (view, panel) = Menu(ui, "Game over", mode, pause: false, extraLine, settlesBest: true);
-        Button(panel, "Home", "cream", Bottom, new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
-        Button(panel, "Replay", "main", Bottom, new Vector2(110, 70), new Vector2(170, 80), replay, icon: "icons/restart", space: true);
+        var home = Button(panel, "Home", "cream", Bottom, new Vector2(-110, 70), new Vector2(170, 80), quit, icon: "icons/home");
+        var again = Button(panel, "Replay", "main", Bottom, new Vector2(110, 70), new Vector2(170, 80), replay, icon: "icons/restart", space: true);
         var sheet = ShareSheet(ui);
         var capture = panel.AddComponent<ScreenshotHelper>();
         capture._onScreenshotTaken.AddListener(sheet.Open);
-        Button(panel, "Share", "round-cream", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(76, 76), () => capture.CaptureAndSaveScreenshot(panel.Rect), icon: "icons/share");
+        // The shared picture is the results card with the title ribbon above it, without the buttons that only mean
+        // something here.
+        var frame = SceneObject.CreateUI("Share frame", panel);
+        frame.Rect!.Stretch(-16, -16, -16, -64);
+        var share = Button(panel, "Share", "round-cream", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(76, 76), () => capture.CaptureAndSaveScreenshot(frame.Rect), icon: "icons/share");
+        capture.ShowHideElements = [.. new[] { home, again, share }.Select(b => b.SceneObject.GetComponent<CanvasGroup>() ?? b.SceneObject.AddComponent<CanvasGroup>())];
         return (view, panel.GetComponent<ResultsPanel>()!);
     }
 

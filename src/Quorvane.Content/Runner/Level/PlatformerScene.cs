@@ -122,7 +122,7 @@ public static class PlatformerScene
             .At(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(900, 80));
         text.Add<Quorvanes.TutorialTextBounce>(b => b.m_animationData = new UIAnimationData(1, 1.18f, 0.3f, 0));
         text.AddComponent<Quorvane.LevelTutorialHelp>();
-        Kit.Screen("Tutorial", 40, text, InstructionPanel());
+        Kit.Screen("Tutorial", 40, text, InstructionPanel()).Add<ShownWithScreen>(s => s._screen = Screens.RunnerScreens.HudName);
     }
 
     /// <summary>Pixels from the screen's side to the instruction panel, past the power and jump buttons.</summary>
@@ -167,6 +167,8 @@ public static class PlatformerScene
         });
         root.AddComponent<CameraHandler_Platformer>();
         root.AddComponent<CameraHandler_PlateformerInMirror>();
+        // With bands in a narrow window, the HUD and the runner's screens keep to the picture with the track.
+        root.AddComponent<Quorvane.Content.MiniGames.CanvasesInPicture>();
     }
 
     private static void Level(SceneObject root)

@@ -22,6 +22,9 @@ public static class RunnerScreens
 {
     public const string StartName = "Run";
     public const string PauseName = "Pause";
+
+    /// <summary>The in-run HUD's root, which the level's tutorial texts show with.</summary>
+    public const string HudName = "Runner HUD";
     public const string ResumeName = "Resume";
     public const string QuitName = "Quit";
     public const string RestartName = "Again";
@@ -142,7 +145,7 @@ public static class RunnerScreens
             .At(new Vector2(0, 0), new Vector2(24, 12), new Vector2(600, 30));
         ui.m_levelName = levelName.GetComponent<Label>();
 
-        var hud = Kit.Screen("Runner HUD", 10, RunnerPrompts.Build(), pause, score, counters, banner, help, steps, levelName, collect);
+        var hud = Kit.Screen(HudName, 10, RunnerPrompts.Build(), pause, score, counters, banner, help, steps, levelName, collect);
         hud.Add<UIAnimationPlayer>();
         ui.m_inGameRoot = hud;
         return hud;
