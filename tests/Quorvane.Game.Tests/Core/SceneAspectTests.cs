@@ -167,8 +167,8 @@ public sealed class SceneAspectTests : OnlineFixture
             }
         }
 
-        // A menu's own screens keep to the picture, not the whole window.
-        if (fit == Fit.Menu && Scenes.Get(scene) is { } s)
+        // A menu's or a mini-game's own screens keep to the picture, not the whole window: no control or banner in a band.
+        if (fit != Fit.Runner && Scenes.Get(scene) is { } s)
         {
             foreach (var canvas in Runtime.FindAll<Canvas>().Where(c => c.SceneObject.Scene == s && c.IsActiveAndEnabled && c.Transform.Parent is null))
             {

@@ -63,6 +63,42 @@ public sealed class ScreenAndAnimationTests : CoreFixture
     }
 
     [Fact]
+    public void TheMenuAspectAdjustsOnlyWhenItsCameraOrTheRatioChangesAndNeverTheFiller()
+    {
+        Graphics.UseCpuSurface(1920, 1080);
+        var filler = new SceneObject("Filler").AddComponent<Camera>();
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        var menu = SceneObject.CreateUI("Menu").AddComponent<Canvas>();
+        new SceneObject("Aspect").Add<ForceAspectRatio>(a => a.customCam = filler);
+        Frame();
+        Assert.Equal(0.8205f, Round(cam.Viewport.Height));
+
+        // A frame with the same camera and ratio leaves what others set alone.
+        cam.Viewport = new Rect(0, 0, 1, 1);
+        menu.RenderMode = RenderMode.ScreenSpaceOverlay;
+        Frame(2);
+        Assert.Equal(new Rect(0, 0, 1, 1), cam.Viewport);
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, menu.RenderMode);
+
+        // Re-enabled after the filler, the camera comes second in the list: the filler is passed over, the new ratio applied.
+        cam.Enabled = false;
+        cam.Enabled = true;
+        Assert.Same(filler, Camera.AllCameras[0]);
+        Graphics.UseCpuSurface(2400, 1080);
+        Frame();
+        Assert.Equal((0.0125f, 0.975f), (Round(cam.Viewport.X), Round(cam.Viewport.Width)));
+        Assert.Equal(new Rect(0, 0, 1, 1), filler.Viewport);
+        Assert.Equal((RenderMode.ScreenSpaceCamera, cam), (menu.RenderMode, menu.WorldCamera));
+
+        // Another camera taking the first place is adjusted at once, at the same ratio.
+        cam.Enabled = false;
+        var next = new SceneObject("Next").AddComponent<Camera>();
+        Frame();
+        Assert.Equal(0.975f, Round(next.Viewport.Width));
+        Assert.Equal(next, menu.WorldCamera);
+    }
+
+    [Fact]
     public void PhotoSceneLoadsSwitchToHighQualityAndOtherLoadsBack()
     {
         var high = DataAsset.Create<RenderPipelineAsset>("High");
