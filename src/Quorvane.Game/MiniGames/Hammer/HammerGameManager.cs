@@ -108,6 +108,7 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     private int _perfumeIndex = -1;
     private int _missionSuccessCount;
     private bool _dropsCredited;
+    private bool _fireworksPlayedAtPause;
     private bool _isGameOver;
     private Vector3 _cameraRestPosition;
     private Sequence? _zoomSequence;
@@ -239,6 +240,7 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
         CompleteRamp();
         _timescaleBeforePause = _timescale;
         _timescale = 0;
+        _fireworksPlayedAtPause = _fireworks is { IsPlaying: true };
         _fireworks?.Pause();
         _menuBlur?.Activate();
         _pauseMenuAnimation?.SetResults(_score, _drops, -1);
@@ -250,7 +252,7 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     public void ResumeGame()
     {
         StartSlowDownAnimation(0.8f);
-        _fireworks?.Play();
+        ResumeFireworks();
         _menuBlur?.Desactivate();
         _pauseMenuView?.Hide();
         _controlsView?.Show();
@@ -689,6 +691,20 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
         _ladderGlowSequence?.Kill();
         _ladderGlowSequence = null;
         _ladderGlowMaterial?.SetColor("_EmissionColor", _ladderColor);
+    }
+
+    /// <summary>Unfreezes what the pause froze: fireworks that were off stay off, their last sparks falling on.</summary>
+    private void ResumeFireworks()
+    {
+        if (_fireworks is not { IsPaused: true } fireworks)
+        {
+            return;
+        }
+        fireworks.Play();
+        if (!_fireworksPlayedAtPause)
+        {
+            fireworks.Stop();
+        }
     }
 
     private void PlayFireworks()

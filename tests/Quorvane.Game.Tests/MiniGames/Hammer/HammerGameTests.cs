@@ -229,6 +229,47 @@ public sealed class HammerGameTests : CoreFixture
         Play(() => _game.Score == 1, Perfect);
     }
 
+    /// <summary>Fireworks that were idle, playing, or stopped with sparks still falling when the pause came.</summary>
+    public enum FireworksAtPause
+    {
+        Idle,
+        Playing,
+        Fading,
+    }
+
+    [Theory]
+    [InlineData(FireworksAtPause.Idle)]
+    [InlineData(FireworksAtPause.Playing)]
+    [InlineData(FireworksAtPause.Fading)]
+    public void ResumingGoesOnWithTheFireworksAsThePauseFoundThem(FireworksAtPause state)
+    {
+        var fireworks = new SceneObject("Fireworks").AddComponent(new ParticleSystem
+        {
+            Main = { PlayOnAwake = false, StartLifetime = new FloatRange(5, 5) },
+            Emission = { RateOverTime = 60 },
+        });
+        _game._fireworks = fireworks;
+        Play(() => _game.Score == 1, Perfect);
+        if (state != FireworksAtPause.Idle)
+        {
+            fireworks.Play();
+            Frame(10);
+        }
+        if (state == FireworksAtPause.Fading)
+        {
+            fireworks.Stop();
+        }
+        _game.ShowPauseMenu();
+        Frame(3);
+        _game.ResumeGame();
+        Frame(3);
+        Assert.Equal(state == FireworksAtPause.Playing, fireworks.IsPlaying);
+        Assert.False(fireworks.IsPaused);
+        var sparks = fireworks.ParticleCount;
+        Frame(10);
+        Assert.Equal(state == FireworksAtPause.Playing, fireworks.ParticleCount > sparks);
+    }
+
     [Fact]
     public void ABottleAppearsFiveBlocksUpAndPaysWhenItReachesTheHitLine()
     {
