@@ -142,6 +142,9 @@ public static class SegmentBuilder
                 var creator = track.GetComponent<PathCreator>()!;
                 var at = creator.Path.GetPointAtDistance(creator.Path.Length * 0.35f, EndOfPathInstruction.Stop) - creator.Transform.Position;
                 LevelScenery.Prop(p_root, new Vector2(at.X, at.Y));
+                // Further on floats a decoration layer; the kind goes round with the pool index, so no draw is spent on it.
+                var layerAt = creator.Path.GetPointAtDistance(creator.Path.Length * 0.7f, EndOfPathInstruction.Stop) - creator.Transform.Position;
+                LevelReactiveLayers.Selector(p_root, new Vector2(layerAt.X, layerAt.Y), (ReactiveLayerInLevelType)(p_poolIndex % 4));
             }
             if (p_spec.Kind == SegmentKind.Mirror)
             {
