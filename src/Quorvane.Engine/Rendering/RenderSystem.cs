@@ -224,7 +224,7 @@ public sealed class RenderSystem : EngineSystem
         _visible.Clear();
         foreach (var r in _renderers)
         {
-            if (!r.Visible || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            if (!r.Visible || r.Still is not null || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
             {
                 continue;
             }

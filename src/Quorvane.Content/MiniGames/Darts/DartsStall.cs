@@ -41,7 +41,9 @@ internal static class DartsStall
         wall.AddComponent(new MeshRenderer { Mesh = board.Build("Back wall"), SharedMaterials = [new Material(Shader.Lit, "Cork")] });
         // The plum backing is a piece of its own behind the cork, so that a close camera never draws it over the panels.
         var backing = new MeshBuilder().Box(Vector3.Zero, new Vector3(columns * 6.4f + 2, rows * 6.4f + 2, 0.4f), Plum);
-        Piece(root, "Backing", z + 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
+        Piece(wall, "Backing", 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
+        // The stall stands still while the camera aims: each piece is kept as a picture between throws, sorted where it stands.
+        wall.AddComponent<StillGroup>();
         wall.AddComponent(new BoxCollider3D { Center = new Vector3(0, 0, 0.5f), Size = new Vector3(80, 50, 1) });
 
         // Striped posts at the frame's edges and an awning of scallops across its top.
@@ -77,7 +79,10 @@ internal static class DartsStall
             .Box(new Vector3(0, counterY - 1.9f, 0), new Vector3(counterWidth - 1, 2.4f, 2.6f), Color.Hex("#4A2A78"), 0, 0.2f);
         var booth = Piece(root, "Booth", awningZ);
         booth.AddComponent(new MeshRenderer { Mesh = frame.Build("Booth"), SharedMaterials = [new Material(Shader.Lit, "Booth")] });
-        Piece(root, "Counter", counterZ).AddComponent(new MeshRenderer { Mesh = counter.Build("Counter"), SharedMaterials = [new Material(Shader.Lit, "Counter")] });
+        booth.AddComponent<StillGroup>();
+        var desk = Piece(root, "Counter", counterZ);
+        desk.AddComponent(new MeshRenderer { Mesh = counter.Build("Counter"), SharedMaterials = [new Material(Shader.Lit, "Counter")] });
+        desk.AddComponent<StillGroup>();
 
         // Bulbs along the awning, glowing.
         var bulbs = new MeshBuilder();
@@ -89,6 +94,7 @@ internal static class DartsStall
         var glow = new Material(Shader.Lit, "Bulbs");
         glow.SetColor("_EmissionColor", Color.Hex("#FFD98A"));
         lamps.AddComponent(new MeshRenderer { Mesh = bulbs.Build("Bulbs"), SharedMaterials = [glow] });
+        lamps.AddComponent<StillGroup>();
     }
 
     private static SceneObject Piece(SceneObject root, string name, float z)
