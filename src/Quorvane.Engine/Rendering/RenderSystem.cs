@@ -151,12 +151,13 @@ public sealed class RenderSystem : EngineSystem
         _ordered.Clear();
         _ordered.AddRange(_cameras);
         _ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        var screenHidden = UI.ScreenCovers.ScreenIsCovered();
         for (var i = 0; i < _ordered.Count; i++)
         {
             var cam = _ordered[i];
             if (cam.Target is null)
             {
-                if (!CoveredCameras.IsCovered(_ordered, i, width, height))
+                if (!screenHidden && !CoveredCameras.IsCovered(_ordered, i, width, height))
                 {
                     DrawCamera(cam, canvas, surface, width, height, superSize);
                 }
