@@ -7,18 +7,19 @@ namespace Quorvane.Engine.UI;
 /// Finds a picture of the interface that hides the whole screen (a full-screen video with an opaque background, shown
 /// at full strength): while one does, nothing the cameras draw onto the screen could be seen, and the frame skips them.
 /// </summary>
-internal static class ScreenCovers
+internal sealed class ScreenCovers : EngineSystem
 {
-    private static readonly List<RawImage> Candidates = [];
+    /// <summary>The enabled raw images of this engine.</summary>
+    private readonly List<RawImage> _candidates = [];
 
-    public static void Add(RawImage image) => Candidates.Add(image);
+    public static void Add(RawImage image) => Runtime.System<ScreenCovers>()._candidates.Add(image);
 
-    public static void Remove(RawImage image) => Candidates.Remove(image);
+    public static void Remove(RawImage image) => Runtime.System<ScreenCovers>()._candidates.Remove(image);
 
     /// <summary>Whether a shown raw image of an opaque render texture covers every pixel of the screen.</summary>
     public static bool ScreenIsCovered()
     {
-        foreach (var image in Candidates)
+        foreach (var image in Runtime.System<ScreenCovers>()._candidates)
         {
             if (Covers(image))
             {
