@@ -22,7 +22,7 @@ public static class Bench
     /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
     private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
 
-    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool profile)
+    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool profile = false, bool allocations = false)
     {
         GameWindow? window = null;
         var mode = "CPU surface (no display)";
@@ -75,7 +75,7 @@ public static class Bench
                 misses.Add("music starts");
             }
             Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"load ms",8} {"rss MB",7}  misses");
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"load ms",8} {"gc ms",6} {"rss MB",7}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
@@ -84,7 +84,7 @@ public static class Bench
             using var direct = new DirectDrawing(typeface);
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
-                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface));
+                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface), allocations);
                 var yardstick = m.Yardstick;
                 var missed = new List<string>();
                 // The drawing scene is the yardstick's own picture, so it is held to the engine's overhead bound.
@@ -97,7 +97,7 @@ public static class Bench
                 Check(missed, m.RssMb < 500, "rss");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.LoadMs,8:0.0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0}  {string.Join(' ', missed)}"));
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
@@ -106,9 +106,16 @@ public static class Bench
                 {
                     DrawProfile.Run(game, window, 20);
                 }
+                if (allocations)
+                {
+                    Charges("drawn", m.DrawnCharges, frames);
+                    Charges("update", m.UpdateCharges, frames);
+                }
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
-            Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread)");
+            Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
+            Console.WriteLine(" steady play leaves out the worst 1% of frames, at least one, as one-offs such as an intro ending and its music starting; 1-off KB: what the updates left out allocated;");
+            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene; gc ms: the collections' pauses in it)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -127,9 +134,23 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double LoadMs, double RssMb);
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double LoadMs, double LoadPauseMs, double RssMb)
+    {
+        public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
-    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick)
+        public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+    }
+
+    /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
+    private static void Charges(string what, IReadOnlyList<(string Name, long Bytes, long Calls)> charges, int frames)
+    {
+        foreach (var (name, bytes, calls) in charges.Where(c => c.Bytes >= frames * 16L).Take(8))
+        {
+            Console.WriteLine(Invariant($"    {what,-7} {bytes / (double)frames,8:0} B/frame  {name} ({calls / (double)frames:0.#} calls a frame)"));
+        }
+    }
+
+    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick, bool allocations = false)
     {
         // The scene's own work is the frame in which it is built, woken and started, drawn or not.
         Runtime.DrawEnabled = false;
@@ -139,12 +160,16 @@ public static class Bench
         CloseLeftovers();
         Scenes.Load(scene);
         var load = 0.0;
+        BenchTrace.Log.Begin(scene, "load");
+        var pausedBefore = GC.GetTotalPauseDuration();
         for (var guard = 0; guard < 600 && Scenes.Get(scene) is null; guard++)
         {
             var start = Stopwatch.GetTimestamp();
             game.Frames(1);
             load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        BenchTrace.Log.End(scene, "load");
+        var loadPause = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
 
         Runtime.DrawEnabled = true;
         for (var i = 0; i < WarmUp; i++)
@@ -157,8 +182,13 @@ public static class Bench
         }
         var drawn = new double[frames];
         var direct = new double[frames];
-        long allocated = 0;
-        long everywhere = 0;
+        var allocated = new long[frames];
+        var everywhere = new long[frames];
+        BenchTrace.Log.Begin(scene, "drawn");
+        if (allocations)
+        {
+            AllocationLedger.Start();
+        }
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
@@ -170,25 +200,40 @@ public static class Bench
             start = Stopwatch.GetTimestamp();
             Frame(game, window);
             drawn[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            everywhere += GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            everywhere[i] = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         }
-        var perFrame = allocated / (double)frames;
-        var allThreads = everywhere / (double)frames;
+        BenchTrace.Log.End(scene, "drawn");
+        var drawnCharges = allocations ? AllocationLedger.Stop() : [];
+        var perFrame = Steady(allocated).Mean;
+        var allThreads = Steady(everywhere).Mean;
 
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
-        var mainThread = GC.GetAllocatedBytesForCurrentThread();
+        var updateBytes = new long[frames];
+        BenchTrace.Log.Begin(scene, "updates");
+        if (allocations)
+        {
+            AllocationLedger.Start();
+        }
         for (var i = 0; i < frames; i++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            updateBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        var perUpdate = (GC.GetAllocatedBytesForCurrentThread() - mainThread) / (double)frames;
+        BenchTrace.Log.End(scene, "updates");
+        var (perUpdate, oneOff) = Steady(updateBytes);
+        var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, load, Resident());
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, load, loadPause, Resident())
+        {
+            DrawnCharges = drawnCharges,
+            UpdateCharges = updateCharges,
+        };
     }
 
     /// <summary>
@@ -279,6 +324,18 @@ public static class Bench
         var n = sorted.Length;
         var median = n % 2 == 1 ? sorted[n / 2] : (sorted[(n / 2) - 1] + sorted[n / 2]) / 2;
         return (median, sorted[(int)Math.Clamp(Math.Ceiling(n * 0.99) - 1, 0, n - 1)]);
+    }
+
+    /// <summary>
+    /// Bytes a frame in steady play: the mean over the frames less the worst 1% of them (at least one), which are
+    /// one-offs such as an intro ending and its music starting; and what those left out allocated together.
+    /// </summary>
+    public static (double Mean, long LeftOut) Steady(long[] bytes)
+    {
+        var sorted = bytes.Order().ToArray();
+        var kept = sorted.Length - Math.Max(1, (int)Math.Ceiling(sorted.Length * 0.01));
+        var mean = kept <= 0 ? 0 : sorted.Take(kept).Average();
+        return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
     }
 
     /// <summary>What the GPU context holds now, or nothing on the CPU.</summary>

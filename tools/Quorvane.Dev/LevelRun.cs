@@ -18,7 +18,9 @@ public static class LevelRun
     private const int BenchSpan = 500;
 
     /// <summary>The result of one run.</summary>
-    public sealed record Report(PlayerIdentifier Who, int Meters, string? DiedIn, bool Mirror, bool Day, List<int> Objects, List<double> Updates, List<long> Allocations, int Errors);
+    /// <param name="Placements">Update times of the measured frames that placed a segment, and of the frames after them.</param>
+    public sealed record Report(PlayerIdentifier Who, int Meters, string? DiedIn, bool Mirror, bool Day, List<int> Objects, List<double> Updates, List<long> Allocations, int Errors,
+        List<(double Placing, double After)> Placements);
 
     public static int Run(LaunchOptions p_options, int p_meters, IReadOnlyList<PlayerIdentifier> p_characters)
     {
@@ -49,6 +51,12 @@ public static class LevelRun
                 var steady = report.Allocations.Order().ToList()[report.Allocations.Count / 2];
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"        {sorted.Count} frames at {BenchMeters - BenchSpan}-{BenchMeters + BenchSpan} m: update mean {sorted.Average():0.000} ms, p99 {p99:0.000} ms, max {sorted[^1]:0.000} ms; allocated median {steady} B, mean {report.Allocations.Average():0} B a frame"));
+                if (report.Placements.Count > 0)
+                {
+                    var placing = report.Placements.Select(p => p.Placing).Order().ToList();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"        {placing.Count} of them placed segments: update median {placing[placing.Count / 2]:0.000} ms, max {placing[^1]:0.000} ms; the frames after them max {report.Placements.Max(p => p.After):0.000} ms"));
+                }
             }
             for (var i = before; i < errors.Count; i++)
             {
@@ -70,6 +78,8 @@ public static class LevelRun
         p_play.Start(p_who);
         var objects = new List<int>();
         var updates = new List<double>();
+        var placements = new List<(double, double)>();
+        var placedBefore = false;
         var allocations = new List<long>();
         var mirror = false;
         var day = false;
@@ -103,8 +113,19 @@ public static class LevelRun
             }
             if (Math.Abs(meters - BenchMeters) <= BenchSpan)
             {
-                updates.Add(p_play.TimedFrame(out var allocated));
+                var lastBefore = LastSegment(level);
+                var time = p_play.TimedFrame(out var allocated);
+                updates.Add(time);
                 allocations.Add(allocated);
+                if (placedBefore)
+                {
+                    placements[^1] = (placements[^1].Item1, time);
+                }
+                placedBefore = LastSegment(level) != lastBefore;
+                if (placedBefore)
+                {
+                    placements.Add((time, 0));
+                }
             }
             else
             {
@@ -152,8 +173,11 @@ public static class LevelRun
                 break;
             }
         }
-        return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0);
+        return new Report(p_who, level.MetersValue, diedIn, mirror, day, objects, updates, allocations, 0, placements);
     }
+
+    private static Quorvanes.LevelHandling.LevelSegment? LastSegment(Quorvanes.LevelHandling.LevelHandler p_level) =>
+        p_level.m_levelSegmentDatas.Count == 0 ? null : p_level.m_levelSegmentDatas[^1].segment;
 
     /// <summary>The most mirror segments entered in one visit of the mirror world, this run.</summary>
     private static int s_mirrorRidden;

@@ -50,12 +50,10 @@ public static class LevelSolve
             {
                 // Replays the segment's own recording instead of searching one.
                 var own = template.mainInputPartion ?? [];
-                foreach (var w in who)
+                foreach (var (w, meters, lead, slower) in Conditions(play, template, who))
                 {
-                    Prepare(template);
-                    var meters = int.TryParse(Environment.GetEnvironmentVariable("LEVEL_METERS"), out var m) ? m : 0;
-                    var outcome = Try(play, template, own, w, meters);
-                    Console.WriteLine(name + "\t" + w + "\t" + outcome);
+                    var outcome = Try(play, template, own, w, meters, lead, slower);
+                    Console.WriteLine(name + "\t" + w + "\t" + meters + " m\t" + (lead is null ? "own repeat" : "after " + lead.SceneObject.Name + (slower > 0 ? ", slower" : "")) + "\t" + outcome.Entry + "\t" + outcome);
                     failures += outcome.Passed ? 0 : 1;
                 }
                 continue;
@@ -159,36 +157,41 @@ public static class LevelSolve
 
     public static void Prepare(LevelSegment p_template) => SegmentReplay.Prepare(p_template);
 
+    /// <summary>The first condition that the recording fails, in the order of <see cref="Conditions"/>, or null when it passes them all.</summary>
+    private static (int Index, PlayerIdentifier Who, int Meters, LevelSegment? Lead, float Slower, Outcome Outcome)? FirstFailure(LevelPlay p_play, LevelSegment p_template,
+        IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> p_inputs)
+    {
+        var index = 0;
+        foreach (var (who, meters, lead, slower) in Conditions(p_play, p_template, p_who))
+        {
+            var outcome = Try(p_play, p_template, p_inputs, who, meters, lead, slower);
+            Trace(who, p_inputs, outcome);
+            if (!outcome.Passed)
+            {
+                return (index, who, meters, lead, slower, outcome);
+            }
+            index++;
+        }
+        return null;
+    }
+
+    /// <summary>Seconds by which an input already placed is moved when no added one passes.</summary>
+    private static readonly float[] Shifts = [-0.05f, 0.05f, -0.1f, 0.1f, -0.15f, 0.15f, -0.2f, 0.2f, -0.3f, 0.3f];
+
     private static List<InputPartitionData>? Search(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who, List<InputPartitionData> inputs, bool power, bool mirror)
     {
-        var distances = mirror ? SegmentReplay.MirrorDistances(LevelPlay.Level, p_template) : Distances;
         for (var round = 0; round < 16; round++)
         {
-            PlayerIdentifier? failing = null;
-            var failingMeters = 0;
-            Outcome worst = default;
-            foreach (var who in p_who)
-            {
-                foreach (var meters in distances)
-                {
-                    var outcome = Try(p_play, p_template, inputs, who, meters);
-                    Trace(who, inputs, outcome);
-                    if (!outcome.Passed)
-                    {
-                        failing = who;
-                        failingMeters = meters;
-                        worst = outcome;
-                        break;
-                    }
-                }
-                if (failing is not null)
-                {
-                    break;
-                }
-            }
-            if (failing is not { } target)
+            if (FirstFailure(p_play, p_template, p_who, inputs) is not { } failure)
             {
                 return inputs;
+            }
+            var (index, target, failingMeters, failingLead, failingSlower, worst) = failure;
+            Outcome TryOn(List<InputPartitionData> p_candidate)
+            {
+                var outcome = Try(p_play, p_template, p_candidate, target, failingMeters, failingLead, failingSlower);
+                Trace(target, p_candidate, outcome);
+                return outcome;
             }
             var from = inputs.Count == 0 ? 0 : inputs.Max(i => i.m_startTime) + 0.2f;
             var best = worst;
@@ -199,12 +202,8 @@ public static class LevelSolve
             {
                 foreach (var (category, hold) in mirror ? [(InputCategory.Movement, 0.05f)] : Choices(power))
                 {
-                    var candidate = new List<InputPartitionData>(inputs)
-                    {
-                        new(category, MathF.Round(t, 2)) { m_customEndTime = true, m_endTime = MathF.Round(t + hold, 2) },
-                    };
-                    var outcome = Try(p_play, p_template, candidate, target, failingMeters);
-                    Trace(target, candidate, outcome);
+                    var candidate = new List<InputPartitionData>(inputs) { Input(category, t, hold) };
+                    var outcome = TryOn(candidate);
                     if (outcome.Passed || outcome.Progress > best.Progress + 0.5f)
                     {
                         best = outcome;
@@ -220,6 +219,12 @@ public static class LevelSolve
                     break;
                 }
             }
+            if (!best.Passed && Shifted(inputs, c => TryOn(c).Passed && (FirstFailure(p_play, p_template, p_who, c) is not { } next || next.Index > index)) is { } moved)
+            {
+                // No input added after the others passes this entry: one already placed, moved a little, passes it
+                // and every entry before it.
+                bestInputs = moved;
+            }
             if (bestInputs is null)
             {
                 return null;
@@ -228,6 +233,35 @@ public static class LevelSolve
         }
         return null;
     }
+
+    /// <summary>The first recording, latest input first, with one input moved by one of the shifts, that the check accepts.</summary>
+    private static List<InputPartitionData>? Shifted(List<InputPartitionData> p_inputs, Func<List<InputPartitionData>, bool> p_accept)
+    {
+        for (var i = p_inputs.Count - 1; i >= 0; i--)
+        {
+            var input = p_inputs[i];
+            foreach (var shift in Shifts)
+            {
+                var at = input.m_startTime + shift;
+                if (at < 0)
+                {
+                    continue;
+                }
+                var candidate = new List<InputPartitionData>(p_inputs)
+                {
+                    [i] = Input(input.m_category, at, input.m_endTime - input.m_startTime),
+                };
+                if (p_accept(candidate))
+                {
+                    return candidate;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static InputPartitionData Input(InputCategory p_category, float p_at, float p_hold) =>
+        new(p_category, MathF.Round(p_at, 2)) { m_customEndTime = true, m_endTime = MathF.Round(p_at + p_hold, 2) };
 
     private static IEnumerable<(InputCategory, float)> Choices(bool p_power)
     {
@@ -241,9 +275,65 @@ public static class LevelSolve
         }
     }
 
-    /// <summary>One run into the segment with that recording, at a distance that sets the game's speed.</summary>
-    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0) =>
-        SegmentReplay.Try(p_play.Frame, p_template, p_inputs, p_who, p_meters);
+    /// <summary>
+    /// One run into the segment with that recording, at a distance that sets the game's speed: from its own repeat,
+    /// or led in by the segment given, through the transition that its end asks for.
+    /// </summary>
+    public static Outcome Try(LevelPlay p_play, LevelSegment p_template, List<InputPartitionData> p_inputs, PlayerIdentifier p_who, int p_meters = 0, LevelSegment? p_lead = null, float p_slower = 0)
+    {
+        Prepare(p_template);
+        return SegmentReplay.Try(p_play.Frame, p_template, p_inputs, p_who, p_meters, OwnVisits(p_template), p_lead: p_lead, p_slower: p_slower);
+    }
+
+    /// <summary>
+    /// Visits of the segment's own repeat that a recording must pass. A segment that a transition leads into and whose
+    /// ends differ meets its repeat's transition at an angle no run gives: only its first visit counts, and the
+    /// segments that lead into it in a run give the rest.
+    /// </summary>
+    private static int OwnVisits(LevelSegment p_template) =>
+        SegmentReplay.IsLedIn(LevelPlay.Level, p_template) && p_template.m_startSpeed != p_template.m_endTransitionSpeed ? 1 : 2;
+
+    /// <summary>Run metres at which a recording must also pass when led in by the segments that give the most different entries.</summary>
+    public static readonly int[] LeadDistances = [0, 2400, 6400, 9600];
+
+    /// <summary>
+    /// What a recording must pass: every character at every distance from the segment's own repeat, then, for a
+    /// segment that a transition leads into, after each lead that gives a different entry. Leads are found as
+    /// they are first needed.
+    /// </summary>
+    public static IEnumerable<(PlayerIdentifier Who, int Meters, LevelSegment? Lead, float Slower)> Conditions(LevelPlay p_play, LevelSegment p_template, IReadOnlyList<PlayerIdentifier> p_who)
+    {
+        var distances = SegmentReplay.IsMirror(p_template) ? SegmentReplay.MirrorDistances(LevelPlay.Level, p_template) : Distances;
+        foreach (var who in p_who)
+        {
+            foreach (var meters in distances)
+            {
+                yield return (who, meters, null, 0);
+            }
+        }
+        if (!SegmentReplay.IsLedIn(LevelPlay.Level, p_template))
+        {
+            yield break;
+        }
+        foreach (var who in p_who)
+        {
+            foreach (var meters in LeadDistances)
+            {
+                var leads = SegmentReplay.EntryLeads(p_play.Frame, p_template, who, meters);
+                foreach (var (lead, _) in leads)
+                {
+                    yield return (who, meters, lead, 0);
+                }
+                if (leads.Count > 0)
+                {
+                    // Slower than the test asks, for a margin: a small change of her state at the entry (riding or
+                    // a frame in the air) shifts where a tight recording meets its obstacles.
+                    yield return (who, meters, leads[0].Lead, SegmentReplay.SlowerEntry);
+                    yield return (who, meters, leads[0].Lead, SegmentReplay.SlowerEntry * 1.5f);
+                }
+            }
+        }
+    }
 
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("LEVEL_TRACE") is { Length: > 0 };
 

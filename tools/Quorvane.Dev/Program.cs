@@ -29,7 +29,8 @@ public static class Program
         var cpu = new Option<bool>("--cpu") { Description = "draw on the CPU even where OpenGL is available" };
         var rounds = new Option<int>("--rounds") { Description = "rounds of hub, game, hub for the memory check (0 for none)", DefaultValueFactory = _ => 100 };
         var profile = new Option<bool>("--profile") { Description = "after each scene, where its drawing time goes: its costliest renderers, graphics and passes" };
-        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds, profile };
+        var ledger = new Option<bool>("--allocations") { Description = "list, for each scene, the hooks, routines and systems that allocate in steady play" };
+        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds, profile, ledger };
         benchOptions.AddTo(bench);
         root.Add(bench);
 
@@ -73,7 +74,7 @@ public static class Program
         }
         if (result.CommandResult.Command == bench)
         {
-            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)), result.GetValue(profile));
+            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)), result.GetValue(profile), result.GetValue(ledger));
         }
         if (result.CommandResult.Command == soak)
         {

@@ -81,7 +81,14 @@ public static class CharacterSelectionScene
             i.RaycastTarget = false;
             i.PreserveAspect = true;
         });
-        halo.At(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(420, 420));
+        halo.At(new Vector2(0, 0.5f), new Vector2(19, 12), new Vector2(420, 420));
+        // The halo and the portrait are seen through the card, so that the rays stop at its edge and her shoulders
+        // run down to its foot instead of ending in a straight cut above it.
+        // The panel's picture keeps a margin for its shadow: the window is the cream face inside it.
+        var window = SceneObject.CreateUI("Portrait Window").Filling(11, 28, 11, 3);
+        window.Add<Image>(i => i.RaycastTarget = false);
+        window.Add<Mask>(m => m.ShowMaskGraphic = false);
+        window.Add<RoundedCorners>(r => r.Radius = 40);
         halo.Add<SpinForever>(s => s._speed = 8);
         var portrait = SceneObject.CreateUI("Portrait");
         portrait.Add<Image>(i =>
@@ -90,7 +97,7 @@ public static class CharacterSelectionScene
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        portrait.At(new Vector2(0, 0), new Vector2(60, 10), new Vector2(360, 440));
+        portrait.At(new Vector2(0, 0), new Vector2(49, -52), new Vector2(360, 440));
         portrait.Add<PulseScale>().Configure(0.01f, 4, 3);
         var tag = SceneObject.CreateUI("Name Tag");
         tag.Add<Image>(i =>
@@ -110,7 +117,8 @@ public static class CharacterSelectionScene
         });
         choose.Name = "Choose " + name;
         choose.At(new Vector2(0, 0), new Vector2(460, 40), new Vector2(300, 84));
-        return Kit.Children(card, panel, halo, portrait, tag, about, choose);
+        Kit.Children(window, halo, portrait);
+        return Kit.Children(card, panel, window, tag, about, choose);
     }
 
     /// <summary>A small round portrait that picks its character at once.</summary>

@@ -24,6 +24,8 @@ public static class SettingsScene
 
     public static void Build(Scene scene)
     {
+        // Opened over the hub: the veil and the panel keep to the hub's picture, not the whole window.
+        Core.ScreenSetup.Menu();
         var manager = new SceneObject("Settings Scene Manager");
         var settings = manager.Add<SettingsSceneManager>();
         var language = manager.Add<SetLocalisationLanguage>(l => l._fontsSources = FontSources());

@@ -22,6 +22,8 @@ public sealed class CoreTestDirector : Component
     public Label? CountText;
 
     private int _effects;
+    private int _shownObjects = -1;
+    private int _shownTaken = -1;
 
     protected override void OnStart() => StartRoutine(Run());
 
@@ -79,19 +81,43 @@ public sealed class CoreTestDirector : Component
         }
         var mode = Data_Access.Instance?.GameModeHandler?.GetGameMode(GameModes.Platformer) as CoreTestMode;
         Show(ModeText, mode is { Active: true, Started: true } ? "Mode: open" : "Mode: opening");
-        Show(CountText, $"Objects: {CountObjects()}, pooled taken: {CountTaken()}");
+        var (objects, taken) = (CountObjects(), CountTaken());
+        if (objects != _shownObjects || taken != _shownTaken)
+        {
+            (_shownObjects, _shownTaken) = (objects, taken);
+            Show(CountText, $"Objects: {objects}, pooled taken: {taken}");
+        }
     }
 
     /// <summary>Objects of every live scene, the kept ones included: a further visit must not add any.</summary>
     private static int CountObjects()
     {
-        var n = 0;
-        foreach (var scene in Scenes.Loaded.Append(Scenes.Persistent))
+        var loaded = Scenes.Loaded;
+        var n = CountObjects(Scenes.Persistent);
+        for (var i = 0; i < loaded.Count; i++)
         {
-            foreach (var root in scene.Roots)
-            {
-                n += root.GetComponentsInChildren<Transform>(true).Count();
-            }
+            n += CountObjects(loaded[i]);
+        }
+        return n;
+    }
+
+    private static int CountObjects(Scene scene)
+    {
+        var n = 0;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            n += CountTree(roots[i].Transform);
+        }
+        return n;
+    }
+
+    private static int CountTree(Transform t)
+    {
+        var n = 1;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            n += CountTree(t.GetChild(i));
         }
         return n;
     }
@@ -99,8 +125,13 @@ public sealed class CoreTestDirector : Component
     private static int CountTaken()
     {
         var n = 0;
-        foreach (var piece in (IEnumerable<Component>?)PoolHandler.GetPoolOfObject<CoreTestPiece>() ?? [])
+        if (PoolHandler.GetPoolOfObject<CoreTestPiece>() is not { } pool)
         {
+            return 0;
+        }
+        for (var i = 0; i < pool.Count; i++)
+        {
+            var piece = pool[i];
             n += piece.IsAlive() && piece.SceneObject.ActiveInHierarchy ? 1 : 0;
         }
         return n;

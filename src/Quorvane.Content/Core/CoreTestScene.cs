@@ -34,7 +34,7 @@ public static class CoreTestScene
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { Orthographic = false, FieldOfView = 60, FarClip = 500, ClearColor = new SKColor(0x9A, 0xDC, 0xF5) });
         camera.AddComponent<CoreTestScroller>();
-        new SceneObject("Aspect").AddComponent<ForceAspectRatioPlatformer>();
+        ScreenSetup.Runner();
         new SceneObject("Custom Time").AddComponent<CustomTime>();
         new SceneObject("Pool Handler").Add<PoolHandler>(p =>
         {

@@ -20,6 +20,22 @@ public static class ScreenSetup
     public static ForceAspectRatio Menu() =>
         new SceneObject("Aspect Ratio").Add<ForceAspectRatio>(a => a.customCam = Filler());
 
+    /// <summary>
+    /// A scene made of interface alone: a screen camera that draws no object, for its canvases to keep to, and the menu
+    /// aspect component. Without a camera on the screen the component would have nothing to fit, and the interface
+    /// would fill the whole window.
+    /// </summary>
+    public static ForceAspectRatio MenuScreen(SKColor background)
+    {
+        new SceneObject("Screen Camera").Add<Camera>(c =>
+        {
+            c.Depth = -50;
+            c.CullingMask = 0;
+            c.ClearColor = background;
+        });
+        return Menu();
+    }
+
     /// <summary>The runner: its camera gets bands above and below on a screen narrower than 13:6, coloured by the filler.</summary>
     public static ForceAspectRatioPlatformer Runner()
     {

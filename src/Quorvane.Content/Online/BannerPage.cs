@@ -9,9 +9,14 @@ namespace Quorvane.Content.Online;
 /// <summary>The first question: a cream sheet with the game's privacy summary and accept, reject and choose.</summary>
 internal sealed class BannerPage(ConsentPanel panel, JObject data) : ConsentPage(panel, data)
 {
+    /// <summary>The sheet's height in reference pixels: what two thirds of a 720-high canvas leave inside its margins.</summary>
+    private const float SheetHeight = 444;
+
     protected override void Build(SceneObject root)
     {
-        var sheet = Box(root, "Banner", new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(-620, 24), new Vector2(620, -12));
+        // The sheet keeps its height at the foot of the page: a narrower window's taller page would only stretch its
+        // empty middle.
+        var sheet = Box(root, "Banner", new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-620, 24), new Vector2(620, 24 + SheetHeight));
         Panel(sheet);
         var title = Box(sheet, "Title", new Vector2(0, 1), Vector2.One, new Vector2(70, -104), new Vector2(-70, -40));
         Text(title, Term("title", "Your privacy"), 38, TextAnchor.MiddleLeft, heading: true);

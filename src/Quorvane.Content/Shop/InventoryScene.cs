@@ -15,6 +15,7 @@ internal static class InventoryScene
     private static void Build(Scene scene)
     {
         ShopPopups.RegisterMissing();
+        Core.ScreenSetup.MenuScreen(Palette.Plum);
         var manager = new SceneObject("Shop Scene Manager").Add<ShopSceneManager>();
         new SceneObject("Lootbox View").Add<LootboxViewController>();
 

@@ -40,6 +40,8 @@ public static class ShopScene
     private static void Build(Scene scene)
     {
         ShopPopups.RegisterMissing();
+        // The character's camera draws into the offer's picture; the screen camera holds the stall to 13:6.
+        Core.ScreenSetup.MenuScreen(Palette.Plum);
         var target = new RenderTexture((int)ShopOffersPage.PictureSize.X * 2, (int)ShopOffersPage.PictureSize.Y * 2);
         var camera = new SceneObject("Character Camera");
         var cameraComponent = camera.AddComponent(new Camera

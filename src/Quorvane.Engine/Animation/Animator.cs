@@ -128,8 +128,6 @@ public sealed class Animator : Component
         return new AnimatorStateInfo(_state.Name, len <= 0 ? 1 : _time / len, len, _state.Speed);
     }
 
-    public bool IsInTransition(int layer = 0) => _from is not null && _blend < 1;
-
     /// <summary>Switches to a state at once, at a normalised time.</summary>
     public void Play(string state, float normalizedTime = 0)
     {
@@ -141,17 +139,6 @@ public sealed class Animator : Component
             return;
         }
         Enter(s, normalizedTime * s.Length, 0);
-    }
-
-    /// <summary>Switches to a state with a cross-fade of <paramref name="seconds"/>.</summary>
-    public void CrossFade(string state, float seconds)
-    {
-        EnsureInit();
-        var s = Controller?.FindState(state);
-        if (s is not null)
-        {
-            Enter(s, 0, seconds);
-        }
     }
 
     /// <summary>Back to the default state and the parameters' defaults.</summary>

@@ -130,7 +130,7 @@ internal sealed class EngineCore
 
             foreach (var s in _systems)
             {
-                Guard(s, static x => x.Input());
+                Guard(s, static x => x.Input(), "Input");
             }
             MainThread.Drain();
             Hooks.RunPendingStarts();
@@ -145,7 +145,7 @@ internal sealed class EngineCore
                 Hooks.FixedUpdates.Run(static c => c.OnFixedUpdate(), Hooks, "OnFixedUpdate");
                 foreach (var s in _systems)
                 {
-                    Guard(s, static x => x.FixedStep(global::Quorvane.Engine.Time.FixedDeltaTime));
+                    Guard(s, static x => x.FixedStep(global::Quorvane.Engine.Time.FixedDeltaTime), "FixedStep");
                 }
                 Routines.RunFixed();
                 InFixedStep = false;
@@ -159,6 +159,11 @@ internal sealed class EngineCore
             Routines.RunFrame();
             foreach (var s in _systems)
             {
+                var charged = AllocationLedger.On;
+                if (charged)
+                {
+                    AllocationLedger.Enter(s.GetType(), "Animate");
+                }
                 try
                 {
                     s.Animate(dt);
@@ -167,6 +172,13 @@ internal sealed class EngineCore
                 {
                     Log.Exception(e, s.GetType().Name);
                 }
+                finally
+                {
+                    if (charged)
+                    {
+                        AllocationLedger.Exit();
+                    }
+                }
             }
             Hooks.LateUpdates.Run(static c => c.OnLateUpdate(), Hooks, "OnLateUpdate");
             RunLayout();
@@ -174,7 +186,7 @@ internal sealed class EngineCore
             {
                 foreach (var s in _systems)
                 {
-                    Guard(s, static x => x.Draw());
+                    Guard(s, static x => x.Draw(), "Draw");
                 }
             }
             Routines.RunEndOfFrame();
@@ -193,12 +205,17 @@ internal sealed class EngineCore
     {
         foreach (var s in _systems)
         {
-            Guard(s, static x => x.Layout());
+            Guard(s, static x => x.Layout(), "Layout");
         }
     }
 
-    private void Guard(EngineSystem s, Action<EngineSystem> phase)
+    private void Guard(EngineSystem s, Action<EngineSystem> phase, string name)
     {
+        var charged = AllocationLedger.On;
+        if (charged)
+        {
+            AllocationLedger.Enter(s.GetType(), name);
+        }
         try
         {
             phase(s);
@@ -206,6 +223,13 @@ internal sealed class EngineCore
         catch (Exception e)
         {
             Log.Exception(e, s.GetType().Name);
+        }
+        finally
+        {
+            if (charged)
+            {
+                AllocationLedger.Exit();
+            }
         }
     }
 
@@ -296,7 +320,7 @@ internal sealed class EngineCore
             Scenes.UnloadNow(Scenes.Persistent);
             foreach (var s in _systems)
             {
-                Guard(s, static x => x.Shutdown());
+                Guard(s, static x => x.Shutdown(), "Shutdown");
             }
         }
         finally
@@ -331,7 +355,7 @@ internal sealed class EngineCore
     {
         foreach (var s in _systems)
         {
-            Guard(s, x => x.SceneUnloaded(scene));
+            Guard(s, x => x.SceneUnloaded(scene), "SceneUnloaded");
         }
     }
 

@@ -194,6 +194,11 @@ internal sealed class Hooks
     /// <summary>Calls a hook; an exception ends only that hook and is logged.</summary>
     public void Call(Component c, Action<Component> hook, string name)
     {
+        var charged = AllocationLedger.On;
+        if (charged)
+        {
+            AllocationLedger.Enter(c.GetType(), name);
+        }
         try
         {
             hook(c);
@@ -201,6 +206,13 @@ internal sealed class Hooks
         catch (Exception e)
         {
             _log.Exception(e, $"{c.GetType().Name}.{name} on \"{c.Name}\"");
+        }
+        finally
+        {
+            if (charged)
+            {
+                AllocationLedger.Exit();
+            }
         }
     }
 

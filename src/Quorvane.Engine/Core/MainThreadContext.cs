@@ -63,6 +63,11 @@ internal sealed class MainThreadContext : SynchronizationContext
         var n = _queue.Count;
         for (var i = 0; i < n && _queue.TryDequeue(out var item); i++)
         {
+            var charged = AllocationLedger.On;
+            if (charged)
+            {
+                AllocationLedger.Enter(typeof(MainThreadContext), "Posted");
+            }
             try
             {
                 item.Callback(item.State);
@@ -70,6 +75,13 @@ internal sealed class MainThreadContext : SynchronizationContext
             catch (Exception e)
             {
                 _log.Exception(e, "task");
+            }
+            finally
+            {
+                if (charged)
+                {
+                    AllocationLedger.Exit();
+                }
             }
         }
     }

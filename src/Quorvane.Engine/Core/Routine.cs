@@ -50,6 +50,23 @@ public sealed class Routine : IYieldInstruction
     /// <summary>Runs steps until the routine waits or ends. Returns false when it has ended.</summary>
     internal bool Advance(RoutineRunner runner)
     {
+        if (!AllocationLedger.On)
+        {
+            return Step(runner);
+        }
+        AllocationLedger.Enter(Owner.GetType(), "routine");
+        try
+        {
+            return Step(runner);
+        }
+        finally
+        {
+            AllocationLedger.Exit();
+        }
+    }
+
+    private bool Step(RoutineRunner runner)
+    {
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();

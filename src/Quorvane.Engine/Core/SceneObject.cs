@@ -152,12 +152,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     /// <summary>Every component of T on this object, in order.</summary>
     public List<T> GetComponents<T>() where T : class
     {

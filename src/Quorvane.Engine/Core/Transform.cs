@@ -151,26 +151,9 @@ public class Transform : Component
 
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
-
     public void Translate(Vector3 delta) => LocalPosition += delta;
 
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerMath.FromEuler(eulerDegrees);
-
-    /// <summary>Turns the transform so that its forward axis points at a world position.</summary>
-    public void LookAt(Vector3 target, Vector3? up = null)
-    {
-        var dir = target - Position;
-        if (dir.LengthSquared() < 1e-12f)
-        {
-            return;
-        }
-        Rotation = LookRotation(Vector3.Normalize(dir), up ?? Vector3.UnitY);
-    }
 
     /// <summary>Rotation whose forward is <paramref name="forward"/> and whose up leans toward <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
@@ -296,8 +279,6 @@ public class Transform : Component
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
-
     /// <summary>Lets layout react when children are reordered.</summary>
     protected virtual void OnSiblingOrderChanged() { }
 
@@ -323,18 +304,6 @@ public class Transform : Component
             t = next;
         }
         return t;
-    }
-
-    public bool IsChildOf(Transform other)
-    {
-        for (var t = this; t is not null; t = t._parent)
-        {
-            if (t == other)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>Parents without hooks or placement: only for trees that are being copied or built inert.</summary>

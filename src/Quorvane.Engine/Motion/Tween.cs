@@ -110,12 +110,6 @@ public abstract class Tween : IYieldInstruction
         return this;
     }
 
-    public Tween SetId(object? id)
-    {
-        Id = id;
-        return this;
-    }
-
     public Tween OnComplete(Action action)
     {
         _onComplete += action;

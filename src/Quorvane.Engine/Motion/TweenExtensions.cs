@@ -33,21 +33,9 @@ public static class TweenExtensions
         }, to, duration), t);
     }
 
-    public static ValueTween<Vector2> TweenAnchoredPosition(this RectTransform t, Vector2 to, float duration) =>
-        Tagged(Tweens.To(() => t.AnchoredPosition, v => t.AnchoredPosition = v, to, duration), t);
-
-    public static ValueTween<Vector2> TweenSizeDelta(this RectTransform t, Vector2 to, float duration) =>
-        Tagged(Tweens.To(() => t.SizeDelta, v => t.SizeDelta = v, to, duration), t);
-
     /// <summary>A springy push away from the current scale that settles back to it.</summary>
     public static Tween PunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Punch(t, () => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity);
-
-    public static Tween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(t, () => t.LocalPosition, v => t.LocalPosition = v, punch, duration, vibrato, elasticity);
-
-    public static Tween PunchRotation(this Transform t, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Punch(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, punchDegrees, duration, vibrato, elasticity);
 
     /// <summary>A random shake around the current position that dies away and returns to it.</summary>
     public static Tween ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f) =>
@@ -55,9 +43,6 @@ public static class TweenExtensions
 
     public static Tween ShakeRotation(this Transform t, float duration, Vector3 strengthDegrees, int vibrato = 10, float randomness = 90f) =>
         Shake(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, duration, strengthDegrees, vibrato, randomness);
-
-    public static Tween ShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f) =>
-        Shake(t, () => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, randomness);
 
     /// <summary>Stops every tween of this transform.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);

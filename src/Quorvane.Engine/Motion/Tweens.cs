@@ -76,19 +76,6 @@ public static class Tweens
         return n;
     }
 
-    /// <summary>Whether a target has a running tween.</summary>
-    public static bool IsTweening(object target)
-    {
-        foreach (var t in System.Running)
-        {
-            if (t is not null && t.IsActive && Equals(t.Target, target))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>Advances every manual tween by <paramref name="dt"/> seconds.</summary>
     public static void ManualUpdate(float dt) => System.StepManual(dt);
 

@@ -31,13 +31,6 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
-    /// <summary>Treats the end as an offset from the start.</summary>
-    public ValueTween<T> SetRelative()
-    {
-        _relative = true;
-        return this;
-    }
-
     protected override void Begin()
     {
         if (!_hasFrom)

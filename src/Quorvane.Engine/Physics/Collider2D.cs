@@ -144,6 +144,8 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => PhysicsSystem.Instance.Remove(this);
 
+    protected internal override void OnDestroy() => PhysicsSystem.Forget(this);
+
     internal static AVec Map(Vector2 p, in Matrix3x2 m) => Vector2.Transform(p, m).ToAether();
 
     /// <summary>How much a length grows through the mapping: the longer of its two axes.</summary>

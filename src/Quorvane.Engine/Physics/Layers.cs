@@ -16,10 +16,6 @@ public static class Layers
     /// <summary>The layer with that name, or -1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(PhysicsSystem.Instance.LayerNames, name);
 
-    /// <summary>The name of a layer, or "" when it has none.</summary>
-    public static string LayerToName(int layer) =>
-        layer is >= 0 and < Count ? PhysicsSystem.Instance.LayerNames[layer] ?? "" : "";
-
     /// <summary>A mask of the named layers; an unknown name is logged and left out.</summary>
     public static int GetMask(params string[] names)
     {

@@ -56,8 +56,6 @@ public static partial class Physics2D
         }
     }
 
-    public static int GetLayerCollisionMask(int layer) => System.LayerMasks[layer & 31];
-
     /// <summary>The nearest collider along a ray, or null.</summary>
     public static RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Nearest(Queries2D.Raycast(System, origin, direction, distance, layerMask, false, Queries2D.SingleHit));

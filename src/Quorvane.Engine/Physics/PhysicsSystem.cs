@@ -22,7 +22,7 @@ public sealed class PhysicsSystem : EngineSystem
 
     public PhysicsSystem()
     {
-        World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        World = new World(new DynamicPairBroadPhase()) { Gravity = nkast.Aether.Physics2D.Common.Vector2.Zero };
         World.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
         World.ContactManager.PostSolve = Contacts.OnPostSolve;
         Ground = World.CreateBody(nkast.Aether.Physics2D.Common.Vector2.Zero, 0f, BodyType.Static);
@@ -174,8 +174,22 @@ public sealed class PhysicsSystem : EngineSystem
     {
         c.Id = ++_nextColliderId;
         c.Registered = true;
-        c.ShapeDirty = true;
         c.SyncedVersion = int.MinValue;
+        if (c.OwnBody is { } own && own.World != World)
+        {
+            // Kept by a world that is gone.
+            c.OwnBody = null;
+            c.Fixtures.Clear();
+        }
+        if (c.OwnBody is null)
+        {
+            c.ShapeDirty = true;
+        }
+        else
+        {
+            // Its kept shapes come back at the next sync, wherever it then stands; the layer matrix may have changed.
+            c.SyncedLayer = -1;
+        }
         _colliders.Add(c);
     }
 
@@ -186,15 +200,36 @@ public sealed class PhysicsSystem : EngineSystem
             return;
         }
         Contacts.EndAll(c);
-        RemoveFixtures(c);
-        if (c.OwnBody is { } own)
+        if (c.Host is null && c.OwnBody is { Enabled: true } kept && !c.ShapeDirty && c.Fixtures.Count > 0)
         {
-            World.Remove(own);
-            c.OwnBody = null;
+            // A collider standing on its own keeps its body and shapes, out of the world's searches, for when it is
+            // enabled again: a pooled object with long tracks then costs no shape building each time it is reused.
+            kept.Enabled = false;
+        }
+        else
+        {
+            RemoveFixtures(c);
+            if (c.OwnBody is { } own)
+            {
+                World.Remove(own);
+                c.OwnBody = null;
+            }
         }
         c.Host = null;
         c.Registered = false;
         _colliders.Remove(c);
+    }
+
+    /// <summary>Lets go of the shapes that a destroyed collider kept while it was disabled.</summary>
+    internal static void Forget(Collider2D c)
+    {
+        if (c.Registered || c.OwnBody is not { } own)
+        {
+            return;
+        }
+        own.World?.Remove(own);
+        c.OwnBody = null;
+        c.Fixtures.Clear();
     }
 
     internal void Add(Joint2D j)
@@ -300,6 +335,11 @@ public sealed class PhysicsSystem : EngineSystem
                 rebuild = true;
             }
             c.OwnBody.SetTransform(position.ToAether(), angle);
+            if (!c.OwnBody.Enabled)
+            {
+                // Back from being disabled: its kept shapes enter the world where it now stands.
+                c.OwnBody.Enabled = true;
+            }
             hostPose = AetherMath.PoseMatrix(position, angle);
         }
         else

@@ -293,9 +293,6 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>The velocity of the body's material at a world point.</summary>
-    public Vector2 GetPointVelocity(Vector2 point) => Body?.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics() ?? Vector2.Zero;
-
     protected internal override void OnEnable() => PhysicsSystem.Instance.Add(this);
 
     protected internal override void OnDisable()

@@ -47,8 +47,6 @@ public sealed class LineRenderer : Renderer
 
     public Vector3 GetPosition(int index) => Positions[index];
 
-    public void SetPosition(int index, Vector3 position) => Positions[index] = position;
-
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
         Positions.Clear();

@@ -66,13 +66,6 @@ public sealed class Material : Asset
         SetVector(name + "_ST", st with { Z = offset.X, W = offset.Y });
     }
 
-    /// <summary>The tiling (x, y) of a texture's "_ST" vector.</summary>
-    public void SetTextureScale(string name, Vector2 scale)
-    {
-        var st = GetVector(name + "_ST", new Vector4(1, 1, 0, 0));
-        SetVector(name + "_ST", st with { X = scale.X, Y = scale.Y });
-    }
-
     public float GetFloat(string name, float fallback = 0) => Properties.TryGet(name, PropertyKind.Float, out var v) ? v.X : fallback;
 
     public int GetInt(string name) => (int)GetFloat(name);

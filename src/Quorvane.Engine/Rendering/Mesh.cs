@@ -34,8 +34,6 @@ public sealed class Mesh : Asset
 
     public int BlendShapeCount => BlendShapes.Count;
 
-    public string GetBlendShapeName(int index) => BlendShapes[index].Name;
-
     /// <summary>The index of a blend shape by exact name, or -1.</summary>
     public int GetBlendShapeIndex(string name)
     {

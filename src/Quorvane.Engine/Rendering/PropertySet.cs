@@ -27,14 +27,6 @@ internal sealed class PropertySet
     /// <summary>Grows on every change, so that drawing can tell when a cached paint is stale.</summary>
     public int Version { get; private set; }
 
-    public string NameAt(int i) => _names[i];
-
-    public PropertyKind KindAt(int i) => _kinds[i];
-
-    public Vector4 ValueAt(int i) => _values[i];
-
-    public Texture? TextureAt(int i) => _textures[i];
-
     public int IndexOf(string name)
     {
         for (var i = 0; i < Count; i++)

@@ -24,8 +24,6 @@ public sealed class RenderPassContext : IDisposable
 
     public void SetGlobalFloat(string name, float value) => _globals.SetFloat(name, value);
 
-    public void SetGlobalVector(string name, Vector4 value) => _globals.SetVector(name, value);
-
     /// <summary>
     /// Copies <paramref name="source"/> over the whole of <paramref name="destination"/>, stretched, through the
     /// material's program when one is given (its "_MainTex" samples the source, in destination pixels).

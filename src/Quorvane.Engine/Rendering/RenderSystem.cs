@@ -71,8 +71,6 @@ public sealed class RenderSystem : EngineSystem
 
     public void AddOverlay(IOverlay o) => _overlays.Add(o);
 
-    public void RemoveOverlay(IOverlay o) => _overlays.Remove(o);
-
     /// <summary>The first global pass of type T, else null.</summary>
     public T? GetPass<T>() where T : FullScreenPass
     {

@@ -20,15 +20,6 @@ public static class ScreenCapture
         return Texture2D.FromImage(DeviceObjects.Track(surface.Snapshot()));
     }
 
-    /// <summary>Captures the frame and writes it as PNG, or JPEG when the path ends in .jpg or .jpeg.</summary>
-    public static void CaptureScreenshot(string path, int superSize = 1)
-    {
-        using var texture = CaptureScreenshotAsTexture(superSize);
-        var ext = Path.GetExtension(path);
-        var jpeg = ext.Equals(".jpg", StringComparison.OrdinalIgnoreCase) || ext.Equals(".jpeg", StringComparison.OrdinalIgnoreCase);
-        File.WriteAllBytes(path, jpeg ? texture.EncodeToJpg(90) : texture.EncodeToPng());
-    }
-
     /// <summary>
     /// Reads a texture's pixels into a CPU texture without stalling this frame: <paramref name="done"/> runs on the
     /// main thread in a later frame.

@@ -84,15 +84,6 @@ public sealed class Texture2D : Texture, IDisposable
         }
     }
 
-    /// <summary>Replaces every pixel with raw RGBA bytes, rows from the top as files store them.</summary>
-    public void LoadRawData(ReadOnlySpan<byte> rgba)
-    {
-        var b = Pixels();
-        var bytes = b.GetPixelSpan();
-        rgba[..Math.Min(rgba.Length, bytes.Length)].CopyTo(bytes);
-        _imageStale = true;
-    }
-
     /// <summary>Makes the pixel changes visible in the next drawing.</summary>
     public void Apply() => _imageStale = true;
 

@@ -37,9 +37,6 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Forgets every point: the trail starts again from where the object is.</summary>
     public void Clear() => _points.Clear();
 
-    /// <summary>Lays a point now at a world position.</summary>
-    public void AddPosition(Vector3 position) => _points.Add((position, Quorvane.Engine.Time.NowPrecise));
-
     public override Bounds Bounds
     {
         get

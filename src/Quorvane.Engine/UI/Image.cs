@@ -75,15 +75,6 @@ public sealed class Image : Graphic
 
     public override Vector2 PreferredSize => ActiveSprite?.Size ?? Vector2.Zero;
 
-    /// <summary>Sets the rectangle to the sprite's own size.</summary>
-    public void SetNativeSize()
-    {
-        if (ActiveSprite is { } s)
-        {
-            RectTransform.SetSize(s.Size);
-        }
-    }
-
     protected internal override void Draw(UIDrawContext context)
     {
         var rect = UIDrawContext.ToSkia(RectTransform.LocalRect);

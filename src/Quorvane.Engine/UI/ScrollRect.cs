@@ -91,8 +91,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         _velocity = Vector2.Zero;
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
-
     public void OnInitializePotentialDrag(PointerEventData e) => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData e)

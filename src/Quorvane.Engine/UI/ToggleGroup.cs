@@ -36,27 +36,6 @@ public sealed class ToggleGroup : Component
     /// <summary>The first member that is on, or null.</summary>
     public Toggle? FirstActiveToggle => _toggles.FirstOrDefault(t => t.IsOn);
 
-    /// <summary>Switches every member off, reporting each one that was on when <paramref name="notify"/>.</summary>
-    public void SetAllTogglesOff(bool notify = true)
-    {
-        var allow = AllowSwitchOff;
-        AllowSwitchOff = true;
-        try
-        {
-            foreach (var t in _toggles.ToArray())
-            {
-                if (t.IsOn)
-                {
-                    t.Set(false, notify);
-                }
-            }
-        }
-        finally
-        {
-            AllowSwitchOff = allow;
-        }
-    }
-
     internal bool AnyOtherOn(Toggle except)
     {
         foreach (var t in _toggles)

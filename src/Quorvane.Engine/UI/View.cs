@@ -28,15 +28,4 @@ public sealed class View : Container
         }
     }
 
-    /// <summary>Hides every view of a category, for screens that show one view at a time.</summary>
-    public static void HideCategory(string category, bool animate = true)
-    {
-        foreach (var v in Runtime.FindAll<View>(true))
-        {
-            if (v.Category == category)
-            {
-                v.Hide(animate);
-            }
-        }
-    }
 }

@@ -54,10 +54,4 @@ public sealed class ViewAnimation
         Fade = new AnimationPart { Enabled = true, Duration = duration * 0.6f, Value = Vector3.Zero, Ease = ViewEase.Linear },
     };
 
-    /// <summary>A slide by <paramref name="offset"/> reference pixels with a fade.</summary>
-    public static ViewAnimation Slid(Vector2 offset, float duration = 0.3f) => new()
-    {
-        Move = new AnimationPart { Enabled = true, Duration = duration, Value = new Vector3(offset, 0) },
-        Fade = new AnimationPart { Enabled = true, Duration = duration, Value = Vector3.Zero, Ease = ViewEase.Linear },
-    };
 }

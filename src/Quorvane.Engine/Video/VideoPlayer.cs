@@ -23,6 +23,7 @@ public sealed class VideoPlayer : Component
 
     private bool _preparing;
     private double _time;
+    private Action? _paint;
 
     public bool IsPrepared { get; private set; }
 
@@ -140,7 +141,7 @@ public sealed class VideoPlayer : Component
         if (!Runtime.DrawEnabled)
         {
             // Frames that nobody sees are not drawn; the latest is drawn if the picture is read after all (a screenshot).
-            Target.CatchUp = Paint;
+            Target.CatchUp = _paint ??= Paint;
             return;
         }
         Paint();

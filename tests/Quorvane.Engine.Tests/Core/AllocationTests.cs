@@ -25,6 +25,43 @@ public sealed class AllocationTests : EngineFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void TheLedgerChargesEachHookOnlyItsOwnBytes()
+    {
+        new SceneObject("maker").AddComponent<Maker>();
+        Frame();
+        AllocationLedger.Start();
+        Frame(10);
+        var charges = AllocationLedger.Stop().ToDictionary(c => c.Name);
+        Assert.False(AllocationLedger.On);
+
+        // The made component's enable is charged its own 50 KB ten times; the maker only its 1 KB and the making.
+        var enable = charges["Made.OnEnable"];
+        Assert.Equal(10, enable.Calls);
+        Assert.InRange(enable.Bytes, 10 * 50_000, 10 * 51_000);
+        var update = charges["Maker.OnUpdate"];
+        Assert.Equal(10, update.Calls);
+        Assert.InRange(update.Bytes, 10 * 1_000, 10 * 20_000);
+    }
+
+    private sealed class Maker : Component
+    {
+        public byte[]? Kept;
+
+        protected internal override void OnUpdate()
+        {
+            Kept = new byte[1_000];
+            new SceneObject("made").AddComponent<Made>();
+        }
+    }
+
+    private sealed class Made : Component
+    {
+        public byte[]? Kept;
+
+        protected internal override void OnEnable() => Kept = new byte[50_000];
+    }
+
     private sealed class Idle : Component
     {
         private int _ticks;

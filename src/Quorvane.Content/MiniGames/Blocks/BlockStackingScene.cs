@@ -34,6 +34,7 @@ public static class BlockStackingScene
         camera.Transform.Position = new Vector3(0, 0, -MovingBlockSpawner.Depth);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
         camera.AddComponent<CameraFitRatio>();
+        camera.AddComponent<CanvasesInPicture>();
         Backdrop();
 
         var ui = SceneObject.CreateUI("Canvas");
@@ -77,6 +78,8 @@ public static class BlockStackingScene
         Sprite(root, "Far fair", "hub/far", new Vector3(0, -2.4f, 20), 1.6f, new Color(0.8f, 0.74f, 0.96f), -90);
         Sprite(root, "Cloud A", "hub/cloud-1", new Vector3(-6, 3.2f, 18), 1f, new Color(1, 1, 1, 0.7f), -88).AddComponent(new CloudDrift { _speed = 0.15f, _span = 1.5f });
         Sprite(root, "Cloud B", "hub/cloud-2", new Vector3(6.5f, 2.2f, 18), 0.9f, new Color(1, 1, 1, 0.6f), -88).AddComponent(new CloudDrift { _speed = -0.1f, _span = 1.2f });
+        // The lawn runs on below the fence to the picture's foot.
+        Sprite(root, "Ground", "hub/ground", new Vector3(0, -6.1f, 12), 1.35f, new Color(0.92f, 0.88f, 1f), -85);
         Sprite(root, "Tents", "hub/mid", new Vector3(0, -3.6f, 10), 1.35f, new Color(0.92f, 0.85f, 0.98f), -80);
         Sprite(root, "Bulbs", "hub/bulbs-strand", new Vector3(0, 4.4f, 5), 1.4f, Color.White, -70);
     }

@@ -106,6 +106,10 @@ public static class HammerScene
         var stars = Card(root, "Stars", new Vector3(0, 8, 66), 40, new Material(HammerSky.Stars));
         var far = Decoration(root, "Far fair", "hub/far", new Vector3(0, -13, 50), 11, new Color(0.75f, 0.65f, 0.9f));
         var mid = Decoration(root, "Tents", "hub/mid", new Vector3(3, -9.5f, 26), 6.5f, new Color(0.85f, 0.78f, 0.95f));
+        // The fair's lawn and its lit path run up to the tower's foot from behind the fence; bushes frame the near corners.
+        var ground = Decoration(root, "Ground", "hub/ground", new Vector3(0, -19.6f, 27), 5, new Color(0.92f, 0.88f, 1f));
+        var bushesLeft = Decoration(root, "Bushes left", "hub/foreground-left", new Vector3(-10.6f, -3.2f, -1), 3.4f, Color.White, -80);
+        var bushesRight = Decoration(root, "Bushes right", "hub/foreground-right", new Vector3(10.6f, -3.2f, -1), 3.4f, Color.White, -80);
         var cloudA = Decoration(root, "Cloud A", "hub/cloud-1", new Vector3(-14, 7, 34), 4, Color.White);
         var cloudB = Decoration(root, "Cloud B", "hub/cloud-2", new Vector3(15, 11, 40), 4.5f, Color.White);
         var cloudC = Decoration(root, "Cloud C", "hub/cloud-3", new Vector3(-4, 16, 44), 4, Color.White);
@@ -124,6 +128,9 @@ public static class HammerScene
             [
                 new ParallaxItem { obj = far, paralaxFactor = 0.25f },
                 new ParallaxItem { obj = mid, paralaxFactor = 0.6f },
+                new ParallaxItem { obj = ground, paralaxFactor = 0.6f },
+                new ParallaxItem { obj = bushesLeft, paralaxFactor = 1.4f },
+                new ParallaxItem { obj = bushesRight, paralaxFactor = 1.4f },
                 new ParallaxItem { obj = cloudA, paralaxFactor = 0.4f },
                 new ParallaxItem { obj = cloudB, paralaxFactor = 0.3f },
                 new ParallaxItem { obj = cloudC, paralaxFactor = 0.2f },
@@ -140,13 +147,13 @@ public static class HammerScene
         return obj.AddComponent(new SpriteRenderer { Sprite = Load("minigames/hammer/card"), SharedMaterials = [material], SortingOrder = -100 });
     }
 
-    private static SceneObject Decoration(SceneObject parent, string name, string sprite, Vector3 at, float scale, Color tint)
+    private static SceneObject Decoration(SceneObject parent, string name, string sprite, Vector3 at, float scale, Color tint, int order = -90)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
         obj.Transform.LocalPosition = at;
         obj.Transform.LocalScale = new Vector3(scale);
-        obj.AddComponent(new SpriteRenderer { Sprite = Load(sprite), Color = tint, SortingOrder = -90 });
+        obj.AddComponent(new SpriteRenderer { Sprite = Load(sprite), Color = tint, SortingOrder = order });
         return obj;
     }
 
@@ -183,7 +190,7 @@ public static class HammerScene
         var material = new Material(Shader.Lit, "Ladder block");
         material.SetFloat("_Intensity", 0.1f);
         // Lit from within a little, so an unpainted block reads as glass rather than a hole.
-        material.SetColor("_EmissionColor", new Color(0.12f, 0.07f, 0.2f));
+        material.SetColor("_EmissionColor", new Color(0.3f, 0.2f, 0.42f));
         mesh.AddComponent(new MeshRenderer { Mesh = builder.Build("Block"), SharedMaterials = [material] });
         var bottle = new SceneObject("Bottle");
         bottle.Transform.SetParent(root.Transform, false);

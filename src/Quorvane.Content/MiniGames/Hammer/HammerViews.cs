@@ -24,16 +24,19 @@ internal static class HammerViews
 
     public static void Build(SceneObject ui, SceneObject hud, HammerGameManager game)
     {
+        // The counters step aside while a menu is up: the menus blur the game behind them, not the interface.
+        var counters = View(hud, "Counters", shown: true);
+
         // Score and perfect pips on a plum plate right of the tower, which fills the middle fifth of the picture.
-        var board = Box(hud, "Score board", Top, new Vector2(ScoreBoardX, -84), new Vector2(7 * 46 + 56, 144));
+        var board = Box(counters.SceneObject, "Score board", Top, new Vector2(ScoreBoardX, -84), new Vector2(7 * 46 + 56, 144));
         board.AddComponent(new Image { Sprite = Content.KitArt.DarkPanel, Type = ImageType.Sliced, RaycastTarget = false });
         Picture(board, "Score plate", "ui/counter-pill", Top, new Vector2(0, -44), new Vector2(200, 64), sliced: true);
         Picture(board, "Score icon", "icons/star", Top, new Vector2(-66, -44), new Vector2(40));
         game._scoreText = Text(board, "Score", "0", Top, new Vector2(22, -42), new Vector2(140, 60), 44);
-        game._dropsViewController = MiniGameStage.Drops(hud);
+        game._dropsViewController = MiniGameStage.Drops(counters.SceneObject);
 
         // Lives.
-        var lives = Box(hud, "Lives", TopLeft, new Vector2(360, -67), new Vector2(220, 72));
+        var lives = Box(counters.SceneObject, "Lives", TopLeft, new Vector2(360, -67), new Vector2(220, 72));
         var livesView = lives.AddComponent(new LivesViewController());
         for (var i = 0; i < 3; i++)
         {
@@ -86,6 +89,11 @@ internal static class HammerViews
         game._gameOverView = overView;
         game._endMenuAnimation = results;
         game._shareMenuController = results;
+        foreach (var menu in new[] { game._pauseMenuView, overView })
+        {
+            menu.ShowStarted.AddListener(() => counters.Hide());
+            menu.HideStarted.AddListener(() => counters.Show());
+        }
 
         // The intro video over everything, and its black cover.
         var (intro, player, black) = MiniGameIntro.View(ui, HammerIntro.Clip(), SKColors.Black);

@@ -22,6 +22,8 @@ public static class HookScene
         var tuning = new HookLevelTuning();
         var level = HookLevel.Build(tuning);
         level.Camera._camera!.ClearColor = new SKColor(0x3A, 0x21, 0x70);
+        // The level is laid out for 13:6: a narrower window shows all of it, with bands above and below.
+        level.Camera.SceneObject.AddComponent<CameraFitRatio>();
         Backdrop();
         Dress(level, tuning);
 
@@ -35,7 +37,7 @@ public static class HookScene
     private static void Backdrop()
     {
         var root = new SceneObject("Backdrop");
-        Sprite(root, "Sky", "minigames/claw/sky", new Vector3(0, 0, 5), 1.4f, Color.White, -100);
+        Sprite(root, "Sky", "minigames/claw/sky", new Vector3(0, 0, 5), 1.55f, Color.White, -100);
         Sprite(root, "Far fair", "hub/far", new Vector3(0, -3.4f, 4), 1.8f, new Color(0.78f, 0.7f, 0.95f), -95);
         Sprite(root, "Cloud A", "hub/cloud-1", new Vector3(-6, 1.6f, 4), 1f, new Color(1, 1, 1, 0.7f), -94).AddComponent(new CloudDrift { _speed = 0.15f, _span = 1.5f });
         Sprite(root, "Cloud B", "hub/cloud-2", new Vector3(5, 0.6f, 4), 0.9f, new Color(1, 1, 1, 0.6f), -94).AddComponent(new CloudDrift { _speed = -0.1f, _span = 1.2f });
@@ -48,7 +50,7 @@ public static class HookScene
     {
         var world = new SceneObject("Scenery");
         Sprite(world, "Girder", "minigames/hook/rail", new Vector3(0, t.TravelY, 1), 1.1f, Color.White, -10);
-        Sprite(world, "Pit", "minigames/hook/pit", new Vector3((t.StartX - 2.8f + t.EndX - (t.BasketWidth / 2)) / 2, t.FloorY + 0.5f, 0), 1f, Color.White, 5).Transform.LocalScale = new Vector3(1.2f, 1, 1);
+        Sprite(world, "Pit", "minigames/hook/pit", new Vector3((t.StartX - 2.8f + t.EndX - (t.BasketWidth / 2)) / 2, t.FloorY + 0.5f, 0), 1f, Color.White, 5).Transform.LocalScale = new Vector3(1.35f, 1, 1);
         Sprite(world, "Basket", "minigames/hook/basket", new Vector3(t.EndX, t.FloorY + 0.8f, 0), 1f, Color.White, 6);
         Sprite(world, "Pedestal", "minigames/hook/pedestal", new Vector3(t.StartX, t.PickUpY - t.HolderDrop - t.GoalRadius - 0.4f, 0), 1f, Color.White, 2);
         Sprite(level.Gate.SceneObject, "Picture", "minigames/hook/gate", Vector3.Zero, 1f, Color.White, 8);

@@ -72,7 +72,7 @@ public static class MiniGameIntro
         };
 
     /// <summary>
-    /// The view that shows <paramref name="clip"/> full screen, under a cover of <paramref name="cover"/> that the game
+    /// The view that shows <paramref name="clip"/> over the whole window, under a cover of <paramref name="cover"/> that the game
     /// fades out once the video plays. The view starts shown and takes the pointer.
     /// </summary>
     public static (Container View, VideoPlayer Player, CanvasGroup Cover) View(SceneObject parent, VideoClip clip, SKColor cover)
@@ -83,7 +83,11 @@ public static class MiniGameIntro
         var view = obj.AddComponent(new Container { StartHidden = false });
         var target = new RenderTexture((int)Size.X, (int)Size.Y);
         var player = obj.AddComponent(new VideoPlayer { Clip = clip, Target = target });
-        SceneObject.CreateUI("Picture", obj).Filling().AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
+        // The clip is drawn at 13:6, as the game behind it: a narrower window shows it whole between bands.
+        SceneObject.CreateUI("Bands", obj).Filling().AddComponent(new Image { Color = Core.ScreenSetup.Band, RaycastTarget = true });
+        var picture = SceneObject.CreateUI("Picture", obj).Filling();
+        picture.AddComponent(new AspectRatioFitter { Mode = AspectMode.FitInParent, AspectRatio = Size.X / Size.Y });
+        picture.AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
         var black = SceneObject.CreateUI("Cover", obj).Filling();
         black.AddComponent(new Image { Color = cover, RaycastTarget = false });
         return (view, player, black.AddComponent(new CanvasGroup { Alpha = 1 }));

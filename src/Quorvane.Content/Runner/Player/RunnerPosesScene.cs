@@ -39,6 +39,7 @@ public static class RunnerPosesScene
         camera.Transform.Position = new Vector3(0, 0, -10);
         // The runner camera's smallest size, so that a figure here is as large as in a run.
         camera.AddComponent(new Camera { OrthographicSize = 9.4f, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
+        Core.ScreenSetup.Menu();
         const float column = 4.2f;
         const float row = 4.4f;
         for (var r = 0; r < Characters.Length; r++)

@@ -45,6 +45,7 @@ public static class RunnerTestScene
         new SceneObject("Game time").AddComponent<CustomTime>();
         new SceneObject("Pools").Add<PoolHandler>(p => p.prePooledObjects = [new() { prefabToPool = RunnerCharacters.Dart.Get<Power_Moliva_MissileDart>(), baseInstanceCount = 3 }]);
         new SceneObject("UI input").AddComponent<Player_UIInput>();
+        Quorvane.Content.Core.ScreenSetup.Runner();
         Sky();
 
         var links = DataAsset.Create<Data_Access_Platformer_InitialisationSharedData>("Runner test links", l =>
@@ -97,7 +98,7 @@ public static class RunnerTestScene
         {
             lines.Add(Hint("RunnerTest - Dev keys"));
         }
-        Kit.Screen("Hints", 10, Kit.DarkPanel("Keys", [.. lines]).At(new Vector2(0.5f, 0), new Vector2(0, 8)));
+        Kit.Screen("Hints", 10, Kit.DarkPanel("Keys", [.. lines]).At(new Vector2(0.5f, 0), new Vector2(0, 8))).WholeInView();
     }
 
     private static void Sky()

@@ -11,6 +11,8 @@ public sealed class BezierPath
     [Authored] private List<Vector3> _points = [];
     [Authored] private bool _flipNormals;
     private int _version;
+    private string? _identifier;
+    private int _identifierVersion;
 
     public BezierPath() { }
 
@@ -73,7 +75,19 @@ public sealed class BezierPath
     }
 
     /// <summary>Changes whenever a point or the normals' side changes.</summary>
-    public string Identifier => $"{_points.Count}:{_version}:{(_flipNormals ? 1 : 0)}:{Hash()}";
+    public string Identifier
+    {
+        get
+        {
+            // Asked every frame by whoever follows the path: made once a version, as every change moves the version.
+            if (_identifier is null || _identifierVersion != _version)
+            {
+                _identifier = $"{_points.Count}:{_version}:{(_flipNormals ? 1 : 0)}:{Hash()}";
+                _identifierVersion = _version;
+            }
+            return _identifier;
+        }
+    }
 
     internal int Version => _version;
 

@@ -82,9 +82,6 @@ public sealed class VertexPath
 
     public Vector3 GetPoint(int index) => _points[index];
 
-    /// <summary>Distance from the start to vertex <paramref name="index"/>.</summary>
-    public float GetDistance(int index) => _distances[index];
-
     public Vector3 GetPointAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop) =>
         Sample(distance, end, _points);
 

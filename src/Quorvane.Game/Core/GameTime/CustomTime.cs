@@ -111,7 +111,16 @@ public sealed class CustomTime : Component
         while (remaining > 0)
         {
             remaining = UtilF.ReturnMoveTowardsZero(remaining, GetDeltaTime(p_thread), null);
-            yield return WaitForEndOfFrame(TimeThread.General);
+            // WaitForEndOfFrame(General) written out, so that a wait makes no enumerator a frame.
+            if (GetSpeedMultiplier(TimeThread.General) != 0)
+            {
+                yield return Wait.EndOfFrame;
+                continue;
+            }
+            while (GetSpeedMultiplier(TimeThread.General) == 0)
+            {
+                yield return Wait.EndOfFrame;
+            }
         }
     }
 

@@ -8,6 +8,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
 using Quorvane.Hammer;
+using Quorvanes;
 
 namespace Quorvane;
 
@@ -111,6 +112,7 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     private Vector3 _cameraRestPosition;
     private Sequence? _zoomSequence;
     private MiniGameIntroPlayer? _intro;
+    private MissionPersistentData? _savedMissions;
 
     public HammerGameManager() => _persistent = false;
 
@@ -161,6 +163,9 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
         _moveBlocksCount = Preferences.GetInt(BlockCountKey, 0);
         _hammerSoundManager?.SetupSFX();
         _hammerSoundManager?.SetupMusic();
+        // Started straight in the scene, the game begins before the saved missions are in; their slots fill on arrival.
+        _savedMissions = MissionPersistentData.Instance;
+        _savedMissions?.OnMissionsLoaded.AddListener(FillMissions);
         InitGame();
         _hammerSoundManager?.FadeOutAllMusic();
         _intro = new MiniGameIntroPlayer(_videoPlayer, _videoIntroView, _blackScreenVideoIntroCanvasGroup,
@@ -172,6 +177,12 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     {
         _intro?.Detach();
         MiniGameLinks.Missions.OnMissionSuccess -= onMissionSucced;
+    }
+
+    protected override void OnDestroy()
+    {
+        _savedMissions?.OnMissionsLoaded.RemoveListener(FillMissions);
+        base.OnDestroy();
     }
 
     protected override void OnUpdate()
@@ -525,11 +536,15 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
                 Bottle(block)?.SetActive(false);
             }
         }
-        var missions = MiniGameLinks.Missions;
-        missions.ResetMissionCount();
-        missions.RemoveFinishedMissions(MissionGameType.Hammer);
-        missions.UpdateMissionForGameType(MissionGameType.Hammer);
+        MiniGameLinks.Missions.ResetMissionCount();
+        FillMissions();
         Runtime.Log.Info("Init Missions");
+    }
+
+    private static void FillMissions()
+    {
+        MiniGameLinks.Missions.RemoveFinishedMissions(MissionGameType.Hammer);
+        MiniGameLinks.Missions.UpdateMissionForGameType(MissionGameType.Hammer);
     }
 
     private void MoveBlocks()

@@ -24,6 +24,14 @@ public sealed class MissionDisplay : Component
     [RuntimeOnly] public Mission? m_currentMission;
     [RuntimeOnly] private bool _missionCompletion;
 
+    // What the description and the cooldown were last made from, so that a frame with nothing new builds no text.
+    [RuntimeOnly] private Mission? _shownMission;
+    [RuntimeOnly] private string? _shownSource;
+    [RuntimeOnly] private (int Completion, int X, PlayerIdentifier Player) _shownState;
+    [RuntimeOnly] private string _shownText = "";
+    [RuntimeOnly] private bool _shownOther;
+    [RuntimeOnly] private (string? Term, long Minutes) _shownCooldown;
+
     protected override void OnCreate() => m_skipButton?.Clicked.AddListener(SkipCurrentMission);
 
     protected override void OnUpdate()
@@ -31,8 +39,14 @@ public sealed class MissionDisplay : Component
         m_skipButton?.SceneObject.SetActive(m_canHaveSkipButton);
         if (m_currentMission is { } mission && m_nextMissionIn is { } next)
         {
-            next.SceneObject.SetActive(mission.IsFinished());
-            next.Text = Loc.Get("MG - Next mission") + MissionPersistentData.GetCooldownRemainingText(mission.m_creationTicks);
+            var finished = mission.IsFinished();
+            next.SceneObject.SetActive(finished);
+            var cooldown = (Loc.Get("MG - Next mission"), MissionPersistentData.GetCooldownRemainingMinutes(mission.m_creationTicks));
+            if (finished && (!ReferenceEquals(cooldown.Item1, _shownCooldown.Term) || cooldown.Item2 != _shownCooldown.Minutes || next.Text.Length == 0))
+            {
+                _shownCooldown = cooldown;
+                next.Text = cooldown.Item1 + MissionPersistentData.CooldownText(cooldown.Item2);
+            }
         }
     }
 
@@ -68,8 +82,15 @@ public sealed class MissionDisplay : Component
             m_nonSlider?.SetActive(true);
         }
 
-        var text = p_mission.ToString();
-        var otherCharacter = Mission.FormatPlayerNameColor(ref text);
+        var state = (p_mission.m_completion, p_mission.m_x, Mission.CurrentPlayerIdentifier);
+        if (!ReferenceEquals(p_mission, _shownMission) || !ReferenceEquals(p_mission.text, _shownSource) || state != _shownState)
+        {
+            var made = p_mission.ToString();
+            _shownOther = Mission.FormatPlayerNameColor(ref made);
+            (_shownMission, _shownSource, _shownState, _shownText) = (p_mission, p_mission.text, state, made);
+        }
+        var text = _shownText;
+        var otherCharacter = _shownOther;
         var textChanged = false;
         if (m_missionDescription is { } label && label.Text != text)
         {

@@ -101,13 +101,16 @@ public sealed class MissionPersistentData : Singleton<MissionPersistentData>
     }
 
     /// <summary>Time left until <see cref="NB_HOUR_COOLDOWN"/> hours after <paramref name="p_ticks"/>, as "05h07", never below zero.</summary>
-    public static string GetCooldownRemainingText(long p_ticks)
+    public static string GetCooldownRemainingText(long p_ticks) => CooldownText(GetCooldownRemainingMinutes(p_ticks));
+
+    /// <summary>Whole minutes left until <see cref="NB_HOUR_COOLDOWN"/> hours after <paramref name="p_ticks"/>, never below zero.</summary>
+    public static long GetCooldownRemainingMinutes(long p_ticks)
     {
         var left = new DateTime(p_ticks).AddHours(NB_HOUR_COOLDOWN) - Runtime.Clock.GetLocalNow().DateTime;
-        if (left < TimeSpan.Zero)
-        {
-            left = TimeSpan.Zero;
-        }
-        return ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture) + "h" + left.Minutes.ToString("00", CultureInfo.InvariantCulture);
+        return left < TimeSpan.Zero ? 0 : left.Ticks / TimeSpan.TicksPerMinute;
     }
+
+    /// <summary>Minutes as "05h07".</summary>
+    public static string CooldownText(long p_minutes) =>
+        (p_minutes / 60).ToString("00", CultureInfo.InvariantCulture) + "h" + (p_minutes % 60).ToString("00", CultureInfo.InvariantCulture);
 }

@@ -33,6 +33,12 @@ public sealed class InputRegister : Component
     [RuntimeOnly] public float? m_playerXAfter;
     [RuntimeOnly] public float m_lastPlayerDelta;
 
+    /// <summary>
+    /// A recording being tried on every copy of one segment (by its pool index) in place of its own, so that a search
+    /// for a solution never writes over the authored recordings of the templates or their pooled copies.
+    /// </summary>
+    [RuntimeOnly] public (int PoolIndex, List<InputPartitionData> Inputs)? m_trialRecording;
+
     private static InputRegister? Instance => Data_Access_Platformer.Current?.InputRegister is { } register && register.IsAlive() ? register : null;
 
     /// <summary>Whether the scene's register records inputs; never outside the editor.</summary>
@@ -57,7 +63,7 @@ public sealed class InputRegister : Component
         {
             return;
         }
-        var recording = segment.mainInputPartion;
+        var recording = register.m_trialRecording is { } trial && trial.PoolIndex == segment.PoolIndex ? trial.Inputs : segment.mainInputPartion;
         var wasHeld = InputPartition.IsInputIsHold(p_category, register.m_lastFrameTime, recording);
         hold = InputPartition.IsInputIsHold(p_category, register.SegmentTime, recording);
         down = hold && !wasHeld;

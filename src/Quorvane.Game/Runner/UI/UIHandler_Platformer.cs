@@ -34,6 +34,8 @@ public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
 
     public SceneObject? m_inGameRoot;
     public Label? m_scoreText;
+    [RuntimeOnly] private int _shownScore;
+    [RuntimeOnly] private string? _shownScoreText;
     public TutorialUIFeedback? m_tutorialUI;
     public Label? m_tutorialHelpText;
     public SceneObject? pauseButton;
@@ -127,9 +129,12 @@ public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
 
     public void SetCurrentScore(int p_score)
     {
-        if (m_scoreText is not null)
+        // Called every frame: the text is made only when the metres change.
+        if (m_scoreText is not null && (p_score != _shownScore || !ReferenceEquals(m_scoreText.Text, _shownScoreText)))
         {
-            m_scoreText.Text = p_score.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + " m";
+            _shownScore = p_score;
+            _shownScoreText = p_score.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + " m";
+            m_scoreText.Text = _shownScoreText;
         }
     }
 

@@ -22,6 +22,8 @@ public class UpdateTextFromBestMeters : UpdateTextFromValue
         base.OnEnable();
     }
 
+    protected override int TextState => IsBestScore ? 1 : 0;
+
     public override string GetText(long p_score) =>
         IsBestScore ? m_localisation?.GetNewBest_Translated() ?? "" : (m_localisation?.GetBest_Translated() ?? "") + " " + base.GetText(p_score);
 }

@@ -11,10 +11,17 @@ public abstract class UpdateTextFromValue : Component
     public bool m_placeTextRight;
     [RuntimeOnly] public Label? m_valueText;
     public ResetableVar<float> m_fromZeroPercentage = new(0);
+    [RuntimeOnly] private long _shownValue;
+    [RuntimeOnly] private string? _shownWords;
+    [RuntimeOnly] private string? _shownText;
+    [RuntimeOnly] private int _shownState;
 
     public virtual string Text => "";
 
     public abstract long Value { get; }
+
+    /// <summary>Anything besides the number and <see cref="Text"/> that <see cref="GetText"/> reads; the text is made again when it changes.</summary>
+    protected virtual int TextState => 0;
 
     protected override void OnStart() => m_valueText = GetComponent<Label>();
 
@@ -25,9 +32,14 @@ public abstract class UpdateTextFromValue : Component
         m_valueText ??= GetComponent<Label>();
         m_fromZeroPercentage.Value = MathF.Min(1, m_fromZeroPercentage.Value + (Time.DeltaTime / COUNT_TIME));
         var shown = (long)Math.Round(Value * Ease(m_fromZeroPercentage.Value), MidpointRounding.ToEven);
-        if (m_valueText is not null)
+        // Made again only when the number or the words around it change, or when something else wrote the label.
+        if (m_valueText is not null && (shown != _shownValue || !ReferenceEquals(Text, _shownWords) || TextState != _shownState || !ReferenceEquals(m_valueText.Text, _shownText)))
         {
-            m_valueText.Text = GetText(shown);
+            _shownValue = shown;
+            _shownWords = Text;
+            _shownState = TextState;
+            _shownText = GetText(shown);
+            m_valueText.Text = _shownText;
         }
     }
 

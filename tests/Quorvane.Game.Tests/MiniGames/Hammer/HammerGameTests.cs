@@ -7,7 +7,10 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Hammer;
+using Quorvane.Models.CloudSave;
 using Quorvane.Online;
+using Quorvane.Storage;
+using Quorvanes;
 using Xunit.Abstractions;
 
 namespace Quorvane.Game.Tests.MiniGames.Hammer;
@@ -25,6 +28,9 @@ public sealed class HammerGameTests : CoreFixture
     public HammerGameTests(ITestOutputHelper output)
     {
         _output = output;
+        // Missions and records that an earlier test left must not reach this game.
+        StorageCache.ClearCache();
+        MissionHandler.ResetState();
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         MiniGameLinks.Missions = _missions;
@@ -124,6 +130,35 @@ public sealed class HammerGameTests : CoreFixture
         Assert.Equal(7, _missions.Count(MissionID.SingleRun_Hammer_HitPerfectStops));
         Assert.Equal(_game.Drops, _missions.Count(MissionID.SingleRun_Hammer_CollectXDrops));
         Assert.True(_game.TimeScale > 1.05f);
+    }
+
+    [Fact]
+    public void MissionsThatArriveAfterPlayBeganStillFillTheHammerSlotAndCount()
+    {
+        // A start straight in the scene: the saved missions come in only once the game is under way.
+        MiniGameLinks.Missions = new MissionHandlerLink();
+        var row = new MissionData
+        {
+            m_missionID = nameof(MissionID.SingleRun_Hammer_HitPerfectStops),
+            m_translationID = "Perfect",
+            m_minX = 1,
+            m_maxX = 1,
+            m_stepX = 1,
+            m_missionGameType = MissionGameType.Hammer,
+            m_singleRun = true,
+        };
+        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        Frame();
+        Assert.False(MissionPersistentData.Instance!.IsLoaded);
+
+        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Hammer] = new Mission?[1] } };
+        StorageCache.OnDataLoaded.Invoke();
+
+        var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Hammer]);
+        Assert.NotNull(slot);
+        Assert.Equal(MissionID.SingleRun_Hammer_HitPerfectStops, slot.m_missionID);
+        Play(() => _game.PerfectCount == 1, Perfect);
+        Assert.True(slot.m_completion >= 1);
     }
 
     [Fact]

@@ -80,10 +80,7 @@ public sealed class SegmentTunnellingTests : RunnerSceneFixture
                 // clear her way before she gets there, so she goes without any input.
                 watch.Cut();
                 watch.Where += who == PlayerIdentifier.Brivo ? ", no input" : ", power only";
-                // A try leaves the inputs it played on the template: its own recording goes back.
-                var recording = template.m_inputsPartitions;
                 SegmentReplay.Try(Step, template, who == PlayerIdentifier.Brivo ? [] : PowerOnly, who, meters, 1);
-                template.m_inputsPartitions = recording;
             }
         }
         // The recordings are made for the speeds of a run's first kilometres: at the top speed a few end early.

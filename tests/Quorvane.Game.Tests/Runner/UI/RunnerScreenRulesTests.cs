@@ -34,6 +34,9 @@ public sealed class RunnerScreenRulesTests : CoreFixture
         ui.m_scoreText = SceneObject.CreateUI("Score").AddComponent<Label>();
         ui.SetCurrentScore(score);
         Assert.Equal(shown, ui.m_scoreText.Text);
+        ui.m_scoreText.Text = "";
+        ui.SetCurrentScore(score);
+        Assert.Equal(shown, ui.m_scoreText.Text);
     }
 
     [Fact]
@@ -49,7 +52,19 @@ public sealed class RunnerScreenRulesTests : CoreFixture
         Frame(18);
         Assert.Equal("893 drops", text.GetComponent<Label>()!.Text);
         Frame(80);
-        Assert.Equal("1 000 drops", text.GetComponent<Label>()!.Text);
+        var label = text.GetComponent<Label>()!;
+        Assert.Equal("1 000 drops", label.Text);
+
+        // A settled count makes no text a frame, yet follows a new value and puts back a label written over.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        count.Amount = 1001;
+        Frame();
+        Assert.Equal("1 001 drops", label.Text);
+        label.Text = "";
+        Frame();
+        Assert.Equal("1 001 drops", label.Text);
         count.m_placeTextRight = false;
         Assert.Equal(" drops1 234", count.GetText(1234));
     }
