@@ -46,9 +46,11 @@ public sealed class CachedLayer<TKey> : IDisposable where TKey : IEquatable<TKey
             Height = height;
         }
         _key = key;
+        // The caller's clips and matrix live in a saved state of their own, so that none is left for the next drawing.
         var canvas = _surface.Canvas;
-        canvas.ResetMatrix();
+        canvas.RestoreToCount(1);
         canvas.Clear(SKColors.Transparent);
+        canvas.Save();
         return canvas;
     }
 

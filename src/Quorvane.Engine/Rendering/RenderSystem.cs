@@ -150,12 +150,13 @@ public sealed class RenderSystem : EngineSystem
         _ordered.Clear();
         _ordered.AddRange(_cameras);
         _ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        var screenHidden = UI.ScreenCovers.ScreenIsCovered();
         for (var i = 0; i < _ordered.Count; i++)
         {
             var cam = _ordered[i];
             if (cam.Target is null)
             {
-                if (!CoveredCameras.IsCovered(_ordered, i, width, height))
+                if (!screenHidden && !CoveredCameras.IsCovered(_ordered, i, width, height))
                 {
                     DrawCamera(cam, canvas, surface, width, height, superSize);
                 }
@@ -223,7 +224,7 @@ public sealed class RenderSystem : EngineSystem
         _visible.Clear();
         foreach (var r in _renderers)
         {
-            if (!r.Visible || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
+            if (!r.Visible || r.Still is not null || (cam.CullingMask & (1 << r.SceneObject.Layer)) == 0)
             {
                 continue;
             }

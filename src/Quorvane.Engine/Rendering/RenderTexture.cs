@@ -24,6 +24,9 @@ public sealed class RenderTexture : Texture, IDisposable
 
     public SKSurface Surface => _surface ??= Graphics.CreateOffscreen(_width, _height);
 
+    /// <summary>Whether everything drawn into it is opaque (a video's frames on an opaque background): shown over the whole screen, it hides the cameras.</summary>
+    public bool Opaque { get; set; }
+
     /// <summary>Draws what was skipped while drawing was off (a video's frame), just before the picture is read.</summary>
     internal Action? CatchUp { get; set; }
 

@@ -31,6 +31,9 @@ public abstract class Renderer : Component
         set => SortingLayer = SortingLayers.IndexOf(value);
     }
 
+    /// <summary>The still group that draws this renderer into its kept picture; cameras skip it then.</summary>
+    internal StillGroup? Still;
+
     /// <summary>The distance from the camera used for sorting, set before each draw.</summary>
     internal float SortDepth;
 

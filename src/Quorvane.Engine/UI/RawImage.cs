@@ -14,6 +14,18 @@ public sealed class RawImage : Graphic
     /// <summary>The part of the picture shown, 0 to 1 from the bottom left.</summary>
     public Rect UvRect = new(0, 0, 1, 1);
 
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        ScreenCovers.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        ScreenCovers.Remove(this);
+        base.OnDisable();
+    }
+
     protected internal override void Draw(UIDrawContext context)
     {
         var rect = UIDrawContext.ToSkia(RectTransform.LocalRect);

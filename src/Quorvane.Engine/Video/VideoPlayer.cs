@@ -154,6 +154,8 @@ public sealed class VideoPlayer : Component
             return;
         }
         Target.CatchUp = null;
+        // Every frame starts from the clip's background.
+        Target.Opaque = Clip.Background.Alpha == 255;
         var canvas = Target.Surface.Canvas;
         Clip.DrawFrame(canvas, (float)_time, new SKRect(0, 0, Target.Width, Target.Height));
         Target.Surface.Flush();

@@ -101,8 +101,10 @@ public static class ClawScene
     private static void Backdrop()
     {
         var root = new SceneObject("Backdrop");
-        ClawWorld.Sprite(root, "Sky", "minigames/claw/sky", new Vector3(0, 0, 5), 1f, Color.White, -100);
-        ClawWorld.Sprite(root, "Far fair", "hub/far", new Vector3(0, -2.2f, 4), 1.3f, new Color(0.78f, 0.7f, 0.95f), -95);
+        // The sky and the far fair, and the cabinet's glass and frame, stand still: each pair is kept as one picture.
+        var far = Still(root, "Far", -100);
+        ClawWorld.Sprite(far, "Sky", "minigames/claw/sky", new Vector3(0, 0, 5), 1f, Color.White, -100);
+        ClawWorld.Sprite(far, "Far fair", "hub/far", new Vector3(0, -2.2f, 4), 1.3f, new Color(0.78f, 0.7f, 0.95f), -95);
         ClawWorld.Sprite(root, "Cloud A", "hub/cloud-1", new Vector3(-6, 2.4f, 4), 0.8f, new Color(1, 1, 1, 0.7f), -94).AddComponent(new CloudDrift { _speed = 0.12f, _span = 1.2f });
         ClawWorld.Sprite(root, "Cloud B", "hub/cloud-2", new Vector3(6.2f, 1.6f, 4), 0.7f, new Color(1, 1, 1, 0.6f), -94).AddComponent(new CloudDrift { _speed = -0.09f, _span = 1f });
         ClawWorld.Sprite(root, "Tents", "hub/mid", new Vector3(0, -3.1f, 3), 1.1f, new Color(0.9f, 0.82f, 0.98f), -90);
@@ -110,8 +112,17 @@ public static class ClawScene
         ClawWorld.Sprite(root, "Bulbs right", "hub/bulbs-swag-right", new Vector3(6.4f, 3.1f, 2), 0.9f, Color.White, -80);
         // The cabinet: its lit back wall, the glass and the frame in front of the game.
         ClawWorld.Sprite(root, "Cabinet back", "minigames/claw/cabinet-back", new Vector3(0, 0.1f, 1), 1f, Color.White, -50);
-        ClawWorld.Sprite(root, "Glass", "minigames/claw/glass", new Vector3(0, 0.1f, -1), 1f, Color.White, 20);
-        ClawWorld.Sprite(root, "Cabinet", "minigames/claw/cabinet", new Vector3(0, 0, -1), 1f, Color.White, 25);
+        var front = Still(root, "Front", 20);
+        ClawWorld.Sprite(front, "Glass", "minigames/claw/glass", new Vector3(0, 0.1f, -1), 1f, Color.White, 20);
+        ClawWorld.Sprite(front, "Cabinet", "minigames/claw/cabinet", new Vector3(0, 0, -1), 1f, Color.White, 25);
+    }
+
+    private static SceneObject Still(SceneObject parent, string name, int order)
+    {
+        var group = new SceneObject(name);
+        group.Transform.SetParent(parent.Transform, false);
+        group.AddComponent(new StillGroup { SortingOrder = order });
+        return group;
     }
 
     private static void DressCapsule(SceneObject capsule, Color tint)

@@ -45,7 +45,9 @@ internal static class DartsStall
         wall.AddComponent(new MeshRenderer { Mesh = board.Build("Back wall"), SharedMaterials = [new Material(Shader.Lit, "Tent boards")] });
         // The plum backing is a piece of its own behind the cork, so that a close camera never draws it over the panels.
         var backing = new MeshBuilder().Box(Vector3.Zero, new Vector3(columns * 6.4f + 2, rows * 6.4f + 2, 0.4f), Plum);
-        Piece(root, "Backing", z + 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
+        Piece(wall, "Backing", 0.8f).AddComponent(new MeshRenderer { Mesh = backing.Build("Backing"), SharedMaterials = [new Material(Shader.Lit, "Backing")] });
+        // The stall stands still while the camera aims: each piece is kept as a picture between throws, sorted where it stands.
+        wall.AddComponent<StillGroup>();
         wall.AddComponent(new BoxCollider3D { Center = new Vector3(0, 0, 0.5f), Size = new Vector3(80, 50, 1) });
 
         // Striped posts at the frame's edges and an awning of scallops across its top.
@@ -86,7 +88,10 @@ internal static class DartsStall
         }
         var booth = Piece(root, "Booth", awningZ);
         booth.AddComponent(new MeshRenderer { Mesh = frame.Build("Booth"), SharedMaterials = [new Material(Shader.Lit, "Booth")] });
-        Piece(root, "Counter", counterZ).AddComponent(new MeshRenderer { Mesh = counter.Build("Counter"), SharedMaterials = [new Material(Shader.Lit, "Counter")] });
+        booth.AddComponent<StillGroup>();
+        var desk = Piece(root, "Counter", counterZ);
+        desk.AddComponent(new MeshRenderer { Mesh = counter.Build("Counter"), SharedMaterials = [new Material(Shader.Lit, "Counter")] });
+        desk.AddComponent<StillGroup>();
 
         // Bulbs along the awning, glowing.
         var bulbs = new MeshBuilder();
@@ -98,6 +103,7 @@ internal static class DartsStall
         var glow = new Material(Shader.Lit, "Bulbs");
         glow.SetColor("_EmissionColor", Color.Hex("#FFD98A"));
         lamps.AddComponent(new MeshRenderer { Mesh = bulbs.Build("Bulbs"), SharedMaterials = [glow] });
+        lamps.AddComponent<StillGroup>();
 
         // Bunting hung in two swags under the awning, in the fair's colours.
         var buntingZ = awningZ - 1.5f;
@@ -114,7 +120,9 @@ internal static class DartsStall
             var sag = 0.6f * 4 * u * (1 - u);
             flags.Prism(new Vector3(x, buntingY - sag, 0), [new(-0.45f, 0), new(0, -0.85f), new(0.45f, 0)], 0.05f, 0.04f, Bunting[i % Bunting.Length], 0, Quaternion.Identity);
         }
-        Piece(root, "Bunting", buntingZ).AddComponent(new MeshRenderer { Mesh = flags.Build("Bunting"), SharedMaterials = [new Material(Shader.Lit, "Bunting")] });
+        var bunting = Piece(root, "Bunting", buntingZ);
+        bunting.AddComponent(new MeshRenderer { Mesh = flags.Build("Bunting"), SharedMaterials = [new Material(Shader.Lit, "Bunting")] });
+        bunting.AddComponent<StillGroup>();
     }
 
     private static readonly Color[] Bunting = [Color.Hex("#FFC94D"), Color.Hex("#2FD0B5"), Color.Hex("#E7739B"), Color.Hex("#4DB5FF"), Color.Hex("#FFF4E3")];
