@@ -66,17 +66,7 @@ public static class SheetCommand
         }
 
         var result = ContactSheet.Render(folder, files, options);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(target));
-        if (directory is not null)
-            Directory.CreateDirectory(directory);
-        using (var stream = File.Create(target))
-            result.Png.SaveTo(stream);
-        result.Png.Dispose();
-
-        output.WriteLine($"{files.Count - result.Failures.Count} of {files.Count} pictures drawn into {target}");
-        foreach (var failure in result.Failures)
-            errors.WriteLine($"could not draw {failure}");
-        return result.Failures.Count == 0 ? 0 : 1;
+        return Write(result.Png, result.Failures, target, $"{files.Count - result.Failures.Count} of {files.Count} pictures drawn into {target}", output, errors);
     }
 
     // One sheet of screenshots, with the picture they are held against first.
@@ -134,16 +124,22 @@ public static class SheetCommand
         var target = positional[0];
         var shots = positional.Skip(1).ToList();
         var result = ScreenSheet.Render(title ?? Path.GetFileNameWithoutExtension(target), art, shots, cell, columns);
+        return Write(result.Png, result.Failures, target, $"{shots.Count} shots laid into {target}", output, errors);
+    }
+
+    // Saves a sheet, makes its folder if need be, and reports what could not be drawn: 1 when anything could not.
+    static int Write(SkiaSharp.SKData png, IReadOnlyList<string> failures, string target, string done, TextWriter output, TextWriter errors)
+    {
         var directory = Path.GetDirectoryName(Path.GetFullPath(target));
         if (directory is not null)
             Directory.CreateDirectory(directory);
         using (var stream = File.Create(target))
-            result.Png.SaveTo(stream);
-        result.Png.Dispose();
+            png.SaveTo(stream);
+        png.Dispose();
 
-        output.WriteLine($"{shots.Count} shots laid into {target}");
-        foreach (var failure in result.Failures)
+        output.WriteLine(done);
+        foreach (var failure in failures)
             errors.WriteLine($"could not draw {failure}");
-        return result.Failures.Count == 0 ? 0 : 1;
+        return failures.Count == 0 ? 0 : 1;
     }
 }

@@ -133,22 +133,11 @@ public sealed class CarouselRunTests : CarouselFixture
     [Fact]
     public void MissionsThatArriveAfterTheRunStartedStillFillTheCarouselsSlot()
     {
-        var row = new MissionData
-        {
-            m_missionID = nameof(MissionID.SingleRun_Carousel_ReachXGates),
-            m_translationID = "Gates",
-            m_minX = 5,
-            m_maxX = 5,
-            m_stepX = 1,
-            m_missionGameType = MissionGameType.Carousel,
-            m_singleRun = true,
-        };
-        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        LateMissions.Table(MissionID.SingleRun_Carousel_ReachXGates, "Gates", MissionGameType.Carousel, 5);
         Build();
         Assert.False(MissionPersistentData.Instance!.IsLoaded);
 
-        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Carousel] = new Mission?[1] } };
-        StorageCache.OnDataLoaded.Invoke();
+        LateMissions.Arrive(MissionGameType.Carousel);
 
         var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Carousel]);
         Assert.Equal(MissionID.SingleRun_Carousel_ReachXGates, slot!.m_missionID);

@@ -42,23 +42,12 @@ public sealed class DartsGameTests : DartsFixture
     {
         // A start straight in the stall: the saved missions come in only once the game is under way.
         MiniGameLinks.Missions = new MissionHandlerLink();
-        var row = new MissionData
-        {
-            m_missionID = nameof(MissionID.SingelRun_Darts_BlowUpTwoBalloons),
-            m_translationID = "Two",
-            m_minX = 1,
-            m_maxX = 1,
-            m_stepX = 1,
-            m_missionGameType = MissionGameType.Darts,
-            m_singleRun = true,
-        };
-        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        LateMissions.Table(MissionID.SingelRun_Darts_BlowUpTwoBalloons, "Two", MissionGameType.Darts);
         Game.StartGame();
         Frame();
         Assert.False(MissionPersistentData.Instance!.IsLoaded);
 
-        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Darts] = new Mission?[1] } };
-        StorageCache.OnDataLoaded.Invoke();
+        LateMissions.Arrive(MissionGameType.Darts);
 
         var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Darts]);
         Assert.Equal(MissionID.SingelRun_Darts_BlowUpTwoBalloons, slot!.m_missionID);

@@ -137,22 +137,11 @@ public sealed class HammerGameTests : CoreFixture
     {
         // A start straight in the scene: the saved missions come in only once the game is under way.
         MiniGameLinks.Missions = new MissionHandlerLink();
-        var row = new MissionData
-        {
-            m_missionID = nameof(MissionID.SingleRun_Hammer_HitPerfectStops),
-            m_translationID = "Perfect",
-            m_minX = 1,
-            m_maxX = 1,
-            m_stepX = 1,
-            m_missionGameType = MissionGameType.Hammer,
-            m_singleRun = true,
-        };
-        new SceneObject("Missions").Add<MissionHandler>(h => h.m_sharedData = DataAsset.Create<MissionSharedData>("Missions", t => t.m_missionDatas = [row]));
+        LateMissions.Table(MissionID.SingleRun_Hammer_HitPerfectStops, "Perfect", MissionGameType.Hammer);
         Frame();
         Assert.False(MissionPersistentData.Instance!.IsLoaded);
 
-        StorageCache.MissionData = new MissionSaveData { Missions = new() { [MissionGameType.Hammer] = new Mission?[1] } };
-        StorageCache.OnDataLoaded.Invoke();
+        LateMissions.Arrive(MissionGameType.Hammer);
 
         var slot = Assert.Single(MissionHandler.Missions![MissionGameType.Hammer]);
         Assert.NotNull(slot);
