@@ -105,6 +105,8 @@ public static class LevelRun
         var shotAt = -1;
         long mirrorFrom = -1;
         long mirrorTo = -1;
+        long curtainFrom = -1;
+        var curtainToNight = false;
         for (long frame = 0; frame < frames; frame++)
         {
             if (trace && LevelPlay.Register.m_curr_levelSegment is { } entered && entered != last && LevelPlay.Runner is { } r)
@@ -166,6 +168,24 @@ public static class LevelRun
                 if (mirrorTo >= 0 && frame - mirrorTo is 0 or 60)
                 {
                     p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-mirror-exit-{frame - mirrorTo:00}.png")));
+                }
+            }
+            if (shots is not null && Data_Access_Platformer.Current?.DayNightTransi is { } switcher)
+            {
+                // The curtain closing, closed about the swap and opening on the new world.
+                if (switcher.DayNightTransitionIsInProgress && curtainFrom < 0)
+                {
+                    curtainFrom = frame;
+                    curtainToNight = !level.m_isNight;
+                }
+                else if (!switcher.DayNightTransitionIsInProgress)
+                {
+                    curtainFrom = -1;
+                }
+                if (curtainFrom >= 0 && frame - curtainFrom is 45 or 84 or 126)
+                {
+                    var coming = curtainToNight ? "night" : "day";
+                    p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-curtain-to-{coming}-{meters}-{frame - curtainFrom:000}.png")));
                 }
             }
             day |= !level.m_isNight;
