@@ -32,6 +32,7 @@ public static class LevelCurtain
         var right = Bank(root, "Right clouds", true);
         var fx = new SceneObject("Cloud fx");
         fx.Transform.SetParent(root.Transform, false);
+        fx.Add<ParticleSystemRenderer>(r => r.SortingOrder = SortingOrder);
         var all = fx.Add<ParticleSystem>(p =>
         {
             // Playing it picks a start delay: its own seed keeps that out of the level's draws too.
@@ -46,7 +47,8 @@ public static class LevelCurtain
             // A wall of puffs over the whole view, blooming as the banks meet.
             p.Main.StartSize = new FloatRange(1.5f, 2.5f);
             p.Main.StartSpeed = new FloatRange(0.02f, 0.15f);
-            p.Main.StartLifetime = new FloatRange(PuffLife * 0.92f, PuffLife);
+            // Every puff is gone when the switch ends, so that the next switch plays them afresh.
+            p.Main.StartLifetime = new FloatRange(PuffLife - 0.7f, PuffLife - 0.4f);
             p.Main.StartRotation = new FloatRange(-6, 6);
             p.Emission.SetBurst(0, new Burst(0, 14));
             p.Emission.SetBurst(1, new Burst(0.35f, 12));
@@ -58,7 +60,7 @@ public static class LevelCurtain
         {
             p.Main.StartSize = new FloatRange(0.22f, 0.42f);
             p.Main.StartSpeed = new FloatRange(0.08f, 0.35f);
-            p.Main.StartLifetime = new FloatRange(PuffLife * 0.7f, PuffLife * 0.95f);
+            p.Main.StartLifetime = new FloatRange(PuffLife - 1.2f, PuffLife - 0.7f);
             p.RotationOverLifetime.Enabled = true;
             p.RotationOverLifetime.AngularVelocity = new FloatRange(-40, 40);
             p.Emission.SetBurst(0, new Burst(0.2f, 10));
