@@ -107,6 +107,7 @@ public static class LevelRun
         long mirrorTo = -1;
         long curtainFrom = -1;
         var curtainToNight = false;
+        var bumperShot = false;
         for (long frame = 0; frame < frames; frame++)
         {
             if (trace && LevelPlay.Register.m_curr_levelSegment is { } entered && entered != last && LevelPlay.Runner is { } r)
@@ -187,6 +188,13 @@ public static class LevelRun
                     var coming = curtainToNight ? "night" : "day";
                     p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-curtain-to-{coming}-{meters}-{frame - curtainFrom:000}.png")));
                 }
+            }
+            if (shots is not null && !bumperShot && runner is not null && frame % 10 == 0
+                && Runtime.FindAll<Bumper>().FirstOrDefault(b => b.Transform.Position.X - runner.Transform.Position.X is > 4 and < 9) is not null)
+            {
+                // Her own bumper, a little ahead of her.
+                bumperShot = true;
+                p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-bumper-{meters}.png")));
             }
             day |= !level.m_isNight;
             if (shots is not null && (meters == 600 || meters == 1600) && meters != shotAt)
