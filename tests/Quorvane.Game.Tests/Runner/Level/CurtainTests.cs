@@ -103,11 +103,15 @@ public sealed class CurtainTests : RunnerSceneFixture
     public void A_bumper_wears_the_runners_own_look_at_rest_and_squashed_after_a_pool_reuse_with_another_character()
     {
         var level = Data_Access_Platformer.Current!.LevelHandler!;
+        Bumper? first = null;
         foreach (var who in new[] { PlayerIdentifier.Ardel, PlayerIdentifier.Moliva, PlayerIdentifier.Zestra, PlayerIdentifier.Brivo })
         {
             level.Restart((int)who);
             Frame(3);
             var bumper = PoolHandler.GetObject<Bumper>()!;
+            // The same pooled bumper each time, last worn by another character.
+            first ??= bumper;
+            Assert.Same(first, bumper);
             var squashed = bumper.SceneObject.Find("Spring/Squashed")!.GetComponent<SpriteRenderer>()!;
             Assert.Equal(LevelElements.BumperPicture(who, "idle"), bumper.m_bumperRender!.Sprite!.Name);
             bumper.ModifyVelocity(System.Numerics.Vector2.Zero);
