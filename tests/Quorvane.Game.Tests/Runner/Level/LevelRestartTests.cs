@@ -1,0 +1,79 @@
+using Quorvane.Core.GameTime;
+using Quorvane.Core.Pools;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvanes.LevelElements;
+using Quorvanes.LevelHandling;
+using Quorvanes.Player;
+
+namespace Quorvane.Game.Tests.Runner.Level;
+
+/// <summary>What a new run must not inherit from the last one through the level handler and the pooled segments.</summary>
+public sealed class LevelRestartTests : RunnerSceneFixture
+{
+    [Fact]
+    public void A_copy_whose_guideline_a_mirror_entry_switched_off_shows_it_again_when_placed_anew()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        level.Restart((int)PlayerIdentifier.Brivo);
+        Frame(3);
+        var live = level.GetInstantiatedLevels();
+        Assert.True(live.Count > 1, $"{live.Count} segments live");
+        // The mirror world switches off the guidelines of the segments it hides; the run ends before it gives them back.
+        foreach (var segment in live)
+        {
+            segment.m_highestGuideline!.SceneObject.SetActive(false);
+        }
+        level.Restart((int)PlayerIdentifier.Brivo);
+        Frame(3);
+        var again = level.GetInstantiatedLevels();
+        Assert.Contains(again, live.Contains);
+        Assert.All(again, s => Assert.True(s.m_highestGuideline!.SceneObject.ActiveInHierarchy, $"{s.Name} has no guideline"));
+        Assert.Contains(again[0].m_highestGuideline!, LevelSegment_Guideline.m_activeCameraLimits);
+    }
+
+    [Fact]
+    public void A_tutorial_replayed_after_one_was_finished_counts_its_distance_from_0()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        level.Restart(true);
+        Frame(2);
+        // The tutorial was finished 350 m in, and the run went on to 900 m.
+        level.MeterDecal = 350;
+        level.metersValue = 900;
+        level.Restart(true);
+        Assert.Equal((0, 0), (level.MeterDecal, level.MetersValue));
+        Frame(30);
+        Assert.InRange(level.MetersValue, 0, 50);
+    }
+
+    [Fact]
+    public void A_tutorial_after_a_run_that_ended_stopped_in_a_lesson_starts_at_the_speed_of_its_first_metre()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        level.Restart(true);
+        Frame(2);
+        // The last lesson stopped the game and the player left it there.
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, 0);
+        CustomTime.InSlowedTime = true;
+        level.Restart(true);
+        Frame(2);
+        Assert.True(level.IsTutorial);
+        Assert.Equal(0.81f, CustomTime.GetSpeedMultiplier(TimeThread.Player), 3);
+    }
+
+    [Fact]
+    public void A_pooled_capsule_takes_the_colour_of_each_new_runs_character()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var capsule = PoolHandler.GetObject(Content.Runner.Level.LevelElements.VehicleCapsule.Get<VehicleCapsule>())!;
+        capsule.m_spriteToAdaptColor = capsule.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
+        foreach (var who in new[] { PlayerIdentifier.Moliva, PlayerIdentifier.Zestra })
+        {
+            access.LevelHandler!.m_playerType = who;
+            capsule.SceneObject.SetActive(false);
+            capsule.SceneObject.SetActive(true);
+            Assert.Equal(access.CharacterDatas!.GetCharacterColor(who), capsule.m_spriteToAdaptColor.Color);
+        }
+    }
+}
