@@ -76,4 +76,32 @@ public sealed class LevelRestartTests : RunnerSceneFixture
             Assert.Equal(access.CharacterDatas!.GetCharacterColor(who), capsule.m_spriteToAdaptColor.Color);
         }
     }
+
+    [Fact]
+    public void A_tutorial_run_finds_a_segment_for_every_capsule_roll_after_its_lessons()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            EngineRandom.Seed(seed);
+            level.Restart(true);
+            Frame(2);
+            // The lessons are learnt 300 m in; the next request ends the tutorial there.
+            level.JumpsValue = level.HoldsValue = level.PowerValue = 2;
+            level.metersValue = 300;
+            // Segments are asked for as the runner reaches them, about every 50 m, to 1,600 m of run distance.
+            for (var run = 0; run <= 1600; run += 50)
+            {
+                level.AddSegmentAtPoint(level.m_levelSegmentDatas[^1].segment!.EndPosition);
+                Assert.False(level.IsTutorial, "the tutorial did not end");
+                level.metersValue = level.MeterDecal + run;
+                if (level.MetersValue >= LevelHandler.m_postTutoStartMetersValue && level.IsPostTutorial)
+                {
+                    level.SetNextSegmentType(LevelHandler.SegmentType.Common);
+                }
+            }
+            Assert.True(level.m_lastVehiculeSegmentSpawn > 0, "no capsule roll succeeded");
+        }
+        Assert.Empty(Errors.Select(e => e.Message));
+    }
 }
