@@ -292,6 +292,8 @@ public partial class LevelHandler : Component
         {
             PoolHandler.GoBackToPool(player);
         }
+        // Effects of the last run (a looping one included) do not play on into the next.
+        Quorvane.Core.Visuals.FxManager.ResetFxs();
     }
 
     /// <summary>Builds a new level for the character (10: the current one with the tutorial) and places her at its start.</summary>

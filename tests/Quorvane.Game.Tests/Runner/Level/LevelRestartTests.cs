@@ -63,6 +63,20 @@ public sealed class LevelRestartTests : RunnerSceneFixture
     }
 
     [Fact]
+    public void A_restart_stops_the_effects_that_the_last_run_left_playing()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        level.Restart((int)PlayerIdentifier.Ardel);
+        Frame(2);
+        var looping = Quorvane.Core.Visuals.FxManager.PlayFx(new Quorvane.Core.Visuals.FxSettings("VFX_Collectible_Petalyn_Idle"))!;
+        Frame(10);
+        Assert.True(looping.IsPlaying);
+        level.Restart((int)PlayerIdentifier.Ardel);
+        Frame();
+        Assert.False(looping.IsPlaying);
+    }
+
+    [Fact]
     public void A_pooled_capsule_takes_the_colour_of_each_new_runs_character()
     {
         var access = Data_Access_Platformer.Current!;
