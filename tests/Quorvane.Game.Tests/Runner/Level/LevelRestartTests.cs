@@ -77,6 +77,23 @@ public sealed class LevelRestartTests : RunnerSceneFixture
     }
 
     [Fact]
+    public void A_run_after_a_mini_game_and_a_pause_is_the_runners_and_goes()
+    {
+        var level = Data_Access_Platformer.Current!.LevelHandler!;
+        // A carousel game earlier in the session, then a restart asked for while the game was paused.
+        Quorvane.Core.Modes.GameModeHandler.DirtyGameModeGetter = Quorvane.Core.Modes.GameModes.Minigame_Carousel;
+        CustomTime.Pause();
+        level.Restart(true);
+        Frame(2);
+        Assert.False(CustomTime.Paused);
+        Assert.Equal(Quorvane.Core.Modes.GameModes.Platformer, Quorvane.Core.Modes.GameModeHandler.DirtyGameModeGetter);
+        // Missions hold back through the tutorial only while the runner is the game being played.
+        Assert.True(level.IsTutorial);
+        Frame(120);
+        Assert.True(level.metersValue > 0, "she did not move");
+    }
+
+    [Fact]
     public void A_pooled_capsule_takes_the_colour_of_each_new_runs_character()
     {
         var access = Data_Access_Platformer.Current!;
