@@ -65,6 +65,10 @@ internal static class SpriteRasters
         Held.RemoveRange(0, freed);
     }
 
+    /// <summary>The largest rasters held now, for the bench's account of memory: the sprite, its size in pixels and bytes.</summary>
+    public static IEnumerable<(string Name, int Width, int Height, long Bytes)> Largest(int count) =>
+        Held.OrderByDescending(r => r.Bytes).Take(count).Select(r => (r.Sprite.Name, r.Image.Width, r.Image.Height, r.Bytes)).ToList();
+
     /// <summary>Frees every raster (the GPU context changed); pictures are kept.</summary>
     public static void ReleaseAll()
     {
