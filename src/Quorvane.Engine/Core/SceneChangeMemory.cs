@@ -5,8 +5,9 @@ namespace Quorvane.Engine;
 /// <summary>
 /// Gives memory back when one scene replaces another, in the frame that loads it: what the scene left behind is
 /// garbage then, and a pause hides in the change. The sprite rasters are trimmed to <see cref="RastersKeptBytes"/>
-/// (the most recently drawn stay, so a quick return finds most of its pictures), the GPU context's scratch targets
-/// of the scene left are freed, and a full collection compacts the managed heap and returns its free space.
+/// (the most recently drawn stay, so a quick return finds most of its pictures), the GPU context's cached resources
+/// that nothing holds are freed (the next scene makes again what it needs), a full collection compacts the managed heap
+/// and returns its free space, and the C heap returns its free pages.
 /// </summary>
 public static class SceneChangeMemory
 {
@@ -44,12 +45,13 @@ public static class SceneChangeMemory
         };
     }
 
-    /// <summary>Trims the rasters, frees the GPU context's unused scratch targets and collects the managed heap.</summary>
+    /// <summary>Trims the rasters, frees the GPU context's unused resources, collects the managed heap and trims the C heap.</summary>
     public static void Release()
     {
         SpriteRasters.FreeDownTo(RastersKeptBytes);
-        Graphics.Context?.PurgeUnlockedResources(scratchResourcesOnly: true);
+        Graphics.Context?.PurgeUnlockedResources(scratchResourcesOnly: false);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
         Releases++;
     }
 }

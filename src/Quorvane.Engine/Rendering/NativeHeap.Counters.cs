@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Quorvane.Engine.Rendering;
 
-/// <summary>The C heap's own counters, for the bench's account of resident memory.</summary>
+/// <summary>The C heap's own counters, for the bench's account of resident memory, and the return of its free pages.</summary>
 internal static partial class NativeHeap
 {
     /// <summary>Bytes of the C heap in use, free but held, and in blocks with pages of their own; zeros off glibc.</summary>
@@ -22,6 +22,26 @@ internal static partial class NativeHeap
             return (0, 0, 0);
         }
     }
+
+    /// <summary>Returns the C heap's free pages to the system (glibc only; elsewhere nothing to do).</summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it returns memory by its own policy.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
 
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial MallocInfo MallInfo2();
