@@ -97,6 +97,7 @@ public static class Bench
                 Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
                 Check(missed, m.PeakMb < 500, "rss");
+                Check(missed, m.LoadsDuring == 0, $"({m.LoadsDuring} scene loads while measured)");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
                     $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.PeakMb,7:0} {m.RssMb,6:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
@@ -148,6 +149,9 @@ public static class Bench
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
         public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+
+        /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
+        public int LoadsDuring { get; init; }
     }
 
     /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
@@ -168,6 +172,7 @@ public static class Bench
         var (load, loadPause) = Load(game, scene, "load");
 
         Runtime.DrawEnabled = true;
+        using var loads = BenchSettle.Count();
         for (var i = 0; i < WarmUp; i++)
         {
             Frame(game, window);
@@ -230,6 +235,7 @@ public static class Bench
         {
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
+            LoadsDuring = loads.Loads,
         };
     }
 
@@ -272,7 +278,9 @@ public static class Bench
             load = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         BenchTrace.Log.End(scene, mark);
-        return (load, (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds);
+        var pause = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        BenchSettle.Settle(game);
+        return (load, pause);
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
