@@ -82,6 +82,35 @@ public sealed class SmallPartsTests : CoreFixture
         Assert.Equal("The requested service is not registered", Assert.Throws<ApplicationException>(() => locator.GetServiceByString("x")).Message);
     }
 
+    private sealed class Idle(List<string> log) : IState, IUpdateable, IPausable
+    {
+        public void OnExit() => log.Add("exit");
+
+        public bool CanTransition() => false;
+
+        public IState NextState() => this;
+
+        public void Update() => log.Add("update");
+
+        public void LateUpdate() => log.Add("late");
+
+        public void ApplicationHasGoneIntoBackground() => log.Add("background");
+
+        public void ApplicationHasGoneIntoForeground() => log.Add("foreground");
+    }
+
+    [Fact]
+    public void TheComponentDrivesItsMachineEachFrameAndPassesPausesOn()
+    {
+        var log = new List<string>();
+        var host = new SceneObject("Machine").AddComponent<StateMachineComponent>();
+        host.ChangeState(new Idle(log));
+        Frame(2);
+        Runtime.Pause(true);
+        Runtime.Pause(false);
+        Assert.Equal(["update", "late", "update", "late", "background", "foreground"], log);
+    }
+
     [Theory]
     [InlineData(9002, "", "Couldn't find requested Cloud Code Script")]
     [InlineData(50, "", "Rate Limit Exceeded. Try Again.")]

@@ -146,4 +146,19 @@ public sealed class SignInAndSyncTests : OnlineFixture
         Assert.True(claw.Success);
         Assert.NotNull(claw.Item);
     }
+
+    [Fact]
+    public void TheLootboxScriptOpensABoxForASignedInPlayerOnly()
+    {
+        var lootbox = LootboxController.Instance!;
+        var refused = Assert.Throws<CloudCodeResultUnavailableException>(() => Run(lootbox.CallLootboxEndpoint));
+        Assert.Equal("Not logged in to authentication in CallLootboxEndpoint.", refused.Message);
+
+        SignIn();
+        Assert.False(Run(lootbox.CallLootboxEndpoint)!.Success);
+        Run(() => Services.Economy.IncrementBalanceAsync("SECONDARY", 1));
+        var box = Run(lootbox.CallLootboxEndpoint)!;
+        Assert.True(box.Success);
+        Assert.False(string.IsNullOrEmpty(box.Data?.Id));
+    }
 }
