@@ -2,6 +2,7 @@ using hStates;
 using Microsoft.Extensions.Time.Testing;
 using Quorvane.CloudCode;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.EventSystem;
 using Quorvane.Helpers;
 using Quorvane.Services.CloudCode;
@@ -196,5 +197,25 @@ public sealed class SmallPartsTests : CoreFixture
         hUtility.StaticCoroutinableObject.StartACoroutine(Mark());
         Assert.True(ran);
         Assert.NotSame(first, hUtility.StaticCoroutinableObject.CoroutinableObject);
+    }
+
+    [Theory]
+    [InlineData("English", "Unexpected Hiccup!", "INSUFFICIENT DROPS")]
+    [InlineData("French", "Petit pépin imprévu !", "PAS ASSEZ DE GOUTTES")]
+    [InlineData("Japanese", "思わぬトラブル！", "しずくが足りません")]
+    public void ErrorPopUpTextsFollowThePlayersLanguage(string language, string generic, string funds)
+    {
+        var before = Loc.Localizer;
+        Loc.Localizer = Localizer.Load(Path.Combine(Quorvane.Game.Tests.Runner.Level.RepoAssets.Path, "text"), message => Assert.Fail(message));
+        Loc.SetLanguage(language);
+        try
+        {
+            Assert.Equal((generic, funds), (ErrorMessages.GenericTitle, ErrorMessages.InsufficientFundsTitle));
+            Assert.NotEqual(ErrorMessages.GenericMessageTerm, ErrorMessages.GenericMessage);
+        }
+        finally
+        {
+            Loc.Localizer = before;
+        }
     }
 }
