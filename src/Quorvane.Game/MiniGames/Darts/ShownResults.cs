@@ -1,8 +1,8 @@
 using System.Globalization;
+using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.UI;
-using Quorvane.Core.Modes;
 using Quorvane.Hammer;
 
 namespace Quorvane.DartsMiniGame;
