@@ -25,6 +25,11 @@ public sealed class ForegroundStrip : Component
     /// <summary>Units beyond the view's sides where decorations are taken and returned.</summary>
     private const float Margin = 4f;
 
+    /// <summary>Radius and spacing of the discs looked through behind a decoration, in units of the level's plane: together they cover its shown part, a little wider.</summary>
+    private const float DiscRadius = 2.4f;
+
+    private const float DiscSpacing = 2.6f;
+
     /// <summary>Gaps between neighbours, in units, in turn: irregular enough that no rhythm shows.</summary>
     private static readonly float[] Gaps = [8f, 13f, 9.5f, 16f, 7f, 12f, 14.5f, 8.5f];
 
@@ -136,7 +141,8 @@ public sealed class ForegroundStrip : Component
 
     /// <summary>
     /// Looks behind one decoration a frame, in turn, and eases each toward its opacity. The area behind is the
-    /// decoration's outline seen from the camera on the level's plane, with room for what comes toward it.
+    /// decoration's shown part seen from the camera on the level's plane: three overlapping discs of one size, so
+    /// that the query allocates nothing.
     /// </summary>
     private void Fade(Vector3 p_eye, float p_distance)
     {
@@ -146,14 +152,17 @@ public sealed class ForegroundStrip : Component
         }
         var d = _live[_checked++ % _live.Count];
         var toLevel = -p_eye.Z / p_distance;
-        // The part above the view's bottom edge, a little wider and taller than the pictures' solid middle.
+        // The part above the view's bottom edge.
         var shown = m_size.Y - m_sink;
         var centre = d.Transform.Position + new Vector3(0, m_sink - (m_size.Y * 0.5f) + (shown * 0.5f), 0);
         var onLevel = new Vector2(p_eye.X + ((centre.X - p_eye.X) * toLevel), p_eye.Y + ((centre.Y - p_eye.Y) * toLevel));
-        var size = new Vector2((m_size.X * 0.8f) + 1, shown + 0.4f) * toLevel;
         var hitTriggers = Physics2D.QueriesHitTriggers;
         Physics2D.QueriesHitTriggers = true;
-        var found = Physics2D.OverlapBoxAll(onLevel, size, _behind, 0, m_readableMask);
+        var found = 0;
+        for (var k = -1; k <= 1 && found == 0; k++)
+        {
+            found = Physics2D.OverlapCircleAll(onLevel + new Vector2(k * DiscSpacing, 0), DiscRadius, _behind, m_readableMask);
+        }
         Physics2D.QueriesHitTriggers = hitTriggers;
         d.m_targetAlpha = found > 0 ? FadedAlpha : 1;
         var step = FadeSpeed * Time.DeltaTime;

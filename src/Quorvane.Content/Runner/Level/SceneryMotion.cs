@@ -71,7 +71,7 @@ public static class SceneryMotion
             .Animate(Floater, "position.y", (0, 0), (period * 0.25f, rise), (period * 0.5f, 0), (period * 0.75f, -rise), (period, 0))
             .Animate(Floater, "rotation.z", (0, 0), (period * 0.3f, lean), (period * 0.55f, 0), (period * 0.8f, -lean), (period, 0));
         var touched = new AnimationClip("Scenery " + p_kind + " touched", 0.6f)
-            .Animate(Floater, "position.y", (0, 0), (0.2f, rise + 0.3f), (0.6f, 0))
+            .Animate(Floater, "position.y", (0, 0), (0.2f, rise + 0.12f), (0.6f, 0))
             .Animate(Floater, "rotation.z", (0, 0), (0.6f, 0));
         var c = new AnimatorController("Scenery " + p_kind)
             .Parameter("PlayerTrigger", AnimatorParameterType.Trigger)
