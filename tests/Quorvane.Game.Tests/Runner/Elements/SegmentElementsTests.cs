@@ -151,6 +151,26 @@ public sealed class SegmentElementsTests : LevelElementsFixture
     }
 
     [Fact]
+    public void A_taken_capsule_spins_into_the_mirror_and_is_whole_again_when_placed_anew_after_a_run_ended_mid_flight()
+    {
+        var template = Content.Runner.Level.LevelElements.VehicleCapsule.Get<VehicleCapsule>()!;
+        var capsule = PoolHandler.GetObject(template)!;
+        Assert.Equal(0.3f, capsule.m_animInDuration, 3);
+        var body = capsule.SceneObject.Find("Body")!.Transform;
+        capsule.LinkSpawner(new SceneObject("Spawner"));
+        capsule.ReceiverTouchedCollectible(new SceneObject("Receiver").AddComponent<TestReceiver>());
+        Frame(12);
+        Assert.NotEqual(1, body.LocalScale.X, 2);
+        Assert.NotEqual(0, body.LocalEulerAngles.Z, 0);
+        // The run ends while it flies: the segment's leaving sends it back, and a later placement takes it again.
+        PoolHandler.GoBackToPool(capsule);
+        var again = new[] { PoolHandler.GetObject(template), PoolHandler.GetObject(template) }.First(c => c == capsule)!;
+        Frame(2);
+        Assert.Equal((1f, 0f), (body.LocalScale.X, body.LocalEulerAngles.Z));
+        Assert.False(again.m_collected.Value);
+    }
+
+    [Fact]
     public void The_curtain_never_waits_forever_and_a_new_run_opens_it()
     {
         var time = new SceneObject("Time").AddComponent<CustomTime>();
