@@ -74,21 +74,51 @@ public static class LevelElements
         root.AddComponent<PowerCapsule>();
     }));
 
+    /// <summary>Seconds the capsule takes to fly into the mirror pane; the mirror world times its entry by it.</summary>
+    private const float CapsuleInTime = 0.3f;
+
+    /// <summary>
+    /// The capsule at rest; taken, it swells and spins down into the mirror pane as it flies there, and comes back
+    /// whole out of sight for its next placement.
+    /// </summary>
+    private static readonly Lazy<AnimatorController> s_capsuleMotion = new(() =>
+    {
+        var c = new AnimatorController("Vehicle capsule")
+            .Parameter("TransiStart", AnimatorParameterType.Trigger)
+            .Parameter("TransiEnd", AnimatorParameterType.Trigger);
+        var idle = c.State("Idle", new AnimationClip("VehicleCapsule_Idle", 1, loop: true)
+            .Animate("Body", "scale", (0, 1), (1, 1))
+            .Animate("Body", "rotation.z", (0, 0), (1, 0)));
+        var into = c.State("In", new AnimationClip("VehicleCapsule_Anim_In", CapsuleInTime)
+            .Animate("Body", "scale", (0, 1), (CapsuleInTime * 0.35f, 1.35f), (CapsuleInTime, 0.2f))
+            .Animate("Body", "rotation.z", (0, 0), (CapsuleInTime, 300)));
+        var back = c.State("Out", new AnimationClip("VehicleCapsule_Anim_Out", CapsuleInTime)
+            .Animate("Body", "scale", (0, 0.2f), (CapsuleInTime, 1))
+            .Animate("Body", "rotation.z", (0, 0), (CapsuleInTime, 0)));
+        idle.To("In").When("TransiStart");
+        into.To("Out").When("TransiEnd");
+        back.To("Idle").AfterExitTime(1);
+        c.DefaultState = "Idle";
+        return c;
+    });
+
     private static readonly Lazy<Template> s_vehicleCapsule = new(() => new Template("Vehicle capsule", root =>
     {
         root.Layer = RunnerLayers.Collectible;
-        var art = Art(root, "runner/elements/vehicle-capsule", 1.4f, Vector2.Zero);
+        var body = new SceneObject("Body") { Layer = root.Layer };
+        body.Transform.SetParent(root.Transform, false);
+        Art(body, "runner/elements/vehicle-capsule", 1.4f, Vector2.Zero);
         root.Add<CircleCollider2D>(c =>
         {
             c.Radius = 0.7f;
             c.IsTrigger = true;
         });
+        // Still until it is taken: the capsule enables its animator at the pickup.
+        var animator = root.AddComponent(new Animator { Controller = s_capsuleMotion.Value, Enabled = false });
         root.Add<VehicleCapsule>(v =>
         {
             v.m_spriteToAdaptColor = null;
-            v.m_animInDuration = 0.3f;
-            v.m_animOutDuration = 0.3f;
-            _ = art;
+            v.m_animator = animator;
         });
     }));
 

@@ -234,6 +234,8 @@ public partial class LevelHandler : Component
                 m_lastSegmentSpeed = copy.m_endTransitionSpeed;
                 p_point = copy.EndPosition;
                 m_stopGeneration = false;
+                // The copy's name less the engine's suffix, which is the template's own name, for the debug overlay.
+                Data_Access_Platformer.Current?.UIHandlerPlatformer?.SetLevelName(template.SceneObject.Name);
                 if (IsTutorial)
                 {
                     m_lastTutorialSegment = copy;

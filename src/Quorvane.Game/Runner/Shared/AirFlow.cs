@@ -47,7 +47,9 @@ public sealed class AirFlow : Component
         }
         var (w, h) = (m_collider.Size.X, m_collider.Size.Y);
         var offset = m_collider.Offset;
-        var speed = MathF.Max(p_power * CustomTime.GetSpeedMultiplier(TimeThread.Player) * PARTICLE_SPEED_MULTIPLIER, 0.01f);
+        // A zone set up while a lesson holds the game still is sized as at normal speed, not for an endless crossing.
+        var multiplier = CustomTime.GetSpeedMultiplier(TimeThread.Player) is var m and > 0 ? m : 1;
+        var speed = MathF.Max(p_power * multiplier * PARTICLE_SPEED_MULTIPLIER, 0.01f);
         if (m_particleSystem is { } particles)
         {
             particles.Transform.LocalPosition = new Vector3(offset.X, offset.Y - (h / 2), 0);

@@ -69,6 +69,16 @@ public sealed class VehicleCapsule : Collectible
 
     public override AbstractCollectibleHandler? GetCollectibleHandler(Player_RunCollectible? p_counters) => null;
 
+    public override void ResetVars()
+    {
+        base.ResetVars();
+        // A capsule taken back mid-flight (its run ended) is whole and at rest at its next placement.
+        if (m_animator?.Controller?.DefaultState is { } rest)
+        {
+            m_animator.Play(rest);
+        }
+    }
+
     /// <summary>The pickup without the return to the pool: the capsule still has its flight to make.</summary>
     public override void ReceiverTouchedCollectible(ICollectibleReceiver receiver)
     {

@@ -151,6 +151,46 @@ public sealed class SegmentElementsTests : LevelElementsFixture
     }
 
     [Fact]
+    public void A_taken_capsule_spins_into_the_mirror_and_is_whole_again_when_placed_anew_after_a_run_ended_mid_flight()
+    {
+        var template = Content.Runner.Level.LevelElements.VehicleCapsule.Get<VehicleCapsule>()!;
+        var capsule = PoolHandler.GetObject(template)!;
+        Assert.Equal(0.3f, capsule.m_animInDuration, 3);
+        var body = capsule.SceneObject.Find("Body")!.Transform;
+        capsule.LinkSpawner(new SceneObject("Spawner"));
+        capsule.ReceiverTouchedCollectible(new SceneObject("Receiver").AddComponent<TestReceiver>());
+        Frame(12);
+        Assert.NotEqual(1, body.LocalScale.X, 2);
+        Assert.NotEqual(0, body.LocalEulerAngles.Z, 0);
+        // The run ends while it flies: the segment's leaving sends it back, and a later placement takes it again.
+        PoolHandler.GoBackToPool(capsule);
+        var again = new[] { PoolHandler.GetObject(template), PoolHandler.GetObject(template) }.First(c => c == capsule)!;
+        Frame(2);
+        Assert.Equal((1f, 0f), (body.LocalScale.X, body.LocalEulerAngles.Z));
+        Assert.False(again.m_collected.Value);
+    }
+
+    [Theory]
+    [InlineData(1, 15, 0.4f)]
+    [InlineData(2, 30, 0.2f)]
+    [InlineData(0, 15, 0.4f)]
+    public void An_air_flow_sends_its_streaks_across_its_box_once_at_the_speed_of_the_game_a_stopped_one_counting_as_normal(float p_multiplier, float p_speed, float p_life)
+    {
+        new SceneObject("Time").AddComponent<CustomTime>();
+        CustomTime.SetSpeedMultiplier(TimeThread.Player, p_multiplier);
+        var zone = new SceneObject("Air flow");
+        zone.Add<Quorvane.Engine.Physics.BoxCollider2D>(b => b.Size = new System.Numerics.Vector2(4, 6));
+        var streaks = new SceneObject("Streaks").AddComponent<ParticleSystem>();
+        streaks.Transform.SetParent(zone.Transform, false);
+        zone.Add<AirFlow>(a => a.m_particleSystem = streaks);
+        Frame();
+        Assert.Equal(p_speed, streaks.Main.StartSpeed.Max, 3);
+        Assert.Equal(p_life, streaks.Main.StartLifetime.Max, 3);
+        Assert.Equal(24, streaks.Emission.RateOverTime.Max, 3);
+        Assert.Equal(new System.Numerics.Vector3(0, -3, 0), streaks.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_curtain_never_waits_forever_and_a_new_run_opens_it()
     {
         var time = new SceneObject("Time").AddComponent<CustomTime>();
