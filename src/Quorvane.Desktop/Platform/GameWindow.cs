@@ -42,6 +42,13 @@ public sealed unsafe class GameWindow : IDisposable
     public string Renderer { get; private set; } = "";
 
     /// <summary>
+    /// Shader programs the drawing library keeps compiled on a software renderer, against its usual 256. Such a driver
+    /// compiles each program to machine code in the process and keeps about a megabyte for it; no scene draws with
+    /// more than a few dozen, so fewer are kept and one that comes back after a while is compiled again.
+    /// </summary>
+    public const int SoftwareProgramCache = 64;
+
+    /// <summary>
     /// Starts the video system and opens the window. Throws <see cref="WindowException"/> when there is no display
     /// or no usable OpenGL.
     /// </summary>
@@ -103,9 +110,14 @@ public sealed unsafe class GameWindow : IDisposable
         {
             throw new WindowException("OpenGL is too old or incomplete for drawing");
         }
-        Context = GRContext.CreateGl(_interface) ?? throw new WindowException("OpenGL drawing could not start");
+        Context = (IsSoftware(Renderer) ? GRContext.CreateGl(_interface, new GRContextOptions { RuntimeProgramCacheSize = SoftwareProgramCache }) : GRContext.CreateGl(_interface))
+            ?? throw new WindowException("OpenGL drawing could not start");
         Resize();
     }
+
+    /// <summary>Whether the GL renderer draws on the processor: Mesa's software drivers name themselves so.</summary>
+    internal static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
 
     private static string ReadRenderer()
     {

@@ -52,17 +52,7 @@ internal static class SpriteRasters
         {
             return;
         }
-        Held.Sort(OldestFirst);
-        var target = (long)(BudgetBytes * TrimTo);
-        var freed = 0;
-        while (freed < Held.Count && HeldBytes > target && Held[freed].LastDrawn < Frame - KeepFrames)
-        {
-            var r = Held[freed++];
-            r.Sprite.Forget(r.Bucket);
-            r.Image.Dispose();
-            HeldBytes -= r.Bytes;
-        }
-        Held.RemoveRange(0, freed);
+        FreeOldest((long)(BudgetBytes * TrimTo), Frame - KeepFrames);
     }
 
     /// <summary>The largest rasters held now, for the bench's account of memory: the sprite, its size in pixels and bytes.</summary>
@@ -75,13 +65,18 @@ internal static class SpriteRasters
     /// </summary>
     public static void FreeDownTo(long bytes)
     {
-        if (HeldBytes <= bytes)
+        if (HeldBytes > bytes)
         {
-            return;
+            FreeOldest(bytes, long.MaxValue);
         }
+    }
+
+    /// <summary>Frees the least recently drawn rasters last drawn before <paramref name="drawnBefore"/> while over <paramref name="target"/> bytes.</summary>
+    private static void FreeOldest(long target, long drawnBefore)
+    {
         Held.Sort(OldestFirst);
         var freed = 0;
-        while (freed < Held.Count && HeldBytes > bytes)
+        while (freed < Held.Count && HeldBytes > target && Held[freed].LastDrawn < drawnBefore)
         {
             var r = Held[freed++];
             r.Sprite.Forget(r.Bucket);
