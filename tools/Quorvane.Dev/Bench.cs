@@ -117,7 +117,7 @@ public static class Bench
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
             Console.WriteLine(Held());
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
-            Console.WriteLine(" steady play leaves out the worst 1% of frames, at least one, as one-offs such as an intro ending and its music starting; 1-off KB: what the updates left out allocated;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps; gc MB: what the managed heap holds from the system, within rss)");
 
             if (rounds > 0 && options.Scene is null)
@@ -347,14 +347,15 @@ public static class Bench
     }
 
     /// <summary>
-    /// Bytes a frame in steady play: the mean over the frames less the worst 1% of them (at least one), which are
-    /// one-offs such as an intro ending and its music starting; and what those left out allocated together.
+    /// Bytes a frame in steady play: the mean over every measured frame, which begin once the scene has settled and
+    /// warmed up; and, to show how lumpy that is, what the worst 1% of frames (at least one) allocated together. Those
+    /// are not left out: in the runner they are segment placements, which recur all through a run.
     /// </summary>
-    public static (double Mean, long LeftOut) Steady(long[] bytes)
+    public static (double Mean, long Worst) Steady(long[] bytes)
     {
         var sorted = bytes.Order().ToArray();
         var kept = sorted.Length - Math.Max(1, (int)Math.Ceiling(sorted.Length * 0.01));
-        var mean = kept <= 0 ? 0 : sorted.Take(kept).Average();
+        var mean = sorted.Length == 0 ? 0 : sorted.Average();
         return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
     }
 
