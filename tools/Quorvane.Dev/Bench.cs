@@ -100,6 +100,11 @@ public static class Bench
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
                     $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
+                if (m.UpdateP99 > 2)
+                {
+                    // On a loaded machine an update also waits for a processor: its own time tells the two apart.
+                    Console.WriteLine(Invariant($"    update p99 {m.UpdateP99:0.00} ms, of which the main thread's own processor time {m.UpdateCpuP99:0.00} ms at p99"));
+                }
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
@@ -142,6 +147,9 @@ public static class Bench
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
         public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+
+        /// <summary>The 99th percentile of the main thread's own processor time in an update, in milliseconds.</summary>
+        public double UpdateCpuP99 { get; init; }
 
         /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
         public int LoadsDuring { get; init; }
@@ -204,6 +212,7 @@ public static class Bench
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
+        var updateCpu = new double[frames];
         var updateBytes = new long[frames];
         BenchTrace.Log.Begin(scene, "updates");
         if (allocations)
@@ -214,8 +223,10 @@ public static class Bench
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var cpu = ThreadCpu.Milliseconds();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            updateCpu[i] = ThreadCpu.Milliseconds() - cpu;
             updateBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         BenchTrace.Log.End(scene, "updates");
@@ -227,6 +238,7 @@ public static class Bench
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
+            UpdateCpuP99 = Stats(updateCpu).P99,
         };
     }
 
