@@ -119,7 +119,7 @@ public static class Bench
                     Charges("update", m.UpdateCharges, frames);
                 }
             }
-            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
+            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made{GpuCache()}"));
             Console.WriteLine(Held());
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
