@@ -105,6 +105,11 @@ public static class Bench
                 {
                     heaviest = (scene, m.PeakMb, m.Account + "; largest rasters: " + MemoryAccount.LargestRasters(8));
                 }
+                if (m.UpdateP99 > 2)
+                {
+                    // On a loaded machine an update also waits for a processor: its own time tells the two apart.
+                    Console.WriteLine(Invariant($"    update p99 {m.UpdateP99:0.00} ms, of which the main thread's own processor time {m.UpdateCpuP99:0.00} ms at p99"));
+                }
                 if (missed.Count > 0)
                 {
                     misses.Add(scene);
@@ -119,11 +124,11 @@ public static class Bench
                     Charges("update", m.UpdateCharges, frames);
                 }
             }
-            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB){GpuCache()}"));
+            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made{GpuCache()}"));
             Console.WriteLine(Held());
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
-            Console.WriteLine(" steady play leaves out the worst 1% of frames, at least one, as one-offs such as an intro ending and its music starting; 1-off KB: what the updates left out allocated;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -149,6 +154,9 @@ public static class Bench
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
         public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+
+        /// <summary>The 99th percentile of the main thread's own processor time in an update, in milliseconds.</summary>
+        public double UpdateCpuP99 { get; init; }
 
         /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
         public int LoadsDuring { get; init; }
@@ -212,6 +220,7 @@ public static class Bench
         Runtime.DrawEnabled = false;
         game.Frames(WarmUp);
         var updates = new double[frames];
+        var updateCpu = new double[frames];
         var updateBytes = new long[frames];
         BenchTrace.Log.Begin(scene, "updates");
         if (allocations)
@@ -222,8 +231,10 @@ public static class Bench
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            var cpu = ThreadCpu.Milliseconds();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            updateCpu[i] = ThreadCpu.Milliseconds() - cpu;
             updateBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         BenchTrace.Log.End(scene, "updates");
@@ -236,6 +247,7 @@ public static class Bench
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
+            UpdateCpuP99 = Stats(updateCpu).P99,
         };
     }
 
@@ -361,14 +373,15 @@ public static class Bench
     }
 
     /// <summary>
-    /// Bytes a frame in steady play: the mean over the frames less the worst 1% of them (at least one), which are
-    /// one-offs such as an intro ending and its music starting; and what those left out allocated together.
+    /// Bytes a frame in steady play: the mean over every measured frame, which begin once the scene has settled and
+    /// warmed up; and, to show how lumpy that is, what the worst 1% of frames (at least one) allocated together. Those
+    /// are not left out: in the runner they are segment placements, which recur all through a run.
     /// </summary>
-    public static (double Mean, long LeftOut) Steady(long[] bytes)
+    public static (double Mean, long Worst) Steady(long[] bytes)
     {
         var sorted = bytes.Order().ToArray();
         var kept = sorted.Length - Math.Max(1, (int)Math.Ceiling(sorted.Length * 0.01));
-        var mean = kept <= 0 ? 0 : sorted.Take(kept).Average();
+        var mean = sorted.Length == 0 ? 0 : sorted.Average();
         return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
     }
 

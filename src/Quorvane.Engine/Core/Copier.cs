@@ -17,6 +17,17 @@ internal static class Copier
 
     private static readonly Dictionary<Type, FieldInfo[]> Plans = [];
     private static readonly Dictionary<Type, bool> ValueTypeIsPlain = [];
+    private static readonly Dictionary<Type, Kind> Kinds = [];
+
+    /// <summary>How a value is copied: kept as it is, field by field as a structure, whole, or deeply.</summary>
+    private enum Kind
+    {
+        Kept,
+        Struct,
+        ArrayOfKept,
+        ListOfKept,
+        Copied,
+    }
 
     /// <summary>Copies the tree of <paramref name="source"/> into inert objects; returns the copied root and the object map.</summary>
     public static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
@@ -158,16 +169,13 @@ internal static class Copier
                 return c;
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || value is Vector2 or Vector3 or Vector4 or Quaternion or decimal or Matrix4x4)
+        var kind = KindOf(type);
+        if (kind == Kind.Kept)
         {
             return value;
         }
-        if (type.IsValueType)
+        if (kind == Kind.Struct)
         {
-            if (IsPlainValueType(type))
-            {
-                return value;
-            }
             var boxed = RuntimeHelpers.GetUninitializedObject(type);
             foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
@@ -175,17 +183,19 @@ internal static class Copier
             }
             return boxed;
         }
-        if (type.IsDefined(typeof(SharedAttribute), true) || type.Namespace?.StartsWith("SkiaSharp", StringComparison.Ordinal) == true
-            || value is Type or MemberInfo)
-        {
-            return value;
-        }
         if (map.TryGetValue(value, out var seen))
         {
             return seen;
         }
         if (value is Array array)
         {
+            // Elements that are kept as they are (numbers, points, texts) are copied whole, without boxing each one.
+            if (kind == Kind.ArrayOfKept)
+            {
+                var clone = array.Clone();
+                map[value] = clone;
+                return clone;
+            }
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
             map[value] = copy;
             for (var i = 0; i < array.Length; i++)
@@ -206,6 +216,12 @@ internal static class Copier
         }
         if (value is IList list && type.IsGenericType)
         {
+            if (kind == Kind.ListOfKept)
+            {
+                var whole = Activator.CreateInstance(type, value)!;
+                map[value] = whole;
+                return whole;
+            }
             var copy = (IList)New(type);
             map[value] = copy;
             foreach (var item in list)
@@ -220,6 +236,51 @@ internal static class Copier
         CopyFields(value, record, map);
         return record;
     }
+
+    /// <summary>How values of a type are copied; decided once a type, since reflection on every value is slow.</summary>
+    private static Kind KindOf(Type type)
+    {
+        lock (Kinds)
+        {
+            if (Kinds.TryGetValue(type, out var kind))
+            {
+                return kind;
+            }
+            kind = Decide(type);
+            Kinds[type] = kind;
+            return kind;
+        }
+    }
+
+    private static Kind Decide(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4)
+            || type == typeof(Quaternion) || type == typeof(decimal) || type == typeof(Matrix4x4))
+        {
+            return Kind.Kept;
+        }
+        if (type.IsValueType)
+        {
+            return IsPlainValueType(type) ? Kind.Kept : Kind.Struct;
+        }
+        if (type.IsDefined(typeof(SharedAttribute), true) || type.Namespace?.StartsWith("SkiaSharp", StringComparison.Ordinal) == true
+            || typeof(MemberInfo).IsAssignableFrom(type))
+        {
+            return Kind.Kept;
+        }
+        if (type.IsArray && type.GetArrayRank() == 1 && IsKeptElement(type.GetElementType()!))
+        {
+            return Kind.ArrayOfKept;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsKeptElement(type.GetGenericArguments()[0]))
+        {
+            return Kind.ListOfKept;
+        }
+        return Kind.Copied;
+    }
+
+    /// <summary>An element type whose values a copy shares as they are: texts, numbers and plain structures of them.</summary>
+    private static bool IsKeptElement(Type t) => t == typeof(string) || (t.IsValueType && KindOf(t) == Kind.Kept);
 
     private static bool IsPlainValueType(Type t)
     {

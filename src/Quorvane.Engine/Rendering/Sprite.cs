@@ -161,13 +161,21 @@ public sealed class Sprite : Texture
         var s = ScaleSteps.ScaleOf(bucket, 6);
         var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * s), 1, 4096);
         var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * s), 1, 4096);
-        using var surface = Graphics.CreateOffscreen(w, h);
+        // Rasterised on the CPU, then uploaded: the software GL driver fills vector paths two to three times slower
+        // than the drawing library's own rasteriser, and a scene's first frame rasterises dozens of pictures.
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(w / Bounds.Width, h / Bounds.Height);
         canvas.Translate(-Bounds.Left, -Bounds.Top);
         canvas.DrawPicture(_picture);
-        var image = DeviceObjects.Track(surface.Snapshot());
+        var raster = surface.Snapshot();
+        var image = raster;
+        if (Graphics.Context is { } gpu && raster.ToTextureImage(gpu) is { } uploaded)
+        {
+            raster.Dispose();
+            image = DeviceObjects.Track(uploaded);
+        }
         _images[bucket] = SpriteRasters.Add(this, bucket, image);
         return image;
     }

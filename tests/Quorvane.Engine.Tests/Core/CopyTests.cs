@@ -89,6 +89,53 @@ public sealed class CopyTests : EngineFixture
         Assert.Equal("tuning(Clone)", clone.Name);
     }
 
+    [Fact]
+    public void ArraysAndListsOfPlainValuesAreCopiedWholeAndThoseOfObjectsAreRemapped()
+    {
+        var root = SceneObject.CreateInert("root");
+        var shared = new[] { 0.5f, 1.5f };
+        var a = root.AddComponent(new Shapes
+        {
+            Samples = shared,
+            SameSamples = shared,
+            Points = [new Vector2(1, 2), new Vector2(3, 4)],
+            Names = ["x", "y"],
+            Path = [Vector3.One, Vector3.UnitZ],
+        });
+        a.Links = [a];
+        a.Others = [a, null];
+
+        var copy = new Template(root).Instantiate().GetComponent<Shapes>()!;
+
+        Assert.NotSame(a, copy);
+        Assert.NotSame(a.Samples, copy.Samples);
+        Assert.Equal(shared, copy.Samples);
+        // One array held twice is one copy held twice.
+        Assert.Same(copy.Samples, copy.SameSamples);
+        Assert.Equal(a.Points, copy.Points);
+        Assert.Equal(a.Names, copy.Names);
+        Assert.Equal(a.Path, copy.Path);
+        Assert.Same(copy, Assert.Single(copy.Links));
+        Assert.Equal([copy, null], copy.Others);
+        copy.Samples[0] = 9;
+        copy.Points[0] = Vector2.Zero;
+        copy.Path.Add(Vector3.UnitX);
+        Assert.Equal(0.5f, a.Samples[0]);
+        Assert.Equal(new Vector2(1, 2), a.Points[0]);
+        Assert.Equal(2, a.Path.Count);
+    }
+
+    private sealed class Shapes : Component
+    {
+        public float[] Samples = [];
+        public float[] SameSamples = [];
+        public Vector2[] Points = [];
+        public string[] Names = [];
+        public List<Vector3> Path = [];
+        public List<Shapes> Links = [];
+        public Shapes?[] Others = [];
+    }
+
     private sealed class Tuning : DataAsset
     {
         public List<int> Values = [];

@@ -22,6 +22,39 @@ public sealed class NarrativeTests : AppFixture
     }
 
     [Fact]
+    public void The_mask_keeps_its_gradient_while_the_hole_and_rim_stay_and_draws_the_veil_around_the_hole()
+    {
+        var mask = new NarrativeMaskMaterial();
+        mask.SetFloat(NarrativeMaskMaterial.UseMask, 1);
+        mask.SetValue(NarrativeMaskMaterial.MaskRect, Rect.FromMinMax(new System.Numerics.Vector2(40, -60), new System.Numerics.Vector2(60, -40)));
+        using var paint = new SkiaSharp.SKPaint();
+        var rect = new SkiaSharp.SKRect(0, 0, 100, 100);
+        mask.Apply(paint, rect);
+        var first = paint.Shader;
+        mask.Apply(paint, rect);
+        Assert.Same(first, paint.Shader);
+
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(100, 100));
+        surface.Canvas.DrawRect(rect, paint);
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(surface.Snapshot());
+        Assert.Equal(0, bitmap.GetPixel(50, 50).Alpha);
+        Assert.Equal(170, bitmap.GetPixel(2, 2).Alpha);
+
+        // The rim fading in and a moved hole each make a new gradient; a copy makes its own.
+        mask.SetFloat(NarrativeMaskMaterial.AlphaHighlight, 0.5f);
+        mask.Apply(paint, rect);
+        Assert.NotSame(first, paint.Shader);
+        var faded = paint.Shader;
+        mask.SetValue(NarrativeMaskMaterial.MaskRect, Rect.FromMinMax(new System.Numerics.Vector2(10, -30), new System.Numerics.Vector2(30, -10)));
+        mask.Apply(paint, rect);
+        Assert.NotSame(faded, paint.Shader);
+        var copy = (NarrativeMaskMaterial)mask.Copy();
+        using var other = new SkiaSharp.SKPaint();
+        copy.Apply(other, rect);
+        Assert.NotSame(paint.Shader, other.Shader);
+    }
+
+    [Fact]
     public void A_fresh_hub_welcomes_with_the_chosen_character_and_its_click_leads_on_to_the_ferris_wheel()
     {
         var hub = Hub();

@@ -19,6 +19,12 @@ public sealed class NarrativeMaskMaterial : UIMaterial
     private static readonly SKColor Veil = new(0x1B, 0x14, 0x40, 170);
     private static readonly SKColor Rim = new(0xFF, 0xC9, 0x4D);
 
+    private static readonly float[] Stops = [0, 0.74f, 0.84f, 0.98f, 1];
+
+    // The shader of the last hole and rim drawn: the mask is drawn every frame and changes only while its rim fades in.
+    private SKShader? _shader;
+    private (Rect Hole, byte Rim) _shaderKey;
+
     public NarrativeMaskMaterial() => Name = "NarrativeMask";
 
     public override void Apply(SKPaint paint, SKRect rect)
@@ -28,17 +34,33 @@ public sealed class NarrativeMaskMaterial : UIMaterial
             paint.Color = SKColors.Transparent;
             return;
         }
-        var centre = new SKPoint(hole.Center.X, -hole.Center.Y);
-        var rx = MathF.Max(hole.Width, 1) * 0.5f * 1.25f;
-        var ry = MathF.Max(hole.Height, 1) * 0.5f * 1.25f;
-        var rim = Rim.WithAlpha((byte)(Math.Clamp(GetFloat(AlphaHighlight), 0, 1) * 200));
-
-        // The gradient is a circle of radius rx, squashed to the target's aspect.
-        var squash = SKMatrix.CreateScale(1, ry / rx, centre.X, centre.Y);
+        var rim = (byte)(Math.Clamp(GetFloat(AlphaHighlight), 0, 1) * 200);
+        if (_shader is null || _shaderKey != (hole, rim))
+        {
+            var centre = new SKPoint(hole.Center.X, -hole.Center.Y);
+            var rx = MathF.Max(hole.Width, 1) * 0.5f * 1.25f;
+            var ry = MathF.Max(hole.Height, 1) * 0.5f * 1.25f;
+            // The gradient is a circle of radius rx, squashed to the target's aspect.
+            var squash = SKMatrix.CreateScale(1, ry / rx, centre.X, centre.Y);
+            _shader?.Dispose();
+            _shader = SKShader.CreateRadialGradient(centre, rx, [SKColors.Transparent, SKColors.Transparent, Rim.WithAlpha(rim), Veil, Veil], Stops, SKShaderTileMode.Clamp, squash);
+            _shaderKey = (hole, rim);
+        }
         paint.Color = paint.Color.WithAlpha(255);
-        paint.Shader = SKShader.CreateRadialGradient(centre, rx,
-            [SKColors.Transparent, SKColors.Transparent, rim, Veil, Veil],
-            [0, 0.74f, 0.84f, 0.98f, 1],
-            SKShaderTileMode.Clamp, squash);
+        paint.Shader = _shader;
+    }
+
+    /// <summary>A copy makes its own shader: the one held here is freed when this material's hole changes.</summary>
+    public override UIMaterial Copy()
+    {
+        var copy = (NarrativeMaskMaterial)base.Copy();
+        copy.ResetShader();
+        return copy;
+    }
+
+    private void ResetShader()
+    {
+        _shader = null;
+        _shaderKey = default;
     }
 }
