@@ -1,7 +1,10 @@
 using Quorvane.Analytics;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.Enums.Economy;
 using Quorvane.Enums.Photobooth;
 using Quorvane.Orvel.Analytics;
+using Quorvane.UI.Photobooth;
 
 namespace Quorvane.Game.Tests.Online;
 
@@ -65,5 +68,30 @@ public sealed class AnalyticsTests : OnlineFixture
         new SceneObject("Hub").AddComponent<PushAnalyticsRunnerGameSelectionAbandoned>().SendAnalyticsMiniGameAbandoned();
         Assert.Equal(["shopOpened", "hammerMiniGameOpened", "miniGameSelectionAbandoned", "runnerGameSelectionAbandoned"], Sent());
         Assert.Contains("Hammer Mini Game Opened", Lines);
+    }
+
+    [Fact]
+    public void AListSwitchingOnItsCurrentItemAsItIsBuiltIsNoVisit()
+    {
+        var visit = new SceneObject("Dress-up").AddComponent<PhotoboothAnalyticsController>();
+        var list = SceneObject.CreateUI("Hair List");
+        var group = list.AddComponent<ToggleGroup>();
+        group.ToggleTriggered.AddListener(_ => visit.OnCharacterUpdated(SegmentsVisited.HairStyle));
+        var tile = UserInterface.Template("Tile", root =>
+        {
+            root.AddComponent<Toggle>();
+            root.AddComponent<PhotoboothItemViewController>();
+        });
+
+        var current = new PhotoboothItemBuilder().WithPrefab(tile).WithParent(list.Transform).WithToggleGroup(group).WithData("HAIR_6", Category.Hair).WithIsOn(true).Build();
+        var other = new PhotoboothItemBuilder().WithPrefab(tile).WithParent(list.Transform).WithToggleGroup(group).WithData("HAIR_8", Category.Hair).Build();
+        Assert.True(current.IsOn);
+        visit.SceneObject.SetActive(false);
+        Assert.Empty(Sent());
+
+        visit.SceneObject.SetActive(true);
+        other.IsOn = true;
+        visit.SceneObject.SetActive(false);
+        Assert.Equal(["""photoboothSegmentVisit {"segmentName":"hair style"}"""], Sent());
     }
 }
