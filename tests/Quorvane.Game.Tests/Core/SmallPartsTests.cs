@@ -218,4 +218,21 @@ public sealed class SmallPartsTests : CoreFixture
             Loc.Localizer = before;
         }
     }
+
+    [Fact]
+    public void TheSkyTurnsAboutItsUpAxisAndReleaseBuildsSwitchOffDevelopmentObjects()
+    {
+        var sky = new SceneObject("Sky");
+        new SceneObject("Turner").Add<Quorvane.Skybox.RotateSkybox>(r => (r.skybox, r.rotationSpeed) = (sky, 30));
+        Frame(60);
+        Assert.Equal(30, sky.Transform.LocalEulerAngles.Y, 1);
+
+        var debug = new SceneObject("Debug widgets");
+        debug.AddComponent<Quorvane.DRAVO.ProductionDisable>();
+        Runtime.IsEditor = true;
+        var editorOnly = new SceneObject("Editor widgets");
+        editorOnly.AddComponent<Quorvane.DRAVO.ProductionDisable>();
+        Runtime.IsEditor = false;
+        Assert.Equal((false, true), (debug.ActiveSelf, editorOnly.ActiveSelf));
+    }
 }
