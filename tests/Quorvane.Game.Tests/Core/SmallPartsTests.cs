@@ -179,6 +179,14 @@ public sealed class SmallPartsTests : CoreFixture
         Assert.Equal(new System.Numerics.Vector2(10, 10), rt.GetOffsetMin());
         Assert.Equal(new System.Numerics.Vector2(-10, -10), rt.GetOffsetMax());
         Assert.Equal(100, Utils.CreateSprite(Color.Red).Size.X);
+
+        // A run-time material is the caller's own copy: changing it leaves the renderer's alone.
+        var renderer = new SceneObject("Card").AddComponent<Engine.Rendering.SpriteRenderer>();
+        renderer.Material.SetFloat("_Glow", 1);
+        var copy = renderer.GetRuntimeMaterial();
+        copy.SetFloat("_Glow", 5);
+        Assert.Equal((1f, 5f), (renderer.Material.GetFloat("_Glow"), copy.GetFloat("_Glow")));
+        Assert.NotSame(copy, copy.GetRuntimeMaterial());
     }
 
     [Fact]
