@@ -72,8 +72,10 @@ public static class MiniGamesHomeScene
         }
         tabs._miniGameMenuViews = [.. toggles.Zip(containers, (t, c) => new KeyValuePair<Toggle, Container>(t, c))];
 
+        var back = AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub));
+        back.GetComponent<Button>()!.Clicked.Bind(back.AddComponent<PushAnalyticsMiniGameAbandoned>().SendAnalyticsMiniGameAbandoned);
         Kit.Screen("Mini-games Home UI", 0,
-            AppArea.Back(() => Signals.Send(StreamId.Common.BackToHub)),
+            back,
             Kit.Text("MINI - Title", ShippedFonts.Heading, 700, 46, Palette.Cream, TextAnchor.MiddleCenter, "Heading")
                 .At(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(800, 64)),
             row.At(new Vector2(0.5f, 1), new Vector2(0, -96)),

@@ -373,6 +373,12 @@ public static partial class PhotoboothScene
             Listen(manager.SceneObject, DressUpPictures.PropDropped, d => deleteController.OnPropDropped(d));
             Listen(manager.SceneObject, DressUpPictures.PropDropped, propController.OnPropDropped);
             Listen(manager.SceneObject, DressUpPictures.PropDestroyed, propController.OnPropDestroyed);
+            // Which parts of the editor a visit touched, reported when the player leaves.
+            var visits = manager.SceneObject.Add<Quorvane.Analytics.PhotoboothAnalyticsController>();
+            foreach (var updated in new[] { eyes._onEyeUpdated, hair._onHairUpdated, lips._onLipsUpdated, skin._onSkinUpdated, outfit._onOutfitUpdated, pose._onPoseUpdated, backgrounds._onBackgroundUpdated, frames._onForegroundUpdated, propController._onPropUpdated })
+            {
+                updated.Bind(segment => visits.OnCharacterUpdated(segment));
+            }
             manager._onInventoryLoaded.AddListener(propController.ActiveProps);
             manager._onInventoryLoaded.AddListener(() => ShowTab(_tab));
             screen.Transform.AddChild(dragLayer);

@@ -94,6 +94,40 @@ public static class OnlineArea
 
             _ = ConnectivityManager.Instance;
             await consent.Init();
+            StartAttribution();
+        }
+    }
+
+    /// <summary>The install attribution, once the remote configuration holds its access key; it then follows consent.</summary>
+    private static void StartAttribution()
+    {
+        if (RemoteConfigManager.GetInstanceWithoutInstantiation() is not { } config)
+        {
+            return;
+        }
+
+        if (config.RemoteConfigData.AccessKeys is not null)
+        {
+            CarryAttribution();
+            return;
+        }
+
+        void Fetched()
+        {
+            config.OnConfigFetched.RemoveListener(Fetched);
+            CarryAttribution();
+        }
+
+        config.OnConfigFetched.AddListener(Fetched);
+    }
+
+    private static void CarryAttribution()
+    {
+        if (Runtime.Find<Quorvane.Analytics.PellickAttributionData>(true) is null)
+        {
+            var carrier = new SceneObject("Install Attribution");
+            carrier.KeepAcrossLoads();
+            carrier.AddComponent<Quorvane.Analytics.PellickAttributionData>();
         }
     }
 

@@ -55,6 +55,23 @@ public sealed class LayoutTests : UIFixture
     }
 
     [Fact]
+    public void EveryEnableOfACanvasIsAnnouncedAlsoUnderAParentActivatedLater()
+    {
+        var heard = new List<string>();
+        UISystem.Instance.CanvasEnabled += c => heard.Add(c.SceneObject.Name);
+        var menu = NewCanvas("Menu");
+        var parent = new SceneObject("Hidden");
+        parent.SetActive(false);
+        var later = SceneObject.CreateUI("Later", parent).AddComponent<Canvas>();
+        Assert.Equal(["Menu"], heard);
+        parent.SetActive(true);
+        menu.SceneObject.SetActive(false);
+        menu.SceneObject.SetActive(true);
+        Assert.Equal(["Menu", "Later", "Menu"], heard);
+        Assert.True(later.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void ResizingTheWindowRelaysOutOnTheNextFrame()
     {
         var canvas = NewCanvas();

@@ -200,12 +200,16 @@ public sealed class EffectTests : CoreFixture
         var body = new SceneObject("Body").Add<Rigidbody2D>(b => b.GravityScale = 0).SceneObject;
         var rb = body.GetComponent<Rigidbody2D>()!;
         var handling = body.AddComponent<CustomTime_RigidbodyHandling>();
+        var dancer = new SceneObject("Dancer").Add<Engine.Animation.Animator>(a =>
+            a.Controller = new Engine.Animation.AnimatorController("Dancer").Parameter("SpeedMultiplier", Engine.Animation.AnimatorParameterType.Float, 1)).SceneObject;
+        var animator = dancer.GetComponent<Engine.Animation.Animator>()!;
+        dancer.AddComponent<CustomTime_AnimatorHandling>();
         handling.SetRigidbodySpeed(new Vector2(2, 0));
         CustomTime.Pause();
-        Assert.Equal((0f, Vector2.Zero), (ps.Main.SimulationSpeed, rb.LinearVelocity));
+        Assert.Equal((0f, Vector2.Zero, 0f), (ps.Main.SimulationSpeed, rb.LinearVelocity, animator.GetFloat("SpeedMultiplier")));
         CustomTime.Resume();
         CustomTime.SetSpeedMultiplier(TimeThread.Player, 1.5f);
-        Assert.Equal((3f, new Vector2(3, 0)), (ps.Main.SimulationSpeed, rb.LinearVelocity));
+        Assert.Equal((3f, new Vector2(3, 0), 1.5f), (ps.Main.SimulationSpeed, rb.LinearVelocity, animator.GetFloat("SpeedMultiplier")));
         EngineObject.Destroy(sparks);
         Frame();
         CustomTime.Pause();

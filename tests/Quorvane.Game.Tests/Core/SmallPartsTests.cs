@@ -179,6 +179,14 @@ public sealed class SmallPartsTests : CoreFixture
         Assert.Equal(new System.Numerics.Vector2(10, 10), rt.GetOffsetMin());
         Assert.Equal(new System.Numerics.Vector2(-10, -10), rt.GetOffsetMax());
         Assert.Equal(100, Utils.CreateSprite(Color.Red).Size.X);
+
+        // A run-time material is the caller's own copy: changing it leaves the renderer's alone.
+        var renderer = new SceneObject("Card").AddComponent<Engine.Rendering.SpriteRenderer>();
+        renderer.Material.SetFloat("_Glow", 1);
+        var copy = renderer.GetRuntimeMaterial();
+        copy.SetFloat("_Glow", 5);
+        Assert.Equal((1f, 5f), (renderer.Material.GetFloat("_Glow"), copy.GetFloat("_Glow")));
+        Assert.NotSame(copy, copy.GetRuntimeMaterial());
     }
 
     [Fact]
@@ -217,5 +225,22 @@ public sealed class SmallPartsTests : CoreFixture
         {
             Loc.Localizer = before;
         }
+    }
+
+    [Fact]
+    public void TheSkyTurnsAboutItsUpAxisAndReleaseBuildsSwitchOffDevelopmentObjects()
+    {
+        var sky = new SceneObject("Sky");
+        new SceneObject("Turner").Add<Quorvane.Skybox.RotateSkybox>(r => (r.skybox, r.rotationSpeed) = (sky, 30));
+        Frame(60);
+        Assert.Equal(30, sky.Transform.LocalEulerAngles.Y, 1);
+
+        var debug = new SceneObject("Debug widgets");
+        debug.AddComponent<Quorvane.DRAVO.ProductionDisable>();
+        Runtime.IsEditor = true;
+        var editorOnly = new SceneObject("Editor widgets");
+        editorOnly.AddComponent<Quorvane.DRAVO.ProductionDisable>();
+        Runtime.IsEditor = false;
+        Assert.Equal((false, true), (debug.ActiveSelf, editorOnly.ActiveSelf));
     }
 }

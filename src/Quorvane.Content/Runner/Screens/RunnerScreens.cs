@@ -294,6 +294,7 @@ public static class RunnerScreens
         });
 
         var hub = Kit.IconButton(HubName, "home", screen.Add<RunnerBackToHub>().Leave).At(new Vector2(0, 1), new Vector2(24, -20));
+        hub.GetComponent<Button>()!.Clicked.Bind(hub.AddComponent<PushAnalyticsRunnerGameSelectionAbandoned>().SendAnalyticsMiniGameAbandoned);
         var gear = Kit.IconButton(OptionsName, "settings", options.Open).At(new Vector2(0, 1), new Vector2(128, -20));
         var balances = Balances();
 

@@ -31,6 +31,9 @@ public sealed class PhotoboothItemBuilder
     private Transform? _propContainer;
     private Category _category = Category.None;
 
+    /// <summary>True while a built toggle is switched on: the list handlers hear it as a choice that the player did not make.</summary>
+    public static bool SwitchingOnBuiltToggle { get; private set; }
+
     public PhotoboothItemBuilder WithPrefab(Template prefab) { _prefab = prefab; return this; }
 
     public PhotoboothItemBuilder WithParent(Transform parent) { _parent = parent; return this; }
@@ -95,7 +98,15 @@ public sealed class PhotoboothItemBuilder
         toggle.Group = _toggleGroup;
         if (_isOn)
         {
-            toggle.IsOn = true;
+            SwitchingOnBuiltToggle = true;
+            try
+            {
+                toggle.IsOn = true;
+            }
+            finally
+            {
+                SwitchingOnBuiltToggle = false;
+            }
         }
         if (obj.GetComponent<ToggleSFX>() is { } sound)
         {

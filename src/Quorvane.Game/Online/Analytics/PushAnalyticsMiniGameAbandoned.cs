@@ -6,5 +6,12 @@ namespace Quorvane;
 /// <summary>Bound to the mini-game selection's back button.</summary>
 public class PushAnalyticsMiniGameAbandoned : Component
 {
-    public void SendAnalyticsMiniGameAbandoned() => OnlineServices.Services.Analytics.RecordEvent("miniGameSelectionAbandoned");
+    /// <summary>Records "miniGameSelectionAbandoned"; a host without services (a stage under test) records nothing.</summary>
+    public void SendAnalyticsMiniGameAbandoned()
+    {
+        if (OnlineServices.HasServices)
+        {
+            OnlineServices.Services.Analytics.RecordEvent("miniGameSelectionAbandoned");
+        }
+    }
 }
