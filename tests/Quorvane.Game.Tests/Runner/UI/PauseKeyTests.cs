@@ -10,7 +10,10 @@ using State = UIHandler_Platformer.PlatformerUIState;
 
 namespace Quorvane.Game.Tests.Runner.UI;
 
-/// <summary>Escape is the pause button's key in the shipped runner scene: it pauses a run and resumes it, and only then.</summary>
+/// <summary>
+/// Escape is the pause button's key in the shipped runner scene: it pauses a run and resumes it, and only then; the pause
+/// and the game over blur the run behind them.
+/// </summary>
 public sealed class PauseKeyTests : CoreFixture, IDisposable
 {
     private readonly string _assetsBefore = Runtime.AssetsPath;
@@ -46,7 +49,7 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
     }
 
     [Fact]
-    public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRun()
+    public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRunAndTheMenusBlurTheRun()
     {
         var access = Data_Access_Platformer.Current!;
         var ui = access.UIHandlerPlatformer!;
@@ -71,14 +74,18 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
             Assert.Equal(State.Pause, ui.CurrentState);
             Assert.True(CustomTime.Paused);
             var x = player.Transform.Position.X;
-            Frame(30);
+            Frame(40);
             Assert.Equal(x, player.Transform.Position.X);
+            // The run behind the pause is blurred, as the other games' menus are.
+            var blur = access.Camera!.GetPass<BlurPass>()!;
+            Assert.True(blur.Active && blur.Offset > 1, $"blur {blur.Active} at {blur.Offset}");
 
             Escape();
             Assert.Equal(State.InRun, ui.CurrentState);
             Assert.False(CustomTime.Paused);
-            Frame(30);
+            Frame(40);
             Assert.True(player.Transform.Position.X > x);
+            Assert.False(blur.Active);
         }
 
         // Once she has stopped the pause button is gone, and with it the key.
@@ -87,6 +94,10 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
         Escape();
         Assert.NotEqual(State.Pause, ui.CurrentState);
         Assert.False(CustomTime.Paused);
+        // Then the game over comes, over the blurred run.
+        Frame(180);
+        Assert.Equal(State.GameOver, ui.CurrentState);
+        Assert.True(access.Camera!.GetPass<BlurPass>()!.Active);
         // The saved records need a signed-in store, which this fixture does not start.
         Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("runner records:", StringComparison.Ordinal));
     }
