@@ -101,4 +101,35 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
         // The saved records need a signed-in store, which this fixture does not start.
         Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("runner records:", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void QuittingFromThePauseEmptiesTheLevelStopsItsEffectsAndShowsTheSelection()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var ui = access.UIHandlerPlatformer!;
+        Named(Quorvane.Content.Runner.Screens.RunnerWelcome.CloseName).Clicked.Invoke();
+        Frame(60);
+        for (var step = 0; step < 6 && Runtime.FindAll<Button>().FirstOrDefault(b => b.Name == "Narrative Click Area" && b.SceneObject.ActiveInHierarchy) is { } guide; step++)
+        {
+            guide.Clicked.Invoke();
+            Frame(60);
+        }
+        Named("Pick " + PlayerIdentifier.Ardel).Clicked.Invoke();
+        Frame(30);
+        Named("Run").Clicked.Invoke();
+        Frame(120);
+        var player = access.Player!;
+        var sparkles = Quorvane.Core.Visuals.FxManager.PlayFx(new Quorvane.Core.Visuals.FxSettings("VFX_Player_Accelerating").UsePos(player.Transform.Position))!;
+        Assert.NotEmpty(access.LevelTopLimitLine!.m_lineRenderer!.Positions);
+
+        Escape();
+        Named(Quorvane.Content.Runner.Screens.RunnerScreens.QuitName).Clicked.Invoke();
+        Frame(10);
+
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        Assert.False(player.SceneObject.ActiveInHierarchy);
+        Assert.False(sparkles.IsPlaying);
+        Assert.Empty(access.LevelTopLimitLine.m_lineRenderer.Positions);
+        Assert.False(CustomTime.Paused);
+    }
 }
