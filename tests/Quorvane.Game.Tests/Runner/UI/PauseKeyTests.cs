@@ -88,6 +88,16 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
             Assert.False(blur.Active);
         }
 
+        // While the night turns to day the pause button is away, and with it the key.
+        access.DayNightTransi!.DayNightTransitionIsInProgress = true;
+        Frame();
+        Assert.False(ui.pauseButton!.ActiveSelf);
+        Escape();
+        Assert.Equal(State.InRun, ui.CurrentState);
+        access.DayNightTransi.DayNightTransitionIsInProgress = false;
+        Frame();
+        Assert.True(ui.pauseButton.ActiveSelf);
+
         // Once she has stopped the pause button is gone, and with it the key.
         player.Stopper!.StopPlayer();
         Frame(5);
