@@ -456,7 +456,7 @@ public static class RunnerScreens
             s.m_state = p_state;
         });
 
-    // Pause: the game stops behind a dim veil; the middle column pops in the title (or the tutorial's note), then
+    // Pause: the game stops behind a dim veil over the blurred run; the middle column pops in the title (or the tutorial's note), then
     // the quit, options, restart and resume buttons.
     private static SceneObject Pause(UIHandler_Platformer ui, ModalMenu options)
     {
@@ -525,10 +525,16 @@ public static class RunnerScreens
         return holder;
     }
 
+    /// <summary>The dusk dim over the blurred run, as the other games' end menus have it.</summary>
     private static SceneObject Veil()
     {
         var veil = SceneObject.CreateUI("Veil").Filling();
-        veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(170));
+        veil.Add<Image>(i =>
+        {
+            i.Sprite = KitArt.Ui("modal-dim");
+            i.Color = new SKColor(255, 255, 255, 200);
+        });
+        veil.Add<BlurBehindScreen>();
         return veil;
     }
 

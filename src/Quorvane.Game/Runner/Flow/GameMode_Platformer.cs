@@ -106,7 +106,10 @@ public sealed class GameMode_Platformer : GameMode
         }
         access.LevelHandler?.RemoveAllSegments();
         access.Paralax?.CleanParalax(true);
+        access.LevelTopLimitLine?.ResetPoints();
         UIMission.RemoveMissionSuccess();
+        // Effects still playing from the run (a death's burst, a trail's sparkles) go with it.
+        Quorvane.Core.Visuals.FxManager.ResetFxs();
     }
 
     public void SuscribeToPlayerStop()

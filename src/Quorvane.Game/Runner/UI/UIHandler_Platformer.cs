@@ -91,7 +91,8 @@ public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
         {
             steps.Show(running && tutorial);
         }
-        pauseButton?.SetActive(running && player!.InMirrorWorld is not { inMirrorTransition: true });
+        pauseButton?.SetActive(running && player!.InMirrorWorld is not { inMirrorTransition: true }
+            && access!.DayNightTransi is not { DayNightTransitionIsInProgress: true });
         var helpShown = running && !CustomTime.Paused && level is not null
             && level.m_nextSegmentType.Value is LevelHandler.SegmentType.Tutorial or LevelHandler.SegmentType.PostTutorial;
         m_tutorialHelpText?.SceneObject.SetActive(helpShown);

@@ -10,7 +10,10 @@ using State = UIHandler_Platformer.PlatformerUIState;
 
 namespace Quorvane.Game.Tests.Runner.UI;
 
-/// <summary>Escape is the pause button's key in the shipped runner scene: it pauses a run and resumes it, and only then.</summary>
+/// <summary>
+/// Escape is the pause button's key in the shipped runner scene: it pauses a run and resumes it, and only then; the pause
+/// and the game over blur the run behind them.
+/// </summary>
 public sealed class PauseKeyTests : CoreFixture, IDisposable
 {
     private readonly string _assetsBefore = Runtime.AssetsPath;
@@ -46,7 +49,7 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
     }
 
     [Fact]
-    public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRun()
+    public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRunAndTheMenusBlurTheRun()
     {
         var access = Data_Access_Platformer.Current!;
         var ui = access.UIHandlerPlatformer!;
@@ -71,15 +74,29 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
             Assert.Equal(State.Pause, ui.CurrentState);
             Assert.True(CustomTime.Paused);
             var x = player.Transform.Position.X;
-            Frame(30);
+            Frame(40);
             Assert.Equal(x, player.Transform.Position.X);
+            // The run behind the pause is blurred, as the other games' menus are.
+            var blur = access.Camera!.GetPass<BlurPass>()!;
+            Assert.True(blur.Active && blur.Offset > 1, $"blur {blur.Active} at {blur.Offset}");
 
             Escape();
             Assert.Equal(State.InRun, ui.CurrentState);
             Assert.False(CustomTime.Paused);
-            Frame(30);
+            Frame(40);
             Assert.True(player.Transform.Position.X > x);
+            Assert.False(blur.Active);
         }
+
+        // While the night turns to day the pause button is away, and with it the key.
+        access.DayNightTransi!.DayNightTransitionIsInProgress = true;
+        Frame();
+        Assert.False(ui.pauseButton!.ActiveSelf);
+        Escape();
+        Assert.Equal(State.InRun, ui.CurrentState);
+        access.DayNightTransi.DayNightTransitionIsInProgress = false;
+        Frame();
+        Assert.True(ui.pauseButton.ActiveSelf);
 
         // Once she has stopped the pause button is gone, and with it the key.
         player.Stopper!.StopPlayer();
@@ -87,7 +104,42 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
         Escape();
         Assert.NotEqual(State.Pause, ui.CurrentState);
         Assert.False(CustomTime.Paused);
+        // Then the game over comes, over the blurred run.
+        Frame(180);
+        Assert.Equal(State.GameOver, ui.CurrentState);
+        Assert.True(access.Camera!.GetPass<BlurPass>()!.Active);
         // The saved records need a signed-in store, which this fixture does not start.
         Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("runner records:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void QuittingFromThePauseEmptiesTheLevelStopsItsEffectsAndShowsTheSelection()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var ui = access.UIHandlerPlatformer!;
+        Named(Quorvane.Content.Runner.Screens.RunnerWelcome.CloseName).Clicked.Invoke();
+        Frame(60);
+        for (var step = 0; step < 6 && Runtime.FindAll<Button>().FirstOrDefault(b => b.Name == "Narrative Click Area" && b.SceneObject.ActiveInHierarchy) is { } guide; step++)
+        {
+            guide.Clicked.Invoke();
+            Frame(60);
+        }
+        Named("Pick " + PlayerIdentifier.Ardel).Clicked.Invoke();
+        Frame(30);
+        Named("Run").Clicked.Invoke();
+        Frame(120);
+        var player = access.Player!;
+        var sparkles = Quorvane.Core.Visuals.FxManager.PlayFx(new Quorvane.Core.Visuals.FxSettings("VFX_Player_Accelerating").UsePos(player.Transform.Position))!;
+        Assert.NotEmpty(access.LevelTopLimitLine!.m_lineRenderer!.Positions);
+
+        Escape();
+        Named(Quorvane.Content.Runner.Screens.RunnerScreens.QuitName).Clicked.Invoke();
+        Frame(10);
+
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        Assert.False(player.SceneObject.ActiveInHierarchy);
+        Assert.False(sparkles.IsPlaying);
+        Assert.Empty(access.LevelTopLimitLine.m_lineRenderer.Positions);
+        Assert.False(CustomTime.Paused);
     }
 }
