@@ -154,4 +154,30 @@ public sealed class WidgetTests : AppFixture
         Escape();
         Assert.Equal(1, pressed);
     }
+
+    [Fact]
+    public void The_loading_ring_grows_round_then_shrinks_from_its_other_end_and_starts_again()
+    {
+        var ring = SceneObject.CreateUI("Ring").AddComponent(new Image { FillAmount = 0 });
+        new SceneObject("Loading").AddComponent(new LoadingAnimation { _fillImage = ring });
+        void Seconds(double s)
+        {
+            for (var i = 0; i < (int)Math.Round(s * 60); i++)
+            {
+                Runtime.Step(1.0 / 60);
+            }
+        }
+
+        Seconds(0.5);
+        Assert.InRange(ring.FillAmount, 0.4f, 0.6f);
+        Assert.True(ring.FillClockwise);
+        Seconds(0.6);
+        Assert.False(ring.FillClockwise, "the ring did not turn to shrink from its other end");
+        Assert.InRange(ring.FillAmount, 0.8f, 1f);
+        Seconds(1);
+        Assert.True(ring.FillClockwise, "the ring did not turn back to grow clockwise");
+        Assert.InRange(ring.FillAmount, 0f, 0.2f);
+        Seconds(0.5);
+        Assert.InRange(ring.FillAmount, 0.3f, 0.7f);
+    }
 }
