@@ -57,6 +57,16 @@ public sealed class Sequence : Tween
 
     protected override void Begin() => _position = -1e-6f;
 
+    // A loop that ends plays out to its end before the next one starts, so that its last children complete and the
+    // callbacks at its end run; the next loop's first step rewinds the children.
+    protected override void OnLoop(int completedLoops)
+    {
+        if (LoopType != LoopType.Yoyo)
+        {
+            Apply(1, 1);
+        }
+    }
+
     protected override void Apply(float eased, float linear)
     {
         var now = linear * Duration;

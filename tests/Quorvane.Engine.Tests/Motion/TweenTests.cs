@@ -78,6 +78,21 @@ public sealed class TweenTests : EngineFixture
     }
 
     [Fact]
+    public void EachLoopOfASequencePlaysToItsEndBeforeTheNextStarts()
+    {
+        var a = 0f;
+        var log = new List<string>();
+        var seq = Tweens.Sequence();
+        seq.Append(Tweens.To(() => a, x => a = x, 1, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add("up")));
+        seq.Append(Tweens.To(() => a, x => a = x, 0, 0.5f).SetEase(Ease.Linear).OnComplete(() => log.Add("down")));
+        seq.AppendCallback(() => log.Add("end"));
+        seq.SetLoops(-1);
+        Seconds(2.1f);
+        Assert.Equal(["up", "down", "end", "up", "down", "end"], log);
+        Assert.Equal(0.2f, a, 1);
+    }
+
+    [Fact]
     public void ManualTweensMoveOnlyWhenAdvancedByHand()
     {
         var v = 0f;

@@ -1,3 +1,4 @@
+using Quorvane.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
@@ -94,6 +95,39 @@ public sealed class FlowAndSettingsTests : AppFixture
         Assert.Equal(!deleted, Preferences.HasKey(CharacterSelectionSceneManager.TermsAcceptedKey));
         Assert.Equal(!deleted, Quorvane.Storage.StorageCache.GameData is not null);
         Assert.Equal(message is null ? [] : [Loc.Get(message)], Showing(PopupNames.Popup).Select(p => p.Texts[0].Text));
+    }
+
+    [Fact]
+    public void A_page_missing_in_the_language_shown_opens_in_the_fallback_language()
+    {
+        var table = new Localizer(_ => { });
+        table.LoadTable("test", "Term\tEnglish\tFrench\nHello\tHello\tBonjour\n");
+        Loc.Localizer = table;
+        Loc.SetLanguage("French");
+        var opened = new List<string>();
+        var launcher = Links.Launcher;
+        var inGame = Links.InGameHandler;
+        Links.Launcher = start =>
+        {
+            opened.Add(start.ArgumentList[^1]);
+            return true;
+        };
+        Links.InGameHandler = uri => opened.Add(uri.AbsoluteUri);
+        try
+        {
+            var settings = new SceneObject("Settings").AddComponent<SettingsSceneManager>();
+            Frame(2);
+            settings.OpenTermsOfUse();
+            settings.OpenPrivatePolicy();
+        }
+        finally
+        {
+            Links.Launcher = launcher;
+            Links.InGameHandler = inGame;
+        }
+        var english = AppBackend.Current.Urls!;
+        Assert.Equal([english.TermsOfUse!["English"], english.PrivacyPolicy!["English"]], opened.Select(a => a.TrimEnd('/')).ToList(), StringComparer.Ordinal);
+        Assert.Equal(2, Logged.Count(e => e.Message == "URL not found for language: French"));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.UI.Common;
+using Quorvane.UI.Hub;
 using SkiaSharp;
 using static Quorvane.UI.Common.PageSwiper;
 
@@ -153,5 +154,68 @@ public sealed class WidgetTests : AppFixture
 
         Escape();
         Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void The_loading_ring_grows_round_then_shrinks_from_its_other_end_and_starts_again()
+    {
+        var ring = SceneObject.CreateUI("Ring").AddComponent(new Image { FillAmount = 0 });
+        new SceneObject("Loading").AddComponent(new LoadingAnimation { _fillImage = ring });
+        void Seconds(double s)
+        {
+            for (var i = 0; i < (int)Math.Round(s * 60); i++)
+            {
+                Runtime.Step(1.0 / 60);
+            }
+        }
+
+        Seconds(0.5);
+        Assert.InRange(ring.FillAmount, 0.4f, 0.6f);
+        Assert.True(ring.FillClockwise);
+        Seconds(0.6);
+        Assert.False(ring.FillClockwise, "the ring did not turn to shrink from its other end");
+        Assert.InRange(ring.FillAmount, 0.8f, 1f);
+        Seconds(1);
+        Assert.True(ring.FillClockwise, "the ring did not turn back to grow clockwise");
+        Assert.InRange(ring.FillAmount, 0f, 0.2f);
+        Seconds(0.5);
+        Assert.InRange(ring.FillAmount, 0.3f, 0.7f);
+    }
+
+    [Fact]
+    public void A_flow_that_starts_moves_on_to_its_next_node_at_once()
+    {
+        var flow = new SceneObject("Flow").AddComponent<FlowController>();
+        new SceneObject("Next").AddComponent(new CheckSpriteAtlasRequested { _flowController = flow });
+        var sent = new List<NamedId>();
+        Signals.Sent += Heard;
+        try
+        {
+            flow.FlowStarted.Invoke();
+        }
+        finally
+        {
+            Signals.Sent -= Heard;
+        }
+        Assert.Equal([NamedId.Of(StreamId.Common.Next)], sent);
+
+        void Heard(Signal signal) => sent.Add(signal.Stream);
+    }
+
+    [Fact]
+    public void A_drifting_picture_wanders_smoothly_and_never_leaves_its_bounds()
+    {
+        var picture = SceneObject.CreateUI("Picture");
+        picture.Rect!.AnchoredPosition = new Vector2(100, 40);
+        picture.AddComponent(new ShiftAniamtionAtStart { _shiftMax = new Vector2(5, 8), _speed = 0.5f });
+        var seen = new List<Vector2>();
+        for (var i = 0; i < 600; i++)
+        {
+            Runtime.Step(1.0 / 60);
+            seen.Add(picture.Rect.AnchoredPosition);
+        }
+        Assert.All(seen, p => Assert.True(p.X is >= 100 and <= 105 && p.Y is >= 40 and <= 48, $"out of bounds at {p}"));
+        Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 0.5f, "the picture did not drift");
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.5f, "the picture jumped"));
     }
 }
