@@ -64,7 +64,34 @@ public static class DrawProfile
             var (b, _) = Bench.Stats(without);
             Console.WriteLine(Invariant($"  share {a - b,7:0.00} ms of {a:0.00}  {key}"));
         }
+        Qualities(game, window, frames);
         Runtime.DrawEnabled = false;
+    }
+
+    /// <summary>
+    /// Where the scene's render settings ask for more than the standard quality: its frames drawn at that quality and
+    /// at the standard one in turn, so that a loaded machine weighs on both alike.
+    /// </summary>
+    private static void Qualities(HeadlessGame game, GameWindow? window, int frames)
+    {
+        if (RenderPipeline.Current is not { } asset || asset.Quality == RenderQuality.Standard)
+        {
+            return;
+        }
+        var own = asset.Quality;
+        var standard = new double[frames * 2];
+        var fine = new double[frames * 2];
+        for (var i = 0; i < frames * 4; i++)
+        {
+            asset.Quality = i % 2 == 0 ? RenderQuality.Standard : own;
+            var start = Stopwatch.GetTimestamp();
+            Frame(game, window);
+            (i % 2 == 0 ? standard : fine)[i / 2] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        asset.Quality = own;
+        var (a, _) = Bench.Stats(fine);
+        var (b, _) = Bench.Stats(standard);
+        Console.WriteLine(Invariant($"  quality: the scene's own {a:0.00} ms against standard {b:0.00} ms a frame (x{a / b:0.00}), in turn"));
     }
 
     private static void Frame(HeadlessGame game, GameWindow? window)

@@ -11,12 +11,13 @@ public sealed record RenderQuality
     /// <summary>Bilinear sampling, from mipmaps only below half size; blurs at their pass's own reduced size.</summary>
     public static readonly RenderQuality Standard = new();
 
-    /// <summary>Trilinear sampling for every reduction, cubic for every enlargement, and blurs at full size.</summary>
+    /// <summary>Trilinear sampling for every reduction of a still picture, cubic for every enlargement, and blurs at full size.</summary>
     public static readonly RenderQuality Fine = new() { MipmapsBelow = 1, CubicEnlarging = true, BlurDownsampleLimit = 1 };
 
     /// <summary>
-    /// A picture drawn at less than this fraction of its own size (on either axis) is sampled from its mipmaps, which
-    /// costs the driver a mipmapped copy and about twice the work a pixel; above it, straight from its pixels.
+    /// A still picture drawn at less than this fraction of its own size (on either axis) is sampled from its mipmaps,
+    /// which cost a copy with mip levels, made once, and about twice the work a pixel; above it, straight from its
+    /// pixels. A changing picture takes mipmaps only below the standard fraction.
     /// </summary>
     public float MipmapsBelow { get; init; } = 0.5f;
 

@@ -32,6 +32,7 @@ public static class InlineSprites
         var w = rect.Height * aspect;
         var dest = new SKRect(rect.MidX - (w / 2), rect.Top, rect.MidX + (w / 2), rect.Bottom);
         Paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));
-        canvas.DrawImage(image, dest, ImageSampling.For(canvas, new SKRect(0, 0, image.Width, image.Height), dest), Paint);
+        var sampling = ImageSampling.For(canvas, ref image, new SKRect(0, 0, image.Width, image.Height), dest);
+        canvas.DrawImage(image, dest, sampling, Paint);
     }
 }

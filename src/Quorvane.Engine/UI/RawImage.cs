@@ -31,12 +31,12 @@ public sealed class RawImage : Graphic
         var rect = UIDrawContext.ToSkia(RectTransform.LocalRect);
         if (Texture is { } texture)
         {
-            DrawPicture(context, texture, rect);
+            DrawPicture(context, texture, rect, true);
         }
         else if (RenderTexture is { } rt)
         {
             using var snapshot = rt.Snapshot();
-            DrawPicture(context, snapshot, rect);
+            DrawPicture(context, snapshot, rect, false);
         }
         else
         {
@@ -44,9 +44,9 @@ public sealed class RawImage : Graphic
         }
     }
 
-    private void DrawPicture(UIDrawContext context, SKImage image, SKRect rect)
+    private void DrawPicture(UIDrawContext context, SKImage image, SKRect rect, bool still)
     {
         var src = new SKRect(UvRect.XMin * image.Width, (1 - UvRect.YMax) * image.Height, UvRect.XMax * image.Width, (1 - UvRect.YMin) * image.Height);
-        context.DrawImage(image, src, rect, DrawColor);
+        context.DrawImage(image, src, rect, DrawColor, still);
     }
 }

@@ -55,8 +55,11 @@ public sealed class UIDrawContext
         paint.ColorFilter = null;
     }
 
-    /// <summary>Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle.</summary>
-    public void DrawImage(SKImage image, SKRect source, SKRect destination, SKColor color)
+    /// <summary>
+    /// Draws part of a picture (pixels of <paramref name="image"/>) tinted by a colour into a rectangle; a picture that
+    /// is not <paramref name="still"/> (a render texture) is redrawn between frames, which decides how it is sampled.
+    /// </summary>
+    public void DrawImage(SKImage image, SKRect source, SKRect destination, SKColor color, bool still = true)
     {
         var c = Fade(color);
         if (c.Alpha == 0)
@@ -65,7 +68,8 @@ public sealed class UIDrawContext
         }
         var paint = Paint(SKColors.White.WithAlpha(c.Alpha), destination);
         paint.ColorFilter = Tint(c);
-        Canvas.DrawImage(image, source, destination, ImageSampling.For(Canvas, source, destination), paint);
+        var sampling = ImageSampling.For(Canvas, ref image, source, destination, still);
+        Canvas.DrawImage(image, source, destination, sampling, paint);
         paint.ColorFilter = null;
     }
 

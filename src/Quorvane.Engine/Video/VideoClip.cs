@@ -91,7 +91,8 @@ public sealed class VideoClip : Asset
                 var h = sprite.Size.Y;
                 _paint.Color = SKColors.White.WithAlpha((byte)(alpha * 255));
                 var box = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
-                canvas.DrawImage(image, box, ImageSampling.For(canvas, new SKRect(0, 0, image.Width, image.Height), box), _paint);
+                var sampling = ImageSampling.For(canvas, ref image, new SKRect(0, 0, image.Width, image.Height), box);
+                canvas.DrawImage(image, box, sampling, _paint);
             }
             layer.Paint?.Invoke(canvas, lt, alpha);
             canvas.Restore();

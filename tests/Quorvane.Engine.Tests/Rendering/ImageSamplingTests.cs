@@ -17,7 +17,7 @@ public sealed class ImageSamplingTests
     {
         using var surface = SKSurface.Create(new SKImageInfo(8, 8));
         surface.Canvas.Scale(canvasScale);
-        var sampling = ImageSampling.For(surface.Canvas, new SKRect(0, 0, 100, 100), new SKRect(0, 0, width, height));
+        var sampling = ImageSampling.For(surface.Canvas.TotalMatrix, new SKRect(0, 0, 100, 100), new SKRect(0, 0, width, height), RenderQuality.Standard);
         Assert.Equal(mipmapped ? SKMipmapMode.Linear : SKMipmapMode.None, sampling.Mipmap);
         Assert.Equal(SKFilterMode.Linear, sampling.Filter);
     }
@@ -28,6 +28,6 @@ public sealed class ImageSamplingTests
         using var surface = SKSurface.Create(new SKImageInfo(8, 8));
         surface.Canvas.RotateDegrees(90);
         surface.Canvas.Scale(0.3f);
-        Assert.Equal(SKMipmapMode.Linear, ImageSampling.For(surface.Canvas, new SKRect(0, 0, 100, 100), new SKRect(0, 0, 100, 100)).Mipmap);
+        Assert.Equal(SKMipmapMode.Linear, ImageSampling.For(surface.Canvas.TotalMatrix, new SKRect(0, 0, 100, 100), new SKRect(0, 0, 100, 100), RenderQuality.Standard).Mipmap);
     }
 }

@@ -13,19 +13,25 @@ public sealed class RenderQualityTests : RenderFixture
     }
 
     [Theory]
-    [InlineData(1f, false, Expect.Linear)]
-    [InlineData(1f, true, Expect.Linear)]
-    [InlineData(0.75f, false, Expect.Linear)]
-    [InlineData(0.75f, true, Expect.Mipmaps)]
-    [InlineData(0.4f, false, Expect.Mipmaps)]
-    [InlineData(0.4f, true, Expect.Mipmaps)]
-    [InlineData(1.5f, false, Expect.Linear)]
-    [InlineData(1.5f, true, Expect.Cubic)]
-    [InlineData(1.004f, true, Expect.Linear)] // half a pixel over a 100-pixel picture is its own size
-    public void TheFineQualitySamplesEveryReductionFromMipmapsAndEnlargesCubically(float drawn, bool fine, Expect expected)
+    [InlineData(1f, false, true, Expect.Linear)]
+    [InlineData(1f, true, true, Expect.Linear)]
+    [InlineData(0.75f, false, true, Expect.Linear)]
+    [InlineData(0.75f, true, true, Expect.Mipmaps)]
+    [InlineData(0.4f, false, true, Expect.Mipmaps)]
+    [InlineData(0.4f, true, true, Expect.Mipmaps)]
+    [InlineData(1.5f, false, true, Expect.Linear)]
+    [InlineData(1.5f, true, true, Expect.Cubic)]
+    [InlineData(1.004f, true, true, Expect.Linear)] // half a pixel over a 100-pixel picture is its own size
+    // A picture redrawn every frame would need its mip levels built at every draw: mipmaps only under half size.
+    [InlineData(0.75f, true, false, Expect.Linear)]
+    [InlineData(0.5f, true, false, Expect.Linear)]
+    [InlineData(0.4f, true, false, Expect.Mipmaps)]
+    [InlineData(0.4f, false, false, Expect.Mipmaps)]
+    [InlineData(1.5f, true, false, Expect.Cubic)]
+    public void TheFineQualitySamplesStillReductionsFromMipmapsAndEnlargesCubically(float drawn, bool fine, bool still, Expect expected)
     {
         var quality = fine ? RenderQuality.Fine : RenderQuality.Standard;
-        var s = ImageSampling.For(SKMatrix.Identity, new SKRect(0, 0, 100, 100), new SKRect(0, 0, 100 * drawn, 100 * drawn), quality);
+        var s = ImageSampling.For(SKMatrix.Identity, new SKRect(0, 0, 100, 100), new SKRect(0, 0, 100 * drawn, 100 * drawn), quality, still);
         var seen = s.UseCubic ? Expect.Cubic : s.Mipmap == SKMipmapMode.Linear ? Expect.Mipmaps : Expect.Linear;
         Assert.Equal(expected, seen);
         Assert.True(s.UseCubic || s.Filter == SKFilterMode.Linear);

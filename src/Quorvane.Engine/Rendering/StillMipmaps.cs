@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>
+/// Mipmapped copies of still pictures on the GL device. Sampling a device texture that has no mip levels from mipmaps
+/// makes the drawing library copy it and build its levels again at every draw; a sprite raster or a loaded texture
+/// never changes, so its copy is made once and kept for as long as the picture itself lives. On the CPU the library
+/// keeps the levels it builds, so pictures there are returned as they are.
+/// </summary>
+internal static class StillMipmaps
+{
+    private static readonly ConditionalWeakTable<SKImage, SKImage> Copies = [];
+
+    /// <summary>Copies made so far, for tests and the bench.</summary>
+    public static int Made { get; private set; }
+
+    /// <summary>The picture with mip levels: its kept copy, made now if it has none.</summary>
+    public static SKImage Of(SKImage image)
+    {
+        if (!image.IsTextureBacked || Graphics.Context is not { } gpu)
+        {
+            return image;
+        }
+        if (Copies.TryGetValue(image, out var copy))
+        {
+            return copy;
+        }
+        copy = DeviceObjects.Track(image.ToTextureImage(gpu, true, true)) ?? image;
+        Copies.AddOrUpdate(image, copy);
+        Made++;
+        return copy;
+    }
+}
