@@ -29,6 +29,7 @@ internal static unsafe partial class DesktopHost
         try
         {
             session = Boot.Start(options, clock ?? TimeProvider.System);
+            SceneChangeMemory.Enable();
         }
         catch (BootException e)
         {

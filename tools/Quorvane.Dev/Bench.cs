@@ -76,13 +76,14 @@ public static class Bench
                 misses.Add("music starts");
             }
             Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"1st ms",7} {"load ms",8} {"gc ms",6} {"rss MB",7} {"gc MB",6}  misses");
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"1st ms",7} {"load ms",8} {"gc ms",6} {"peak MB",7} {"end MB",6} {"gc MB",6}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
             BenchScenes.Register();
             var typeface = SKTypeface.FromFile(Path.Combine(Runtime.AssetsPath, "fonts", "Fredoka-SemiBold.ttf")) ?? SKTypeface.Default;
             using var direct = new DirectDrawing(typeface);
+            var heaviest = (Scene: "", PeakMb: 0.0, Account: "");
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
                 var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface), allocations);
@@ -95,15 +96,19 @@ public static class Bench
                 Check(missed, m.BytesPerUpdate < 2048, "alloc");
                 Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
-                Check(missed, m.RssMb < 500, "rss");
+                Check(missed, m.PeakMb < 500, "rss");
                 Check(missed, m.LoadsDuring == 0, $"({m.LoadsDuring} scene loads while measured)");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.RssMb,7:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.PeakMb,7:0} {m.RssMb,6:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
                 if (m.UpdateP99 > 2)
                 {
                     // On a loaded machine an update also waits for a processor: its own time tells the two apart.
                     Console.WriteLine(Invariant($"    update p99 {m.UpdateP99:0.00} ms, of which the main thread's own processor time {m.UpdateCpuP99:0.00} ms at p99"));
+                }
+                if (m.PeakMb > heaviest.PeakMb)
+                {
+                    heaviest = (scene, m.PeakMb, m.Account + "; largest rasters: " + MemoryAccount.LargestRasters(8));
                 }
                 if (missed.Count > 0)
                 {
@@ -121,9 +126,11 @@ public static class Bench
             }
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made{GpuCache()}"));
             Console.WriteLine(Held());
+            Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
-            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps; gc MB: what the managed heap holds from the system, within rss)");
+            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
+            Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
             if (rounds > 0 && options.Scene is null)
             {
@@ -142,7 +149,7 @@ public static class Bench
         return game.Exceptions.Count == 0 ? 0 : Program.Fail($"an exception was logged: {game.Exceptions[0].Message.Split('\n')[0]}");
     }
 
-    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double FirstLoadMs, double LoadMs, double LoadPauseMs, double RssMb, double HeapMb)
+    private sealed record Measured(string EndedIn, (double Median, double P99) Yardstick, double Median, double P99, double UpdateP99, double BytesPerUpdate, double BytesPerFrame, double BytesAllThreads, double OneOffBytes, double FirstLoadMs, double LoadMs, double LoadPauseMs, double PeakMb, double RssMb, double HeapMb, string Account)
     {
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
@@ -168,6 +175,7 @@ public static class Bench
     {
         // The first visit also builds what the process keeps for every later one (templates, pictures, decoded
         // sounds, compiled code); the scene's own work is that of a visit, so it is timed again on a second one.
+        MemoryAccount.ResetPeak();
         var (first, _) = Load(game, scene, "first load");
         var (load, loadPause) = Load(game, scene, "load");
 
@@ -233,7 +241,8 @@ public static class Bench
         var (perUpdate, oneOff) = Steady(updateBytes);
         var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
-        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, first, load, loadPause, Resident(), GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0)
+        var (rss, peak) = MemoryAccount.Resident();
+        return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, first, load, loadPause, peak, rss, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, MemoryAccount.Describe())
         {
             DrawnCharges = drawnCharges,
             UpdateCharges = updateCharges,
@@ -294,6 +303,7 @@ public static class Bench
         var rss = new double[rounds];
         var heap = new double[rounds];
         var timer = Stopwatch.StartNew();
+        MemoryAccount.ResetPeak();
         Visit(game, window, "Hub");
         for (var r = 0; r < rounds; r++)
         {
@@ -303,17 +313,21 @@ public static class Bench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             heap[r] = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
-            rss[r] = Resident();
+            rss[r] = MemoryAccount.Resident().Now;
             if ((r + 1) % 10 == 0)
             {
                 Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB; {Held()}"));
+                if (r + 1 == 10 || r + 1 == rounds)
+                {
+                    Console.WriteLine($"             {MemoryAccount.Describe()}");
+                }
             }
         }
         var tenth = Math.Min(9, rounds - 1);
         var growth = (rss[^1] / rss[tenth]) - 1;
         var ok = growth <= 0.05;
         Console.WriteLine(Invariant(
-            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1} ({timer.Elapsed.TotalSeconds:0} s){Mark(ok)}"));
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}; the most resident at any time in the rounds: {MemoryAccount.Resident().Peak:0} MB ({timer.Elapsed.TotalSeconds:0} s){Mark(ok)}"));
         return ok;
     }
 
@@ -389,13 +403,6 @@ public static class Bench
         }
         gpu.GetResourceCacheUsage(out var count, out var bytes);
         return Invariant($", GPU resources {bytes / 1048576.0:0} MB in {count}");
-    }
-
-    /// <summary>The process's resident memory now, in megabytes.</summary>
-    private static double Resident()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / 1048576.0;
     }
 
     private static void Check(List<string> missed, bool met, string what)

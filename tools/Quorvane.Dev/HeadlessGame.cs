@@ -50,6 +50,7 @@ public sealed class HeadlessGame : IDisposable
             }
         });
         _session = Boot.Start(options with { Seed = options.Seed ?? 1 }, _clock);
+        SceneChangeMemory.Enable();
         Runtime.DrawEnabled = false;
     }
 

@@ -105,6 +105,9 @@ public static class LevelRun
         var shotAt = -1;
         long mirrorFrom = -1;
         long mirrorTo = -1;
+        long curtainFrom = -1;
+        var curtainToNight = false;
+        var bumperShot = false;
         for (long frame = 0; frame < frames; frame++)
         {
             if (trace && LevelPlay.Register.m_curr_levelSegment is { } entered && entered != last && LevelPlay.Runner is { } r)
@@ -167,6 +170,31 @@ public static class LevelRun
                 {
                     p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-mirror-exit-{frame - mirrorTo:00}.png")));
                 }
+            }
+            if (shots is not null && Data_Access_Platformer.Current?.DayNightTransi is { } switcher)
+            {
+                // The curtain closing, closed about the swap and opening on the new world.
+                if (switcher.DayNightTransitionIsInProgress && curtainFrom < 0)
+                {
+                    curtainFrom = frame;
+                    curtainToNight = !level.m_isNight;
+                }
+                else if (!switcher.DayNightTransitionIsInProgress)
+                {
+                    curtainFrom = -1;
+                }
+                if (curtainFrom >= 0 && frame - curtainFrom is 45 or 84 or 126)
+                {
+                    var coming = curtainToNight ? "night" : "day";
+                    p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-curtain-to-{coming}-{meters}-{frame - curtainFrom:000}.png")));
+                }
+            }
+            if (shots is not null && !bumperShot && runner is not null && frame % 10 == 0
+                && Runtime.FindAll<Bumper>().FirstOrDefault(b => b.Transform.Position.X - runner.Transform.Position.X is > 4 and < 9) is not null)
+            {
+                // Her own bumper, a little ahead of her.
+                bumperShot = true;
+                p_play.Game.Shot(Path.Combine(shots, string.Create(CultureInfo.InvariantCulture, $"{p_who}-bumper-{meters}.png")));
             }
             day |= !level.m_isNight;
             if (shots is not null && (meters == 600 || meters == 1600) && meters != shotAt)

@@ -48,7 +48,8 @@ public static class MiniGamesHomeScene
         });
         var tabs = home.Add<MiniGameMenuTabsController>();
 
-        var views = SceneObject.CreateUI("Views").Centered(new Vector2(0, -40), new Vector2(1100, 470));
+        // The tabs tuck behind the card with their labels clear of it, also in the taller scripts.
+        var views = SceneObject.CreateUI("Views").Centered(new Vector2(0, -48), new Vector2(1100, 454));
         var containers = new List<Container>();
         foreach (var g in Games)
         {

@@ -49,7 +49,7 @@ public static class SettingsScene
             Kit.CreamButton("SETTINGS - Privacy policy", settings.OpenPrivatePolicy),
             Kit.CreamButton("SETTINGS - Cookies", settings.OpenCookies),
             Kit.CreamButton("SETTINGS - Account", () => Scenes.Load(SceneNames.Authentication)),
-            Kit.Button("SETTINGS - Delete account", settings.DeleteAccount));
+            Kit.Button("SETTINGS - Delete account", settings.DeleteAccount, MarkConfirmDangerous));
         var deleteButton = right.Transform.Children[^1].SceneObject;
         deleteButton.Add<HideOnIpad>();
         var panel = Kit.Panel("Settings Panel", Kit.Heading("SETTINGS - Title"), Kit.Row(left, right)).Centered();
@@ -65,6 +65,16 @@ public static class SettingsScene
             .Add(new UnloadSceneNode { Name = "Close", Scene = SceneNames.Settings })
             .On(StreamId.Common.BackToHub, "Settings", "Close");
         new SceneObject("Settings Flow").Add<FlowController>(f => f.Graph = graph);
+    }
+
+    /// <summary>The shared choice pop-up confirms in gold; confirming the deletion cannot be undone, so it turns red.</summary>
+    private static void MarkConfirmDangerous()
+    {
+        var choice = Popups.Open().LastOrDefault(p => p.Name.StartsWith(PopupNames.ChoicePopup, StringComparison.Ordinal));
+        if (choice?.Buttons.FirstOrDefault() is { } confirm)
+        {
+            Kit.MarkDangerous(confirm.SceneObject);
+        }
     }
 
     private static Slider SliderOf(SceneObject column)

@@ -41,6 +41,7 @@ public static class GalleryScene
                 MiniGames.MiniGameKitGallery.Row(),
                 Kit.Row(
                     Kit.Button("Kit/Quit", () => View.Hide(new NamedId("Modal", "Gallery Modal"))),
+                    Kit.DangerButton("Menu - Confirm", () => View.Hide(new NamedId("Modal", "Gallery Modal"))),
                     Kit.MainButton("Kit/Resume", () => View.Hide(new NamedId("Modal", "Gallery Modal")))))).WholeInView();
         drops.Text = "12 450";
         petalyn.Text = "3";

@@ -114,7 +114,7 @@ public static partial class Kit
             e.MinWidth = 200;
             e.PreferredHeight = 72;
         });
-        var label = Text(term, ShippedFonts.Heading, 600, ButtonTextSize, kind == PillKind.Secondary ? Palette.Cream : Palette.Ink,
+        var label = Text(term, ShippedFonts.Heading, 600, ButtonTextSize, kind is PillKind.Secondary or PillKind.Danger ? Palette.Cream : Palette.Ink,
             TextAnchor.MiddleCenter, "Label");
         label.Rect!.Stretch(28, 14, 28, 10);
         obj.Transform.AddChild(label);

@@ -48,10 +48,11 @@ public static class KitArt
     private static Sprite? Sliced(string path, Vector4 border) => Sprite.Load(path, border);
 }
 
-/// <summary>The three pill buttons: gold for the main action, violet and cream for the others.</summary>
+/// <summary>The pill buttons: gold for the main action, violet and cream for the others, red for one that cannot be undone.</summary>
 public enum PillKind
 {
     Main,
     Secondary,
     Cream,
+    Danger,
 }

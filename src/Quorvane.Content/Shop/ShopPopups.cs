@@ -59,7 +59,8 @@ internal static class ShopPopups
 
         if (texts > 1)
         {
-            var message = Kit.Body("").Sized(560, 110);
+            // Four lines of body text: the longest error message takes them in English.
+            var message = Kit.Body("").Sized(560, 140);
             message.Name = "Message";
             message.GetComponent<Label>()!.Wrap = true;
             popup.Texts.Add(message.GetComponent<Label>()!);

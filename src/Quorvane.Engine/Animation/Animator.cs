@@ -322,6 +322,10 @@ public sealed class Animator : Component
         {
             return;
         }
+        if (state.CycleOffsetParameter is { } offset)
+        {
+            time += Get(offset) * state.Length;
+        }
         if (state.Clip is { } clip)
         {
             SampleClip(Resolve(clip), time, weight);

@@ -94,6 +94,9 @@ public sealed class AnimatorState
     /// <summary>A float parameter that multiplies the speed, when set.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>A float parameter, in cycles, added to the state's time when it is sampled, when set.</summary>
+    public string? CycleOffsetParameter { get; set; }
+
     public List<AnimatorTransition> Transitions { get; } = [];
 
     public List<StateBehaviour> Behaviours { get; } = [];

@@ -7,12 +7,12 @@ namespace Quorvane.Engine.Audio;
 [Shared]
 public sealed class AudioClip
 {
-    private float[]? data;
+    private ClipSamples? data;
 
     // An effect's samples being decoded on a worker since its clip was made; taken by the first use of the samples.
-    private Task<float[]>? decoding;
+    private Task<ClipSamples>? decoding;
 
-    private AudioClip(string name, string? path, bool streamed, int sampleRate, int channels, long frames, float[]? data)
+    private AudioClip(string name, string? path, bool streamed, int sampleRate, int channels, long frames, ClipSamples? data)
     {
         Name = name;
         Path = path;
@@ -47,8 +47,8 @@ public sealed class AudioClip
     /// <summary>Whether the decoded samples are in memory or on their way (always true for a streamed clip, which needs none).</summary>
     public bool IsLoaded => IsStreamed || data is not null || decoding is not null;
 
-    /// <summary>Interleaved stereo samples of a clip in memory; waits for a decode still under way, null when it failed.</summary>
-    internal float[]? Data
+    /// <summary>The samples of a clip in memory; waits for a decode still under way, null when it failed.</summary>
+    internal ClipSamples? Data
     {
         get
         {
@@ -79,7 +79,7 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         var frames = interleaved.Length / channels;
         var stereo = channels == 2 ? interleaved : ToStereo(interleaved, channels, frames);
-        return new AudioClip(name, null, false, sampleRate, channels, frames, stereo);
+        return new AudioClip(name, null, false, sampleRate, channels, frames, ClipSamples.Float(stereo));
     }
 
     /// <summary>Reads a clip from an Ogg Vorbis file; throws <see cref="IOException"/> or <see cref="InvalidDataException"/>.</summary>
@@ -94,7 +94,7 @@ public sealed class AudioClip
         }
 
         var samples = OggFile.DecodeAll(path, out var rate, out var channels);
-        return new AudioClip(name, path, false, rate, channels, samples.Length / 2, samples);
+        return new AudioClip(name, path, false, rate, channels, samples.Length / 2, ClipSamples.Pcm16(samples, channels));
     }
 
     /// <summary>
@@ -106,7 +106,7 @@ public sealed class AudioClip
     {
         var info = OggInfo.Read(path);
         var clip = new AudioClip(System.IO.Path.GetFileNameWithoutExtension(path), path, false, info.SampleRate, info.Channels, info.FrameCount, null);
-        clip.decoding = Task.Run(() => OggFile.DecodeAll(path, out _, out _));
+        clip.decoding = Task.Run(() => DecodeFile(path));
         return clip;
     }
 
@@ -126,7 +126,7 @@ public sealed class AudioClip
             samples = OggFile.DecodeAll(stream, out rate, out channels);
         }
 
-        return new AudioClip(name, null, false, rate, channels, samples.Length / 2, samples);
+        return new AudioClip(name, null, false, rate, channels, samples.Length / 2, ClipSamples.Float(samples));
     }
 
     /// <summary>Decodes the samples of a file clip again after <see cref="UnloadData"/>; true when they are in memory.</summary>
@@ -140,7 +140,7 @@ public sealed class AudioClip
 
         try
         {
-            data = OggFile.DecodeAll(Path!, out _, out _);
+            data = DecodeFile(Path!);
             return true;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -161,6 +161,12 @@ public sealed class AudioClip
     }
 
     public override string ToString() => Name;
+
+    private static ClipSamples DecodeFile(string path)
+    {
+        var samples = OggFile.DecodeAll(path, out _, out var channels);
+        return ClipSamples.Pcm16(samples, channels);
+    }
 
     private static float[] ToStereo(float[] source, int channels, int frames)
     {

@@ -13,7 +13,7 @@ public sealed partial class AudioMixer
             if (clip.Data is { } data)
             {
                 count++;
-                bytes += data.Length * (long)sizeof(float);
+                bytes += data.Bytes;
             }
         }
         return (count, bytes);

@@ -367,7 +367,7 @@ public sealed partial class AudioMixer : IDisposable
             slot.Stream = null;
             p.Stream = null;
             p.Data = clip.Data;
-            p.Frames = clip.Data!.Length / Channels;
+            p.Frames = clip.Data!.Frames;
         }
 
         return true;

@@ -16,7 +16,7 @@ internal sealed class RenderVoice
     private const int StreamWaitMilliseconds = 2000;
 
     private Ramp gain;
-    private float[]? data;
+    private ClipSamples? data;
     private OggStream? stream;
     private long frames;
     private int rate = AudioMixer.SampleRate;
@@ -297,8 +297,7 @@ internal sealed class RenderVoice
                 fetch = 0;
             }
 
-            l = data![2 * fetch];
-            r = data[(2 * fetch) + 1];
+            data!.Read(fetch, out l, out r);
             index = fetch++;
             return true;
         }

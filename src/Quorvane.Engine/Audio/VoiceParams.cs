@@ -12,8 +12,8 @@ internal struct VoiceParams
     public bool Paused;
     public bool Loop;
 
-    /// <summary>Interleaved stereo of a clip in memory, or null for a stream.</summary>
-    public float[]? Data;
+    /// <summary>The samples of a clip in memory, or null for a stream.</summary>
+    public ClipSamples? Data;
 
     public OggStream? Stream;
 

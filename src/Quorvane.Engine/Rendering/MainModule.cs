@@ -45,4 +45,7 @@ public sealed class MainModule
     public bool PlayOnAwake = true;
 
     public ParticleStopAction StopAction;
+
+    /// <summary>Seeds the system's own random numbers; 0 draws the seed from the engine's generator at first use.</summary>
+    public uint RandomSeed;
 }

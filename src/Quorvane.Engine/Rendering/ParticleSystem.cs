@@ -517,12 +517,12 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    /// <summary>A fast random number from 0 to 1, seeded from the engine's generator so that a seed replays.</summary>
+    /// <summary>A fast random number from 0 to 1, seeded by the main module or from the engine's generator so that a seed replays.</summary>
     private float Next()
     {
         if (_random == 0)
         {
-            _random = (uint)EngineRandom.Range(1, int.MaxValue);
+            _random = Main.RandomSeed != 0 ? Main.RandomSeed : (uint)EngineRandom.Range(1, int.MaxValue);
         }
         var x = _random;
         x ^= x << 13;

@@ -65,6 +65,32 @@ internal static class SpriteRasters
         Held.RemoveRange(0, freed);
     }
 
+    /// <summary>The largest rasters held now, for the bench's account of memory: the sprite, its size in pixels and bytes.</summary>
+    public static IEnumerable<(string Name, int Width, int Height, long Bytes)> Largest(int count) =>
+        Held.OrderByDescending(r => r.Bytes).Take(count).Select(r => (r.Sprite.Name, r.Image.Width, r.Image.Height, r.Bytes)).ToList();
+
+    /// <summary>
+    /// Frees the least recently drawn rasters until at most <paramref name="bytes"/> are held, whenever they were drawn:
+    /// for a scene change, when the rasters of the scene left are no longer on screen.
+    /// </summary>
+    public static void FreeDownTo(long bytes)
+    {
+        if (HeldBytes <= bytes)
+        {
+            return;
+        }
+        Held.Sort(OldestFirst);
+        var freed = 0;
+        while (freed < Held.Count && HeldBytes > bytes)
+        {
+            var r = Held[freed++];
+            r.Sprite.Forget(r.Bucket);
+            r.Image.Dispose();
+            HeldBytes -= r.Bytes;
+        }
+        Held.RemoveRange(0, freed);
+    }
+
     /// <summary>Frees every raster (the GPU context changed); pictures are kept.</summary>
     public static void ReleaseAll()
     {

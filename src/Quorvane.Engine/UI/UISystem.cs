@@ -8,7 +8,7 @@ namespace Quorvane.Engine.UI;
 /// Runs the user interface in the frame: pointer events first, view animations with the tweens, then layout and
 /// control states after the late updates, and the canvases drawn over the cameras.
 /// </summary>
-public sealed class UISystem : EngineSystem, IOverlay
+public sealed partial class UISystem : EngineSystem, IOverlay
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _roots = [];
@@ -67,6 +67,7 @@ public sealed class UISystem : EngineSystem, IOverlay
     {
         c.DrawSequence = ++_sequence;
         _canvases.Add(c);
+        CanvasEnabled?.Invoke(c);
     }
 
     internal void Remove(Canvas c) => _canvases.Remove(c);

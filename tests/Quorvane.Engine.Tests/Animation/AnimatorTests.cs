@@ -70,6 +70,27 @@ public sealed class AnimatorTests : EngineFixture
         Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("Missing"));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 5f)]
+    [InlineData(0.5f, 1f, 0f)]
+    [InlineData(0f, 2f, 0f)]
+    [InlineData(0.25f, 0.5f, 5f)]
+    [InlineData(0.5f, 0f, 5f)]
+    public void ALoopIsSampledAtItsCycleOffsetAndRunsAtItsSpeedParameter(float offset, float speed, float height)
+    {
+        // A rise from 0 to 10 over one second that starts again, sampled half a second in.
+        var saw = new AnimationClip("Saw", 1, loop: true).Animate("", "position.y", (0, 0), (1, 10));
+        var c = new AnimatorController("Bob").Parameter("Offset", AnimatorParameterType.Float).Parameter("SpeedMultiplier", AnimatorParameterType.Float, 1);
+        var state = c.State("Bob", saw);
+        state.SpeedParameter = "SpeedMultiplier";
+        state.CycleOffsetParameter = "Offset";
+        var a = new SceneObject("bob").Add<Animator>(x => x.Controller = c);
+        a.SetFloat("Offset", offset);
+        a.SetFloat("SpeedMultiplier", speed);
+        a.Step(0.5f);
+        Assert.Equal(height, a.Transform.LocalPosition.Y, 2);
+    }
+
     private sealed class Journal : StateBehaviour
     {
         public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => Calls.Add("enter:" + state.Name);

@@ -39,7 +39,8 @@ public sealed class StreamingTests
         Assert.True(decoded.Max() > 0.2f);
         Assert.Equal(decoded.Length, streamed.Length);
         var worst = decoded.Zip(streamed, (a, b) => Math.Abs(a - b)).Max();
-        Assert.True(worst < 1e-6f, $"streamed differs by {worst}");
+        // The decoded clip is kept at 16 bits, the stream plays the decoder's floats: they differ by the rounding alone.
+        Assert.True(worst < 1f / 32768, $"streamed differs by {worst}");
     }
 
     [Fact]
@@ -177,7 +178,7 @@ public sealed class StreamingTests
         var direct = AudioClip.FromFile(file, streamed: false);
         Assert.True(clip.IsLoaded);
         Assert.Equal((direct.SampleRate, direct.Channels, direct.FrameCount), (clip.SampleRate, clip.Channels, clip.FrameCount));
-        Assert.Equal(direct.Data, clip.Data);
+        Assert.Equal(direct.Data!.Pcm, clip.Data!.Pcm);
 
         kit.Mixer.CreateSound(clip).Play();
         var start = kit.Run(0.5);

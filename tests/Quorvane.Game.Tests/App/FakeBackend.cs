@@ -17,6 +17,7 @@ public sealed class FakeBackend : AppBackend
     public int PerfumeSelectedCalls;
     public int RecordLoads;
     public int DeleteCalls;
+    public Exception? DeleteFailure;
     public TaskCompletionSource? OnlineGate;
 
     /// <summary>Whether each load reads the photobooth record afresh, as the device and cloud stores do.</summary>
@@ -88,6 +89,6 @@ public sealed class FakeBackend : AppBackend
     public override Task DeleteAccountAsync()
     {
         DeleteCalls++;
-        return Task.CompletedTask;
+        return DeleteFailure is { } e ? Task.FromException(e) : Task.CompletedTask;
     }
 }

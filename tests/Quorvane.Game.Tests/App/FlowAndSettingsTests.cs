@@ -65,6 +65,37 @@ public sealed class FlowAndSettingsTests : AppFixture
     public void Volumes_show_as_whole_percents_with_halves_to_even(float level, string shown) =>
         Assert.Equal(shown, SettingsSceneManager.Percent(level));
 
+    [Theory]
+    [InlineData(false, false, "Menu - Offline message")]
+    [InlineData(true, true, "FAIL MESSAGE")]
+    [InlineData(true, false, null)]
+    public void Deleting_the_account_starts_over_only_when_the_service_deleted_it(bool online, bool serviceFails, string? message)
+    {
+        var splashLoads = 0;
+        Scenes.Register(SceneNames.Splash, _ => splashLoads++);
+        Backend.Online = online;
+        Backend.DeleteFailure = serviceFails ? new InvalidOperationException("refused") : null;
+        Preferences.SetString("Perfume", "Zestra");
+        Preferences.SetInt(CharacterSelectionSceneManager.TermsAcceptedKey, 1);
+        Quorvane.Storage.StorageCache.GameData = new();
+        var settings = new SceneObject("Settings").AddComponent<SettingsSceneManager>();
+        Frame(2);
+
+        settings.DeleteAccount();
+        var choice = Assert.Single(Showing(PopupNames.ChoicePopup));
+        Assert.Equal(new[] { "SETTINGS - Delete message", "Menu - Confirm", "SHOP - cancel" }.Select(Loc.Get), choice.Texts.Select(t => t.Text));
+        ClickPopup(PopupNames.ChoicePopup);
+        Frame(5);
+
+        var deleted = message is null;
+        Assert.Equal(online ? 1 : 0, Backend.DeleteCalls);
+        Assert.Equal(deleted ? 1 : 0, splashLoads);
+        Assert.Equal(!deleted, Preferences.HasKey("Perfume"));
+        Assert.Equal(!deleted, Preferences.HasKey(CharacterSelectionSceneManager.TermsAcceptedKey));
+        Assert.Equal(!deleted, Quorvane.Storage.StorageCache.GameData is not null);
+        Assert.Equal(message is null ? [] : [Loc.Get(message)], Showing(PopupNames.Popup).Select(p => p.Texts[0].Text));
+    }
+
     [Fact]
     public void The_hub_notice_opens_the_hammer_tab_once()
     {

@@ -55,7 +55,7 @@ public sealed class HubTests : AppFixture
     public void Overlapping_loads_run_one_at_a_time_and_the_saved_props_are_made_once()
     {
         var container = new SceneObject("Props").Transform;
-        var prop = new Template("Star", _ => { });
+        var prop = new Template("Star", root => root.AddComponent<Quorvane.UI.Photobooth.PropDragController>());
         var hub = Manager(container, new() { ["STAR"] = prop });
         Backend.Online = true;
         Backend.SignedInNow = true;
@@ -67,7 +67,7 @@ public sealed class HubTests : AppFixture
         hub.LoadConfig();
         hub.LoadConfig();
         Run();
-        Assert.Single(container.Children);
+        Assert.Equal("STAR", Assert.Single(container.Children).SceneObject.GetComponent<Quorvane.UI.Photobooth.PropDragController>()!.Id);
         Assert.Equal(1, Backend.PerfumeSelectedCalls);
     }
 

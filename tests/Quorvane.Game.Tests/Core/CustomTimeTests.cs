@@ -91,6 +91,23 @@ public sealed class CustomTimeTests : CoreFixture
     }
 
     [Fact]
+    public void ALongSessionStillCountsEveryFrame()
+    {
+        // Nine hours in, a single-precision sum would round each frame to a multiple of about 2 ms.
+        const float nineHours = 9 * 3600;
+        var thread = CustomTime.GetThread(TimeThread.Player);
+        thread.SetTime(nineHours);
+        var frames = 600;
+        var expected = 0.0;
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+            expected += CustomTime.GetDeltaTime(TimeThread.Player);
+        }
+        Assert.Equal(nineHours + expected, CustomTime.GetTime(TimeThread.Player), 0.002);
+    }
+
+    [Fact]
     public void SlowedTimeIsOnlyAFlag()
     {
         CustomTime.TriggerSlowedTime(0.3f, TimeThread.Player);

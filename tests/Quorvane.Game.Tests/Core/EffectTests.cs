@@ -53,7 +53,33 @@ public sealed class EffectTests : CoreFixture
         Assert.Same(a, FxManager.PlayFx(new FxSettings("Spark").UseRot(new Vector3(0, 0, 90))));
         Assert.True(a.IsPlaying);
         Assert.Equal(2, FxManager.I!.PoolOf("Spark")!.Count);
-        Assert.Equal(3, FxManager.I.InstantiatedFxs.Count);
+        Assert.Equal([a, b], FxManager.I.InstantiatedFxs);
+    }
+
+    [Fact]
+    public void TheTrackedCopiesStayAsManyAsTheCopiesOverALongSessionAndAResetStillStopsThemAll()
+    {
+        // A long visit: the pool's copies are played over and over, loose copies come and are destroyed.
+        for (var round = 0; round < 300; round++)
+        {
+            FxManager.PlayFx(new FxSettings("Spark"));
+            FxManager.PlayFx(new FxSettings("Spark"));
+            FxManager.PlayFx(new FxSettings("Spark").UsePool(false));
+            Frame(round % 3 == 0 ? 40 : 1);
+        }
+        Frame(40);
+        var pool = FxManager.I!.PoolOf("Spark")!;
+        var loose = FxManager.PlayFx(new FxSettings("Spark").UsePool(false))!;
+        var again = FxManager.PlayFx(new FxSettings("Spark"))!;
+        Assert.Contains(again, pool);
+        // Every pooled copy once, the one loose copy that still exists, and nothing for the 300 destroyed.
+        Assert.Equal(pool.Count + 1, FxManager.I.InstantiatedFxs.Count);
+        Assert.Equal(FxManager.I.InstantiatedFxs.Count, FxManager.I.InstantiatedFxs.Distinct().Count());
+        Assert.True(pool.Count < 10, $"{pool.Count} pooled copies");
+
+        FxManager.ResetFxs();
+        Assert.False(loose.IsPlaying);
+        Assert.False(again.IsPlaying);
     }
 
     [Fact]

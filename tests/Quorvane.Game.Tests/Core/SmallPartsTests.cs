@@ -2,6 +2,7 @@ using hStates;
 using Microsoft.Extensions.Time.Testing;
 using Quorvane.CloudCode;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.EventSystem;
 using Quorvane.Helpers;
 using Quorvane.Services.CloudCode;
@@ -80,6 +81,35 @@ public sealed class SmallPartsTests : CoreFixture
         var locator = new ServiceLocator(new() { [typeof(string)] = "svc" });
         Assert.Equal("svc", locator.GetService<string>());
         Assert.Equal("The requested service is not registered", Assert.Throws<ApplicationException>(() => locator.GetServiceByString("x")).Message);
+    }
+
+    private sealed class Idle(List<string> log) : IState, IUpdateable, IPausable
+    {
+        public void OnExit() => log.Add("exit");
+
+        public bool CanTransition() => false;
+
+        public IState NextState() => this;
+
+        public void Update() => log.Add("update");
+
+        public void LateUpdate() => log.Add("late");
+
+        public void ApplicationHasGoneIntoBackground() => log.Add("background");
+
+        public void ApplicationHasGoneIntoForeground() => log.Add("foreground");
+    }
+
+    [Fact]
+    public void TheComponentDrivesItsMachineEachFrameAndPassesPausesOn()
+    {
+        var log = new List<string>();
+        var host = new SceneObject("Machine").AddComponent<StateMachineComponent>();
+        host.ChangeState(new Idle(log));
+        Frame(2);
+        Runtime.Pause(true);
+        Runtime.Pause(false);
+        Assert.Equal(["update", "late", "update", "late", "background", "foreground"], log);
     }
 
     [Theory]
@@ -167,5 +197,25 @@ public sealed class SmallPartsTests : CoreFixture
         hUtility.StaticCoroutinableObject.StartACoroutine(Mark());
         Assert.True(ran);
         Assert.NotSame(first, hUtility.StaticCoroutinableObject.CoroutinableObject);
+    }
+
+    [Theory]
+    [InlineData("English", "Unexpected Hiccup!", "INSUFFICIENT DROPS")]
+    [InlineData("French", "Petit pépin imprévu !", "PAS ASSEZ DE GOUTTES")]
+    [InlineData("Japanese", "思わぬトラブル！", "しずくが足りません")]
+    public void ErrorPopUpTextsFollowThePlayersLanguage(string language, string generic, string funds)
+    {
+        var before = Loc.Localizer;
+        Loc.Localizer = Localizer.Load(Path.Combine(Quorvane.Game.Tests.Runner.Level.RepoAssets.Path, "text"), message => Assert.Fail(message));
+        Loc.SetLanguage(language);
+        try
+        {
+            Assert.Equal((generic, funds), (ErrorMessages.GenericTitle, ErrorMessages.InsufficientFundsTitle));
+            Assert.NotEqual(ErrorMessages.GenericMessageTerm, ErrorMessages.GenericMessage);
+        }
+        finally
+        {
+            Loc.Localizer = before;
+        }
     }
 }

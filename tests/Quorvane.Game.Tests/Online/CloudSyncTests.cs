@@ -79,4 +79,44 @@ public sealed class CloudSyncTests : OnlineFixture
         Assert.Equal("false", Prefs.Disk["MigrationNeeded"]);
         Assert.Equal(["MigrationNeeded"], SaveManager.PlayerPrefStorage.GetSyncKeys());
     }
+
+    [Fact]
+    public void CloudReadsFallBackToTheDeviceOnlyWhereTheTypeCanHoldNoValue()
+    {
+        Prefs.SetString("HintEnabled", "true");
+        Assert.False(Run(() => SaveManager.LoadFromCloudAsync<bool>("HintEnabled")));
+        Assert.True(Run(() => SaveManager.LoadFromCloudAsync<bool?>("HintEnabled")));
+
+        SaveManager.SaveToLocal("PhotoboothData", new Quorvane.Models.Photobooth.Prop { Id = "PROP_2" });
+        Assert.True(Run(() => SaveManager.CloudSaveStorage.SaveAsync("PhotoboothData", "{}")));
+        Assert.Equal("PROP_2", Run(() => SaveManager.LoadFromCloudAsync<Quorvane.Models.Photobooth.Prop>("PhotoboothData"))?.Id);
+
+        // An unreadable cloud text fails the read instead of quietly taking the device's copy.
+        Assert.True(Run(() => SaveManager.CloudSaveStorage.SaveAsync("PhotoboothData", "[1,")));
+        Assert.ThrowsAny<Exception>(() => Run(() => SaveManager.LoadFromCloudAsync<Quorvane.Models.Photobooth.Prop>("PhotoboothData")));
+    }
+
+    [Fact]
+    public void ACloudWriteLeavesTheDeviceAloneAndANullWriteStoresNothing()
+    {
+        SaveManager.SaveToLocal("MigrationNeeded", true);
+        Run(() => SaveManager.SaveToCloudAsync("MigrationNeeded", false));
+        Assert.Equal("true", Prefs.GetString("MigrationNeeded"));
+        Assert.Equal("false", Run(() => CloudSaveStorage.ReadAsync("MigrationNeeded")).Text);
+
+        Assert.Throws<ArgumentNullException>(() => SaveManager.SaveToLocalWithSync("GameData", null!));
+        Assert.ThrowsAny<ArgumentNullException>(() => Run(() => SaveManager.SaveToCloudAsync("GameData", null!)));
+        Assert.False(Prefs.HasKey("GameData"));
+        Assert.Empty(SaveManager.PlayerPrefStorage.GetSyncKeys());
+    }
+
+    [Fact]
+    public void AFailedCloudDeleteIsLoggedAsAnErrorAndTheDeviceKeyIsGone()
+    {
+        Prefs.SetString("old", "1");
+        Services.Faults.Set(ServiceKind.CloudSave, new Fault(FaultKind.Refused), "DeleteData", times: 1);
+        Run(() => SaveManager.DeleteBoth("old"));
+        Assert.False(Prefs.HasKey("old"));
+        Assert.Single(Errors, e => e.StartsWith("Error deleting key old from cloud storage: ", StringComparison.Ordinal));
+    }
 }

@@ -85,6 +85,52 @@ public sealed class SignInAndSyncTests : OnlineFixture
     }
 
     [Fact]
+    public void OnlyALoadOfTheShopWhileOnlinePushesWhatIsPending()
+    {
+        SignIn();
+        var sync = SyncManager.Instance!;
+        Frames(1);
+        sync.Init();
+        Scenes.Register(SyncManager.ShopScene, _ => { });
+        Scenes.Register("Elsewhere", _ => { });
+        var calls = new List<string>();
+        Services.Faults.Decide = (_, call) =>
+        {
+            calls.Add(call);
+            return null;
+        };
+        // The probe and the push answer on later frames, in real time.
+        void Visit(string scene, Func<bool>? done = null)
+        {
+            Scenes.Load(scene);
+            var until = DateTime.UtcNow.AddSeconds(done is null ? 0.75 : 10);
+            while (DateTime.UtcNow < until && done?.Invoke() != true)
+            {
+                Frames(1);
+                Thread.Sleep(1);
+            }
+        }
+
+        Quorvane.Economy.EconomySaveManager.AddCurrencyToLocalCache("MAIN", 5);
+        Visit("Elsewhere");
+        Assert.Empty(calls);
+
+        Services.Faults.Offline = true;
+        Visit(SyncManager.ShopScene);
+        Assert.DoesNotContain("IncrementBalance", calls);
+        Assert.Equal(5, Quorvane.Economy.EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+
+        Services.Faults.Offline = false;
+        calls.Clear();
+        Visit(SyncManager.ShopScene, () => Quorvane.Economy.EconomySaveManager.GetCurrencyFromLocalCache("MAIN") == 0);
+        Visit(SyncManager.ShopScene, () => calls.Count(c => c.StartsWith("HEAD ", StringComparison.Ordinal)) == 2);
+        Visit("Elsewhere");
+        Assert.Equal(2, calls.Count(c => c.StartsWith("HEAD ", StringComparison.Ordinal)));
+        Assert.Single(calls, "IncrementBalance");
+        Assert.Equal(0, Quorvane.Economy.EconomySaveManager.GetCurrencyFromLocalCache("MAIN"));
+    }
+
+    [Fact]
     public void ScriptsAreNotCalledSignedOutAndAFailureBecomesOneHandledError()
     {
         var wheel = WobCloudCode.Instance!;
@@ -99,5 +145,20 @@ public sealed class SignInAndSyncTests : OnlineFixture
         var claw = Run(() => ClawCloudCode.Instance!.CallRewardItem())!;
         Assert.True(claw.Success);
         Assert.NotNull(claw.Item);
+    }
+
+    [Fact]
+    public void TheLootboxScriptOpensABoxForASignedInPlayerOnly()
+    {
+        var lootbox = LootboxController.Instance!;
+        var refused = Assert.Throws<CloudCodeResultUnavailableException>(() => Run(lootbox.CallLootboxEndpoint));
+        Assert.Equal("Not logged in to authentication in CallLootboxEndpoint.", refused.Message);
+
+        SignIn();
+        Assert.False(Run(lootbox.CallLootboxEndpoint)!.Success);
+        Run(() => Services.Economy.IncrementBalanceAsync("SECONDARY", 1));
+        var box = Run(lootbox.CallLootboxEndpoint)!;
+        Assert.True(box.Success);
+        Assert.False(string.IsNullOrEmpty(box.Data?.Id));
     }
 }

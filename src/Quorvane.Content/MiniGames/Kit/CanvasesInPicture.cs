@@ -10,35 +10,66 @@ namespace Quorvane.Content.MiniGames;
 /// </summary>
 public sealed class CanvasesInPicture : Component
 {
-    /// <summary>Seconds between looks for canvases made since the last one (menus, pop-ups, speech bubbles, the share sheet): a few frames, while they fade in.</summary>
-    private const float Interval = 0.1f;
-
+    private readonly List<Canvas> _appeared = [];
     private Camera? _camera;
-    private float _wait;
+    private bool _sweep;
+    private int _width;
+    private int _height;
+
+    protected override void OnEnable()
+    {
+        UISystem.Instance.CanvasEnabled += Appeared;
+        _sweep = true;
+    }
+
+    protected override void OnDisable()
+    {
+        UISystem.Instance.CanvasEnabled -= Appeared;
+        _appeared.Clear();
+    }
+
+    /// <summary>Adopted at the next late update, once the builder that enabled it has parented it.</summary>
+    private void Appeared(Canvas canvas) => _appeared.Add(canvas);
 
     protected override void OnLateUpdate()
     {
-        _wait -= Time.UnscaledDeltaTime;
-        if (_wait > 0)
-        {
-            return;
-        }
-        _wait = Interval;
         _camera ??= GetComponent<Camera>();
         if (_camera is null)
         {
             return;
         }
-        // Those kept across loads too (pop-ups, speech bubbles): a menu scene before this one pointed them at its camera.
-        foreach (var canvas in Runtime.FindAll<Canvas>())
+        // A resize lets a menu scene's aspect component point every canvas at its own camera.
+        if (_sweep || _width != Graphics.Width || _height != Graphics.Height)
         {
-            if (canvas.WorldCamera == _camera || !canvas.IsRootOrOverride || !canvas.IsActiveAndEnabled)
+            _sweep = false;
+            _width = Graphics.Width;
+            _height = Graphics.Height;
+            _appeared.Clear();
+            // Those kept across loads too (pop-ups, speech bubbles): a menu scene before this one pointed them at its camera.
+            foreach (var canvas in Runtime.FindAll<Canvas>())
             {
-                continue;
+                Adopt(canvas, _camera);
             }
-            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            canvas.WorldCamera = _camera;
-            canvas.PlaneDistance = _camera.NearClip + 1;
+            return;
         }
+        foreach (var canvas in _appeared)
+        {
+            if (canvas.IsAlive())
+            {
+                Adopt(canvas, _camera);
+            }
+        }
+        _appeared.Clear();
+    }
+
+    private static void Adopt(Canvas canvas, Camera camera)
+    {
+        if (canvas.WorldCamera == camera || !canvas.IsRootOrOverride || !canvas.IsActiveAndEnabled)
+        {
+            return;
+        }
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.PlaneDistance = camera.NearClip + 1;
     }
 }

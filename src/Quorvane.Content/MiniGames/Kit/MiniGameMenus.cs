@@ -95,9 +95,10 @@ public static class MiniGameMenus
         var score = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96);
         // The drops line carries its own drop picture inline.
         var drops = Text(panel, "Drops", EndMenuAnimation.DropsPrefix + "0", Top, new Vector2(0, extraLine ? -256 : -262), new Vector2(260, 56), 40);
+        var best = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false);
         if (!settlesBest)
         {
-            panel.AddComponent(new ShownResults { _resultsText = result, _scoreText = score, _dropText = drops });
+            panel.AddComponent(new ShownResults { _gameMode = mode, _resultsText = result, _scoreText = score, _dropText = drops, _bestScoreText = best });
             return (view, panel);
         }
         panel.AddComponent(new ResultsPanel
@@ -106,7 +107,7 @@ public static class MiniGameMenus
             _isPauseMenu = pause,
             _resultsText = result,
             _scoreText = score,
-            _bestScoreText = Text(panel, "Best", "", Top, new Vector2(0, -200), new Vector2(400, 50), 30, heading: false),
+            _bestScoreText = best,
             _dropText = drops,
             _extraLifeText = extraLine ? Text(panel, "Darts left", "", Top, new Vector2(0, -310), new Vector2(440, 44), 26, heading: false) : null,
         });

@@ -122,16 +122,31 @@ public static class LevelElements
         return c;
     });
 
+    /// <summary>The characters who have a bumper of their own.</summary>
+    private static readonly PlayerIdentifier[] BumperOwners = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
+
     private static readonly Lazy<Template> s_bumper = new(() => new Template("Bumper", root =>
     {
         root.Layer = RunnerLayers.Element;
         // Both pictures hang under one spring that the bump squashes toward the base and lets bounce back.
         var spring = new SceneObject("Spring") { Layer = root.Layer };
         spring.Transform.SetParent(root.Transform, false);
-        var art = Art(spring, "runner/elements/bumper-idle", 1.4f, new Vector2(0, 0.5f));
-        var squashed = Art(spring, "runner/elements/bumper-squashed", 1.4f, new Vector2(0, 0.5f)).SceneObject;
-        squashed.Name = "Squashed";
-        squashed.SetActive(false);
+        var art = Art(spring, BumperPicture(PlayerIdentifier.Brivo, "idle"), 1.4f, new Vector2(0, 0.5f));
+        var squashed = Art(spring, BumperPicture(PlayerIdentifier.Brivo, "squashed"), 1.4f, new Vector2(0, 0.5f));
+        squashed.SceneObject.Name = "Squashed";
+        // The bump shows the squashed picture of the runner's own bumper each time it switches it on.
+        squashed.SceneObject.Add<SpriteSwitcher>(s =>
+        {
+            s.m_renderer = squashed;
+            s.m_switchableSprite = DataAsset.Create<SwitchableSprite>("Squashed bumpers", v =>
+            {
+                v.m_brivoVersion = Sprite.Load(BumperPicture(PlayerIdentifier.Brivo, "squashed"));
+                v.m_molivaVersion = Sprite.Load(BumperPicture(PlayerIdentifier.Moliva, "squashed"));
+                v.m_ardelVersion = Sprite.Load(BumperPicture(PlayerIdentifier.Ardel, "squashed"));
+                v.m_zestraVersion = Sprite.Load(BumperPicture(PlayerIdentifier.Zestra, "squashed"));
+            });
+        });
+        squashed.SceneObject.SetActive(false);
         root.Add<CircleCollider2D>(c =>
         {
             c.Offset = new Vector2(0, 0.5f);
@@ -143,8 +158,12 @@ public static class LevelElements
         {
             b.m_bumperRender = art;
             b.m_bumperAnimator = animator;
+            b.m_bumperLinks = [.. BumperOwners.Select(who => new BumperLink { m_playerIdentifier = who, m_sprite = Sprite.Load(BumperPicture(who, "idle")) })];
         });
     }));
+
+    /// <summary>A character's bumper picture at rest ("idle") or squashed by a bump ("squashed").</summary>
+    public static string BumperPicture(PlayerIdentifier p_who, string p_pose) => $"runner/elements/bumper-{p_who.ToString().ToLowerInvariant()}-{p_pose}";
 
     /// <summary>Obstacle templates by kind: a spiked tile alone, a block tile in groups, lines and corners.</summary>
     private static readonly Lazy<Template[]> s_obstacles = new(() =>

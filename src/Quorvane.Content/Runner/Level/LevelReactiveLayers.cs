@@ -71,9 +71,10 @@ public static class LevelReactiveLayers
                 l.m_isForegroundReactiveElement = front;
                 l.poolIndex = PoolIndexOf(p_type, p_who, p_night);
             });
-            foreach (var piece in Pieces(p_type, p_who))
+            var pieces = Pieces(p_type, p_who);
+            for (var i = 0; i < pieces.Length; i++)
             {
-                Element(root, piece, front ? FrontOrder : BackOrder, p_night);
+                Element(root, pieces[i], i, front ? FrontOrder : BackOrder, p_night);
             }
         });
         return template.Get<ReactiveElement_SpriteRendererLayerSetter>();
@@ -114,13 +115,14 @@ public static class LevelReactiveLayers
             : [new(sprite, type, new(-2.6f, 3.6f), 2.4f), new(sprite, type, new(2.8f, 2f), 2.4f)];
     }
 
-    private static void Element(SceneObject p_layer, Piece p_piece, int p_order, bool p_night)
+    private static void Element(SceneObject p_layer, Piece p_piece, int p_index, int p_order, bool p_night)
     {
         var root = new SceneObject("Element") { Layer = RunnerLayers.Element };
         root.Transform.SetParent(p_layer.Transform, false);
         root.Transform.LocalPosition = new Vector3(p_piece.At, 0);
+        var floater = SceneryMotion.AddFloater(root);
         var art = new SceneObject("Art");
-        art.Transform.SetParent(root.Transform, false);
+        art.Transform.SetParent(floater.Transform, false);
         var sprite = Sprite.Load(p_piece.Sprite);
         art.Add<SpriteRenderer>(r =>
         {
@@ -136,7 +138,7 @@ public static class LevelReactiveLayers
         if (p_night && Sprite.Load("runner/elements/glow-dot") is { } glow)
         {
             var halo = new SceneObject("Night glow");
-            halo.Transform.SetParent(root.Transform, false);
+            halo.Transform.SetParent(floater.Transform, false);
             var fit = p_piece.Size * 1.6f / MathF.Max(glow.WorldSize.X, glow.WorldSize.Y);
             halo.Transform.LocalScale = new Vector3(fit, fit, 1);
             halo.Add<SpriteRenderer>(r =>
@@ -151,10 +153,18 @@ public static class LevelReactiveLayers
             c.Radius = p_piece.Size * 0.4f;
             c.IsTrigger = true;
         });
+        var motion = p_piece.Type switch
+        {
+            ReactiveElementTrigger.ReactiveLayerType.balloons => SceneryMotion.Kind.Drift,
+            ReactiveElementTrigger.ReactiveLayerType.ladybug => SceneryMotion.Kind.Hover,
+            _ => SceneryMotion.Kind.Bob,
+        };
+        var animator = SceneryMotion.Animate(root, motion, p_index);
         root.Add<ReactiveElementTrigger>(t =>
         {
             t.m_trigger = trigger;
             t.m_reactiveLayerType = p_piece.Type;
+            t.m_elementAnimator = animator;
         });
         root.Add<PropBounce>(b =>
         {

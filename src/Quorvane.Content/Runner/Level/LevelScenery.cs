@@ -35,8 +35,9 @@ public static class LevelScenery
     {
         var root = new SceneObject(p_who) { Layer = RunnerLayers.Element };
         root.Transform.SetParent(p_prop.Transform, false);
+        var floater = SceneryMotion.AddFloater(root);
         var art = new SceneObject("Art");
-        art.Transform.SetParent(root.Transform, false);
+        art.Transform.SetParent(floater.Transform, false);
         var sprite = Sprite.Load(p_sprite);
         art.Add<SpriteRenderer>(r =>
         {
@@ -53,10 +54,12 @@ public static class LevelScenery
             c.Radius = PropSize * 0.45f;
             c.IsTrigger = true;
         });
+        var animator = SceneryMotion.Animate(root, SceneryMotion.Kind.Sway, 0);
         root.Add<ReactiveElementTrigger>(t =>
         {
             t.m_trigger = trigger;
             t.m_reactiveLayerType = p_type;
+            t.m_elementAnimator = animator;
         });
         root.Add<PropBounce>(b =>
         {

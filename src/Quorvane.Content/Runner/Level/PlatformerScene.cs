@@ -188,6 +188,7 @@ public static class PlatformerScene
             l.m_segmentSelector = new LevelHandler_SegmentSelector { m_segmentsSelection = Ranges(built) };
         });
         root.AddComponent<GameSpeedHandler>();
+        LevelForeground.Place(root);
     }
 
     /// <summary>

@@ -19,8 +19,12 @@ public static class RunnerSegments
     /// <summary>Run metres at which the hard segments come in.</summary>
     public const int HardMeter = 4500;
 
-    /// <summary>Run metres from which capsule segments are drawn.</summary>
-    public const int CapsuleMeter = 500;
+    /// <summary>
+    /// Selector metres from which capsule segments are drawn: from the first, because a run that began with the
+    /// tutorial reads the ranges 1000 m late while its capsule chance already rises from 500 m of run distance.
+    /// Before that chance opens, the capsule filter keeps them out.
+    /// </summary>
+    public const int CapsuleMeter = 0;
 
     /// <summary>
     /// Height of the mirror world's top lane above its bottom lane, in units: a flip up ends 6.25 above the entry

@@ -94,6 +94,8 @@ public static class RunnerScreens
     {
         var pause = Kit.IconButton(PauseName, "pause", Switch(ui, State.Pause).Apply).At(new Vector2(0, 1), new Vector2(24, -20));
         ui.pauseButton = pause;
+        // On a desktop the pause button's key is Escape, whenever the button is up to be clicked.
+        pause.Add<BackKey>(k => k._button = pause.GetComponent<Button>());
 
         var score = Kit.Text("", ShippedFonts.Heading, 700, 56, Palette.Cream, TextAnchor.MiddleCenter, "Metres").At(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(320, 80));
         ui.m_scoreText = score.GetComponent<Label>();
@@ -475,6 +477,8 @@ public static class RunnerScreens
             Kit.IconButton(OptionsName, "settings", options.Open).Centered(new Vector2(-62, 0)),
             Kit.IconButton(PauseRestartName, "restart", ui.Restart).Centered(new Vector2(62, 0)));
         var resume = Kit.IconButton(ResumeName, "play", Switch(ui, State.InRun).Apply, gold: true, size: 112).Centered(new Vector2(220, -250));
+        // And Escape again goes back to the run.
+        resume.Add<BackKey>(k => k._button = resume.GetComponent<Button>());
         Kit.Children(middle, title, tutorialNote, quit, pair, resume);
         var tier = middle.Add<UIAnimation_MiddleTier>(m =>
         {

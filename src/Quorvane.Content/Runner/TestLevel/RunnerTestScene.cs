@@ -260,7 +260,7 @@ public static class RunnerTestScene
 
     private static void Bumper(SceneObject parent, Vector3 position)
     {
-        var obj = Thing(parent, "Bumper", position + new Vector3(0, 0.5f, 0), RunnerLayers.Element, "runner/elements/bumper-idle", 1.4f);
+        var obj = Thing(parent, "Bumper", position + new Vector3(0, 0.5f, 0), RunnerLayers.Element, "runner/elements/bumper-brivo-idle", 1.4f);
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
         obj.Add<CircleCollider2D>(c =>
         {

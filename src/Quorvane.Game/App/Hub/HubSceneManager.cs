@@ -341,6 +341,10 @@ public sealed class HubSceneManager : Component
             {
                 saved.PushToTransform(rect);
             }
+            if (copy.GetComponent<Quorvane.UI.Photobooth.PropDragController>() is { } drag)
+            {
+                drag.Id = prop.Id;
+            }
         }
     }
 

@@ -19,7 +19,15 @@ public sealed class BackKey : Component
         {
             return;
         }
-        button.GetComponent<BackButtonSFX>()?.Play();
+        // A key press makes the sound a click would.
+        if (button.GetComponent<BackButtonSFX>() is { } sound)
+        {
+            sound.Play();
+        }
+        else
+        {
+            UISound.Play(UISound.DefaultClick, Audio.Output.UI);
+        }
         button.Clicked.Invoke();
     }
 }

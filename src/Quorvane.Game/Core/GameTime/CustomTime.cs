@@ -152,8 +152,7 @@ public sealed class CustomTime : Component
         var frame = Engine.Time.DeltaTime * _speedMultiplier;
         foreach (var thread in m_threads.Values)
         {
-            thread.DeltaTime = frame * thread.SpeedMultiplier;
-            thread.Time += thread.DeltaTime;
+            thread.Advance(frame * thread.SpeedMultiplier);
         }
     }
 

@@ -10,7 +10,14 @@ public sealed class CustomTime_Thread
     public float DeltaTime;
 
     /// <summary>Game seconds accumulated since the thread was created.</summary>
-    public float Time;
+    /// <remarks>Summed in double precision: a single-precision sum moves in steps of about 2 ms after nine hours.</remarks>
+    public float Time
+    {
+        get => (float)_time;
+        set => _time = value;
+    }
+
+    private double _time;
 
     public CustomTime_Thread? ParentThread;
     private float _speedMultiplier = 1;
@@ -26,6 +33,13 @@ public sealed class CustomTime_Thread
     public void SetDeltaTime(float p_value) => DeltaTime = p_value;
 
     public void SetTime(float p_value) => Time = p_value;
+
+    /// <summary>Adds one frame's game seconds to the thread's clock.</summary>
+    internal void Advance(float p_deltaTime)
+    {
+        DeltaTime = p_deltaTime;
+        _time += p_deltaTime;
+    }
 
     /// <summary>Stores a new own multiplier and raises the thread's event, only when the value changes.</summary>
     public void SetSpeedMultiplier(float p_value)

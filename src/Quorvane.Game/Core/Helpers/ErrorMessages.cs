@@ -1,10 +1,22 @@
+using Quorvane.Engine.Localization;
+
 namespace Quorvane.Helpers;
 
-/// <summary>The texts of the failure pop-ups.</summary>
+/// <summary>The texts of the error pop-ups, in the player's language.</summary>
 public static class ErrorMessages
 {
-    public const string GenericTitle = "Unexpected Hiccup!";
-    public const string GenericMessage = "We've encountered a minor bump; kindly take a moment and try again - our support team is ready if you need help.";
-    public const string InsufficientFundsTitle = "INSUFFICIENT DROPS";
-    public const string InsufficientFundsMessage = "It seems we're a little light on funds; please refill your balance and try again, our support team is ready to assist if you have any issues";
+    public const string GenericTitleTerm = "ERROR - Generic title";
+    public const string GenericMessageTerm = "ERROR - Generic message";
+    public const string InsufficientFundsTitleTerm = "ERROR - Insufficient drops title";
+    public const string InsufficientFundsMessageTerm = "ERROR - Insufficient drops message";
+
+    /// <summary>"Unexpected Hiccup!" in English.</summary>
+    public static string GenericTitle => Loc.Get(GenericTitleTerm);
+
+    public static string GenericMessage => Loc.Get(GenericMessageTerm);
+
+    /// <summary>"INSUFFICIENT DROPS" in English.</summary>
+    public static string InsufficientFundsTitle => Loc.Get(InsufficientFundsTitleTerm);
+
+    public static string InsufficientFundsMessage => Loc.Get(InsufficientFundsMessageTerm);
 }

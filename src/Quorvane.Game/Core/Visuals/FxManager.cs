@@ -24,7 +24,11 @@ public sealed class FxManager : Component
     private Dictionary<string, List<ParticleSystem>> fxPools = [];
     private readonly MaterialPropertyBlock _block = new();
 
-    /// <summary>Every copy played without <see cref="FxSettings.isImmortal"/>, one entry per play.</summary>
+    /// <summary>
+    /// Every copy played without <see cref="FxSettings.isImmortal"/> that still exists, once each in the order of its first
+    /// play: a pooled copy is played again and again for as long as the manager lives, and an entry for each play would
+    /// grow without end over a long session.
+    /// </summary>
     public IReadOnlyList<ParticleSystem> InstantiatedFxs => instantiatedFxs;
 
     /// <summary>The pooled copies of one effect name, in creation order; none before its first pooled play.</summary>
@@ -124,9 +128,20 @@ public sealed class FxManager : Component
         fx.Play(true);
         if (!s.isImmortal)
         {
-            instantiatedFxs.Add(fx);
+            Track(fx);
         }
         return fx;
+    }
+
+    /// <summary>Adds a copy to the tracked list unless it is there already, dropping copies that no longer exist.</summary>
+    private void Track(ParticleSystem fx)
+    {
+        if (instantiatedFxs.Contains(fx))
+        {
+            return;
+        }
+        instantiatedFxs.RemoveAll(static f => f.OrNull() is null);
+        instantiatedFxs.Add(fx);
     }
 
     private static bool CanChangeColor(ParticleSystem p) => p.SceneObject.Tag != NoColorChange;

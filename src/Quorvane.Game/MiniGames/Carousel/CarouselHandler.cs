@@ -558,7 +558,7 @@ public sealed class CarouselHandler : Component
         catch (Exception e)
         {
             Runtime.Log.Exception(e);
-            MiniGameLinks.ShowError("Unexpected Hiccup!", "We've encountered a minor bump; kindly take a moment and try again - our support team is ready if you need help.");
+            MiniGameLinks.ShowError(Quorvane.Helpers.ErrorMessages.GenericTitle, Quorvane.Helpers.ErrorMessages.GenericMessage);
         }
     }
 

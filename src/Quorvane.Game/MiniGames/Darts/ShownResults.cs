@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.UI;
@@ -6,13 +7,19 @@ using Quorvane.Hammer;
 
 namespace Quorvane.DartsMiniGame;
 
-/// <summary>A results menu that only shows the running score and drops, leaving the best score alone: a game in progress is not a result.</summary>
+/// <summary>
+/// A results menu that shows the running score and drops beside the saved best, leaving the best alone: a game in
+/// progress is not a result.
+/// </summary>
 public sealed class ShownResults : Component, IResultsMenu
 {
     public Label? _resultsText;
     public Label? _scoreText;
     public Label? _dropText;
+    public Label? _bestScoreText;
+    public GameModes _gameMode = GameModes.Minigame_Darts;
     public string _resultsTerm = "Results - Pause";
+    public string _bestScoreString = "Results - Best";
 
     public void SetResults(int score, int drops, int balloonLeft)
     {
@@ -27,6 +34,10 @@ public sealed class ShownResults : Component, IResultsMenu
         if (_dropText is { } dropText)
         {
             dropText.Text = EndMenuAnimation.DropsPrefix + drops.ToString(CultureInfo.InvariantCulture);
+        }
+        if (_bestScoreText is { } best)
+        {
+            best.Text = Loc.Get(_bestScoreString) + " " + MiniGameBestScore.Read(_gameMode).ToString(CultureInfo.InvariantCulture);
         }
     }
 

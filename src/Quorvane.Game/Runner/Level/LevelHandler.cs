@@ -292,6 +292,8 @@ public partial class LevelHandler : Component
         {
             PoolHandler.GoBackToPool(player);
         }
+        // Effects of the last run (a looping one included) do not play on into the next.
+        Quorvane.Core.Visuals.FxManager.ResetFxs();
     }
 
     /// <summary>Builds a new level for the character (10: the current one with the tutorial) and places her at its start.</summary>
@@ -324,6 +326,12 @@ public partial class LevelHandler : Component
             _stopper = stopper;
         }
         ShowRunEnvironment();
+        if (Quorvane.Core.GameTime.CustomTime.Paused)
+        {
+            Quorvane.Core.GameTime.CustomTime.Resume();
+        }
+        // The runner is the game being played again, also after a mini-game earlier in the session.
+        Quorvane.Core.Modes.GameModeHandler.DirtyGameModeGetter = Quorvane.Core.Modes.GameModes.Platformer;
         // Every run starts at the speed of its first metre, whatever the last one ended at.
         RestoreTutorialSpeed();
         // Outside the tutorial the runner's audio controller opens the inputs at her first landing.

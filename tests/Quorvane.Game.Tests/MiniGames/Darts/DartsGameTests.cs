@@ -221,11 +221,13 @@ public sealed class DartsGameTests : DartsFixture
     {
         StorageCache.GameData = new GameSaveData { DartsSaveData = new DartsSaveData { BestScore = 300 } };
         var score = new SceneObject("Score").AddComponent<Label>();
-        var pause = new SceneObject("Pause results").AddComponent(new ShownResults { _scoreText = score });
+        var best = new SceneObject("Best").AddComponent<Label>();
+        var pause = new SceneObject("Pause results").AddComponent(new ShownResults { _scoreText = score, _bestScoreText = best });
         Game._pauseMenuAnimation = pause;
         Game.StartGame();
         Game.PauseGame();
         Assert.Equal("700", score.Text);
+        Assert.EndsWith(" 300", best.Text);
         Assert.Equal(300, MiniGameBestScore.Read(GameModes.Minigame_Darts));
     }
 

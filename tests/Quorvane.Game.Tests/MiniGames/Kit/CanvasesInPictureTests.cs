@@ -21,7 +21,8 @@ public sealed class CanvasesInPictureTests : CoreFixture
         kept.SceneObject.KeepAcrossLoads();
         Frame(2);
         var later = SceneObject.CreateUI("End menu").AddComponent<Canvas>();
-        Frame(8);
+        // Told when it appears: in the picture from its first drawn frame, not after the next look around.
+        Frame();
 
         var picture = camera.PixelRect;
         Assert.Equal(1040 * 6f / 13, picture.Height, 0);

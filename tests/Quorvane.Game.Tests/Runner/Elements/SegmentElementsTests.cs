@@ -122,6 +122,35 @@ public sealed class SegmentElementsTests : LevelElementsFixture
     }
 
     [Fact]
+    public void A_missed_target_and_a_missed_flower_leave_with_their_segment_and_take_nothing_of_theirs_along()
+    {
+        var spawner = new SceneObject("Target spawner").Add<DartTargetSpawner>(s => s.m_template = Content.Runner.Level.LevelElements.DartTarget.Get<DartTarget>());
+        var target = spawner.Spawn()!;
+        Frame();
+        Assert.True(target.SceneObject.ActiveSelf);
+        // The dart missed it and its segment went back to the pool: it must be free for the next placement.
+        spawner.SceneObject.SetActive(false);
+        Frame();
+        Assert.False(target.SceneObject.ActiveSelf);
+
+        Quorvane.Content.Runner.Player.RunnerEffects.Register();
+        Quorvane.Content.Runner.Level.LevelEffects.Register();
+        var bottle = PoolHandler.GetObject(Content.Runner.Level.LevelElements.Bottle.Get<BrivoBottle>())!;
+        bottle.m_brivoToBecomePetalyn = 1;
+        bottle.LinkSpawner(new SceneObject("Bottle spawner"));
+        var idle = bottle.m_petalynIdleParticleSystem!;
+        Assert.True(idle.IsPlaying);
+        PoolHandler.GoBackToPool(bottle);
+        Assert.False(idle.IsPlaying);
+        // Its idle effect is another flower's now; the bottle, laid again as a bottle, must not stop it there.
+        var elsewhere = Quorvane.Core.Visuals.FxManager.PlayFx(new Quorvane.Core.Visuals.FxSettings(bottle.m_vfxName_petalynIdle))!;
+        var again = PoolHandler.GetObject(Content.Runner.Level.LevelElements.Bottle.Get<BrivoBottle>())!;
+        again.m_brivoToBecomePetalyn = 0;
+        again.LinkSpawner(new SceneObject("Bottle spawner"));
+        Assert.True(elsewhere.IsPlaying);
+    }
+
+    [Fact]
     public void The_curtain_never_waits_forever_and_a_new_run_opens_it()
     {
         var time = new SceneObject("Time").AddComponent<CustomTime>();

@@ -96,10 +96,8 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
             foreach (var c in reachable)
             {
                 Assert.True(open.Count(s => s.Start == c && s.Capsules.Count == 0) >= 2, c + " at " + meter + " m");
-                if (meter >= RunnerSegments.CapsuleMeter)
-                {
-                    Assert.True(open.Any(s => s.Start == c && s.Capsules.Count > 0), c + " capsule at " + meter + " m");
-                }
+                // A capsule can be rolled at the first common request of a run that began with the tutorial.
+                Assert.True(open.Any(s => s.Start == c && s.Capsules.Count > 0), c + " capsule at " + meter + " m");
                 foreach (var who in Characters)
                 {
                     var powers = OfKind(SegmentKind.Power).Where(s => s.FromMeter <= meter && s.Name.StartsWith(who + " ", StringComparison.Ordinal));
@@ -203,13 +201,11 @@ public sealed class SegmentTableTests : CoreFixture, IDisposable
     {
         var built = Table.Select(s => (s, SegmentBuilder.Build(s))).ToList();
         var ranges = PlatformerScene.Ranges(built);
-        Assert.Equal([0, CapsuleMeterOf(), RunnerSegments.PlatformsMeter, RunnerSegments.FlowsMeter, RunnerSegments.HardMeter], ranges.Select(r => r.m_startMeter));
+        Assert.Equal([0, RunnerSegments.PlatformsMeter, RunnerSegments.FlowsMeter, RunnerSegments.HardMeter], ranges.Select(r => r.m_startMeter));
         Assert.All(ranges, r => Assert.False(r.m_endMeter.Enabled));
         Assert.Equal(OfKind(SegmentKind.Common).Count(), ranges.Sum(r => r.m_commonSegments.Count));
         Assert.Equal(OfKind(SegmentKind.Power).Count(), ranges.Sum(r => r.m_brivoSegments.Count + r.m_molivaSegments.Count + r.m_ardelSegments.Count + r.m_zestraSegments.Count));
     }
-
-    private static int CapsuleMeterOf() => RunnerSegments.CapsuleMeter;
 
     private static void Within(Vector2 p_chord, Vector2 p_direction, float p_degrees, string p_what)
     {

@@ -33,8 +33,10 @@ public sealed class TutorialTests : CoreFixture
         LevelSegment.ResetEvents();
     }
 
-    [Fact]
-    public void A_lesson_slows_the_game_to_a_stop_and_gives_the_speed_back_once_its_input_comes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lesson_slows_the_game_to_a_stop_and_gives_the_speed_back_once_its_input_comes_or_its_area_leaves(bool p_input)
     {
         new SceneObject("Time").AddComponent<CustomTime>();
         CustomTime.SetSpeedMultiplier(TimeThread.Player, 0.9f);
@@ -45,7 +47,15 @@ public sealed class TutorialTests : CoreFixture
         Assert.Equal(TutorialArea.BULLET_TIME_SPEED, CustomTime.GetSpeedMultiplier(TimeThread.Player), 2);
         Frame(130);
         Assert.Equal(0, CustomTime.GetSpeedMultiplier(TimeThread.Player));
-        area.m_inputTriggered = true;
+        if (p_input)
+        {
+            area.m_inputTriggered = true;
+        }
+        else
+        {
+            // Its segment went back to the pool while the game waited.
+            area.SceneObject.SetActive(false);
+        }
         Frame(2);
         Assert.Null(area.m_routine);
         Assert.Equal(0.9f, CustomTime.GetSpeedMultiplier(TimeThread.Player), 3);

@@ -35,6 +35,9 @@ public sealed class PlayerController : Component
     private GateHolder? _targetGate;
     private float _gateElapsed;
 
+    // A move sounds at every lane change: its sound objects are kept, not made at each one.
+    private readonly EffectVoices _sounds = new();
+
     public int CurrentTrack => _currentTrack;
 
     public bool IsMoving => _isMoving;
@@ -98,7 +101,7 @@ public sealed class PlayerController : Component
     {
         var name = up ? "Up" : "Down";
         Runtime.Log.Info($"PlayerController.OnPlayerShouldMove{name}");
-        AudioManager.Instance.CreateSound(up ? SFX.CarouselMoveUp : SFX.CarouselMoveDown, Output.SFX).Play();
+        _sounds.Play(up ? SFX.CarouselMoveUp : SFX.CarouselMoveDown);
         _isMoving = true;
         _isInMiddle = false;
         _currentTrack = up ? 2 : 0;
@@ -158,7 +161,7 @@ public sealed class PlayerController : Component
             Transform.PunchScale(new Vector3(0.25f, 0.3f, 0), 0.33f, 10, 1);
             return;
         }
-        AudioManager.Instance.CreateSound(SFX.CarouselObstacleImpact, Output.SFX).Play();
+        _sounds.Play(SFX.CarouselObstacleImpact);
         _currentMoveTween?.Kill();
         _hurt = true;
         ReturnToMiddle(null);

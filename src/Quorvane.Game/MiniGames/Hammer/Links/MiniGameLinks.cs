@@ -37,7 +37,7 @@ public static class MiniGameLinks
         catch (Exception e)
         {
             Runtime.Log.Exception(e);
-            ShowError("Unexpected Hiccup!", "We've encountered a minor bump; kindly take a moment and try again - our support team is ready if you need help.");
+            ShowError(Quorvane.Helpers.ErrorMessages.GenericTitle, Quorvane.Helpers.ErrorMessages.GenericMessage);
         }
     }
 

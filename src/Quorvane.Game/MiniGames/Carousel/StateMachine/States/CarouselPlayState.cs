@@ -39,6 +39,9 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
     private bool _inBackground;
     private bool _bottleHolds;
 
+    // Pick-ups sound many times a game: their sound objects are kept, not made at each one.
+    private readonly EffectVoices _sounds = new();
+
     public float TargetGapTime => _targetGapTime;
 
     public PlayerController? Player => _playerController;
@@ -259,7 +262,7 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
 
     public IState NextState() => _nextState!;
 
-    private static void Play(SFX sfx) => AudioManager.Instance.CreateSound(sfx, Output.SFX).Play();
+    private void Play(SFX sfx) => _sounds.Play(sfx);
 
     private static float MoveTowards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>The C heap's own counters, for the bench's account of resident memory, and the return of its free pages.</summary>
+internal static partial class NativeHeap
+{
+    /// <summary>Bytes of the C heap in use, free but held, and in blocks with pages of their own; zeros off glibc.</summary>
+    public static (long Used, long Free, long Mapped) Counters()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return (0, 0, 0);
+        }
+        try
+        {
+            var info = MallInfo2();
+            return ((long)info.InUse, (long)info.Free, (long)info.Mapped);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return (0, 0, 0);
+        }
+    }
+
+    /// <summary>Returns the C heap's free pages to the system (glibc only; elsewhere nothing to do).</summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            Trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it returns memory by its own policy.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int Trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocInfo MallInfo2();
+
+    /// <summary>glibc's struct mallinfo2: ten size_t counters, summed over every arena.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        public readonly nuint Arena;
+        public readonly nuint Chunks;
+        public readonly nuint FastChunks;
+        public readonly nuint MappedBlocks;
+        public readonly nuint Mapped;
+        public readonly nuint Unused;
+        public readonly nuint FastFree;
+        public readonly nuint InUse;
+        public readonly nuint Free;
+        public readonly nuint TopFree;
+    }
+}

@@ -1,0 +1,93 @@
+using Quorvane.Core.GameTime;
+using Quorvane.Engine;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Tests.Core;
+using Quorvane.Game.Tests.Runner.Level;
+using Quorvane.UI.Common;
+using Quorvanes.Player;
+using State = UIHandler_Platformer.PlatformerUIState;
+
+namespace Quorvane.Game.Tests.Runner.UI;
+
+/// <summary>Escape is the pause button's key in the shipped runner scene: it pauses a run and resumes it, and only then.</summary>
+public sealed class PauseKeyTests : CoreFixture, IDisposable
+{
+    private readonly string _assetsBefore = Runtime.AssetsPath;
+
+    public PauseKeyTests()
+    {
+        Runtime.AssetsPath = RepoAssets.Path;
+        // The key presses what a click could reach, so the screens are laid out as on a real window.
+        Graphics.UseCpuSurface(1560, 720);
+        Quorvane.Content.Boot.RegisterScenes();
+        Quorvane.Content.Core.GamePools.Place();
+        Quorvane.Content.Core.ScreenSetup.Place();
+        _ = EscapeBack.Instance;
+        // As the hub opens the runner: its small scene, whose mode loads the level's scene beside it.
+        Scenes.Load(Quorvane.Content.Runner.Flow.RunnerEntryScene.Name);
+        Frame(40);
+    }
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        Runtime.AssetsPath = _assetsBefore;
+    }
+
+    private static Button Named(string name) => Runtime.FindAll<Button>().Single(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
+
+    private static void Escape()
+    {
+        Input.Post(InputEvent.KeyDown(Key.Escape));
+        Frame();
+        Input.Post(InputEvent.KeyUp(Key.Escape));
+        Frame();
+    }
+
+    [Fact]
+    public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRun()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var ui = access.UIHandlerPlatformer!;
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        Named(Quorvane.Content.Runner.Screens.RunnerWelcome.CloseName).Clicked.Invoke();
+        Frame(60);
+        // The first visit's guide speaks over the selection until it is clicked through.
+        for (var step = 0; step < 6 && Runtime.FindAll<Button>().FirstOrDefault(b => b.Name == "Narrative Click Area" && b.SceneObject.ActiveInHierarchy) is { } guide; step++)
+        {
+            guide.Clicked.Invoke();
+            Frame(60);
+        }
+        Named("Pick " + PlayerIdentifier.Zestra).Clicked.Invoke();
+        Frame(30);
+        Named("Run").Clicked.Invoke();
+        Frame(120);
+        Assert.Equal(State.InRun, ui.CurrentState);
+        var player = access.Player!;
+        for (var visit = 0; visit < 2; visit++)
+        {
+            Escape();
+            Assert.Equal(State.Pause, ui.CurrentState);
+            Assert.True(CustomTime.Paused);
+            var x = player.Transform.Position.X;
+            Frame(30);
+            Assert.Equal(x, player.Transform.Position.X);
+
+            Escape();
+            Assert.Equal(State.InRun, ui.CurrentState);
+            Assert.False(CustomTime.Paused);
+            Frame(30);
+            Assert.True(player.Transform.Position.X > x);
+        }
+
+        // Once she has stopped the pause button is gone, and with it the key.
+        player.Stopper!.StopPlayer();
+        Frame(5);
+        Escape();
+        Assert.NotEqual(State.Pause, ui.CurrentState);
+        Assert.False(CustomTime.Paused);
+        // The saved records need a signed-in store, which this fixture does not start.
+        Assert.DoesNotContain(Errors, e => !e.Message.StartsWith("runner records:", StringComparison.Ordinal));
+    }
+}
