@@ -31,6 +31,12 @@ public sealed class Gyroscope
     /// <summary>The rotation rate with the sensor's drift removed, in radians a second.</summary>
     public Vector3 RotationRateUnbiased => RotationRate;
 
+    /// <summary>
+    /// A reading held in place of the desktop's A/D stand-in, for motions a desktop cannot make (turns about x and y);
+    /// reported from the next input frame while the sensor is enabled. Null gives the stand-in back.
+    /// </summary>
+    public GyroReading? Held { get; set; }
+
     /// <summary>The current roll of the desktop's stand-in, in degrees; positive rolls to the right.</summary>
     public float Roll { get; private set; }
 
@@ -43,6 +49,13 @@ public sealed class Gyroscope
             Attitude = Quaternion.Identity;
             Gravity = Vector3.Zero;
             RotationRate = Vector3.Zero;
+            return;
+        }
+        if (Held is { } held)
+        {
+            Attitude = held.Attitude;
+            Gravity = held.Gravity;
+            RotationRate = held.RotationRate;
             return;
         }
         var before = Roll;

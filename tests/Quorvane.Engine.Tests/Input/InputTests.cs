@@ -193,6 +193,27 @@ public sealed class InputTests : EngineFixture
     }
 
     [Fact]
+    public void AHeldReadingStandsInForTheDesktopRollOnlyWhileTheSensorIsOn()
+    {
+        var reading = new GyroReading(Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f), new Vector3(0, -0.6f, -0.8f), new Vector3(0.5f, -0.25f, 0));
+        Device.Gyro.Held = reading;
+        Device.Post(InputEvent.KeyDown(Key.D));
+        Frame();
+        Assert.Equal(Vector3.Zero, Device.Gyro.RotationRateUnbiased);
+
+        Device.Gyro.Enabled = true;
+        Frame(30);
+        Assert.Equal(reading, new GyroReading(Device.Gyro.Attitude, Device.Gyro.Gravity, Device.Gyro.RotationRateUnbiased));
+
+        // Given back, the held D rolls the stand-in from level.
+        Device.Gyro.Held = null;
+        Frame();
+        Assert.Equal(0, Device.Gyro.RotationRate.X);
+        Assert.True(Device.Gyro.RotationRate.Z < 0);
+        Assert.InRange(TiltFromGravity(Device.Gyro.Gravity), 1f, 10f);
+    }
+
+    [Fact]
     public void AFrameWithoutEventsAllocatesNothingInTheInputPhase()
     {
         var system = Runtime.System<InputSystem>();

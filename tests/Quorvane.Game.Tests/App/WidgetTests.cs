@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quorvane.App;
 using Quorvane.Editor.ResizableCollider;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.UI.Common;
@@ -217,5 +220,70 @@ public sealed class WidgetTests : AppFixture
         Assert.All(seen, p => Assert.True(p.X is >= 100 and <= 105 && p.Y is >= 40 and <= 48, $"out of bounds at {p}"));
         Assert.True(seen.Max(p => p.X) - seen.Min(p => p.X) > 0.5f, "the picture did not drift");
         Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.5f, "the picture jumped"));
+    }
+    [Fact]
+    public void A_click_on_a_labels_link_opens_the_terms_of_use_and_a_click_beside_it_opens_nothing()
+    {
+        var table = new Localizer(_ => { });
+        table.LoadTable("test", "Term\tEnglish\nHello\tHello\n");
+        Loc.Localizer = table;
+        var typesetter = Label.Typesetter;
+        var pointers = UserInterface.PointerSource;
+        var launcher = Links.Launcher;
+        var inGame = Links.InGameHandler;
+        var opened = new List<string>();
+        Label.Typesetter = new RichTypesetter();
+        // The window's own route: device events into the input, read by the interface as the mouse.
+        UserInterface.PointerSource = new InputPointerSource();
+        Links.Launcher = start =>
+        {
+            opened.Add(start.ArgumentList[^1]);
+            return true;
+        };
+        Links.InGameHandler = uri => opened.Add(uri.AbsoluteUri);
+        try
+        {
+            var screen = SceneObject.CreateUI("Screen");
+            screen.AddComponent<Canvas>();
+            var obj = SceneObject.CreateUI("Legal", screen);
+            var r = obj.Rect!;
+            r.AnchorMin = r.AnchorMax = r.Pivot = Vector2.Zero;
+            r.AnchoredPosition = new Vector2(200, 300);
+            r.SizeDelta = new Vector2(900, 80);
+            var label = obj.AddComponent(new Label { Text = "Read our <link=\"terms\">terms of use</link>", FontSize = 40, RaycastTarget = true });
+            label.Alignment = TextAnchor.MiddleLeft;
+            obj.AddComponent<OpenHyperlink>();
+            Frame(2);
+
+            var line = Assert.Single(label.Lines);
+            var box = r.ScreenRect;
+            var y = box.YMax - line.Top - (line.Height / 2);
+            void ClickAt(float x)
+            {
+                Input.Post(InputEvent.MouseMove(new Vector2(x, y)));
+                Input.Post(InputEvent.KeyDown(Key.Mouse0));
+                Frame();
+                Input.Post(InputEvent.KeyUp(Key.Mouse0));
+                Frame();
+            }
+
+            // On "Read", then past the end of the text but still on the label: neither is the link.
+            ClickAt(box.XMin + line.X + 10);
+            ClickAt(box.XMin + line.X + line.Width + 60);
+            Assert.Empty(opened);
+            // On "use", the link's last word.
+            ClickAt(box.XMin + line.X + line.Width - 10);
+        }
+        finally
+        {
+            Label.Typesetter = typesetter;
+            UserInterface.PointerSource = pointers;
+            Links.Launcher = launcher;
+            Links.InGameHandler = inGame;
+        }
+        var address = Assert.Single(opened);
+        Assert.Equal(AppBackend.Current.Urls!.TermsOfUse!["English"].TrimEnd('/'), address.TrimEnd('/'));
+        Assert.True(Links.TryParse(address, out _));
+        Assert.DoesNotContain(Errors, e => e.Message.StartsWith("URL not found", StringComparison.Ordinal) || e.Message.StartsWith("RemoteConfigManager", StringComparison.Ordinal));
     }
 }
