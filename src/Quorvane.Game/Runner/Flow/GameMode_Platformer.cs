@@ -92,7 +92,10 @@ public sealed class GameMode_Platformer : GameMode
         _listenedLevel = null;
     }
 
-    /// <summary>Takes the character and every segment out of the level, and cleans the scenery and the top line.</summary>
+    /// <summary>
+    /// Resets the level and unloads it (the character and every segment back to their pools, the environment hidden,
+    /// the run's effects ended), then cleans the scenery and the top line.
+    /// </summary>
     public static void ClearLevel()
     {
         var access = Access;
@@ -100,15 +103,18 @@ public sealed class GameMode_Platformer : GameMode
         {
             return;
         }
-        if (access.Player.IsAlive())
+        if (access.LevelHandler is { } level && level.IsAlive())
+        {
+            level.Reset();
+            level.UnloadLevelGeneration();
+        }
+        else if (access.Player.IsAlive())
         {
             Quorvane.Core.Pools.PoolHandler.GoBackToPool(access.Player!);
         }
-        access.LevelHandler?.RemoveAllSegments();
         access.Paralax?.CleanParalax(true);
         access.LevelTopLimitLine?.ResetPoints();
         UIMission.RemoveMissionSuccess();
-        // Effects still playing from the run (a death's burst, a trail's sparkles) go with it.
         Quorvane.Core.Visuals.FxManager.ResetFxs();
     }
 

@@ -267,6 +267,7 @@ public partial class LevelHandler : Component
             return;
         }
         ResetTutorial();
+        Reset();
         StartMeters = p_wantedPlayer != 10;
         // A restart asked for while one is being built only resets the tutorial's state and display.
         if (m_preventSceneDoubleLoad)
@@ -286,7 +287,27 @@ public partial class LevelHandler : Component
         }
     }
 
-    /// <summary>Returns the level's segments and the character to their pools and hides the environment.</summary>
+    /// <summary>
+    /// Puts the run's state back between runs: the type sequence, the tutorial's display and timers, the death cause,
+    /// the character's inputs opened. Every restart does it, and so do the end of the mode and a quit before the unload.
+    /// </summary>
+    public void Reset()
+    {
+        m_displayCongratulationAtEndOfTutorial = true;
+        var access = Data_Access_Platformer.Current;
+        access?.UIHandlerPlatformer?.DisplayScoreText();
+        if (access?.Player is { } player && player.IsAlive())
+        {
+            player.UnlockAllInputs();
+            player.Input.m_tutorialIsOver = true;
+        }
+        ResetableVarsMethod.ResetVars(this);
+        m_afterFirstItsTutorial = false;
+        m_deathCause = "None";
+        PlaceEnvironnementToPlayer();
+    }
+
+    /// <summary>Returns the level's segments and the character to their pools, hides the environment and ends what the run left showing.</summary>
     public void UnloadLevelGeneration()
     {
         RemoveAllSegments();
@@ -294,6 +315,8 @@ public partial class LevelHandler : Component
         {
             PoolHandler.GoBackToPool(player);
         }
+        Hide(m_current_environment);
+        UIMission.RemoveMissionSuccess();
         // Effects of the last run (a looping one included) do not play on into the next.
         Quorvane.Core.Visuals.FxManager.ResetFxs();
     }

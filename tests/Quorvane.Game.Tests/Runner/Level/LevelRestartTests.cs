@@ -77,6 +77,37 @@ public sealed class LevelRestartTests : RunnerSceneFixture
     }
 
     [Fact]
+    public void Quitting_a_run_resets_the_level_hides_its_world_and_the_next_run_shows_it_again()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var level = access.LevelHandler!;
+        level.Restart((int)PlayerIdentifier.Moliva);
+        Frame(3);
+        var world = level.m_current_environment!.GetComponentInChildren<Quorvane.Parallax.Paralax_Segment>(true)!;
+        Assert.True(world.CanGenerate);
+        level.m_deathCause = "Obstacle";
+        level.SetNextSegmentType(LevelHandler.SegmentType.Mirror);
+        level.m_afterFirstItsTutorial = true;
+        access.Player!.Input.LockAllInputs();
+        var player = access.Player;
+
+        GameMode_Platformer.ClearLevel();
+        Frame();
+        Assert.Empty(level.GetInstantiatedLevels());
+        Assert.False(player.SceneObject.ActiveSelf);
+        Assert.True(player.Input.m_canMovementDown && player.Input.m_canPower);
+        Assert.Equal(("None", LevelHandler.SegmentType.First, false), (level.m_deathCause, level.m_nextSegmentType.Value, level.m_afterFirstItsTutorial));
+        Assert.False(world.CanGenerate);
+        Assert.All(world.Plans, p => Assert.Empty(p.SceneObject.GetComponentsInChildren<Quorvane.Parallax.Paralax_Object>(false)));
+
+        level.Restart((int)PlayerIdentifier.Moliva);
+        Frame(3);
+        Assert.True(world.CanGenerate);
+        Assert.True(level.GetInstantiatedLevels().Count > 1);
+        Assert.Empty(Errors.Select(e => e.Message));
+    }
+
+    [Fact]
     public void A_run_after_a_mini_game_and_a_pause_is_the_runners_and_goes()
     {
         var level = Data_Access_Platformer.Current!.LevelHandler!;
