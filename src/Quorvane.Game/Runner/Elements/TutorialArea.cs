@@ -46,7 +46,14 @@ public sealed class TutorialArea : Component, ITriggerEnter2D, ITriggerExit2D
 
     private static Player_TouchInput? Input => Data_Access_Platformer.Current?.Player?.Input;
 
-    public void SetTutorial(Tutorial p_tutorial) => m_tutorial = p_tutorial;
+    public void SetTutorial(Tutorial p_tutorial)
+    {
+        m_tutorial = p_tutorial;
+        if (Input is { } input)
+        {
+            input.m_tutorialIsOver = false;
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -89,13 +89,14 @@ public sealed class LevelRestartTests : RunnerSceneFixture
         level.SetNextSegmentType(LevelHandler.SegmentType.Mirror);
         level.m_afterFirstItsTutorial = true;
         access.Player!.Input.LockAllInputs();
+        access.Player.Input.m_tutorialIsOver = false;
         var player = access.Player;
 
         GameMode_Platformer.ClearLevel();
         Frame();
         Assert.Empty(level.GetInstantiatedLevels());
         Assert.False(player.SceneObject.ActiveSelf);
-        Assert.True(player.Input.m_canMovementDown && player.Input.m_canPower);
+        Assert.True(player.Input.m_canMovementDown && player.Input.m_canPower && player.Input.m_tutorialIsOver);
         Assert.Equal(("None", LevelHandler.SegmentType.First, false), (level.m_deathCause, level.m_nextSegmentType.Value, level.m_afterFirstItsTutorial));
         Assert.False(world.CanGenerate);
         Assert.All(world.Plans, p => Assert.Empty(p.SceneObject.GetComponentsInChildren<Quorvane.Parallax.Paralax_Object>(false)));
