@@ -21,7 +21,28 @@ public static class LevelRun
     /// <param name="Placements">Update times of the measured frames that placed a segment, and of the frames after them.</param>
     /// <param name="Cpu">The main thread's processor time of each measured frame.</param>
     public sealed record Report(PlayerIdentifier Who, int Meters, string? DiedIn, bool Mirror, bool Day, List<int> Objects, List<double> Updates, List<long> Allocations, int Errors,
-        List<(double Placing, double After)> Placements, List<double> Cpu);
+        List<(double Placing, double After)> Placements, List<double> Cpu)
+    {
+        /// <summary>What the run offered the missions by <see cref="OfferMeters"/>: bumpers taken, mirrors entered, props touched, bottles and obstacles destroyed.</summary>
+        public Dictionary<MissionID, int> Offered { get; init; } = [];
+    }
+
+    /// <summary>Metres of one long run (the longest one-run distance a mission asks) at which the level's offer is counted.</summary>
+    public const int OfferMeters = 3000;
+
+    /// <summary>
+    /// What the missions of the level's elements get from one run of <see cref="OfferMeters"/> ridden by the
+    /// recordings, and the least each must get: the reactive props meet the hardest one-run touch mission, bumpers,
+    /// mirror worlds and bottles come in every such run (bumpers rarely: 2 to 8 by 3 km, about 23 by 10 km). Destroyed obstacles depend on her power and are only shown.
+    /// </summary>
+    public static readonly (MissionID Id, string Name, int Least)[] Offers =
+    [
+        (MissionID.SingleRun_TakeXBumpers, "bumpers", 1),
+        (MissionID.SingleRun_PassThroughXMirrors, "mirrors", 1),
+        (MissionID.SingleRun_RL_Touch, "props", 20),
+        (MissionID.MultiRun_CollectXPerfumeBottles, "bottles", 1),
+        (MissionID.SingleRun_DestroyXObstacles, "obstacles destroyed", 0),
+    ];
 
     public static int Run(LaunchOptions p_options, int p_meters, IReadOnlyList<PlayerIdentifier> p_characters)
     {
@@ -45,6 +66,13 @@ public static class LevelRun
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"{who,-7} seed {p_options.Seed ?? 1}: {report.Meters} m{(report.DiedIn is null ? "" : ", died in \"" + report.DiedIn + "\"")}, mirror world {(report.Mirror ? "seen" : "not seen")} ({s_mirrorRidden} segments in a visit), day {(report.Day ? "seen" : "not seen")}, objects every 1000 m: {objects}");
             Console.WriteLine(line);
+            var offered = string.Join(", ", Offers.Select(o => string.Create(CultureInfo.InvariantCulture, $"{report.Offered.GetValueOrDefault(o.Id)} {o.Name}")));
+            Console.WriteLine($"        by {OfferMeters} m: {offered}");
+            var scarce = Offers.Where(o => report.Meters >= OfferMeters && report.Offered.GetValueOrDefault(o.Id) < o.Least).ToList();
+            foreach (var o in scarce)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"        error: fewer than {o.Least} {o.Name} by {OfferMeters} m"));
+            }
             if (report.Updates.Count > 0)
             {
                 var sorted = report.Updates.Order().ToList();
@@ -69,7 +97,7 @@ public static class LevelRun
             {
                 Console.WriteLine("        error: " + errors[i]);
             }
-            if (report.Meters < p_meters || errors.Count > before)
+            if (report.Meters < p_meters || errors.Count > before || scarce.Count > 0)
             {
                 failed++;
             }
@@ -82,7 +110,30 @@ public static class LevelRun
     {
         var level = LevelPlay.Level;
         level.m_useDebugSegments = false;
-        p_play.Start(p_who);
+        var offered = new Dictionary<MissionID, int>();
+        var counting = true;
+        void Count(MissionID p_id, int p_count)
+        {
+            if (counting)
+            {
+                offered[p_id] = offered.GetValueOrDefault(p_id) + p_count;
+            }
+        }
+        MissionHandler.OnActionCounted += Count;
+        try
+        {
+            p_play.Start(p_who);
+            return Ride(p_play, p_who, p_meters, () => counting = level.MetersValue < OfferMeters) with { Offered = offered };
+        }
+        finally
+        {
+            MissionHandler.OnActionCounted -= Count;
+        }
+    }
+
+    private static Report Ride(LevelPlay p_play, PlayerIdentifier p_who, int p_meters, Action p_counting)
+    {
+        var level = LevelPlay.Level;
         var objects = new List<int>();
         var updates = new List<double>();
         var placements = new List<(double, double)>();
@@ -122,6 +173,7 @@ public static class LevelRun
             {
                 break;
             }
+            p_counting();
             if (Math.Abs(meters - BenchMeters) <= BenchSpan)
             {
                 var lastBefore = LastSegment(level);

@@ -60,10 +60,18 @@ public sealed class MissionHandler : Component
 
     protected override void OnQuit() => _quitting = true;
 
+    /// <summary>Every action that counts, whatever missions are set: the level tool tallies what a run offers by it.</summary>
+    public static event Action<MissionID, int>? OnActionCounted;
+
     /// <summary>Reports <paramref name="p_nbTime"/> occurrences of an action; 1 when this call completed a mission.</summary>
     public static int DidAction(MissionID p_missionID, int p_nbTime)
     {
-        if (p_nbTime <= 0 || InRunnerTutorial() || Missions is not { } table)
+        if (p_nbTime <= 0 || InRunnerTutorial())
+        {
+            return 0;
+        }
+        OnActionCounted?.Invoke(p_missionID, p_nbTime);
+        if (Missions is not { } table)
         {
             return 0;
         }
