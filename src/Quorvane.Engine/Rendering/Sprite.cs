@@ -141,26 +141,34 @@ public sealed class Sprite : Texture
         new(texture.Name, texture, rect, pivot, pixelsPerUnit);
 
     /// <summary>The texture for drawing at <paramref name="scale"/> device pixels per reference pixel.</summary>
-    public override SKImage? GetImage(float scale = 1)
+    public override SKImage? GetImage(float scale = 1) => GetImage(scale, scale);
+
+    /// <summary>
+    /// The texture for drawing stretched: <paramref name="scaleX"/> device pixels per reference pixel across and
+    /// <paramref name="scaleY"/> down. A picture stretched along one axis (a gradient filling the window) is rasterised
+    /// at the size it shows, not at its larger stretch on both axes; at equal scales it is the raster of <see cref="GetImage(float)"/>.
+    /// </summary>
+    public SKImage? GetImage(float scaleX, float scaleY)
     {
         if (_source is not null)
         {
-            return _source.GetImage(scale);
+            return _source.GetImage(Math.Max(scaleX, scaleY));
         }
         if (_picture is null)
         {
             return null;
         }
         // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
-        var bucket = ScaleSteps.StepAtOrAbove(Math.Clamp(scale, 1f / 64, 64f), 6);
+        var stepX = ScaleSteps.StepAtOrAbove(Math.Clamp(scaleX, 1f / 64, 64f), 6);
+        var stepY = ScaleSteps.StepAtOrAbove(Math.Clamp(scaleY, 1f / 64, 64f), 6);
+        var bucket = ((stepX + 128) << 8) | (stepY + 128);
         if (_images.TryGetValue(bucket, out var held))
         {
             held.LastDrawn = SpriteRasters.Frame;
             return held.Image;
         }
-        var s = ScaleSteps.ScaleOf(bucket, 6);
-        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * s), 1, 4096);
-        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * s), 1, 4096);
+        var w = Math.Clamp((int)MathF.Ceiling(Bounds.Width * ScaleSteps.ScaleOf(stepX, 6)), 1, 4096);
+        var h = Math.Clamp((int)MathF.Ceiling(Bounds.Height * ScaleSteps.ScaleOf(stepY, 6)), 1, 4096);
         // Rasterised on the CPU, then uploaded: the software GL driver fills vector paths two to three times slower
         // than the drawing library's own rasteriser, and a scene's first frame rasterises dozens of pictures.
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -98,7 +98,7 @@ public sealed class Image : Graphic
         {
             canvas.DrawRect(rect, context.Paint(DrawColor, rect));
         }
-        else if (sprite.GetImage(context.PixelScale * Enlargement(sprite, rect)) is { } image)
+        else if (Raster(sprite, rect, context.PixelScale) is { } image)
         {
             if (Type == ImageType.Sliced && sprite.Border != Vector4.Zero)
             {
@@ -113,15 +113,21 @@ public sealed class Image : Graphic
         canvas.Restore();
     }
 
-    /// <summary>How much larger than its own size a whole picture is drawn, so that it is rasterised sharp at that size.</summary>
-    private float Enlargement(Sprite sprite, SKRect rect)
+    /// <summary>
+    /// The sprite's raster for drawing into <paramref name="rect"/>: a whole picture drawn larger than its own size is
+    /// rasterised sharp at that size, and one stretched out of its proportions at its size on each axis, so that a
+    /// narrow strip filling the window is not rasterised at its stretch along both.
+    /// </summary>
+    private SKImage? Raster(Sprite sprite, SKRect rect, float pixelScale)
     {
         if (Type == ImageType.Sliced || sprite.Picture is null || sprite.Size.X <= 0 || sprite.Size.Y <= 0)
         {
-            return 1;
+            return sprite.GetImage(pixelScale);
         }
         var dst = PreserveAspect ? Fit(rect, sprite.Size) : rect;
-        return Math.Max(1, Math.Max(dst.Width / sprite.Size.X, dst.Height / sprite.Size.Y));
+        var x = Math.Max(1, dst.Width / sprite.Size.X);
+        var y = Math.Max(1, dst.Height / sprite.Size.Y);
+        return PreserveAspect ? sprite.GetImage(pixelScale * Math.Max(x, y)) : sprite.GetImage(pixelScale * x, pixelScale * y);
     }
 
     private static SKRect Fit(SKRect rect, Vector2 size)
