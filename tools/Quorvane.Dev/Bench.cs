@@ -121,6 +121,7 @@ public static class Bench
                 if (allocations)
                 {
                     Charges("drawn", m.DrawnCharges, frames);
+                    Charges("drawing", m.ItemCharges, frames);
                     Charges("update", m.UpdateCharges, frames);
                 }
             }
@@ -154,6 +155,9 @@ public static class Bench
         public IReadOnlyList<(string Name, long Bytes, long Calls)> DrawnCharges { get; init; } = [];
 
         public IReadOnlyList<(string Name, long Bytes, long Calls)> UpdateCharges { get; init; } = [];
+
+        /// <summary>What each renderer, graphic and pass allocated in the drawn frames.</summary>
+        public IReadOnlyList<(string Name, long Bytes, long Calls)> ItemCharges { get; init; } = [];
 
         /// <summary>The 99th percentile of the main thread's own processor time in an update, in milliseconds.</summary>
         public double UpdateCpuP99 { get; init; }
@@ -197,6 +201,7 @@ public static class Bench
         if (allocations)
         {
             AllocationLedger.Start();
+            DrawAllocations.Start();
         }
         for (var i = 0; i < frames; i++)
         {
@@ -214,6 +219,7 @@ public static class Bench
         }
         BenchTrace.Log.End(scene, "drawn");
         var drawnCharges = allocations ? AllocationLedger.Stop() : [];
+        var itemCharges = allocations ? DrawAllocations.Stop() : [];
         var perFrame = Steady(allocated).Mean;
         var allThreads = Steady(everywhere).Mean;
 
@@ -245,6 +251,7 @@ public static class Bench
         return new Measured(Scenes.Active?.Name ?? "none", Stats(direct), median, p99, Stats(updates).P99, perUpdate, perFrame, allThreads, oneOff, first, load, loadPause, peak, rss, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, MemoryAccount.Describe())
         {
             DrawnCharges = drawnCharges,
+            ItemCharges = itemCharges,
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
             UpdateCpuP99 = Stats(updateCpu).P99,

@@ -108,7 +108,7 @@ public static class DrawProfile
         _ => null,
     };
 
-    private static string Key(object o) => o switch
+    internal static string Key(object o) => o switch
     {
         Component c => $"{c.GetType().Name} {PathOf(c.SceneObject)}",
         _ => o.GetType().Name,

@@ -20,7 +20,7 @@ public static partial class PhotoboothScene
 {
     public const string Name = "Photobooth";
 
-    /// <summary>The picture's size in reference pixels; the character is drawn at twice that for the capture.</summary>
+    /// <summary>The picture's size in reference pixels; the character is drawn at the size it is shown, and a capture's at the capture's.</summary>
     private static readonly Vector2 PictureSize = new(490, 652);
 
     /// <summary>Where the locked character stands, far from the main one, so that each camera sees only its own.</summary>
@@ -47,8 +47,8 @@ public static partial class PhotoboothScene
 
     private static void Build(Scene scene)
     {
-        var mainTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
-        var lockedTarget = new RenderTexture((int)PictureSize.X * 2, (int)PictureSize.Y * 2);
+        var mainTarget = new RenderTexture((int)PictureSize.X, (int)PictureSize.Y) { FollowsShownSize = true };
+        var lockedTarget = new RenderTexture((int)PictureSize.X, (int)PictureSize.Y) { FollowsShownSize = true };
         var mainCamera = CharacterCamera("Character Camera", mainTarget, null);
         var mainCharacter = DressUpPuppet.Build("Character", MainLook);
         // The framings move the cameras in local space, so the locked camera stands on the locked stage with its character.

@@ -163,9 +163,11 @@ public sealed class RenderSystem : EngineSystem
             }
             else
             {
+                cam.Target.FitToShown(superSize);
                 RenderCamera(cam);
             }
         }
+        SuperSize = superSize;
         _overlays.Sort(static (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder));
         canvas.Save();
         canvas.Scale(superSize);
@@ -183,7 +185,11 @@ public sealed class RenderSystem : EngineSystem
             canvas.RestoreToCount(saves);
         }
         canvas.RestoreToCount(outer);
+        SuperSize = 1;
     }
+
+    /// <summary>The super-size of the frame being drawn: what the screen's pixels are multiplied by (a capture's).</summary>
+    internal static float SuperSize { get; private set; } = 1;
 
     internal void RenderCamera(Camera cam)
     {

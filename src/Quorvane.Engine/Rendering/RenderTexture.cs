@@ -10,17 +10,35 @@ public sealed class RenderTexture : Texture, IDisposable
     private bool _imageStale = true;
     private int _width;
     private int _height;
+    private readonly int _ownWidth;
+    private readonly int _ownHeight;
+    private float _shownScale;
 
     public RenderTexture(int width, int height)
     {
         _width = Math.Max(1, width);
         _height = Math.Max(1, height);
+        _ownWidth = _width;
+        _ownHeight = _height;
         Name = "RenderTexture";
     }
+
+    /// <summary>
+    /// Whether its camera draws it at the size a raw image shows it at, rather than at its own: a picture shown
+    /// smaller than its pixels then costs no more than it shows, and a larger window or a super-sized capture stays
+    /// sharp. The size follows in steps of an eighth of a doubling at or above the shown size, so that small changes
+    /// of the shown size do not make the surface again; its own size stands until it is first shown.
+    /// </summary>
+    public bool FollowsShownSize { get; init; }
 
     public override int Width => _width;
 
     public override int Height => _height;
+
+    /// <summary>The size it was made at, which a texture that follows its shown size scales.</summary>
+    internal int OwnWidth => _ownWidth;
+
+    internal int OwnHeight => _ownHeight;
 
     public SKSurface Surface => _surface ??= Graphics.CreateOffscreen(_width, _height);
 
@@ -48,6 +66,28 @@ public sealed class RenderTexture : Texture, IDisposable
             _imageStale = false;
         }
         return _image;
+    }
+
+    /// <summary>A raw image shows it at <paramref name="scale"/> times its own size, in screen pixels at a super-size of 1.</summary>
+    internal void Shown(float scale)
+    {
+        if (FollowsShownSize && scale > 0 && float.IsFinite(scale))
+        {
+            _shownScale = scale;
+        }
+    }
+
+    /// <summary>Before its camera draws: takes the size it is shown at, times the frame's super-size.</summary>
+    internal void FitToShown(float superSize)
+    {
+        if (!FollowsShownSize || _shownScale <= 0)
+        {
+            return;
+        }
+        var scale = ScaleSteps.ScaleOf(ScaleSteps.StepAtOrAbove(_shownScale * superSize, 8), 8);
+        // Bounded, so that a picture flung far larger for a frame cannot ask for a huge surface.
+        scale = Math.Min(scale, 4 * Math.Max(1, superSize));
+        Resize((int)MathF.Ceiling(_ownWidth * scale), (int)MathF.Ceiling(_ownHeight * scale));
     }
 
     /// <summary>Something drew into the surface: the next image is a new snapshot.</summary>

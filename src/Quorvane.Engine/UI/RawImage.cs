@@ -35,6 +35,14 @@ public sealed class RawImage : Graphic
         }
         else if (RenderTexture is { } rt)
         {
+            if (rt.FollowsShownSize)
+            {
+                // The drawn size in screen pixels against the texture's own size, on the larger axis.
+                var m = context.Canvas.TotalMatrix;
+                var kx = MathF.Sqrt((m.ScaleX * m.ScaleX) + (m.SkewY * m.SkewY)) * MathF.Abs(rect.Width) / Math.Max(1e-3f, UvRect.Width) / rt.OwnWidth;
+                var ky = MathF.Sqrt((m.ScaleY * m.ScaleY) + (m.SkewX * m.SkewX)) * MathF.Abs(rect.Height) / Math.Max(1e-3f, UvRect.Height) / rt.OwnHeight;
+                rt.Shown(MathF.Max(kx, ky) / RenderSystem.SuperSize);
+            }
             using var snapshot = rt.Snapshot();
             DrawPicture(context, snapshot, rect, false);
         }
