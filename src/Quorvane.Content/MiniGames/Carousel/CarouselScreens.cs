@@ -38,6 +38,9 @@ internal static class CarouselScreens
     {
         var hud = SceneObject.CreateUI("Run").Filling();
         pauseButton = Kit.IconButton("Pause", "pause", () => handler.SetPaused(true)).At(TopLeft, new Vector2(64, -62));
+        // As in the runner, Escape pauses a run while the pause button could be clicked, and resumes it from the pause.
+        var pauseKey = pauseButton.GetComponent<Button>();
+        pauseButton.Add<BackKey>(k => k._button = pauseKey);
         var gates = Kit.Counter("Gates", "star", out var gateNumber).At(Top, new Vector2(0, -56));
         gateNumber.Text = "0";
         handler.gatePassedText = gateNumber;
@@ -90,6 +93,10 @@ internal static class CarouselScreens
         var right = pauseMenu
             ? Kit.MainButton("Kit/Resume", () => handler.SetPaused(false))
             : Kit.MainButton("Hook - Play again", handler.Restart);
+        if (pauseMenu)
+        {
+            right.Add<BackKey>(k => k._button = right.GetComponent<Button>());
+        }
         var buttons = Kit.Row(left, right);
         if (!pauseMenu)
         {

@@ -159,6 +159,8 @@ public static class StateCarouselScene
             v.Model = bottle;
         });
         var pause = Kit.IconButton("Pause", "pause", manager.DoPause).At(TopLeft, new Vector2(64, -62));
+        // Escape pauses while the pause button could be clicked, and the pause's continue answers it in turn.
+        pause.Add<BackKey>(k => k._button = pause.GetComponent<Button>());
         var up = Kit.IconButton("Up", "arrow-up", () => { }, gold: true, size: 110).At(BottomLeft, new Vector2(90, 230));
         var down = Kit.IconButton("Down", "arrow-down", () => { }, gold: true, size: 110).At(BottomLeft, new Vector2(90, 90));
         manager.BtnUp = up.GetComponent<Button>();
@@ -187,6 +189,7 @@ public static class StateCarouselScene
         var best = Kit.Number("Best", 30, Palette.Plum);
         var dropsText = Kit.Number("Drops", 40);
         var resume = Kit.MainButton("Carousel - Continue", manager.DoResume);
+        resume.Add<BackKey>(k => k._button = resume.GetComponent<Button>());
         var retry = Kit.Button("Common/Retry", manager.DoRetry);
         var quit = Kit.Button("Kit/Quit", () => Leave(manager));
         var buttons = Kit.Row(quit, retry, resume);

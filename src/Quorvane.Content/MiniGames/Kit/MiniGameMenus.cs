@@ -29,7 +29,7 @@ public static class MiniGameMenus
     };
 
     /// <summary>
-    /// The pause menu: quit, restart and resume (Space). Its results are the kit's end menu, which saves a score above
+    /// The pause menu: quit, restart and resume (Space or Escape). Its results are the kit's end menu, which saves a score above
     /// the best, unless <paramref name="settlesBest"/> is off: then it only shows the running score.
     /// </summary>
     public static (Container View, IResultsMenu Results) Pause(SceneObject ui, GameModes mode, Action quit, Action restart, Action resume, bool settlesBest = true)
@@ -37,7 +37,9 @@ public static class MiniGameMenus
         var (view, panel) = Menu(ui, "Pause menu", mode, pause: true, extraLine: false, settlesBest);
         Button(panel, "Quit", "cream", Bottom, new Vector2(-170, 70), new Vector2(150, 80), quit, icon: "icons/home");
         Button(panel, "Restart", "cream", Bottom, new Vector2(0, 70), new Vector2(150, 80), restart, icon: "icons/restart");
-        Button(panel, "Resume", "main", Bottom, new Vector2(170, 70), new Vector2(150, 80), resume, icon: "icons/play", space: true);
+        var resumeButton = Button(panel, "Resume", "main", Bottom, new Vector2(170, 70), new Vector2(150, 80), resume, icon: "icons/play", space: true);
+        // Escape, which paused the game, resumes it.
+        resumeButton.SceneObject.AddComponent(new BackKey { _button = resumeButton });
         return (view, panel.GetComponent<IResultsMenu>()!);
     }
 

@@ -3,6 +3,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Hammer;
+using Quorvane.UI.Common;
 using SkiaSharp;
 using static Quorvane.Content.MiniGames.MiniGameUi;
 
@@ -53,14 +54,16 @@ internal static class MiniGameStage
 
     /// <summary>
     /// The controls: the game's round gold button bottom right, which Space presses too, the way back top left and the
-    /// pause button beside it.
+    /// pause button beside it, which Escape presses.
     /// </summary>
     public static Container Controls(SceneObject ui, string action, string icon, Action press, Action pause, Action quit)
     {
         var controls = View(ui, "Controls");
         Button(controls.SceneObject, action, "round-main", BottomRight, new Vector2(-150, 150), new Vector2(200, 200), press, icon: icon, space: true);
         controls.SceneObject.Transform.AddChild(Content.Kit.BackButton(quit));
-        Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), pause, icon: "icons/pause");
+        var pauseButton = Button(controls.SceneObject, "Pause", "round-cream", TopLeft, new Vector2(170, -67), new Vector2(84, 84), pause, icon: "icons/pause");
+        // As in the runner, Escape pauses the game while the pause button could be clicked; the way back stays a click.
+        pauseButton.SceneObject.AddComponent(new BackKey { _button = pauseButton });
         return controls;
     }
 }

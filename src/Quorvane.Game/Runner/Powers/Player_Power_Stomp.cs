@@ -105,6 +105,11 @@ public sealed class Player_Power_Stomp : Player_Power, IPlayer_AirVelocityChange
     {
         if (m_heavy.Value && GetAcceleration() > 0)
         {
+            // A trace for the authoring view only: a line a frame would flood the player's log.
+            if (Runtime.IsEditor)
+            {
+                Runtime.Log.Info("Stomp slope acceleration: " + Player!.Movement!.GetAccelerationFromSpline().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             p_acceleration = GetAcceleration() * 3;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvanes.LevelPartition;
 using Quorvanes.Player;
 
@@ -103,5 +104,44 @@ public sealed class PlotPositionsTests : RunnerFixture
         Assert.False(simulator.Simulate(inputs, Data, 1 << GroundLayer, positions, [], [], ref velocity, step, ref time), "used until the next spline");
         simulator.ResetUse();
         Assert.True(simulator.OverrideBaseSimulation());
+    }
+
+    [Fact]
+    public void TheHookPreviewShootsPullsAndThenPassesThroughPlatformsWhileRisingAndIsUsedAgainOnEveryHeldStep()
+    {
+        var simulator = Power_Simulator.GetPowerSimulator(PlayerIdentifier.Zestra);
+        var hook = Data.m_hookData;
+        List<InputPartitionData> inputs = [Press(InputCategory.Power, 0, 1)];
+        var velocity = new Vector2(12, 0);
+        var time = 0f;
+        var positions = new List<Vector3> { Vector3.Zero };
+        // Nothing along the hook's line: the normal motion goes on.
+        Assert.False(simulator.Simulate(inputs, Data, 1 << GroundLayer, positions, [], [], ref velocity, 1 / 60f, ref time));
+        Assert.Single(positions);
+
+        // A platform ten units along the line from the hook's origin.
+        var dir = Player_Power_AimedGrapplingHook.GetHookDirection(Data);
+        var point = hook.m_hookStartPosDecal + (dir * 10);
+        var platform = new SceneObject("Platform") { Layer = 1 };
+        platform.Transform.Position = new Vector3(point + (dir * 0.5f), 0);
+        platform.AddComponent(new BoxCollider2D { Size = Vector2.One });
+        Frame();
+        Assert.True(simulator.Simulate(inputs, Data, 1 << GroundLayer, positions, [], [], ref velocity, 1 / 60f, ref time));
+        Assert.Equal(3, positions.Count);
+        Assert.Equal(Vector3.Zero, positions[1]);
+        var hit = new Vector2(positions[2].X, positions[2].Y);
+        var along = hit - hook.m_hookStartPosDecal;
+        Assert.True(MathF.Abs((along.X * dir.Y) - (along.Y * dir.X)) < 0.01f && along.Length() is > 9.2f and < 10.5f, $"the hook catches the platform on its line, at {hit}");
+        var retract = Player_Power_AimedGrapplingHook.CalculateHookRetractTime(hook, Vector2.Zero, hit, new Vector2(12, 0));
+        Assert.Equal(hook.m_hookAnimDuration + retract, time, 4);
+        // Leaving at least at the hook's power along its line.
+        Assert.Equal(dir * hook.m_hookPower, velocity);
+        Assert.True(simulator.PreventCollision(Data, velocity));
+        Assert.False(simulator.PreventCollision(Data, new Vector2(10, 0)));
+        Assert.False(simulator.PreventCollision(Data, velocity), "once the rise is over, platforms count again");
+        // Not used once: held on a later step with the platform in reach again, it shoots again.
+        Assert.True(simulator.OverrideBaseSimulation());
+        positions.Add(Vector3.Zero);
+        Assert.True(simulator.Simulate(inputs, Data, 1 << GroundLayer, positions, [], [], ref velocity, 1 / 60f, ref time));
     }
 }

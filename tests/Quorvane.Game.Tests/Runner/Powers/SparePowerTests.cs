@@ -72,6 +72,20 @@ public sealed class SparePowerTests : RunnerFixture
     }
 
     [Fact]
+    public void InTheAuthoringViewTheHeavyStompTracesTheSlopeItPushesOn()
+    {
+        Runtime.IsEditor = true;
+        Spawn(root => root.AddComponent<Player_Power_Stomp>());
+        Frame(90);
+        Assert.True(Movement.Grounded);
+        Assert.DoesNotContain(Lines(LogLevel.Info), l => l.StartsWith("Stomp slope acceleration: ", StringComparison.Ordinal));
+        Press(Key.P);
+        Frame(3);
+        var slope = Movement.GetAccelerationFromSpline().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains("Stomp slope acceleration: " + slope, Lines(LogLevel.Info));
+    }
+
+    [Fact]
     public void TheStompIsRefusedOnASteepClimb()
     {
         var climb = Flat("Climb", new Vector2(-5, 0), new Vector2(95, 36));
