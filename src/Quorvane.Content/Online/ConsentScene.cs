@@ -36,6 +36,8 @@ internal static class ConsentScene
 
         var title = At(root, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(900, 110));
         Text(title, "Quorvane", 92, TextAnchor.MiddleCenter, heading: true, color: Cream).FontWeight = 700;
+        // The game's name as the splash and every other screen write it in the player's language.
+        title.AddComponent<LocalizedLabel>().Term = "APP - Title";
         var status = At(root, "Status", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60));
         Panel(status, dark: true);
         var progress = Text(Fill(status, "Progress"), "0%", 26, TextAnchor.MiddleCenter, heading: true, color: Cream);

@@ -33,6 +33,9 @@ public static class Loc
     /// <summary>The current language's text of a term, its parameters filled.</summary>
     public static string Get(string term) => Localizer.Translate(term);
 
+    /// <summary>The term to show a count with, in the singular where the language wants it (see <see cref="Localizer.ForCount"/>).</summary>
+    public static string ForCount(string term, long count) => Localizer.ForCount(term, count);
+
     /// <summary>The text of a term with named parameters, e.g. ("Number", "3") for "{Number}".</summary>
     public static string Get(string term, params (string Name, string Value)[] parameters) =>
         Localizer.Translate(term, true, new Parameters(parameters));

@@ -135,7 +135,7 @@ public class EndMenuAnimation : Component, IResultsMenu
         }
         if (extraLife > 0)
         {
-            SetText(_extraLifeText, Loc.Get(_extraLifeString, ("Count", Number(extraLife)), ("Drops", Number(extraLife * _extraScore))));
+            SetText(_extraLifeText, Loc.Get(Loc.ForCount(_extraLifeString, extraLife), ("Count", Number(extraLife)), ("Drops", Number(extraLife * _extraScore))));
             return;
         }
         _extraLifeText?.SceneObject.SetActive(false);
