@@ -83,6 +83,15 @@ public class LocalizerTests
         Assert.Empty(_errors);
     }
 
+    [Theory]
+    [InlineData("Best:", "Best: 12")]
+    [InlineData("Record :", "Record : 12")]
+    [InlineData("최고 기록:", "최고 기록: 12")]
+    [InlineData("最佳：", "最佳：12")]
+    [InlineData("ベスト：", "ベスト：12")]
+    public void AValueFollowsItsCaptionAfterABlankUnlessAFullWidthMarkEndsIt(string caption, string shown) =>
+        Assert.Equal(shown, Loc.WithValue(caption, "12"));
+
     [Fact]
     public void SwitchingLanguageTranslatesAndRaisesTheEventOnce()
     {

@@ -69,7 +69,7 @@ public sealed class HammerScoreManager : Component
     };
 
     /// <summary>The score line: "Score: " and the score in English.</summary>
-    public static string ScoreText(int score) => Loc.Get("Results - Score") + " " + score.ToString(CultureInfo.InvariantCulture);
+    public static string ScoreText(int score) => Loc.WithValue(Loc.Get("Results - Score"), score.ToString(CultureInfo.InvariantCulture));
 
     public void AddScore(AreaRating rating)
     {

@@ -210,7 +210,7 @@ public class EndMenuAnimation : Component, IResultsMenu
             {
                 var label = Loc.Get(_bestScoreString);
                 var bestScore = _bestScore;
-                sequence.Insert(start, Tweens.Number(0, bestScore, 0.3f * d, v => best.Text = label + " " + Number((int)MathF.Round(v))).SetEase(Ease.Linear));
+                sequence.Insert(start, Tweens.Number(0, bestScore, 0.3f * d, v => best.Text = Loc.WithValue(label, Number((int)MathF.Round(v)))).SetEase(Ease.Linear));
             }
         }
 
