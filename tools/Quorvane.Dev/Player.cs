@@ -32,7 +32,7 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                     () => $"scene \"{a[1]}\" did not load; loaded: {LoadedScenes()}");
                 break;
             case "until" when a.Count is 2 or 3 && a[0] == "text":
-                Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => Ui.VisibleTexts().Any(t => t.Contains(a[1], StringComparison.Ordinal)),
+                Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => Ui.VisibleTexts().Any(t => t.Contains(a[1], StringComparison.Ordinal) || LanguageSteps.InEnglish(t).Contains(a[1], StringComparison.Ordinal)),
                     () => $"no text \"{a[1]}\" appeared; on screen: {Quoted(Ui.VisibleTexts())}");
                 break;
             case "until" when a.Count is 2 or 3 && a[0] == "clickable":
@@ -63,6 +63,8 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 break;
             case "overflow" when a.Count == 0:
                 LanguageSteps.ReportOverflow(output);
+                LanguageSteps.ReportMissingGlyphs(output);
+                LanguageSteps.ReportUntranslated(output);
                 break;
             case "shot" when a.Count == 1:
                 game.Shot(a[0]);
@@ -101,14 +103,14 @@ public sealed class Player(HeadlessGame game, TextWriter output)
     /// <summary>Whether exactly one control has that name or label and nothing covers its middle.</summary>
     public bool CanClick(string name)
     {
-        var matches = Ui.Clickables().Where(c => c.Name == name || c.Label == name).ToList();
+        var matches = Matching(Ui.Clickables(), name);
         return matches.Count == 1 && Ui.HitTest(matches[0].Screen.Center) is { } hit && hit.Name == matches[0].Name;
     }
 
     public void ClickByName(string name)
     {
         var all = Ui.Clickables();
-        var matches = all.Where(c => c.Name == name || c.Label == name).ToList();
+        var matches = Matching(all, name);
         if (matches.Count == 0)
         {
             throw new DriveFailure($"nothing clickable is named or labelled \"{name}\"; clickable: {Quoted(all.Select(Describe))}");
@@ -125,6 +127,18 @@ public sealed class Player(HeadlessGame game, TextWriter output)
             throw new DriveFailure($"\"{name}\" is covered by {(top is { } t ? $"\"{Describe(t)}\"" : "something that takes no clicks")}");
         }
         ClickAt(point);
+    }
+
+    // The controls of that name or label; a label given in English also matches its text in the current language.
+    private static List<Clickable> Matching(IReadOnlyList<Clickable> all, string name)
+    {
+        var exact = all.Where(c => c.Name == name || c.Label == name).ToList();
+        if (exact.Count > 0)
+        {
+            return exact;
+        }
+        var spoken = LanguageSteps.Spoken(name);
+        return all.Where(c => c.Label is { } label && spoken.Contains(label)).ToList();
     }
 
     /// <summary>Moves the mouse there, presses for one frame and releases.</summary>

@@ -35,7 +35,13 @@ internal static class ConsentScene
         Picture(Box(bulbs, "SwagRight", new Vector2(0.5f, 0), new Vector2(1, 1), Vector2.Zero, Vector2.Zero), "hub/bulbs-swag-right").PreserveAspect = false;
 
         var title = At(root, "Title", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(900, 110));
-        Text(title, "Quorvane", 92, TextAnchor.MiddleCenter, heading: true, color: Cream).FontWeight = 700;
+        var name = Text(title, "Quorvane", 92, TextAnchor.MiddleCenter, heading: true, color: Cream);
+        name.FontWeight = 700;
+        // The game's name as the splash writes it in the player's language; the taller lines of Korean, Chinese and
+        // Japanese shrink to the box.
+        name.Overflow = Quorvane.Engine.Text.TextOverflow.ShrinkToFit;
+        name.MinFontSize = 60;
+        title.AddComponent<LocalizedLabel>().Term = "APP - Title";
         var status = At(root, "Status", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60));
         Panel(status, dark: true);
         var progress = Text(Fill(status, "Progress"), "0%", 26, TextAnchor.MiddleCenter, heading: true, color: Cream);

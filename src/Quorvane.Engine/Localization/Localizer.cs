@@ -136,6 +136,19 @@ public sealed class Localizer(Action<string> logError)
 
     public bool HasTerm(string term) => _terms.ContainsKey(term);
 
+    /// <summary>The suffix of a term's row for a count of one: "Results - Darts left (one)" says "{Count} dart left".</summary>
+    public const string OneSuffix = " (one)";
+
+    /// <summary>
+    /// The term to show a count with: its row for one where the current language puts that count in the singular
+    /// (one, and in French also nought) and the tables have that row, else the term itself.
+    /// </summary>
+    public string ForCount(string term, long count)
+    {
+        var singular = count == 1 || (count == 0 && CurrentLanguage == Localization.Languages.French);
+        return singular && HasTerm(term + OneSuffix) ? term + OneSuffix : term;
+    }
+
     /// <summary>A term's text in the current language, its {Name} placeholders filled from <paramref name="parameters"/>
     /// and then the registered sources. A missing term or text is logged once and shows the term or the first
     /// language's text, never a blank.</summary>

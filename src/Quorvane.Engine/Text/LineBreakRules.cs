@@ -1,6 +1,6 @@
 namespace Quorvane.Engine.Text;
 
-/// <summary>Where lines may break: at blanks, after hyphens between letters, and between CJK characters outside the kinsoku pairs.</summary>
+/// <summary>Where lines may break: at blanks, after hyphens between letters, and between CJK characters outside the kinsoku pairs and a kanji's kana ending.</summary>
 static class LineBreakRules
 {
     // Characters that must not start a line (closing marks, small kana, prolonged sound mark).
@@ -37,8 +37,14 @@ static class LineBreakRules
         var cjkBefore = IsCjk(a) || before.Kind == GlyphKind.Sprite;
         var cjkAfter = IsCjk(b) || after.Kind == GlyphKind.Sprite;
         var cjkPair = (cjkBefore || IsCjkPunctuation(a)) && (cjkAfter || IsCjkPunctuation(b)) && (IsCjk(a) || IsCjk(b));
-        return cjkPair && !Contains(NoLineEnd, a) && !Contains(NoLineStart, b);
+        return cjkPair && !Contains(NoLineEnd, a) && !Contains(NoLineStart, b) && !IsOkurigana(a, b);
     }
+
+    // In Japanese a kanji and the kana that end its word (使|おう, 壊|す) stay on one line, and so does a word in
+    // katakana (ペタリ|ン); a line too narrow for the word still breaks it.
+    static bool IsOkurigana(int before, int after) =>
+        (after is >= 0x3041 and <= 0x309F && (before is >= 0x4E00 and <= 0x9FFF or >= 0x3400 and <= 0x4DBF or 0x3005))
+        || (before is >= 0x30A1 and <= 0x30FC && after is >= 0x30A1 and <= 0x30FC);
 
     // Marks shared with Latin text that CJK text also uses between its characters.
     static bool IsCjkPunctuation(int cp) => cp is 0x2025 or 0x2026 or 0x2018 or 0x2019 or 0x201C or 0x201D;

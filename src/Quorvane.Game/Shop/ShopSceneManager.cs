@@ -290,7 +290,7 @@ public class ShopSceneManager : Component
             await economy.DeleteEconomyPlayerInventory(itemId);
             if (this.IsAlive())
             {
-                ShowPopup("Nice", "Your Item was sold");
+                ShowPopup(ErrorMessages.SoldTitle, ErrorMessages.SoldMessage);
             }
         }
         catch (Exception e)

@@ -48,11 +48,49 @@ public class LocalizerTests
                 }
             }
         }
+        // A row for a count of one belongs to a term and takes the same parameters.
+        foreach (var term in localizer.Terms.Where(t => t.EndsWith(Localizer.OneSuffix, StringComparison.Ordinal)))
+        {
+            var plain = term[..^Localizer.OneSuffix.Length];
+            if (!localizer.HasTerm(plain))
+            {
+                faults.Add($"{term}: no term \"{plain}\"");
+            }
+            else if (localizer.TryGetText(term, Languages.English, out var one) && localizer.TryGetText(plain, Languages.English, out var many) && !Parameters(one).SetEquals(Parameters(many)))
+            {
+                faults.Add($"{term}: other parameters than \"{plain}\"");
+            }
+        }
         Assert.Empty(faults);
 
         static HashSet<string> Parameters(string text) =>
             [.. System.Text.RegularExpressions.Regex.Matches(text, @"\{([^{}]+)\}").Select(m => m.Groups[1].Value)];
     }
+
+    [Fact]
+    public void ACountTakesTheRowForOneWhereTheLanguageWantsTheSingular()
+    {
+        var localizer = Table(
+            "Left\t{Count} darts left\t{Count} fléchettes restantes\t다트 {Count}개\t{Count}支\t{Count}本\n"
+            + "Left (one)\t{Count} dart left\t{Count} fléchette restante\t다트 {Count}개\t{Count}支\t{Count}本\n"
+            + "Gates\t{Count} gates\t{Count} portes\t게이트 {Count}개\t{Count}道门\t{Count}ゲート\n");
+
+        Assert.Equal(["Left (one)", "Left", "Left", "Left"], new long[] { 1, 0, 2, 21 }.Select(n => localizer.ForCount("Left", n)));
+        localizer.SetLanguage(Languages.French);
+        Assert.Equal(["Left (one)", "Left (one)", "Left"], new long[] { 1, 0, 2 }.Select(n => localizer.ForCount("Left", n)));
+        // A term with no row for one keeps its own row.
+        Assert.Equal("Gates", localizer.ForCount("Gates", 1));
+        Assert.Empty(_errors);
+    }
+
+    [Theory]
+    [InlineData("Best:", "Best: 12")]
+    [InlineData("Record :", "Record : 12")]
+    [InlineData("최고 기록:", "최고 기록: 12")]
+    [InlineData("最佳：", "最佳：12")]
+    [InlineData("ベスト：", "ベスト：12")]
+    public void AValueFollowsItsCaptionAfterABlankUnlessAFullWidthMarkEndsIt(string caption, string shown) =>
+        Assert.Equal(shown, Loc.WithValue(caption, "12"));
 
     [Fact]
     public void SwitchingLanguageTranslatesAndRaisesTheEventOnce()

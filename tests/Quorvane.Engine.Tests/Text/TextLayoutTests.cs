@@ -168,6 +168,23 @@ public class TextLayoutTests(ShippedFontsFixture fixture) : IClassFixture<Shippe
     }
 
     [Fact]
+    public void JapaneseKeepsAKanjiWithItsKanaEndingAndAKatakanaWordWhole()
+    {
+        foreach (var width in new[] { 120f, 150f, 180f, 210f, 240f })
+        {
+            using var layout = Lay("Pキーか右クリックでパワーを使おう！障害物を壊す。1回ペタリン1つ。", Body, width);
+            Assert.True(layout.Lines.Count >= 2);
+            for (var i = 1; i < layout.Lines.Count; i++)
+            {
+                var end = layout.LineText(i - 1)[^1];
+                var start = layout.LineText(i)[0];
+                Assert.False(end is >= '\u4E00' and <= '\u9FFF' && start is >= '\u3041' and <= '\u309F', $"{width}: {layout.LineText(i - 1)}|{layout.LineText(i)}");
+                Assert.False(end is >= '\u30A1' and <= '\u30FC' && start is >= '\u30A1' and <= '\u30FC', $"{width}: {layout.LineText(i - 1)}|{layout.LineText(i)}");
+            }
+        }
+    }
+
+    [Fact]
     public void KoreanWrapsAtBlanks()
     {
         using var layout = Lay("불러오는 중… 다시 시도 취소 확인 닫기", Body, 130f);

@@ -37,12 +37,26 @@ public sealed class WidgetTests : AppFixture
     }
 
     [Theory]
-    [InlineData("Ada", "HI, Ada")]
-    [InlineData(" Ada ", "HI, Ada")]
-    [InlineData(null, "HI!")]
-    [InlineData("", "HI!")]
-    [InlineData("  ", "HI!")]
-    public void TheGreetingNamesThePlayerOrStandsAlone(string? name, string shown) => Assert.Equal(shown, Quorvane.UI.Home.UserDisplay.Greeting(name));
+    [InlineData("Ada", "HI, Ada", "やあ、Ada")]
+    [InlineData(" Ada ", "HI, Ada", "やあ、Ada")]
+    [InlineData(null, "HI!", "やあ！")]
+    [InlineData("", "HI!", "やあ！")]
+    [InlineData("  ", "HI!", "やあ！")]
+    public void TheGreetingNamesThePlayerOrStandsAloneInThePlayersLanguage(string? name, string shown, string japanese)
+    {
+        var before = Loc.Localizer;
+        Loc.Localizer = Localizer.Load(Path.Combine(Game.Tests.Runner.Level.RepoAssets.Path, "text"), message => Assert.Fail(message));
+        try
+        {
+            Assert.Equal(shown, Quorvane.UI.Home.UserDisplay.Greeting(name));
+            Loc.SetLanguage(Languages.Japanese);
+            Assert.Equal(japanese, Quorvane.UI.Home.UserDisplay.Greeting(name));
+        }
+        finally
+        {
+            Loc.Localizer = before;
+        }
+    }
 
     [Fact]
     public void TheLimiterClampsEachAxisOfItsTarget()

@@ -19,8 +19,9 @@ public sealed class BannerFitTests : CoreFixture
         var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
         Loc.Localizer = shipped;
         var typesetter = Label.Typesetter;
-        // The game lays labels out with its rich text, whose colour tags take no room.
-        Label.Typesetter = new RichTypesetter();
+        // The game lays labels out with its rich text, whose colour tags take no room, in the shipped fonts.
+        using var fonts = FontRegistry.Load(Path.Combine(RepoAssets.Path, "fonts"), message => Assert.Fail(message));
+        Label.Typesetter = new RichTypesetter(fonts);
         try
         {
             var label = MissionPlacement.BannerScreen().GetComponentInChildren<UIMission>()!.m_successText!;
@@ -30,6 +31,7 @@ public sealed class BannerFitTests : CoreFixture
             foreach (var language in shipped.Languages)
             {
                 Loc.SetLanguage(language);
+                fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
                 foreach (var row in rows)
                 {
                     // The widest figure a mission can show: its largest target, not yet reached.

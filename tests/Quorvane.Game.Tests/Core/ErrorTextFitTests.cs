@@ -17,6 +17,10 @@ public sealed class ErrorTextFitTests : CoreFixture
         var before = Loc.Localizer;
         var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
         Loc.Localizer = shipped;
+        // Laid out as the game does, with its rich text in the shipped fonts.
+        using var fonts = FontRegistry.Load(Path.Combine(RepoAssets.Path, "fonts"), message => Assert.Fail(message));
+        var typesetter = Label.Typesetter;
+        Label.Typesetter = new RichTypesetter(fonts);
         try
         {
             // Title and message boxes as the two cards lay them out.
@@ -33,6 +37,7 @@ public sealed class ErrorTextFitTests : CoreFixture
             foreach (var language in shipped.Languages)
             {
                 Loc.SetLanguage(language);
+                fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
                 foreach (var (title, message) in new[] { (ErrorMessages.GenericTitle, ErrorMessages.GenericMessage), (ErrorMessages.InsufficientFundsTitle, ErrorMessages.InsufficientFundsMessage) })
                 {
                     shopTitle.Text = gameTitle.Text = title;
@@ -54,6 +59,7 @@ public sealed class ErrorTextFitTests : CoreFixture
         finally
         {
             Loc.Localizer = before;
+            Label.Typesetter = typesetter;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Core.Modes;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
+using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Hammer;
 using Quorvane.Share;
@@ -93,7 +94,11 @@ public static class MiniGameMenus
         var panel = Box(view.SceneObject, "Panel", Centre, new Vector2(0, -10), new Vector2(520, extraLine ? 480 : 460));
         panel.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = true });
         Picture(panel, "Ribbon", "ui/ribbon", Top, new Vector2(0, 0), new Vector2(420, 96));
-        var result = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(380, 70), 40, Cream);
+        // The result line keeps to the ribbon's band, between its two bulbs, shrinking where a language needs more room.
+        var result = Text(panel, "Result", "", Top, new Vector2(0, 4), new Vector2(200, 70), 40, Cream);
+        result.Wrap = false;
+        result.Overflow = TextOverflow.ShrinkToFit;
+        result.MinFontSize = 24;
         var score = Text(panel, "Score", "0", Top, new Vector2(0, -120), new Vector2(300, 110), 96);
         // The drops line carries its own drop picture inline.
         var drops = Text(panel, "Drops", EndMenuAnimation.DropsPrefix + "0", Top, new Vector2(0, extraLine ? -256 : -262), new Vector2(260, 56), 40);

@@ -11,12 +11,15 @@ public sealed class DeepLinkManager : Singleton<DeepLinkManager>
     /// <summary>Raised by the host with each address the platform hands over while running.</summary>
     public static event Action<string>? Activated;
 
-    public string DeeplinkURL { get; private set; } = "[none]";
+    /// <summary>What <see cref="DeeplinkURL"/> holds when the app was opened with no link.</summary>
+    public const string NoLink = "[none]";
+
+    public string DeeplinkURL { get; private set; } = NoLink;
 
     protected override Task OnAwake()
     {
         Activated += OnDeepLinkActivated;
-        DeeplinkURL = string.IsNullOrEmpty(LaunchAddress) ? "[none]" : LaunchAddress;
+        DeeplinkURL = string.IsNullOrEmpty(LaunchAddress) ? NoLink : LaunchAddress;
         return Task.CompletedTask;
     }
 

@@ -1,5 +1,6 @@
 using Quorvane.App;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.UI.Home;
@@ -17,7 +18,10 @@ public sealed class UserDisplay : Component
         }
     }
 
-    /// <summary>"HI, " and the first name; a blank or missing name leaves no dangling comma.</summary>
+    public const string GreetingTerm = "AUTH - Greeting";
+    public const string GreetingAloneTerm = "AUTH - Greeting alone";
+
+    /// <summary>"HI, " and the first name in English; a blank or missing name leaves no dangling comma.</summary>
     public static string Greeting(string? firstName) =>
-        string.IsNullOrWhiteSpace(firstName) ? "HI!" : "HI, " + firstName.Trim();
+        string.IsNullOrWhiteSpace(firstName) ? Loc.Get(GreetingAloneTerm) : Loc.Get(GreetingTerm, ("Name", firstName.Trim()));
 }

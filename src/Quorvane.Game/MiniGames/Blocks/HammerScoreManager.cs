@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Enums.Hammer;
@@ -58,14 +59,17 @@ public sealed class HammerScoreManager : Component
         _ => threshold + 50,
     };
 
-    /// <summary>The words of a rating's pop-up.</summary>
+    /// <summary>The words of a rating's pop-up: "> Limit <", "> Good <" or "> Perfect <" in English.</summary>
     public static string PopupText(AreaRating rating) => rating switch
     {
-        AreaRating.Limit => "> Limit <",
-        AreaRating.Good => "> Good <",
-        AreaRating.Perfect => "> Perfect <",
+        AreaRating.Limit => Loc.Get("Blocks - Limit"),
+        AreaRating.Good => Loc.Get("Blocks - Good"),
+        AreaRating.Perfect => Loc.Get("Blocks - Perfect"),
         _ => "",
     };
+
+    /// <summary>The score line: "Score: " and the score in English.</summary>
+    public static string ScoreText(int score) => Loc.WithValue(Loc.Get("Results - Score"), score.ToString(CultureInfo.InvariantCulture));
 
     public void AddScore(AreaRating rating)
     {
@@ -81,7 +85,7 @@ public sealed class HammerScoreManager : Component
         ShowPopup(PopupText(points == 0 ? AreaRating.Failed : rating));
         if (scoreDisplay is { } display)
         {
-            display.Text = "Score: " + score.ToString(CultureInfo.InvariantCulture);
+            display.Text = ScoreText(score);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class UpdateBestScore_Carousel : Component
         if (m_label is not null)
         {
             var number = shown.ToString("#,0", CultureInfo.InvariantCulture).Replace(",", " ", StringComparison.Ordinal);
-            m_label.Text = _best ? Loc.Get(m_newBestKey) + " " + number : Loc.Get(m_bestKey) + " " + number;
+            m_label.Text = Loc.WithValue(Loc.Get(_best ? m_newBestKey : m_bestKey), number);
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class ShownResults : Component, IResultsMenu
         }
         if (_bestScoreText is { } best)
         {
-            best.Text = Loc.Get(_bestScoreString) + " " + MiniGameBestScore.Read(_gameMode).ToString(CultureInfo.InvariantCulture);
+            best.Text = Loc.WithValue(Loc.Get(_bestScoreString), MiniGameBestScore.Read(_gameMode).ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -135,7 +135,7 @@ public class EndMenuAnimation : Component, IResultsMenu
         }
         if (extraLife > 0)
         {
-            SetText(_extraLifeText, Loc.Get(_extraLifeString, ("Count", Number(extraLife)), ("Drops", Number(extraLife * _extraScore))));
+            SetText(_extraLifeText, Loc.Get(Loc.ForCount(_extraLifeString, extraLife), ("Count", Number(extraLife)), ("Drops", Number(extraLife * _extraScore))));
             return;
         }
         _extraLifeText?.SceneObject.SetActive(false);
@@ -210,7 +210,7 @@ public class EndMenuAnimation : Component, IResultsMenu
             {
                 var label = Loc.Get(_bestScoreString);
                 var bestScore = _bestScore;
-                sequence.Insert(start, Tweens.Number(0, bestScore, 0.3f * d, v => best.Text = label + " " + Number((int)MathF.Round(v))).SetEase(Ease.Linear));
+                sequence.Insert(start, Tweens.Number(0, bestScore, 0.3f * d, v => best.Text = Loc.WithValue(label, Number((int)MathF.Round(v)))).SetEase(Ease.Linear));
             }
         }
 

@@ -24,6 +24,6 @@ public sealed class ScoreTextUpdater : Component
         var best = MiniGameBestScore.Read(_gameMode, "GameMode not implemented").ToString(CultureInfo.InvariantCulture);
         label.Text = useDropIcon
             ? string.Format(CultureInfo.InvariantCulture, "<sprite name=\"drop\"> x{0}", best)
-            : string.Format(CultureInfo.InvariantCulture, "{0} {1}", Loc.Get(scorePrefixString), best);
+            : Loc.WithValue(Loc.Get(scorePrefixString), best);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ShareMenuController : Component, IShareResults
     {
         if (_scoreText is { } text)
         {
-            text.Text = Loc.Get(_scoreSuffixText) + " " + score.ToString(CultureInfo.InvariantCulture);
+            text.Text = Loc.WithValue(Loc.Get(_scoreSuffixText), score.ToString(CultureInfo.InvariantCulture));
         }
     }
 

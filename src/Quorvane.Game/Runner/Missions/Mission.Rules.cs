@@ -70,11 +70,11 @@ public partial class Mission
 
     public float GetCompletion() => m_x <= 0 ? (IsFinished() ? 1 : 0) : Math.Clamp((float)m_completion / m_x, 0, 1);
 
-    public void UpdateTranslation() => text = ReplaceBalisesByX(Loc.Localizer.Translate(m_missionData.m_translationID, false));
+    public void UpdateTranslation() => text = ReplaceBalisesByX(Loc.Localizer.Translate(Loc.ForCount(m_missionData.m_translationID, m_x), false));
 
     public override string ToString()
     {
-        text ??= ReplaceBalisesByX(Loc.Localizer.Translate(m_missionData.m_translationID, false));
+        text ??= ReplaceBalisesByX(Loc.Localizer.Translate(Loc.ForCount(m_missionData.m_translationID, m_x), false));
         var figure = m_completion < m_x
             ? m_completion.ToString(CultureInfo.InvariantCulture) + "/" + m_x.ToString(CultureInfo.InvariantCulture)
             : m_x.ToString(CultureInfo.InvariantCulture);

@@ -15,6 +15,9 @@ using SkiaSharp;
 /// </summary>
 public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
 {
+    /// <summary>The unit after the metres: " m" in English.</summary>
+    public const string MetersTerm = "Runner - Meters";
+
     public enum PlatformerUIState
     {
         None = 0,
@@ -139,7 +142,7 @@ public sealed class UIHandler_Platformer : Component, IRunScoreDisplay
         if (m_scoreText is not null && (p_score != _shownScore || !ReferenceEquals(m_scoreText.Text, _shownScoreText)))
         {
             _shownScore = p_score;
-            _shownScoreText = p_score.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + " m";
+            _shownScoreText = p_score.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ') + Loc.Get(MetersTerm);
             m_scoreText.Text = _shownScoreText;
         }
     }

@@ -20,7 +20,7 @@ public sealed class RunnerScreenRulesTests : CoreFixture
     {
         Loc.Localizer = new Localizer(_ => { });
         Loc.Localizer.LoadTable("runner", "Term\tEnglish\nResults - Brilliant\tBrilliant\nResults - Incredible\tIncredible\n"
-            + "Results - Excellent\tExcellent\nResults - Lucky day\tLucky day\nMG - Gates\tGates\n");
+            + "Results - Excellent\tExcellent\nResults - Lucky day\tLucky day\nMG - Gates\tGates\nRunner - Meters\t m\n");
     }
 
     [Theory]
