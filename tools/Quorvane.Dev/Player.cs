@@ -43,13 +43,13 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 ClickByName(a[0]);
                 break;
             case "click" when a.Count == 2:
-                ClickAt(game.FromScreenshot(Number(a[0]), Number(a[1])));
+                ClickAt(Point(a[0], a[1]));
                 break;
             case "drag" when a.Count == 5:
-                Drag(game.FromScreenshot(Number(a[0]), Number(a[1])), game.FromScreenshot(Number(a[2]), Number(a[3])), Seconds(a[4]));
+                Drag(Point(a[0], a[1]), Point(a[2], a[3]), Seconds(a[4]));
                 break;
             case "wheel" when a.Count == 3:
-                Wheel(game.FromScreenshot(Number(a[0]), Number(a[1])), Number(a[2]));
+                Wheel(Point(a[0], a[1]), Number(a[2]));
                 break;
             case "key" when a.Count is 1 or 2:
                 Press(KeyNamed(a[0]), a.Count == 2 ? Seconds(a[1]) : 0);
@@ -274,6 +274,22 @@ public sealed class Player(HeadlessGame game, TextWriter output)
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && double.IsFinite(s)
             ? s
             : throw new DriveFailure($"\"{text}\" is not a number of seconds");
+
+    /// <summary>
+    /// A point of a screenshot in the engine's screen pixels. A coordinate written as a percentage is a part of the
+    /// 13:6 picture centred in the window, so that one script finds the same place at every window shape.
+    /// </summary>
+    private Vector2 Point(string x, string y)
+    {
+        var width = Math.Min(game.Width, game.Height * PictureRatio);
+        var height = width / PictureRatio;
+        return game.FromScreenshot(Coordinate(x, (game.Width - width) / 2, width), Coordinate(y, (game.Height - height) / 2, height));
+    }
+
+    private const float PictureRatio = 13f / 6f;
+
+    private static float Coordinate(string text, float start, float length) =>
+        text.EndsWith('%') ? start + (Number(text[..^1]) / 100 * length) : Number(text);
 
     private static float Number(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n)

@@ -19,6 +19,7 @@ public static class Program
             + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" |\n"
             + "  click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off |\n"
             + "  record FILE.wav | record stop | language NAME | overflow (lists the texts that do not fit their boxes) |\n"
+            + "  (X and Y are pixels from the top left, or percentages of the 13:6 picture centred in the window, such as 50% 40%) |\n"
             + "  same|changed FILE.png X Y WIDTH HEIGHT [PERCENT] (a region of the screen against an earlier shot, by blocks of 6 pixels: at most, or more than, PERCENT of it differs; 3 unless given)")
         { script };
         driveOptions.AddTo(drive);

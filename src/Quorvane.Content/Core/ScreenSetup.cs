@@ -7,7 +7,7 @@ namespace Quorvane.Content.Core;
 /// <summary>How the scenes fill the screen: the 13:6 picture with a filler camera behind its bands, the render settings by scene and the frame-rate target.</summary>
 public static class ScreenSetup
 {
-    /// <summary>The colour of the bands outside the picture: the fair's night, darker than any screen's sky.</summary>
+    /// <summary>The colour of the bands' edges outside the picture: the fair's night, darker than any screen's sky.</summary>
     public static readonly SKColor Band = Palette.Ink;
 
     /// <summary>The render settings of every scene but the photo booth's: the standard drawing, which costs least.</summary>
@@ -57,12 +57,16 @@ public static class ScreenSetup
         settings.AddComponent<SetTargetFPS>();
     }
 
-    /// <summary>A camera that draws nothing but its clear colour, under every other camera.</summary>
-    private static Camera Filler() =>
+    /// <summary>
+    /// A camera under every other that draws no object, only the night round the picture; a scene whose camera keeps
+    /// to 13:6 by itself places one. Where the picture fills the window, the frame skips it.
+    /// </summary>
+    public static Camera Filler() =>
         new SceneObject("Band Camera").Add<Camera>(c =>
         {
             c.Depth = -100;
             c.CullingMask = 0;
             c.ClearColor = Band;
+            c.Passes = [new NightBands()];
         });
 }

@@ -140,7 +140,7 @@ public sealed class DressUpCatalogues
             Id = $"OUTFIT_{i + 1}",
             Texture = Palettes.Jacket(r.Light, r.Mid, r.Dark),
             Perfume = r.Owner,
-            IconSprite = Swatches.Round(r.Mid),
+            IconSprite = Swatches.Jacket(r.Light, r.Mid, r.Dark),
         });
     }
 }

@@ -4,9 +4,32 @@ using SkiaSharp;
 
 namespace Quorvane.Content.DressUp;
 
-/// <summary>Round colour swatches for the lists, with one shade and one highlight.</summary>
+/// <summary>Colour swatches for the lists, with one shade and one highlight: round ones, and the jacket in its colourway.</summary>
 internal static class Swatches
 {
+    /// <summary>The outfit icon's jacket, drawn in teal, in the colourway of <paramref name="light"/>, <paramref name="mid"/> and <paramref name="dark"/>.</summary>
+    public static Sprite Jacket(string light, string mid, string dark)
+    {
+        var l = Color.Hex(light);
+        var d = Color.Hex(dark);
+        // The lapel and the shade follow the jacket's own tones, as on the puppet.
+        var colours = new Dictionary<string, string>
+        {
+            ["#47E0C4"] = light,
+            ["#25BFAC"] = mid,
+            ["#159A9C"] = dark,
+            ["#9AF5DC"] = Hex(Color.Lerp(l, Color.White, 0.55f)),
+            ["#0E7C8C"] = Hex((d * 0.72f).WithAlpha(1)),
+        };
+        return Sprite.Recoloured("dressup/icons/outfit", colours) ?? Round(mid);
+    }
+
+    private static string Hex(Color c)
+    {
+        var s = c.ToSKColor();
+        return $"#{s.Red:X2}{s.Green:X2}{s.Blue:X2}";
+    }
+
     public static Sprite Round(string hex)
     {
         var c = Color.Hex(hex);

@@ -52,6 +52,13 @@ internal static class ConsentWidgets
     public static SceneObject Fill(SceneObject parent, string name, float inset = 0) =>
         Box(parent, name, Vector2.Zero, Vector2.One, new Vector2(inset), new Vector2(-inset));
 
+    /// <summary>
+    /// A page's sheet: across the page inset by <paramref name="inset"/>, and as high as the reference picture, centred
+    /// in the taller page of a narrower window rather than stretched over its empty middle.
+    /// </summary>
+    public static SceneObject Sheet(SceneObject page, string name, float inset) =>
+        Box(page, name, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(inset, -360 + inset), new Vector2(-inset, 360 - inset));
+
     /// <summary>The cream panel with its soft shadow, nine-sliced.</summary>
     public static Image Panel(SceneObject obj, bool dark = false)
     {

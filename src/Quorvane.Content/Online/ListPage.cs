@@ -41,7 +41,7 @@ internal sealed class ListPage(string page, ConsentPanel panel, JObject data) : 
 
     protected override void Build(SceneObject root)
     {
-        var sheet = Fill(root, "List " + page, 10);
+        var sheet = Sheet(root, "List " + page, 10);
         Panel(sheet);
         RoundButton(At(sheet, "Back", new Vector2(0, 1), new Vector2(0, 1), new Vector2(44, -34), new Vector2(76, 76)), "back", Back);
         var (title, about) = Heading();

@@ -31,7 +31,7 @@ internal sealed class PreferenceCentrePage(ConsentPanel panel, JObject data) : C
 
     protected override void Build(SceneObject root)
     {
-        var sheet = Fill(root, "PreferenceCentre", 10);
+        var sheet = Sheet(root, "PreferenceCentre", 10);
         Panel(sheet);
         RoundButton(At(sheet, "Back", new Vector2(0, 1), new Vector2(0, 1), new Vector2(44, -34), new Vector2(76, 76)), "back",
             () => Panel.Send("preferencecenter|back"));

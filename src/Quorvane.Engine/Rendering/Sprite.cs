@@ -133,6 +133,40 @@ public sealed class Sprite : Texture
         }
     }
 
+    /// <summary>
+    /// The picture "folder/name" of assets/art with some of its colours swapped (written as in the file, such as
+    /// "#25BFAC"), for one drawing in several colourways. A missing or unreadable picture is an error in the log and
+    /// gives null.
+    /// </summary>
+    public static Sprite? Recoloured(string path, IReadOnlyDictionary<string, string> colours)
+    {
+        var file = System.IO.Path.Combine(Runtime.AssetsPath, "art", path + ".svg");
+        try
+        {
+            // One pass, so that a colour swapped in is never swapped again.
+            var any = string.Join('|', colours.Keys.Select(System.Text.RegularExpressions.Regex.Escape));
+            var text = colours.Count == 0
+                ? File.ReadAllText(file)
+                : System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(file), any,
+                    m => colours.First(c => string.Equals(c.Key, m.Value, StringComparison.OrdinalIgnoreCase)).Value,
+                    System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+            // As in Load, the picture outlives its reader, which would dispose it.
+            var svg = new SKSvg();
+            var picture = svg.FromSvg(text);
+            if (picture is null)
+            {
+                Runtime.Log.Error($"Unreadable picture \"{path}\".");
+                return null;
+            }
+            return new Sprite(path, picture, picture.CullRect);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            Runtime.Log.Error($"Unreadable picture \"{path}\": {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>A sprite over an existing picture (generated art, tests).</summary>
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture, picture.CullRect);
 

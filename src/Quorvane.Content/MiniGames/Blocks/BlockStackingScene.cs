@@ -34,6 +34,7 @@ public static class BlockStackingScene
         camera.Transform.Position = new Vector3(0, 0, -MovingBlockSpawner.Depth);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
         camera.AddComponent<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         camera.AddComponent<CanvasesInPicture>();
         Backdrop();
 

@@ -80,6 +80,7 @@ public static class StateCarouselScene
             c.ClearColor = new SKColor(0x3A, 0x21, 0x70);
         });
         cameraObj.Add<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         cameraObj.Add<CanvasesInPicture>();
         new SceneObject("Game time").Add<CustomTime>();
         CarouselWorld.Build();

@@ -37,6 +37,7 @@ public static class ZelmioMinigamesScene
             c.Passes = [new BlurPass { Active = false, Passes = 2, Downsample = 4 }];
         });
         cameraObj.Add<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         cameraObj.Add<CanvasesInPicture>();
         var blur = cameraObj.Add<BlurController>();
 

@@ -43,6 +43,7 @@ public static class ClawScene
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, ClearColor = new SKColor(0x3A, 0x21, 0x70) });
         camera.AddComponent<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         camera.AddComponent<CanvasesInPicture>();
 
         Backdrop();

@@ -24,6 +24,7 @@ public static class HookScene
         level.Camera._camera!.ClearColor = new SKColor(0x3A, 0x21, 0x70);
         // The level is laid out for 13:6: a narrower window shows all of it, with bands above and below, and its hint and end panel inside it.
         level.Camera.SceneObject.AddComponent<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         level.Camera.SceneObject.AddComponent<CanvasesInPicture>();
         Backdrop();
         Dress(level, tuning);

@@ -31,6 +31,7 @@ internal static class MiniGameStage
         });
         var blur = camera.AddComponent<CameraBlur>();
         camera.AddComponent<CameraFitRatio>();
+        Core.ScreenSetup.Filler();
         camera.AddComponent<CanvasesInPicture>();
         var lamp = new SceneObject("Light");
         lamp.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(light), Vector3.UnitY);

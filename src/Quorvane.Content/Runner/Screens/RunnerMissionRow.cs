@@ -12,7 +12,7 @@ public static class RunnerMissionRow
     {
         var row = SceneObject.CreateUI("Mission " + (p_index + 1));
         var text = Kit.Text("", ShippedFonts.Body, 700, 22, Palette.Cream, TextAnchor.MiddleLeft, "Mission text")
-            .At(new Vector2(0, 1), new Vector2(18, -8), new Vector2(p_withSkip ? 266 : 316, 56));
+            .At(new Vector2(0, 1), new Vector2(18, -13), new Vector2(p_withSkip ? 266 : 316, 56));
         var label = text.GetComponent<Label>()!;
         label.Wrap = true;
         var stars = SceneObject.CreateUI("Stars").At(new Vector2(1, 1), new Vector2(p_withSkip ? -70 : -16, -14), new Vector2(96, 32));

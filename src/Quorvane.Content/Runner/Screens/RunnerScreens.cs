@@ -525,15 +525,17 @@ public static class RunnerScreens
         return holder;
     }
 
-    /// <summary>The dusk dim over the blurred run, as the other games' end menus have it.</summary>
+    /// <summary>
+    /// The dusk dim over the blurred run, as the other games' end menus have it, with a wash of ink under it: the run
+    /// can end or pause while the curtain's white clouds fill the view, and the cream and gold texts must still read.
+    /// </summary>
     private static SceneObject Veil()
     {
         var veil = SceneObject.CreateUI("Veil").Filling();
-        veil.Add<Image>(i =>
-        {
-            i.Sprite = KitArt.Ui("modal-dim");
-            i.Color = new SKColor(255, 255, 255, 200);
-        });
+        veil.Add<Image>(i => i.Color = Palette.Ink.WithAlpha(90));
+        var dim = SceneObject.CreateUI("Dim").Filling();
+        dim.Add<Image>(i => i.Sprite = KitArt.Ui("modal-dim"));
+        veil.Transform.AddChild(dim);
         veil.Add<BlurBehindScreen>();
         return veil;
     }
