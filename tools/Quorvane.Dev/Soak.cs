@@ -106,7 +106,7 @@ public static partial class Soak
                     args.AddRange(["--scene", scene]);
                 }
                 var where = $"seed {seed}, life {life} (data folder {folder}, args: {string.Join(' ', args)})";
-                var (code, progress, output) = RunLife(args, killAt, fault =>
+                var (code, killed, progress, output) = RunLife(args, killAt, fault =>
                 {
                     // Faults that differ only in a number (seconds to wait, an amount) are one fault.
                     Faults.AddOrUpdate(Digits().Replace(fault.What, "N"), _ => (1, $"{where}: {fault.Where}"), (_, f) => (f.Count + 1, f.First));
@@ -129,7 +129,8 @@ public static partial class Soak
                     Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
                     break;
                 }
-                if (end != "outside" && code != 0 && !(end == "kill" && code == 137))
+                // Only the soak's own kill excuses an exit code: a life that crashed before its kill came is a fault.
+                if (!killed && code != 0 && !(end == "kill" && code == 137))
                 {
                     var text = $"a life ended with exit code {code}: {Last(output)}";
                     Faults.AddOrUpdate(text, _ => (1, where), (_, f) => (f.Count + 1, f.First));
@@ -159,7 +160,7 @@ public static partial class Soak
         return result;
     }
 
-    private static (int Code, LifeProgress? Progress, List<string> Output) RunLife(List<string> args, double killAt, Action<LifeFault> fault, Action<string[]> restart)
+    private static (int Code, bool Killed, LifeProgress? Progress, List<string> Output) RunLife(List<string> args, double killAt, Action<LifeFault> fault, Action<string[]> restart)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args)
@@ -213,7 +214,7 @@ public static partial class Soak
             }
         }
         process.WaitForExit();
-        return (process.ExitCode, progress, output);
+        return (process.ExitCode, killed, progress, output);
     }
 
     private static string Last(List<string> output)

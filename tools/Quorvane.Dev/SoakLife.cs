@@ -92,7 +92,7 @@ public static class SoakLife
             }
             CheckExceptions();
             var now = Look();
-            if (now != look || GameUi.Current.Clickables().Count > 0)
+            if (now != look || HasWayOn())
             {
                 look = now;
                 wayOn = game.Seconds;
@@ -124,6 +124,13 @@ public static class SoakLife
             Console.Out.WriteLine(line);
             Console.Out.Flush();
         }
+    }
+
+    /// <summary>Whether something takes a click where a player would click it: a button under a layer that takes no clicks is no way on.</summary>
+    private static bool HasWayOn()
+    {
+        var ui = GameUi.Current;
+        return ui.Clickables().Any(c => ui.HitTest(c.Screen.Center) is { } hit && hit.Name == c.Name);
     }
 
     /// <summary>The loaded scenes and the texts on screen, to tell a screen that changes from one that is stuck.</summary>

@@ -55,8 +55,6 @@ public sealed class Animator : Component
         }
     }
 
-    public bool HasController => Controller is not null;
-
     /// <summary>Every clip played, after overrides.</summary>
     public IEnumerable<AnimationClip> Clips
     {

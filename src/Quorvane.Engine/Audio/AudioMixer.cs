@@ -58,9 +58,6 @@ public sealed partial class AudioMixer : IDisposable
     /// <summary>The root of the output tree: what the device plays.</summary>
     public AudioOutput Master { get; }
 
-    /// <summary>Every output, parents before children, the master first.</summary>
-    public IReadOnlyList<AudioOutput> Outputs => outputs;
-
     /// <summary>Whether a device pulls the mix; if not, <see cref="Update"/> renders it on the main thread's clock.</summary>
     public bool IsDeviceAttached => deviceAttached;
 

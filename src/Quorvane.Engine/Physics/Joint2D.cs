@@ -86,9 +86,6 @@ public abstract class Joint2D : Component
     /// <summary>The force the joint applied in the last fixed step, in newtons.</summary>
     public Vector2 ReactionForce => GetReactionForce(Time.FixedDeltaTime);
 
-    /// <summary>The torque the joint applied in the last fixed step, in newton-metres.</summary>
-    public float ReactionTorque => GetReactionTorque(Time.FixedDeltaTime);
-
     public Vector2 GetReactionForce(float timeStep) => Native?.GetReactionForce(1f / timeStep).ToNumerics() ?? Vector2.Zero;
 
     public float GetReactionTorque(float timeStep) => Native?.GetReactionTorque(1f / timeStep) ?? 0f;

@@ -210,11 +210,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    public Vector2 WorldCenterOfMass => Body?.WorldCenter.ToNumerics() ?? Position;
-
     public bool IsAwake => Body?.Awake ?? false;
-
-    public bool IsSleeping => Body is not null && !Body.Awake;
 
     public void Sleep()
     {

@@ -10,7 +10,5 @@ public readonly record struct FloatRange(float Min, float Max)
 
     public static implicit operator FloatRange(float constant) => new(constant);
 
-    public bool IsConstant => Min == Max;
-
     public float Lerp(float t) => Min + ((Max - Min) * t);
 }

@@ -32,8 +32,6 @@ public sealed class Mesh : Asset
         set => SubMeshes = [value];
     }
 
-    public int BlendShapeCount => BlendShapes.Count;
-
     /// <summary>The index of a blend shape by exact name, or -1.</summary>
     public int GetBlendShapeIndex(string name)
     {

@@ -120,9 +120,6 @@ public abstract class Renderer : Component
         _owned[slot] = true;
     }
 
-    /// <summary>Whether a property block overrides material values.</summary>
-    public bool HasPropertyBlock => _block is { IsEmpty: false };
-
     /// <summary>Keeps a copy of the block's values (null or empty: no overrides).</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {

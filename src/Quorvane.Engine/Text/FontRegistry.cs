@@ -28,13 +28,8 @@ public sealed class FontRegistry : IDisposable
     /// <summary>Raised after the fallback chain changed.</summary>
     public event Action? Changed;
 
-    public IReadOnlyCollection<string> Families => _families.Keys;
-
     /// <summary>The families asked, in order, for a glyph the requested family lacks: the language font first.</summary>
     public IReadOnlyList<string> FallbackChain => _chain;
-
-    /// <summary>The current language's font, tried before the other fallbacks; null for none.</summary>
-    public string? LanguageFallback => _languageFallback;
 
     /// <summary>Loads every .ttf and .otf file of a folder once, with the shipped CJK fonts as fallbacks.</summary>
     public static FontRegistry Load(string directory, Action<string> logError)

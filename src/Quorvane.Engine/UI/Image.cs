@@ -52,9 +52,6 @@ public sealed class Image : Graphic
     /// <summary>Whether a radial fill turns clockwise.</summary>
     public bool FillClockwise = true;
 
-    /// <summary>Whether a sliced image draws its centre.</summary>
-    public bool FillCenter = true;
-
     /// <summary>Scales the nine-slice borders (more than 1 gives thinner borders).</summary>
     public float PixelsPerUnitMultiplier = 1;
 

@@ -9,8 +9,6 @@ public sealed class SignalStream
 
     public NamedId Id { get; }
 
-    public int ReceiverCount => _receivers.Count;
-
     public void Connect(Action<Signal> receiver) => _receivers.Add(receiver);
 
     public void Disconnect(Action<Signal> receiver) => _receivers.Remove(receiver);

@@ -115,6 +115,27 @@ public sealed class StorageCacheTests : OnlineFixture
         Assert.Contains(Errors, e => e.Contains("MissionData.unreadable", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("{\"PlatformerSaveData\":{\"PlayerScores\":{\"Mol")]
+    [InlineData("[1]")]
+    public void ADamagedQueuedRecordIsNotSentOverTheCloudsGoodCopy(string damaged)
+    {
+        LaunchOnline();
+        Play(33);
+        Run(SaveManager.ProcessCloudSaveStorageQueueAsync);
+        // The device's copy is damaged while still waiting to be sent.
+        Prefs.SetString("GameData", damaged);
+        SaveManager.PlayerPrefStorage.AddKeyToSyncList("GameData");
+        Prefs.Save();
+
+        Kill();
+        LaunchOnline();
+
+        Assert.Equal(33, StorageCache.GameData!.CarouselSaveData!.BestScore);
+        Assert.Contains("\"BestScore\":33}", Run(() => CloudSaveStorage.ReadAsync("GameData")).Text);
+        Assert.Equal(damaged, Prefs.GetString(StorageCache.UnreadableKey("GameData")));
+    }
+
     [Fact]
     public void ARecordInNeitherStoreOrMissingAPartGetsItsDefault()
     {

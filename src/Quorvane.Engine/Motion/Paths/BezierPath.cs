@@ -48,8 +48,6 @@ public sealed class BezierPath
 
     public int NumSegments => Math.Max(0, (_points.Count - 1) / 3);
 
-    public int NumAnchorPoints => NumSegments + 1;
-
     public Vector3 this[int index] => _points[index];
 
     public Vector3 GetPoint(int index) => _points[index];

@@ -1,8 +1,11 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Quorvane.Engine;
+using Quorvane.Models.CloudSave;
 using Quorvane.Online;
 using Quorvane.Online.Storage;
 using Quorvane.Storage;
+using Quorvane.Storage.Keys;
 
 namespace Quorvane.Orvel.CloudSave;
 
@@ -68,6 +71,26 @@ public static class SaveManager
         }
     }
 
+    /// <summary>Whether a queued text reads as its record, by the rules the device reads it by.</summary>
+    private static bool IsReadable(string key, string text)
+    {
+        try
+        {
+            _ = key switch
+            {
+                StorageKeys.GAME_DATA => (object)PlayerPrefStorage.Parse<GameSaveData>(text),
+                StorageKeys.MISSION_DATA => PlayerPrefStorage.Parse<MissionSaveData>(text),
+                StorageKeys.PHOTOBOOTH_DATA => PlayerPrefStorage.Parse<PhotoboothSaveData>(text),
+                _ => JToken.Parse(text),
+            };
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Uploads every queued key, one at a time; a key leaves the queue only when the text sent is still the device's.</summary>
     public static async Task ProcessCloudSaveStorageQueueAsync()
     {
@@ -82,6 +105,12 @@ public static class SaveManager
                 // Nothing on the device to send: uploading would only put an empty value over the cloud's.
                 PlayerPrefStorage.RemoveKeyFromSyncList(key);
                 changed = true;
+                continue;
+            }
+
+            if (!IsReadable(key, text))
+            {
+                // A damaged record is not sent over the cloud's last good copy: the load sets it aside and takes that copy.
                 continue;
             }
 
