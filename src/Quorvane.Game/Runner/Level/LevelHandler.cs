@@ -351,6 +351,12 @@ public partial class LevelHandler : Component
             _stopper = stopper;
         }
         ShowRunEnvironment();
+        // A restart by a development key or a debug widget, from the game over or the selection, shows the run too;
+        // the game mode's own restart has already switched to it, and does not announce it twice.
+        if (access.UIHandlerPlatformer is { CurrentState: not UIHandler_Platformer.PlatformerUIState.InRun } ui)
+        {
+            ui.SetUI(UIHandler_Platformer.PlatformerUIState.InRun);
+        }
         if (Quorvane.Core.GameTime.CustomTime.Paused)
         {
             Quorvane.Core.GameTime.CustomTime.Resume();

@@ -49,6 +49,18 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
     }
 
     [Fact]
+    public void A_level_restarted_from_the_selection_by_a_development_key_shows_the_run()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var ui = access.UIHandlerPlatformer!;
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        access.LevelHandler!.Restart((int)PlayerIdentifier.Ardel);
+        Frame(5);
+        Assert.Equal(State.InRun, ui.CurrentState);
+        Assert.Equal(PlayerIdentifier.Ardel, access.Player!.Identifier);
+    }
+
+    [Fact]
     public void EscapePausesARunAndResumesItTwiceOverButNeverPausesAStoppedRunAndTheMenusBlurTheRun()
     {
         var access = Data_Access_Platformer.Current!;
