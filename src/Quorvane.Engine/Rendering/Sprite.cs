@@ -11,6 +11,9 @@ namespace Quorvane.Engine.Rendering;
 [Shared]
 public sealed class Sprite : Texture
 {
+    /// <summary>Added to a raster's key, the key of the raster one scale step larger on both axes.</summary>
+    private const int NextStep = (1 << 8) | 1;
+
     private static readonly Dictionary<string, Sprite> Loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SpriteRasters.Raster> _images = [];
     private readonly SKPicture? _picture;
@@ -192,11 +195,13 @@ public sealed class Sprite : Texture
         {
             return null;
         }
-        // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame.
+        // Scales are bucketed in steps of about 12% so that zooming does not rasterise every frame. The raster one step
+        // larger serves too, drawn at most a fifth smaller than its size: a camera that zooms in and out across a
+        // step keeps one raster of each picture instead of two, and one made a step larger frees the one below it.
         var stepX = ScaleSteps.StepAtOrAbove(Math.Clamp(scaleX, 1f / 64, 64f), 6);
         var stepY = ScaleSteps.StepAtOrAbove(Math.Clamp(scaleY, 1f / 64, 64f), 6);
         var bucket = ((stepX + 128) << 8) | (stepY + 128);
-        if (_images.TryGetValue(bucket, out var held))
+        if (_images.TryGetValue(bucket, out var held) || _images.TryGetValue(bucket + NextStep, out held))
         {
             held.LastDrawn = SpriteRasters.Frame;
             return held.Image;
@@ -217,6 +222,10 @@ public sealed class Sprite : Texture
         {
             raster.Dispose();
             image = DeviceObjects.Track(uploaded);
+        }
+        if (_images.TryGetValue(bucket - NextStep, out var smaller))
+        {
+            SpriteRasters.Retire(smaller);
         }
         _images[bucket] = SpriteRasters.Add(this, bucket, image);
         return image;
@@ -243,6 +252,12 @@ public sealed class Sprite : Texture
     /// <summary>Drops every texture (the GPU context changed); pictures are kept.</summary>
     public static void ReleaseTextures() => SpriteRasters.ReleaseAll();
 
-    /// <summary>Forgets the raster at one scale step, which the rasters' budget is freeing.</summary>
-    internal void Forget(int bucket) => _images.Remove(bucket);
+    /// <summary>Forgets a raster that the rasters' budget is freeing, unless another has taken its scale step since.</summary>
+    internal void Forget(SpriteRasters.Raster raster)
+    {
+        if (_images.TryGetValue(raster.Bucket, out var held) && held == raster)
+        {
+            _images.Remove(raster.Bucket);
+        }
+    }
 }

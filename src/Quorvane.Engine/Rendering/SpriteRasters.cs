@@ -21,6 +21,7 @@ internal static class SpriteRasters
     public const int KeepFrames = 60;
 
     private static readonly List<Raster> Held = [];
+    private static readonly List<Raster> Retired = [];
     private static readonly Comparison<Raster> OldestFirst = (a, b) => a.LastDrawn.CompareTo(b.LastDrawn);
 
     /// <summary>The budget in bytes (tests lower it).</summary>
@@ -48,6 +49,18 @@ internal static class SpriteRasters
     public static void Trim()
     {
         Frame++;
+        if (Retired.Count > 0)
+        {
+            foreach (var r in Retired)
+            {
+                if (Held.Remove(r))
+                {
+                    r.Image.Dispose();
+                    HeldBytes -= r.Bytes;
+                }
+            }
+            Retired.Clear();
+        }
         if (HeldBytes <= BudgetBytes)
         {
             return;
@@ -79,11 +92,21 @@ internal static class SpriteRasters
         while (freed < Held.Count && HeldBytes > target && Held[freed].LastDrawn < drawnBefore)
         {
             var r = Held[freed++];
-            r.Sprite.Forget(r.Bucket);
+            r.Sprite.Forget(r);
             r.Image.Dispose();
             HeldBytes -= r.Bytes;
         }
         Held.RemoveRange(0, freed);
+    }
+
+    /// <summary>
+    /// Retires a raster that a larger one of the same picture replaces: the picture no longer hands it out, and it is
+    /// freed at the start of the next drawn frame, as a drawing in this one may still hold it.
+    /// </summary>
+    public static void Retire(Raster r)
+    {
+        r.Sprite.Forget(r);
+        Retired.Add(r);
     }
 
     /// <summary>Frees every raster (the GPU context changed); pictures are kept.</summary>
@@ -91,10 +114,11 @@ internal static class SpriteRasters
     {
         foreach (var r in Held)
         {
-            r.Sprite.Forget(r.Bucket);
+            r.Sprite.Forget(r);
             r.Image.Dispose();
         }
         Held.Clear();
+        Retired.Clear();
         HeldBytes = 0;
     }
 

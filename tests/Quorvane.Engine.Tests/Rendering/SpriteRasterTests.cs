@@ -64,4 +64,28 @@ public sealed class SpriteRasterTests : RenderFixture
         Frame(120);
         Assert.Same(image, r.Sprite.GetImage(Scale));
     }
+
+    [Fact]
+    public void AZoomAcrossAScaleStepKeepsOneRasterOfAPicture()
+    {
+        MakeCamera();
+        var sprite = Flat(SKColors.Green);
+        SpriteRasters.ReleaseAll();
+        var small = sprite.GetImage(0.1f)!;
+        var smallWidth = small.Width;
+
+        // Zoomed in past the next step: a larger raster is made, and the smaller one is freed at the next drawn frame.
+        var large = sprite.GetImage(0.12f)!;
+        Assert.True(large.Width > smallWidth);
+        Frame();
+        Assert.Equal(1, SpriteRasters.Count);
+        Assert.Equal(IntPtr.Zero, small.Handle);
+
+        // Zoomed back out, the larger raster serves; two steps below it a raster of that size is made again.
+        Assert.Same(large, sprite.GetImage(0.1f));
+        Assert.Equal(1, SpriteRasters.Count);
+        var smaller = sprite.GetImage(0.09f)!;
+        Assert.True(smaller.Width < smallWidth);
+        Assert.Equal(2, SpriteRasters.Count);
+    }
 }
