@@ -92,7 +92,9 @@ public static class Bench
                 // The drawing scene is the yardstick's own picture, so it is held to the engine's overhead bound.
                 Check(missed, m.Median <= (scene == BenchScenes.Drawing ? 1.3 : 1.5) * yardstick.Median, "median");
                 Check(missed, m.P99 <= 2.5 * yardstick.P99, "p99");
-                Check(missed, m.UpdateP99 <= 2, "update");
+                // A busy machine takes the main thread off its processor between others' work; that wait is the
+                // machine's, so the update is held to its own time, and to its whole time where it waited itself.
+                Check(missed, m.UpdateOwnP99 <= 2, "update");
                 Check(missed, m.BytesPerUpdate < 2048, "alloc");
                 Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
@@ -108,7 +110,7 @@ public static class Bench
                 if (m.UpdateP99 > 2)
                 {
                     // On a loaded machine an update also waits for a processor: its own time tells the two apart.
-                    Console.WriteLine(Invariant($"    update p99 {m.UpdateP99:0.00} ms, of which the main thread's own processor time {m.UpdateCpuP99:0.00} ms at p99"));
+                    Console.WriteLine(Invariant($"    update p99 {m.UpdateP99:0.00} ms, of which the main thread's own processor time {m.UpdateCpuP99:0.00} ms at p99; {m.UpdateOwnP99:0.00} ms at p99 with the whole time of the {m.WaitingUpdates} updates that waited of their own accord (for a lock, a file, a collection)"));
                 }
                 if (missed.Count > 0)
                 {
@@ -129,6 +131,7 @@ public static class Bench
             Console.WriteLine(Held());
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
+            Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
             Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
@@ -161,6 +164,12 @@ public static class Bench
 
         /// <summary>The 99th percentile of the main thread's own processor time in an update, in milliseconds.</summary>
         public double UpdateCpuP99 { get; init; }
+
+        /// <summary>The 99th percentile of an update's own time: its processor time, or its whole time where it waited of its own accord.</summary>
+        public double UpdateOwnP99 { get; init; }
+
+        /// <summary>Measured updates in which the main thread waited of its own accord.</summary>
+        public int WaitingUpdates { get; init; }
 
         /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
         public int LoadsDuring { get; init; }
@@ -227,6 +236,7 @@ public static class Bench
         game.Frames(WarmUp);
         var updates = new double[frames];
         var updateCpu = new double[frames];
+        var updateWaits = new long[frames];
         var updateBytes = new long[frames];
         BenchTrace.Log.Begin(scene, "updates");
         if (allocations)
@@ -238,8 +248,10 @@ public static class Bench
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             var cpu = ThreadCpu.Milliseconds();
+            var waits = ThreadCpu.Waits();
             game.Frames(1);
             updates[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            updateWaits[i] = ThreadCpu.Waits() - waits;
             updateCpu[i] = ThreadCpu.Milliseconds() - cpu;
             updateBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
@@ -255,6 +267,8 @@ public static class Bench
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
             UpdateCpuP99 = Stats(updateCpu).P99,
+            UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
+            WaitingUpdates = updateWaits.Count(w => w > 0),
         };
     }
 

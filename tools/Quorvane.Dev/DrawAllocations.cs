@@ -5,8 +5,8 @@ namespace Quorvane.Dev;
 
 /// <summary>
 /// While on, charges the main thread's allocations in drawing to each renderer, graphic and pass drawn: what was
-/// allocated since the item drawn before it. A camera's clear only starts the count, so that what an update
-/// allocated before the drawing is charged to nobody.
+/// allocated since the item drawn before it. The frame's start and a camera's clear only start the count, so
+/// that what an update allocated before the drawing is charged to nobody.
 /// </summary>
 internal static class DrawAllocations
 {
@@ -31,7 +31,7 @@ internal static class DrawAllocations
     private static void Probe(object drawn)
     {
         var now = GC.GetAllocatedBytesForCurrentThread();
-        if (drawn is not Camera)
+        if (drawn is not (Camera or RenderSystem))
         {
             // The key is made once for each item, and its own allocation is left out of the count.
             if (!Keys.TryGetValue(drawn, out var key))

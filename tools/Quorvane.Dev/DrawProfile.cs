@@ -22,6 +22,12 @@ public static class DrawProfile
         {
             gpu?.Flush(true, true);
             var now = Stopwatch.GetTimestamp();
+            if (o is RenderSystem)
+            {
+                // The drawing starts: the update before it is no item's.
+                last = now;
+                return;
+            }
             var key = Key(o);
             var s = spent.TryGetValue(key, out var had) ? had : (0, 0, o);
             spent[key] = (s.Item1 + Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, s.Item2 + 1, s.Item3);

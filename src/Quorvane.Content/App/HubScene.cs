@@ -308,7 +308,7 @@ public static class HubScene
     /// </summary>
     private static SceneObject Character(out CharacterLoadingController reveal, out Photo photo)
     {
-        var target = new RenderTexture((int)PictureSize.X, (int)PictureSize.Y);
+        var target = new RenderTexture((int)PictureSize.X, (int)PictureSize.Y) { FollowsShownSize = true };
         var stage = new SceneObject("Hub Puppet Stage");
         stage.Transform.Position = PuppetStage;
         Quorvane.Content.DressUp.DressUpPuppet.Build("Hub Puppet", Quorvane.Content.DressUp.PhotoboothScene.MainLook, stage.Transform);

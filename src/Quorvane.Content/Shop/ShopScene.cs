@@ -42,7 +42,7 @@ public static class ShopScene
         ShopPopups.RegisterMissing();
         // The character's camera draws into the offer's picture; the screen camera holds the stall to 13:6.
         Core.ScreenSetup.MenuScreen(Palette.Plum);
-        var target = new RenderTexture((int)ShopOffersPage.PictureSize.X * 2, (int)ShopOffersPage.PictureSize.Y * 2);
+        var target = new RenderTexture((int)ShopOffersPage.PictureSize.X, (int)ShopOffersPage.PictureSize.Y) { FollowsShownSize = true };
         var camera = new SceneObject("Character Camera");
         var cameraComponent = camera.AddComponent(new Camera
         {

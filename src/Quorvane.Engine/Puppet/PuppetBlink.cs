@@ -37,7 +37,8 @@ public sealed class PuppetBlink : Component
         _t += dt;
         var half = Duration / 2;
         var weight = _t < half ? _t / half : Math.Max(0, 1 - ((_t - half) / half));
-        Set(weight * 100);
+        // In quarters: the few looks of a blink are drawn once and kept, so a later blink draws nothing anew.
+        Set(MathF.Round(weight * 4) * 25);
         if (_t >= Duration)
         {
             Set(0);

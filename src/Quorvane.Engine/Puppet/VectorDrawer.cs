@@ -14,10 +14,16 @@ public sealed class VectorDrawer : IMeshDrawer
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly SKPaint _imagePaint = new();
     private Vector3[] _points = [];
+    /// <summary>Pictures kept for the last looks drawn, so that a look that comes back is not drawn again: the open eyes and a blink's four steps.</summary>
+    private const int KeptLooks = 5;
+
+    /// <summary>A picture larger than this is kept alone: only small parts (eyes, a face) keep their other looks.</summary>
+    private const long KeptBytes = 512 * 1024;
+
+    private readonly Kept[] _kept = new Kept[KeptLooks];
     private SKImage? _cached;
-    private long _cachedKey;
-    private float _cachedScale;
     private SKRect _cachedBounds;
+    private long _use;
 
     public VectorDrawer(VectorArt art) => Art = art ?? throw new ArgumentNullException(nameof(art));
 
@@ -49,12 +55,30 @@ public sealed class VectorDrawer : IMeshDrawer
         // Rasterise at the next of eight steps per doubling at or above the device's scale, so that it stays sharp.
         var scale = ScaleSteps.ScaleOf(ScaleSteps.StepAtOrAbove(deviceScale, 8), 8);
         var key = Key(renderer);
-        if (_cached is null || key != _cachedKey || scale != _cachedScale)
+        var slot = Find(key, scale);
+        if (slot < 0)
         {
+            slot = Oldest();
+            _kept[slot].Image?.Dispose();
+            _kept[slot] = default;
             Rasterise(renderer, mesh, scale);
-            _cachedKey = key;
-            _cachedScale = scale;
+            _kept[slot] = new Kept(_cached, _cachedBounds, key, scale, 0);
+            if (_cached is { } made && (long)made.Width * made.Height * 4 > KeptBytes)
+            {
+                // A large part keeps its current look alone.
+                for (var i = 0; i < _kept.Length; i++)
+                {
+                    if (i != slot)
+                    {
+                        _kept[i].Image?.Dispose();
+                        _kept[i] = default;
+                    }
+                }
+            }
         }
+        _kept[slot].Used = ++_use;
+        _cached = _kept[slot].Image;
+        _cachedBounds = _kept[slot].Bounds;
         if (_cached is null)
         {
             return;
@@ -149,9 +173,34 @@ public sealed class VectorDrawer : IMeshDrawer
         return path.Detach();
     }
 
+    private int Find(long key, float scale)
+    {
+        for (var i = 0; i < _kept.Length; i++)
+        {
+            if (_kept[i].Used > 0 && _kept[i].Key == key && _kept[i].Scale == scale)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private int Oldest()
+    {
+        var oldest = 0;
+        for (var i = 1; i < _kept.Length; i++)
+        {
+            if (_kept[i].Used < _kept[oldest].Used)
+            {
+                oldest = i;
+            }
+        }
+        return oldest;
+    }
+
+    /// <summary>Draws the art into a new picture (<see cref="_cached"/>, null when there is nothing to draw); the caller keeps or frees the last one.</summary>
     private void Rasterise(SkinnedMeshRenderer renderer, Mesh mesh, float scale)
     {
-        _cached?.Dispose();
         _cached = null;
         Deform(renderer, mesh);
         var paths = Art.Layers.Select(BuildPath).ToArray();
@@ -307,4 +356,6 @@ public sealed class VectorDrawer : IMeshDrawer
         < 1 => new Color(c.R * shade, c.G * shade, c.B * shade, c.A),
         _ => Color.Lerp(c, Color.White.WithAlpha(c.A), Math.Min(1, shade - 1)),
     };
+
+    private record struct Kept(SKImage? Image, SKRect Bounds, long Key, float Scale, long Used);
 }

@@ -35,7 +35,7 @@ public sealed class RenderSystem : EngineSystem
 
     internal Color GizmoColor { get; set; } = new(1, 1, 1);
 
-    /// <summary>Called after each camera clear, renderer, pass and overlay is drawn (the bench's profile).</summary>
+    /// <summary>Called with the render system as a frame starts to draw, and after each camera clear, renderer, pass and graphic is drawn (the bench's profile).</summary>
     internal static Action<object>? DrawProbe;
 
     /// <summary>How many renderers the last frame drew.</summary>
@@ -141,6 +141,8 @@ public sealed class RenderSystem : EngineSystem
     /// </summary>
     internal void RenderFrame(SKCanvas canvas, SKSurface? surface, int width, int height, float superSize)
     {
+        // A probe learns that the frame's drawing starts: what came before it is not the drawing's.
+        DrawProbe?.Invoke(this);
         // Everything below draws in device pixels, whatever matrix the canvas came with.
         var outer = canvas.Save();
         canvas.ResetMatrix();

@@ -107,4 +107,34 @@ public sealed class VectorPuppetTests : RenderFixture
         Assert.Contains(0, seen.Skip(shut));
         Assert.True(blink.Enabled);
     }
+
+    [Fact]
+    public void ABlinksLooksAreDrawnOnceAndKeptForTheNext()
+    {
+        MakeCamera();
+        var (renderer, drawer) = Puppet(VectorArt.Parse(Art));
+        renderer.SharedMesh!.AddBlendShape("Blink", [.. renderer.SharedMesh.Vertices.Select(_ => new Vector3(0, 0.5f, 0))]);
+        renderer.SetBlendShapeWeight("Blink", 0);
+        renderer.SceneObject.Add<PuppetBlink>(b =>
+        {
+            b.Renderers = [renderer];
+            b.MinInterval = b.MaxInterval = 0.3f;
+        });
+        var weights = new HashSet<float>();
+        var afterFirst = -1;
+        for (var i = 0; i < 90; i++)
+        {
+            Frame();
+            RenderSystem.Instance.Render(Surface.Canvas);
+            weights.Add(renderer.GetBlendShapeWeight("Blink"));
+            if (i == 40)
+            {
+                afterFirst = drawer.Rasterised;
+            }
+        }
+        // Open, a quarter, half, three quarters and shut: four looks besides the open one, each drawn once.
+        Assert.Equal([0f, 25f, 50f, 75f, 100f], weights.Order());
+        Assert.Equal(5, afterFirst);
+        Assert.Equal(afterFirst, drawer.Rasterised);
+    }
 }

@@ -24,20 +24,19 @@ public static class MiniGameIntro
     public static VideoClip Clip(string name, float length, SKColor horizon, Glow glow, params VideoLayer[] layers)
     {
         var clip = new VideoClip(name, length, Size) { Background = new SKColor(0x3A, 0x21, 0x70) };
-        clip.Layers.Add(new VideoLayer(null)
+        // The paints are made once for the clip: a frame of the video allocates nothing.
+        var sky = new SKPaint
         {
-            Paint = (canvas, _, _) =>
-            {
-                using var paint = new SKPaint
-                {
-                    Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Size.Y),
-                        [new SKColor(0x1B, 0x14, 0x40), new SKColor(0x6B, 0x3F, 0xA0), horizon], [0, 0.6f, 1], SKShaderTileMode.Clamp),
-                };
-                canvas.DrawRect(0, 0, Size.X, Size.Y, paint);
-            },
-        });
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Size.Y),
+                [new SKColor(0x1B, 0x14, 0x40), new SKColor(0x6B, 0x3F, 0xA0), horizon], [0, 0.6f, 1], SKShaderTileMode.Clamp),
+        };
+        clip.Layers.Add(new VideoLayer(null) { Paint = (canvas, _, _) => canvas.DrawRect(0, 0, Size.X, Size.Y, sky) });
         clip.Layers.Add(Picture("hub/far", Curve.Constant(0, length, 780), Curve.Linear(0, 620, length, 640), Curve.Constant(0, length, 2.2f), alpha: Curve.Constant(0, length, 0.6f)));
         clip.Layers.AddRange(layers);
+        var burst = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), 1, [new SKColor(0xFF, 0xE6, 0xA0), new SKColor(0xFF, 0xC9, 0x4D, 0)], SKShaderTileMode.Clamp),
+        };
         clip.Layers.Add(new VideoLayer(null)
         {
             Paint = (canvas, time, _) =>
@@ -48,13 +47,14 @@ public static class MiniGameIntro
                 {
                     return;
                 }
-                var radius = glow.StartRadius + ((glow.EndRadius - glow.StartRadius) * rise);
-                using var paint = new SKPaint
-                {
-                    Shader = SKShader.CreateRadialGradient(new SKPoint(glow.At.X, glow.At.Y), radius,
-                        [new SKColor(0xFF, 0xE6, 0xA0, (byte)(220 * strength)), new SKColor(0xFF, 0xC9, 0x4D, 0)], SKShaderTileMode.Clamp),
-                };
-                canvas.DrawRect(0, 0, Size.X, Size.Y, paint);
+                var radius = Math.Max(1e-3f, glow.StartRadius + ((glow.EndRadius - glow.StartRadius) * rise));
+                // A glow of radius 1 at the origin, scaled to the burst; its strength is the paint's alpha.
+                burst.Color = SKColors.Black.WithAlpha((byte)(220 * strength));
+                canvas.Save();
+                canvas.Translate(glow.At.X, glow.At.Y);
+                canvas.Scale(radius);
+                canvas.DrawRect(-glow.At.X / radius, -glow.At.Y / radius, Size.X / radius, Size.Y / radius, burst);
+                canvas.Restore();
             },
         });
         return clip;

@@ -8,6 +8,10 @@ using Quorvanes.Player;
 /// </summary>
 public sealed class RunnerTestStarter : Component
 {
+    private static readonly Key[] Keys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
+
+    private static readonly PlayerIdentifier[] Characters = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
+
     public PlayerIdentifier m_character = PlayerIdentifier.Brivo;
 
     [RuntimeOnly] private Player_Link? _watched;
@@ -37,13 +41,11 @@ public sealed class RunnerTestStarter : Component
 
     protected override void OnUpdate()
     {
-        Key[] keys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4];
-        PlayerIdentifier[] ids = [PlayerIdentifier.Brivo, PlayerIdentifier.Moliva, PlayerIdentifier.Ardel, PlayerIdentifier.Zestra];
-        for (var i = 0; i < keys.Length; i++)
+        for (var i = 0; i < Keys.Length; i++)
         {
-            if (Input.GetKeyDown(keys[i]))
+            if (Input.GetKeyDown(Keys[i]))
             {
-                Restart((int)ids[i]);
+                Restart((int)Characters[i]);
             }
         }
     }
