@@ -71,3 +71,43 @@ public sealed class MirrorWorldRulesTests() : RunnerFixture(withLevelAndAudio: t
         Assert.Equal(System.Numerics.Vector3.One, mirror.m_rotatingObject!.LocalScale);
     }
 }
+
+/// <summary>The mirror world's own camera behaviour, entered by hand since nothing in the runner calls it: it centres on the lanes and follows the flips.</summary>
+public sealed class MirrorCameraTests() : RunnerFixture(withLevelAndAudio: true, withCamera: true, level: MirrorPauseTests.Level)
+{
+    [Fact]
+    public void EnteredItTakesOverFromTheRunnerCameraCentresOnTheLaneAndHandsBackOnExit()
+    {
+        var cameraObject = Access.Camera!.SceneObject;
+        var behaviour = cameraObject.AddComponent<CameraHandler_PlateformerInMirror>();
+        var runnerCamera = cameraObject.GetComponent<CameraHandler_Platformer>()!;
+        Assert.False(behaviour.Enabled, "it waits switched off");
+        Spawn();
+        var mirror = Runner.InMirrorWorld!;
+        mirror.Enabled = true;
+        Frame(90);
+        Assert.Same(behaviour, mirror.m_InMirrorCameraHanlder);
+        var segment = mirror.m_nextMirrorWorldSegment!.SceneObject.GetComponent<Quorvanes.LevelElements.InMirrorSegment>()!;
+
+        behaviour.OnVehiculeEnter(segment);
+        Assert.True(behaviour.Enabled);
+        Assert.False(runnerCamera.Enabled);
+        Assert.Contains("m_defaultCameraHandler : " + runnerCamera.Name, Lines(Quorvane.Engine.LogLevel.Info));
+        var centre = behaviour.m_levelHeightCenter;
+        Assert.Equal(segment.GetCameraHeight(), centre);
+        Frame(30);
+        // On the bottom lane the camera rests one unit below the centre, and follows her along.
+        Assert.Equal(centre - 1, cameraObject.Transform.Position.Y, 3);
+        Assert.Equal(CameraHandler_PlateformerInMirror.CameraBehaviour.none, behaviour.m_behaviour);
+
+        // A flip to the top lane bumps toward the centre plus one, then rests one unit above it.
+        Press(Quorvane.Engine.Key.Space);
+        Frame(60);
+        Assert.True(mirror.m_topPos && Movement.Grounded);
+        Assert.Equal(centre + 1, cameraObject.Transform.Position.Y, 3);
+
+        behaviour.OnVehiculeExit();
+        Assert.False(behaviour.Enabled);
+        Assert.True(runnerCamera.Enabled);
+    }
+}
