@@ -3,6 +3,7 @@ using Quorvane.Content.Runner.Flow;
 using Quorvane.Engine;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
+using Quorvane.UI.Common;
 
 namespace Quorvane.Content.Runner.Screens;
 
@@ -38,6 +39,8 @@ public static class RunnerOptions
         var menu = screen.Add<ModalMenu>(m => m.m_background = veilImage);
         var close = Kit.MainButton("Menu - Close", menu.Close);
         close.Name = CloseName;
+        // Escape closes the options, as a panel's way out does everywhere.
+        close.Add<BackKey>(k => k._button = close.GetComponent<Button>());
         var panel = Kit.Panel("Options panel", Kit.Heading("Kit/Options"), tutorial, hints, swipe, music, effects, close).Centered();
         screen.Transform.AddChild(panel);
         menu.m_root = panel;

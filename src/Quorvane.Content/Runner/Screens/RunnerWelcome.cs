@@ -1,6 +1,7 @@
 using Quorvane.Core.Modes;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.UI.Common;
 
 namespace Quorvane.Content.Runner.Screens;
 
@@ -24,6 +25,8 @@ public static class RunnerWelcome
         text.GetComponent<Label>()!.Wrap = true;
         var close = Kit.MainButton("Runner - Welcome go", menu.Close);
         close.Name = CloseName;
+        // Escape closes the message, as a panel's way out does everywhere.
+        close.Add<BackKey>(k => k._button = close.GetComponent<Button>());
         var panel = Kit.Panel("Welcome panel", Kit.Heading("Runner - Welcome title"), text, close).Centered();
         screen.Transform.AddChild(panel);
         menu.m_root = panel;

@@ -54,7 +54,11 @@ public sealed class Player_InMirrorWorld : Player_Utility, IPoolableChild
     [RuntimeOnly] public bool m_hasBeenStopped = true;
     [RuntimeOnly] public bool m_init;
     [RuntimeOnly] public ParticleSystem? m_acceleratingVFX;
-    public bool m_keepCurrentLevel;
+    /// <summary>
+    /// On, the exit moves back the segments recorded at the entry; off, it lays a new segment just ahead of her. The
+    /// characters are built with it off: the recorded segments went back to their pool when the mirror segment was laid.
+    /// </summary>
+    public bool m_keepCurrentLevel = true;
     [RuntimeOnly] public Difficulties m_difficulty = Difficulties.EASY;
     [RuntimeOnly] public CameraHandler_PlateformerInMirror? m_InMirrorCameraHanlder;
     [RuntimeOnly] public MirrorTransition? m_mirrorTransition;

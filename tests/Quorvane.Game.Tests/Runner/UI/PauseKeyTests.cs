@@ -125,6 +125,37 @@ public sealed class PauseKeyTests : CoreFixture, IDisposable
     }
 
     [Fact]
+    public void EscapeClosesTheWelcomeMessageAndTheOptionsAsTheirButtonsDo()
+    {
+        var ui = Data_Access_Platformer.Current!.UIHandlerPlatformer!;
+        var welcome = Named(Quorvane.Content.Runner.Screens.RunnerWelcome.CloseName);
+        // The key presses what a click could reach: the loading cover goes first.
+        for (var i = 0; i < 300 && !EscapeBack.IsReachable(welcome); i++)
+        {
+            Frame();
+        }
+        Escape();
+        Frame(40);
+        Assert.False(welcome.SceneObject.ActiveInHierarchy);
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        for (var step = 0; step < 6 && Runtime.FindAll<Button>().FirstOrDefault(b => b.Name == "Narrative Click Area" && b.SceneObject.ActiveInHierarchy) is { } guide; step++)
+        {
+            guide.Clicked.Invoke();
+            Frame(60);
+        }
+        Named(Quorvane.Content.Runner.Screens.RunnerScreens.OptionsName).Clicked.Invoke();
+        Frame(40);
+        var close = Named(Quorvane.Content.Runner.Screens.RunnerOptions.CloseName);
+        Assert.True(EscapeBack.IsReachable(close));
+        Escape();
+        Frame(40);
+        Assert.False(close.SceneObject.ActiveInHierarchy);
+        // The selection stays: the options' Escape is not also the way back to the hub.
+        Assert.Equal(State.CharacterSelection, ui.CurrentState);
+        Assert.NotNull(Data_Access_Platformer.Current);
+    }
+
+    [Fact]
     public void QuittingFromThePauseEmptiesTheLevelStopsItsEffectsAndShowsTheSelection()
     {
         var access = Data_Access_Platformer.Current!;
