@@ -10,6 +10,9 @@ sealed class TextLayouter
     const int ShrinkSteps = 8;
     const int Ellipsis = 0x2026;
 
+    // How much of a line a clause must fill for the line to end after it rather than at a later break inside a word.
+    const float ClauseFill = 0.6f;
+
     readonly RichTextDocument _document;
     readonly TextStyle _style;
     readonly FontRegistry _registry;
@@ -197,6 +200,9 @@ sealed class TextLayouter
             var lineStart = 0;
             var width = 0f;
             var lastBreak = -1;
+            // The last break after a CJK comma or full stop, and the line's width up to it.
+            var lastClause = -1;
+            var clauseWidth = 0f;
             for (var i = 0; i < _glyphs.Count; i++)
             {
                 var glyph = _glyphs[i];
@@ -206,10 +212,18 @@ sealed class TextLayouter
                     lineStart = i + 1;
                     width = 0f;
                     lastBreak = -1;
+                    lastClause = -1;
                     continue;
                 }
                 while (wrap && glyph.Kind != GlyphKind.Space && i > lineStart && width + glyph.Advance > MaxWidth + Epsilon)
                 {
+                    // Between CJK characters a line rather ends at a clause that fills most of it than inside a word.
+                    if (lastClause >= lineStart && lastClause < lastBreak && _glyphs[lastBreak].Kind == GlyphKind.Glyph
+                        && clauseWidth >= ClauseFill * MaxWidth)
+                    {
+                        lastBreak = lastClause;
+                    }
+                    lastClause = -1;
                     if (lastBreak >= lineStart)
                     {
                         EndLine(lineStart, lastBreak + 1, paragraphEnd: false);
@@ -233,6 +247,11 @@ sealed class TextLayouter
                 if (glyph.BreakAfter)
                 {
                     lastBreak = i;
+                    if (glyph.CodePoint is '、' or '。' or '，' or '！' or '？' or '；' or '：')
+                    {
+                        lastClause = i;
+                        clauseWidth = width;
+                    }
                 }
             }
             if (lineStart < _glyphs.Count || (_glyphs.Count > 0 && _glyphs[^1].Kind == GlyphKind.Newline))

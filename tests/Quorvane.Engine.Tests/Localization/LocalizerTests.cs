@@ -93,6 +93,30 @@ public class LocalizerTests
         Assert.Equal(shown, Loc.WithValue(caption, "12"));
 
     [Fact]
+    public void OneEnglishTextReadsTheSameInEveryLanguageWhereverItShows()
+    {
+        var localizer = Localizer.Load(RepositoryFiles.TextTables, _errors.Add);
+        var faults = new List<string>();
+        // Items are other things that may share an English name ("Bow" lips and a bow).
+        var groups = localizer.Terms.Where(t => !t.StartsWith("PB - Item ", StringComparison.Ordinal))
+            .GroupBy(t => localizer.TryGetText(t, Languages.English, out var english) ? english.Trim() : "")
+            .Where(g => g.Count() > 1);
+        foreach (var group in groups)
+        {
+            foreach (var language in Languages.All)
+            {
+                var texts = group.Select(t => (Term: t, Text: localizer.TryGetText(t, language, out var text) ? text : "")).ToList();
+                if (texts.Select(t => t.Text).Distinct().Count() > 1)
+                {
+                    faults.Add($"\"{group.Key}\" in {language}: {string.Join(", ", texts.Select(t => $"{t.Term} = {t.Text}"))}");
+                }
+            }
+        }
+        Assert.Empty(faults);
+        Assert.Empty(_errors);
+    }
+
+    [Fact]
     public void SwitchingLanguageTranslatesAndRaisesTheEventOnce()
     {
         var localizer = Table("Menu - Back\tBack\tRetour\t뒤로\t返回\t戻る\n");

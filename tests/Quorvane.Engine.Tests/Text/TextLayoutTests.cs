@@ -185,6 +185,21 @@ public class TextLayoutTests(ShippedFontsFixture fixture) : IClassFixture<Shippe
     }
 
     [Fact]
+    public void ACjkLineEndsAtAClauseThatFillsMostOfIt()
+    {
+        const string text = "初めて開くにはインターネットが必要です。接続してから、もう一度お試しください。";
+        // A line as wide as the text up to "接続してか" would otherwise break inside "から".
+        using var upTo = Lay(text[..text.IndexOf('ら', StringComparison.Ordinal)], Body, float.PositiveInfinity);
+        var width = upTo.Lines[0].Width + 1;
+
+        using var layout = Lay(text, Body, width);
+        Assert.Equal("初めて開くにはインターネットが必要です。", layout.LineText(0));
+        // A clause that fills little of the line leaves the line to its last break.
+        using var early = Lay("はい。" + text[3..], Body, width);
+        Assert.NotEqual("はい。", early.LineText(0));
+    }
+
+    [Fact]
     public void KoreanWrapsAtBlanks()
     {
         using var layout = Lay("불러오는 중… 다시 시도 취소 확인 닫기", Body, 130f);
