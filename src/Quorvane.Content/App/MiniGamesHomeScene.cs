@@ -27,15 +27,76 @@ public static class MiniGamesHomeScene
         _ => "runner/props/moliva-dice",
     };
 
-    private sealed record Game(Perfume Perfume, string View, string Term, string Picture, Enum Signal, string Scene);
+    private sealed record Game(Perfume Perfume, string View, string Term, Part[] Picture, Enum Signal, string Scene);
+
+    /// <summary>
+    /// One piece of a game's picture: the ride as the hub draws it, each piece at its place in the hub's picture, with
+    /// its scale and, for some, a little life: a pulse of its size or a bob in reference pixels.
+    /// </summary>
+    private sealed record Part(string Path, float X, float Y, float Scale = 1, float Pulse = 0, float Bob = 0, float Period = 2);
+
+    private static readonly Part[] Carousel =
+    [
+        new("hub/carousel-base", 392, 423),
+        new("hub/carousel-pole", 314, 398), new("hub/carousel-pole", 470, 398), new("hub/carousel-pole", 392, 398),
+        new("hub/carousel-horse-blue", 312, 402, 0.92f, Bob: 5, Period: 1.7f),
+        new("hub/carousel-horse-tangerine", 468, 394, 0.92f, Bob: 5, Period: 2.1f),
+        new("hub/carousel-horse-violet", 390, 424, 1.12f, Bob: 5, Period: 1.9f),
+        new("hub/carousel-roof", 392, 278),
+    ];
 
     private static readonly Game[] Games =
     [
-        new(Perfume.Moliva, MiniGameMenuTabsController.DefaultTab, "MINI - Carousel", "hub/carousel-roof", StreamId.MiniGamesHome.Carousel, CarouselScene),
-        new(Perfume.Ardel, MiniGameMenuTabsController.HammerTab, "MINI - Hammer", "hub/hammer-tower", StreamId.MiniGamesHome.HammerGameStart, "Hammer"),
-        new(Perfume.Brivo, "Tab - Brivo", "MINI - Darts", "hub/darts-stall", StreamId.MiniGamesHome.PlayGame, "Darts"),
-        new(Perfume.Zestra, "Tab - Zestra", "MINI - Claw", "hub/claw-machine", StreamId.MiniGamesHome.ClawGameStart, "ClawMiniGame"),
+        new(Perfume.Moliva, MiniGameMenuTabsController.DefaultTab, "MINI - Carousel", Carousel, StreamId.MiniGamesHome.Carousel, CarouselScene),
+        new(Perfume.Ardel, MiniGameMenuTabsController.HammerTab, "MINI - Hammer",
+            [new("hub/hammer-tower", 992, 357), new("hub/hammer-bell", 992, 194, Pulse: 0.05f, Period: 1.8f), new("hub/hammer-puck", 992, 349), new("hub/hammer-mallet", 956, 431)],
+            StreamId.MiniGamesHome.HammerGameStart, "Hammer"),
+        new(Perfume.Brivo, "Tab - Brivo", "MINI - Darts",
+            [new("hub/darts-stall", 128, 484), new("hub/darts-target", 128, 331, Pulse: 0.04f, Period: 2.4f)],
+            StreamId.MiniGamesHome.PlayGame, "Darts"),
+        new(Perfume.Zestra, "Tab - Zestra", "MINI - Claw",
+            [new("hub/claw-machine", 1120, 412), new("hub/claw-claw", 1126, 382, Bob: 5, Period: 2.6f)],
+            StreamId.MiniGamesHome.ClawGameStart, "ClawMiniGame"),
     ];
+
+    /// <summary>A game's ride, whole as on the hub, fitted into <paramref name="box"/> and centred there.</summary>
+    private static SceneObject Picture(Part[] parts, Vector2 box)
+    {
+        var holder = SceneObject.CreateUI("Picture");
+        var pieces = parts.Select(p => (Part: p, Sprite: Sprite.Load(p.Path))).Where(p => p.Sprite is not null).ToList();
+        if (pieces.Count == 0)
+        {
+            return holder;
+        }
+        // The pieces' bounds in the hub's picture (y down); each sprite's pivot is its middle.
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (p, sprite) in pieces)
+        {
+            var half = sprite!.Size * p.Scale / 2;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y) - half);
+            max = Vector2.Max(max, new Vector2(p.X, p.Y) + half);
+        }
+        var size = max - min;
+        var fit = MathF.Min(box.X / size.X, box.Y / size.Y);
+        var centre = (min + max) / 2;
+        foreach (var (p, sprite) in pieces)
+        {
+            var piece = SceneObject.CreateUI(p.Path).Centered(new Vector2(p.X - centre.X, centre.Y - p.Y) * fit, sprite!.Size * p.Scale * fit);
+            piece.Add<Image>(i =>
+            {
+                i.Sprite = sprite;
+                i.PreserveAspect = true;
+                i.RaycastTarget = false;
+            });
+            if (p.Pulse > 0 || p.Bob > 0)
+            {
+                piece.Add<PulseScale>().Configure(p.Pulse, p.Bob * fit, p.Period);
+            }
+            holder.Transform.AddChild(piece);
+        }
+        return holder;
+    }
 
     public static void Build(Scene scene)
     {
@@ -104,13 +165,7 @@ public static class MiniGamesHomeScene
             i.Sprite = KitArt.Panel;
             i.Type = ImageType.Sliced;
         });
-        var picture = SceneObject.CreateUI("Picture");
-        picture.Add<Image>(i =>
-        {
-            i.Sprite = Sprite.Load(g.Picture);
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
+        var picture = Picture(g.Picture, new Vector2(300, 340));
         picture.At(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(300, 340));
         picture.Add<PulseScale>().Configure(0.02f, 0, 2.6f);
         var host = SceneObject.CreateUI("Host");

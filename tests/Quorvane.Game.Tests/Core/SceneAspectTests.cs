@@ -7,7 +7,7 @@ using Quorvane.Game.Tests.Runner.Level;
 
 namespace Quorvane.Game.Tests.Core;
 
-/// <summary>Every registered scene, as the game opens it, keeps its picture at 13:6 in a 4:3 and a 21:9 window, on each visit.</summary>
+/// <summary>Every registered scene, as the game opens it, keeps its picture at 13:6 in a 4:3 and a 21:9 window, on each visit, with the night in its bands.</summary>
 [Collection(OnlineCollection.Name)]
 public sealed class SceneAspectTests : OnlineFixture
 {
@@ -119,8 +119,10 @@ public sealed class SceneAspectTests : OnlineFixture
 
     private static void Check(List<string> failures, string what, string scene, Fit fit, bool narrow)
     {
+        // The band fillers: the aspect components' own, and the ones the mini-games place, each drawing the night bands.
         var fillers = Runtime.FindAll<ForceAspectRatio>().Select(a => a.customCam)
-            .Concat(Runtime.FindAll<ForceAspectRatioPlatformer>().Select(a => a.customCam)).ToHashSet();
+            .Concat(Runtime.FindAll<ForceAspectRatioPlatformer>().Select(a => a.customCam))
+            .Concat(Camera.AllCameras.Where(c => c.Passes.OfType<Quorvane.Content.Core.NightBands>().Any())).ToHashSet();
         var carried = fit switch
         {
             Fit.Menu => Runtime.FindAll<ForceAspectRatio>().Count > 0,
@@ -139,6 +141,12 @@ public sealed class SceneAspectTests : OnlineFixture
         {
             failures.Add($"{what}: no camera draws on the screen");
             return;
+        }
+
+        // The bands of a narrow window show the night round the picture, not a flat colour.
+        if (narrow && !Camera.AllCameras.Any(c => c.Target is null && c.IsActiveAndEnabled && c.Passes.OfType<Quorvane.Content.Core.NightBands>().Any()))
+        {
+            failures.Add($"{what}: no camera draws the night in its bands");
         }
 
         // 4:3 is 0.6154 of 13:6; 21:9 is 1.0769 times as wide.

@@ -83,8 +83,10 @@ public static class MiniGameIntro
         var view = obj.AddComponent(new Container { StartHidden = false });
         var target = new RenderTexture((int)Size.X, (int)Size.Y);
         var player = obj.AddComponent(new VideoPlayer { Clip = clip, Target = target });
-        // The clip is drawn at 13:6, as the game behind it: a narrower window shows it whole between bands.
-        SceneObject.CreateUI("Bands", obj).Filling().AddComponent(new Image { Color = Core.ScreenSetup.Band, RaycastTarget = true });
+        // The clip is drawn at 13:6, as the game behind it: a window of another shape shows it whole between bands of
+        // the same night as the other screens' bands. Sliced with no borders, its narrow strip is rasterised at the
+        // screen's scale and stretched across, never as a picture the window's width.
+        SceneObject.CreateUI("Bands", obj).Filling().AddComponent(new Image { Sprite = Sprite.Load("ui/night-bands"), Type = ImageType.Sliced, RaycastTarget = true });
         var picture = SceneObject.CreateUI("Picture", obj).Filling();
         picture.AddComponent(new AspectRatioFitter { Mode = AspectMode.FitInParent, AspectRatio = Size.X / Size.Y });
         picture.AddComponent(new RawImage { RenderTexture = target, RaycastTarget = true });
