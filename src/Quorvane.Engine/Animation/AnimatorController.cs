@@ -187,7 +187,4 @@ public sealed class AnimatorController : Asset
 }
 
 /// <summary>What a state plays now.</summary>
-public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, float Speed)
-{
-    public bool IsName(string name) => Name == name;
-}
+public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, float Speed);

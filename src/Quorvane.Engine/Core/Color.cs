@@ -33,6 +33,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return LerpUnclamped(a, b, t);
     }
 
+    /// <summary>Blends two Skia colours channel by channel; <paramref name="t"/> is not clamped.</summary>
+    public static SKColor Lerp(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + ((b.Red - a.Red) * t)),
+        (byte)(a.Green + ((b.Green - a.Green) * t)),
+        (byte)(a.Blue + ((b.Blue - a.Blue) * t)),
+        (byte)(a.Alpha + ((b.Alpha - a.Alpha) * t)));
+
     public static Color LerpUnclamped(Color a, Color b, float t) =>
         new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
 

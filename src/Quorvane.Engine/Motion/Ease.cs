@@ -41,6 +41,13 @@ public static class Easing
 {
     private const float Back = 1.70158f;
 
+    /// <summary>The smooth step from 0 to 1, flat at both ends; <paramref name="t"/> is clamped to 0 to 1 first.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        return t * t * (3 - (2 * t));
+    }
+
     public static float Evaluate(Ease ease, float t)
     {
         const float pi = MathF.PI;

@@ -5,6 +5,10 @@ namespace Quorvane.Engine.Motion;
 /// <summary>Critically damped following of a moving target: no overshoot, arriving in about <c>smoothTime</c>.</summary>
 public static class Smoothing
 {
+    /// <summary>Moves <paramref name="from"/> by at most <paramref name="step"/> toward <paramref name="to"/>, never past it.</summary>
+    public static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
+
     /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> over <paramref name="deltaTime"/>; <paramref name="velocity"/> carries the state between calls.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {

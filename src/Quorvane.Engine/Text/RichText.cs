@@ -29,10 +29,6 @@ public static class RichText
         return new RichTextDocument(parser.Text.ToString(), parser.Spans);
     }
 
-    /// <summary>The visible text without tags or sprites, as a log line shows it.</summary>
-    public static string StripTags(string source) =>
-        Parse(source).Text.Replace(RichTextDocument.SpriteCharacter.ToString(), string.Empty, StringComparison.Ordinal);
-
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParseHexColor(string value, out SKColor color)
     {

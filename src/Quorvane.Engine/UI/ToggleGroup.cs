@@ -18,18 +18,6 @@ public sealed class ToggleGroup : Component
     /// <summary>The members in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => _toggles;
 
-    public bool AnyTogglesOn()
-    {
-        foreach (var t in _toggles)
-        {
-            if (t.IsOn)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>The members that are on, in member order.</summary>
     public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t.IsOn).ToArray();
 

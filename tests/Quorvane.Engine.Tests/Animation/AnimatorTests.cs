@@ -48,11 +48,11 @@ public sealed class AnimatorTests : EngineFixture
         Frame();
         a.SetTrigger("Jump");
         Frame();
-        Assert.True(a.GetCurrentStateInfo().IsName("Jump"));
+        Assert.Equal("Jump", a.GetCurrentStateInfo().Name);
         Assert.False(a.GetBool("Jump"));
         Assert.Equal(["enter:Jump"], Calls);
         Frame(40);
-        Assert.True(a.GetCurrentStateInfo().IsName("Idle"));
+        Assert.Equal("Idle", a.GetCurrentStateInfo().Name);
         Assert.Contains("exit:Jump", Calls);
     }
 

@@ -74,7 +74,6 @@ public class RichTextTests
 
         Assert.Equal("\uFFFC x12 \uFFFC", doc.Text);
         Assert.Equal(["drop", null, "petalyn"], doc.Spans.Select(s => s.Format.Sprite));
-        Assert.Equal(" x12 ", RichText.StripTags("<sprite name=\"drop\"> x12 "));
-        Assert.Equal("Brivo is ready", RichText.StripTags("<color=#4DB5FFFF>Brivo</color> is <b>ready</b>"));
+        Assert.Equal("Brivo is ready", RichText.Parse("<color=#4DB5FFFF>Brivo</color> is <b>ready</b>").Text);
     }
 }

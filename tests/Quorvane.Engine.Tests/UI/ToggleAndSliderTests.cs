@@ -69,7 +69,7 @@ public sealed class ToggleAndSliderTests : UIFixture
         _log.Clear();
         free[0].IsOn = false;
         Assert.Equal(["M:off", "group:M:off"], _log);
-        Assert.False(loose.AnyTogglesOn());
+        Assert.DoesNotContain(loose.Toggles, t => t.IsOn);
     }
 
     [Fact]

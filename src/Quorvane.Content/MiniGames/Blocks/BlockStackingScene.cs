@@ -158,14 +158,4 @@ public static class BlockStackingScene
     }
 
     private static void Term(Label label, string term) => label.SceneObject.AddComponent(new LocalizedLabel { Term = term });
-
-    private static SceneObject Sprite(SceneObject parent, string name, string picture, Vector3 at, float scale, Color tint, int order)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalScale = new Vector3(scale);
-        obj.AddComponent(new SpriteRenderer { Sprite = Load(picture), Color = tint, SortingOrder = order });
-        return obj;
-    }
 }

@@ -65,7 +65,7 @@ public static class CarouselPieces
     /// <summary>A sprite child scaled so that its larger side spans <paramref name="size"/> world units.</summary>
     public static SpriteRenderer Sprite(SceneObject parent, string name, string picture, Vector3 at, float size, int order)
     {
-        var sprite = Engine.Rendering.Sprite.Load(picture) ?? throw new InvalidOperationException($"Missing picture {picture}.");
+        var sprite = MiniGameUi.Load(picture);
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, false);
         obj.Transform.LocalPosition = at;

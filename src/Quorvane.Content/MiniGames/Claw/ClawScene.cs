@@ -136,7 +136,7 @@ public static class ClawScene
 
     private static void DressPrize(SceneObject prize, string picture)
     {
-        var sprite = ClawWorld.Load(picture);
+        var sprite = MiniGameUi.Load(picture);
         // The prize fills the inner ring: about 0.4 units across.
         var scale = 0.4f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
         prize.Transform.LocalScale = new Vector3(scale);

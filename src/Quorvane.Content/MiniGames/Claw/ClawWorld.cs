@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Claw;
 
@@ -34,6 +35,4 @@ internal static class ClawWorld
         obj.AddComponent(new ParticleSystemRenderer { Sprite = Load("minigames/claw/firework"), SharedMaterials = [new Material(Shader.Additive)], SortingOrder = 30 });
         return fireworks;
     }
-
-    public static Sprite Load(string name) => Engine.Rendering.Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
 }

@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using SkiaSharp;
+using static Quorvane.Content.MiniGames.MiniGameUi;
 
 namespace Quorvane.Content.MiniGames.Hook;
 
@@ -119,16 +120,4 @@ public static class HookScene
         obj.AddComponent(new ParticleSystemRenderer { Sprite = Load("minigames/claw/firework"), SharedMaterials = [new Material(Shader.Additive)], SortingOrder = 20 });
         return sparks;
     }
-
-    private static SceneObject Sprite(SceneObject parent, string name, string picture, Vector3 at, float scale, Color tint, int order)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, false);
-        obj.Transform.LocalPosition = at;
-        obj.Transform.LocalScale = new Vector3(scale);
-        obj.AddComponent(new SpriteRenderer { Sprite = Load(picture), Color = tint, SortingOrder = order });
-        return obj;
-    }
-
-    private static Sprite Load(string name) => Engine.Rendering.Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
 }

@@ -62,7 +62,7 @@ public static class MiniGameIntro
 
     /// <summary>A picture of the art folder moving along its curves; positions in pixels from the top left, rotation in degrees.</summary>
     public static VideoLayer Picture(string sprite, Curve x, Curve y, Curve scale, Curve? rotation = null, Curve? alpha = null) =>
-        new(Sprite.Load(sprite) ?? throw new InvalidOperationException($"Missing picture {sprite}."))
+        new(MiniGameUi.Load(sprite))
         {
             X = x,
             Y = y,

@@ -103,5 +103,17 @@ internal static class MiniGameUi
         return obj.AddComponent(new Container { StartHidden = !shown });
     }
 
-    public static Sprite Load(string name) => Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
+    /// <summary>A picture the game ships; a missing one is a fault of the build, not of play.</summary>
+    public static Sprite Load(string name) => Engine.Rendering.Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
+
+    /// <summary>An object of the world drawn with a picture, under <paramref name="parent"/>.</summary>
+    public static SceneObject Sprite(SceneObject parent, string name, string picture, Vector3 at, float scale, Color tint, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, false);
+        obj.Transform.LocalPosition = at;
+        obj.Transform.LocalScale = new Vector3(scale);
+        obj.AddComponent(new SpriteRenderer { Sprite = Load(picture), Color = tint, SortingOrder = order });
+        return obj;
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.ZelmioMinigames;
@@ -139,7 +140,7 @@ public sealed class CarouselGate : Component, IPoolable
         {
             MarkInFront(handler);
             var speed = handler.IsInSlow() ? handler.TrueGateSpeed() : handler.GetGateSpeed();
-            x = MoveTowards(x, data.gateDespawnPositionXPercentage, speed * dt);
+            x = Smoothing.MoveTowards(x, data.gateDespawnPositionXPercentage, speed * dt);
         }
         m_screenXPositionPercentage.Value = x;
         // A paused frame measures nothing: the last speed stands.
@@ -182,7 +183,4 @@ public sealed class CarouselGate : Component, IPoolable
         }
         m_carouselObjects.Clear();
     }
-
-    private static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Core;
 using Quorvane.Core.GameTime;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -52,12 +53,6 @@ public sealed class CameraHandler_Platformer : Component
     public float BaseCameraSize => MIN_SIZE;
 
     public bool DEBUG_AUTOSCROLL => DEBUG_AutoScroll && Runtime.IsEditor;
-
-    private static float Ease(float x)
-    {
-        x = Math.Clamp(x, 0, 1);
-        return x * x * (3 - (2 * x));
-    }
 
     private static float Clamp01(float x) => Math.Clamp(x, 0, 1);
 
@@ -184,12 +179,12 @@ public sealed class CameraHandler_Platformer : Component
         var cinematic = movement.InCinematic;
         var p = cinematic ? 1 : movement.GetSpeedPercentage();
         var span = cinematic ? (MAX_SIZE * STARTER_SIZE_MULTIPLIER) - MIN_SIZE : MAX_SIZE - MIN_SIZE;
-        var target = MathF.Max(m_camera.OrthographicSize, MIN_SIZE + (Clamp01(Ease(p)) * span));
+        var target = MathF.Max(m_camera.OrthographicSize, MIN_SIZE + (Clamp01(Easing.SmoothStep(p)) * span));
         var meters = MathF.Floor(access!.LevelHandler?.MetersValue ?? START_ANIM_END_AT_METER);
         var f = (meters - START_ANIM_START_AT_METER) / (START_ANIM_END_AT_METER - START_ANIM_START_AT_METER);
         if (f < 1)
         {
-            target = START_ANIM_SIZE + ((target - START_ANIM_SIZE) * Clamp01(Ease(f)));
+            target = START_ANIM_SIZE + ((target - START_ANIM_SIZE) * Clamp01(Easing.SmoothStep(f)));
         }
         var k = target > m_baseCamSize ? 8f : 6.5f;
         m_baseCamSize += (target - m_baseCamSize) * Clamp01(k * CustomTime.GetDeltaTime(TimeThread.Camera));
@@ -211,7 +206,7 @@ public sealed class CameraHandler_Platformer : Component
             m_timeSpentOutOfCam -= m_timeSpentOutOfCam * Clamp01(3 * dt);
         }
         var r = Clamp01(m_timeSpentOutOfCam / MAX_TIME_OUT_OF_CAM);
-        var t = Ease(MathF.Min(m_timeSpentOutOfCam, 1));
+        var t = Easing.SmoothStep(MathF.Min(m_timeSpentOutOfCam, 1));
         if (t > 0)
         {
             m_camera.OrthographicSize += (MIN_SIZE - m_camera.OrthographicSize) * t;

@@ -3,6 +3,7 @@ using Quorvane.Audio;
 using Quorvane.Core.GameTime;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Motion.Paths;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -122,15 +123,9 @@ public sealed class Player_Movement : Player_Utility, IPoolableChild
 
     public Vector2 GetJumpDir() => GetSlopeValue(1) > 0 ? Player_StaticMethods.Up : GetSplineNormal();
 
-    private static float Ease(float x)
-    {
-        x = Math.Clamp(x, 0, 1);
-        return x * x * (3 - (2 * x));
-    }
+    public float GetEasedSnapPercentage() => Easing.SmoothStep(m_snapPercentage.Value);
 
-    public float GetEasedSnapPercentage() => Ease(m_snapPercentage.Value);
-
-    public float GetDelayedEasedSnapPercentage(float p_delay) => Ease((m_snapPercentage.Value - p_delay) / (1 - p_delay));
+    public float GetDelayedEasedSnapPercentage(float p_delay) => Easing.SmoothStep((m_snapPercentage.Value - p_delay) / (1 - p_delay));
 
     public Vector2 GetSnapDecal() => m_decalAtSnapStart.Value * (1 - GetEasedSnapPercentage());
 

@@ -62,7 +62,7 @@ public sealed class Score_Displayer : Component
         var p = Math.Clamp(m_scalingCurve.Evaluate(m_currentTime / m_scaleTime), 0, 1);
         var scale = Vector2.Lerp(m_startScale, new Vector2(m_maxScale, m_maxScale), p);
         text.Transform.LocalScale = new Vector3(scale, 0);
-        text.Color = Lerp(m_baseColor, Yellow, p);
+        text.Color = Color.Lerp(m_baseColor, Yellow, p);
     }
 
     public void Reset()
@@ -77,10 +77,4 @@ public sealed class Score_Displayer : Component
         m_currentTime = 0;
         m_cycles = 0;
     }
-
-    private static SKColor Lerp(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + ((b.Red - a.Red) * t)),
-        (byte)(a.Green + ((b.Green - a.Green) * t)),
-        (byte)(a.Blue + ((b.Blue - a.Blue) * t)),
-        (byte)(a.Alpha + ((b.Alpha - a.Alpha) * t)));
 }

@@ -193,7 +193,7 @@ public abstract class UI_Feedback : Component
         if (k < 1)
         {
             var t = Math.Clamp(k, 0, 1);
-            m_currentColor = Lerp(p_from.Color, p_to.Color, t);
+            m_currentColor = Color.Lerp(p_from.Color, p_to.Color, t);
             Paint(m_currentColor);
             SetImageScale(p_from.Scale + (t * ((p_to.Scale * m_baseScale) - p_from.Scale)));
         }
@@ -358,10 +358,4 @@ public abstract class UI_Feedback : Component
             m_text.Color = p_color;
         }
     }
-
-    private static SKColor Lerp(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + ((b.Red - a.Red) * t)),
-        (byte)(a.Green + ((b.Green - a.Green) * t)),
-        (byte)(a.Blue + ((b.Blue - a.Blue) * t)),
-        (byte)(a.Alpha + ((b.Alpha - a.Alpha) * t)));
 }

@@ -6,6 +6,7 @@ using Quorvane.BrivoBottleReward;
 using Quorvane.Carousel.UI;
 using Quorvane.Core;
 using Quorvane.Engine;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Carousel.States;
@@ -98,7 +99,7 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
             return;
         }
         var d = _gameConfig.GameDeltaTime;
-        _gameConfig.CurrentGateGap = MoveTowards(_gameConfig.CurrentGateGap, _targetGapTime, d);
+        _gameConfig.CurrentGateGap = Smoothing.MoveTowards(_gameConfig.CurrentGateGap, _targetGapTime, d);
         _timeElapsed += d;
         _segmentElapsed += d;
         if (_segmentElapsed > _gameConfig.CurrentGateGap)
@@ -263,7 +264,4 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
     public IState NextState() => _nextState!;
 
     private void Play(SFX sfx) => _sounds.Play(sfx);
-
-    private static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
 }
