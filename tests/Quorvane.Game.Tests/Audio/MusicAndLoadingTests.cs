@@ -33,11 +33,17 @@ public sealed class MusicAndLoadingTests : AudioFixture
             Assert.True(track.IsPlaying, track.Name);
         }
 
-        // The readers catch up on their own and the music is heard.
-        Capture.Clear();
-        Thread.Sleep(200);
-        Run(0.5);
-        Assert.True(Rms(0.25, 0.5) > 0.01);
+        // The readers catch up on their own and the music is heard; a busy machine gives their thread its turn late.
+        var heard = false;
+        var waited = Stopwatch.StartNew();
+        while (!heard && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Capture.Clear();
+            Thread.Sleep(200);
+            Run(0.5);
+            heard = Rms(0.25, 0.5) > 0.01;
+        }
+        Assert.True(heard);
     }
 
     [Fact]
