@@ -34,6 +34,53 @@ public sealed class MirrorWorldRulesTests() : RunnerFixture(withLevelAndAudio: t
         CustomTime.Resume();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlipArrivesTwoUnitsOnAtTheLaneHeightOfTheTriggersAndAPressDuringItIsIgnored(bool raised)
+    {
+        var mirror = Enter();
+        if (raised)
+        {
+            Player_InMirrorWorld.UpTopSplineYPosOffset();
+        }
+        try
+        {
+            Press(Quorvane.Engine.Key.Space);
+            var from = mirror.pos;
+            Assert.True(mirror.m_topPos && !mirror.m_splineReached);
+            Press(Quorvane.Engine.Key.Space);
+            Assert.True(mirror.m_topPos, "a press during the flip changes nothing");
+            for (var i = 0; i < 30 && !mirror.m_splineReached; i++)
+            {
+                Frame();
+            }
+            var arrival = Runner.Transform.Position;
+            Assert.Equal(from.X + 2, arrival.X, 3);
+            Assert.Equal(mirror.m_initY + (raised ? 9.5f : 5.5f), arrival.Y, 3);
+
+            if (raised)
+            {
+                // This level's top lane lies at the usual height, which only a raised segment would lift.
+                return;
+            }
+            Frame(20);
+            Press(Quorvane.Engine.Key.Space);
+            from = mirror.pos;
+            for (var i = 0; i < 30 && !mirror.m_splineReached; i++)
+            {
+                Frame();
+            }
+            Assert.False(mirror.m_topPos);
+            Assert.Equal(from.X + 2, Runner.Transform.Position.X, 3);
+            Assert.Equal(mirror.m_initY - 1, Runner.Transform.Position.Y, 3);
+        }
+        finally
+        {
+            Player_InMirrorWorld.DownTopSplineYPosOffset();
+        }
+    }
+
     [Fact]
     public void ASecondStopDuringTheStopSequenceIsIgnoredAndTheSequenceGivesHerComponentsBack()
     {
