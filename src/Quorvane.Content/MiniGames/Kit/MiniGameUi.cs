@@ -103,5 +103,6 @@ internal static class MiniGameUi
         return obj.AddComponent(new Container { StartHidden = !shown });
     }
 
-    public static Sprite Load(string name) => Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
+    /// <summary>A picture by its path; the kit's nine-sliced ones come with their borders.</summary>
+    public static Sprite Load(string name) => KitArt.ByPath(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
 }
