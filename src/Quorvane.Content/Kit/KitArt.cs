@@ -45,6 +45,21 @@ public static class KitArt
 
     public static Sprite? Ui(string name) => Sprite.Load("ui/" + name);
 
+    /// <summary>
+    /// A picture by its path, a kit picture with the nine-slice border the kit gives it. A loaded picture is shared, so
+    /// a screen that loads a kit picture by its path alone draws it alike whichever screen came first.
+    /// </summary>
+    public static Sprite? ByPath(string path) => path switch
+    {
+        "ui/panel" => Panel,
+        "ui/panel-dark" => DarkPanel,
+        "ui/counter-pill" => CounterPill,
+        "ui/ribbon" => Ribbon,
+        _ when path.StartsWith("ui/button-", StringComparison.Ordinal) && !path.StartsWith("ui/button-round", StringComparison.Ordinal) =>
+            Sliced(path, new Vector4(44, 46, 44, 38)),
+        _ => Sprite.Load(path),
+    };
+
     private static Sprite? Sliced(string path, Vector4 border) => Sprite.Load(path, border);
 }
 

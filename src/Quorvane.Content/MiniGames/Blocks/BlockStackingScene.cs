@@ -149,10 +149,11 @@ public static class BlockStackingScene
         panel.AddComponent(new Image { Sprite = Load("ui/panel"), Type = ImageType.Sliced, RaycastTarget = true });
         Picture(panel, "Ribbon", "ui/ribbon", Top, Vector2.Zero, new Vector2(560, 110)).PreserveAspect = false;
         Term(Text(panel, "Heading", "", Top, new Vector2(0, 6), new Vector2(420, 60), 28, Cream), "Blocks - Game over");
-        Term(Text(panel, "Placed caption", "", Top, new Vector2(-90, -110), new Vector2(260, 50), 28, heading: false), "Blocks - Placed");
-        var placed = Text(panel, "Placed", "0", Top, new Vector2(150, -110), new Vector2(140, 60), 48);
-        Term(Text(panel, "Points caption", "", Top, new Vector2(-90, -180), new Vector2(260, 50), 28, heading: false), "Blocks - Points");
-        var points = Text(panel, "Points", "0", Top, new Vector2(150, -180), new Vector2(140, 60), 48);
+        // Two lines of a table: each caption from the card's left margin, each number to its right margin.
+        Term(Text(panel, "Placed caption", "", Top, new Vector2(-70, -110), new Vector2(300, 50), 28, heading: false, alignment: TextAnchor.MiddleLeft), "Blocks - Placed");
+        var placed = Text(panel, "Placed", "0", Top, new Vector2(150, -110), new Vector2(140, 60), 48, alignment: TextAnchor.MiddleRight);
+        Term(Text(panel, "Points caption", "", Top, new Vector2(-70, -180), new Vector2(300, 50), 28, heading: false, alignment: TextAnchor.MiddleLeft), "Blocks - Points");
+        var points = Text(panel, "Points", "0", Top, new Vector2(150, -180), new Vector2(140, 60), 48, alignment: TextAnchor.MiddleRight);
         var replay = Button(panel, "Replay", "main", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(190, 80), () => { }, icon: "icons/restart", space: true);
         return panel.AddComponent(new GameOverDisplay { _gatesPassedText = placed, _dropsEarnedText = points, _replayButton = replay, _view = view });
     }

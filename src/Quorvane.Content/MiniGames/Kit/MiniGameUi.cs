@@ -103,8 +103,8 @@ internal static class MiniGameUi
         return obj.AddComponent(new Container { StartHidden = !shown });
     }
 
-    /// <summary>A picture the game ships; a missing one is a fault of the build, not of play.</summary>
-    public static Sprite Load(string name) => Engine.Rendering.Sprite.Load(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
+    /// <summary>A picture by its path; the kit's nine-sliced ones come with their borders.</summary>
+    public static Sprite Load(string name) => KitArt.ByPath(name) ?? throw new InvalidOperationException($"Missing picture {name}.");
 
     /// <summary>An object of the world drawn with a picture, under <paramref name="parent"/>.</summary>
     public static SceneObject Sprite(SceneObject parent, string name, string picture, Vector3 at, float scale, Color tint, int order)
