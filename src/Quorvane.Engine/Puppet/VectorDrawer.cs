@@ -23,6 +23,7 @@ public sealed class VectorDrawer : IMeshDrawer
     private readonly Kept[] _kept = new Kept[KeptLooks];
     private SKImage? _cached;
     private SKRect _cachedBounds;
+    private SKRect? _drawnBounds;
     private long _use;
 
     public VectorDrawer(VectorArt art) => Art = art ?? throw new ArgumentNullException(nameof(art));
@@ -52,6 +53,11 @@ public sealed class VectorDrawer : IMeshDrawer
         {
             return;
         }
+        if (_drawnBounds is { } drawn && OutOfSight(context.Canvas, plane, drawn))
+        {
+            // Far off this camera's picture (a puppet on another camera's stage): neither drawn nor rasterised.
+            return;
+        }
         // Rasterise at the next of eight steps per doubling at or above the device's scale, so that it stays sharp.
         var scale = ScaleSteps.ScaleOf(ScaleSteps.StepAtOrAbove(deviceScale, 8), 8);
         var key = Key(renderer);
@@ -79,6 +85,7 @@ public sealed class VectorDrawer : IMeshDrawer
         _kept[slot].Used = ++_use;
         _cached = _kept[slot].Image;
         _cachedBounds = _kept[slot].Bounds;
+        _drawnBounds = _cached is null ? null : _cachedBounds;
         if (_cached is null)
         {
             return;
@@ -171,6 +178,21 @@ public sealed class VectorDrawer : IMeshDrawer
             }
         }
         return path.Detach();
+    }
+
+    /// <summary>Whether the art's last bounds, with a half of their size more on every side for its moves, lie wholly outside the canvas's clip.</summary>
+    private static bool OutOfSight(SKCanvas canvas, in SKMatrix plane, SKRect bounds)
+    {
+        if (plane.Persp0 != 0 || plane.Persp1 != 0)
+        {
+            // Under a perspective camera a box can fold over: it is always drawn.
+            return false;
+        }
+        var margin = MathF.Max(bounds.Width, bounds.Height) / 2;
+        bounds.Inflate(margin, margin);
+        var device = plane.MapRect(bounds);
+        var clip = canvas.DeviceClipBounds;
+        return device.Right < clip.Left || device.Left > clip.Right || device.Bottom < clip.Top || device.Top > clip.Bottom;
     }
 
     private int Find(long key, float scale)

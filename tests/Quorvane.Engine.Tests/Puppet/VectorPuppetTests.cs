@@ -109,6 +109,25 @@ public sealed class VectorPuppetTests : RenderFixture
     }
 
     [Fact]
+    public void APartFarOffTheCamerasPictureIsNotRasterisedAgain()
+    {
+        MakeCamera();
+        var (renderer, drawer) = Puppet(VectorArt.Parse(Art));
+        RenderSystem.Instance.Render(Surface.Canvas);
+        Assert.Equal(1, drawer.Rasterised);
+        // On another stage, far off to the side: a new look is not drawn for a camera that cannot see it.
+        renderer.Transform.Position = new System.Numerics.Vector3(60, 0, 0);
+        renderer.SetBlendShapeWeight("Lift", 100);
+        RenderSystem.Instance.Render(Surface.Canvas);
+        Assert.Equal(1, drawer.Rasterised);
+        // Back in sight it shows the look it has now.
+        renderer.Transform.Position = System.Numerics.Vector3.Zero;
+        RenderSystem.Instance.Render(Surface.Canvas);
+        Assert.Equal(2, drawer.Rasterised);
+        Assert.Equal(SKColors.Red, Pixel(90, 40));
+    }
+
+    [Fact]
     public void ABlinksLooksAreDrawnOnceAndKeptForTheNext()
     {
         MakeCamera();
