@@ -33,11 +33,12 @@ public static class LevelRun
     /// <summary>
     /// What the missions of the level's elements get from one run of <see cref="OfferMeters"/> ridden by the
     /// recordings, and the least each must get: the reactive props meet the hardest one-run touch mission, bumpers,
-    /// mirror worlds and bottles come in every such run (bumpers rarely: 2 to 8 by 3 km, about 23 by 10 km). Destroyed obstacles depend on her power and are only shown.
+    /// mirror worlds and bottles come in every such run (bumpers 5 to 11 by 3 km, mirror worlds 1 to 3), and the
+    /// hardest one-run missions ask 10 bumpers and 3 mirrors. Destroyed obstacles depend on her power and are only shown.
     /// </summary>
     public static readonly (MissionID Id, string Name, int Least)[] Offers =
     [
-        (MissionID.SingleRun_TakeXBumpers, "bumpers", 1),
+        (MissionID.SingleRun_TakeXBumpers, "bumpers", 4),
         (MissionID.SingleRun_PassThroughXMirrors, "mirrors", 1),
         (MissionID.SingleRun_RL_Touch, "props", 20),
         (MissionID.MultiRun_CollectXPerfumeBottles, "bottles", 1),

@@ -123,12 +123,13 @@ public static class RunnerSegments
         C("Bumper Ledge", mid, mid, PlatformsMeter) with
         {
             Tracks = [CR(mid, mid, 66, -12, P(16, -6), P(40, -8)), Ledge(P(20, 1), P(42, 1))],
-            Bumpers = [(P(14, -5.2f), 18)],
+            Bumpers = [(P(14, -5.2f), 18), (P(36, 1.2f), 16)],
             Coins = [Row(24, 2.4f, 10)],
         },
         C("High Road", fast, slow, PlatformsMeter) with
         {
             Tracks = [CR(fast, slow, 64, -10, P(18, -8), P(34, -10), P(48, -10)), Ledge(P(22, -3.5f), P(46, -3.5f))],
+            Bumpers = [(P(14, -7.4f), 20)],
             Coins = [Row(26, -2, 10)],
             Obstacles = [P(36, -9.4f)],
         },
@@ -142,6 +143,7 @@ public static class RunnerSegments
         C("Two Floors", mid, fast, PlatformsMeter) with
         {
             Tracks = [CR(mid, fast, 64, -16, P(18, -8), P(38, -10)), Ledge(P(16, -3), P(34, -4))],
+            Bumpers = [(P(12, -4.8f), 18)],
             Obstacles = [P(27, -8.4f)],
             Coins = [Row(18, -1.6f, 9)],
             Bottles = [P(40, -10.6f)],
