@@ -26,7 +26,9 @@ internal static partial class NativeHeap
     /// <summary>Drawn frames between two returns of the C heap's free pages in play: two seconds at 60 a second.</summary>
     public const int ReturnEveryFrames = 120;
 
-    private static int _framesSinceReturn;
+    // The first drawn frame returns too, so that the C library's entry point is bound (a one-off allocation) at the
+    // start and not in the middle of steady play.
+    private static int _framesSinceReturn = ReturnEveryFrames - 1;
 
     /// <summary>
     /// Counts a drawn frame, and every <see cref="ReturnEveryFrames"/> returns the C heap's free pages. Drawing churns
