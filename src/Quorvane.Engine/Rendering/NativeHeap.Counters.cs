@@ -23,6 +23,28 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>Drawn frames between two returns of the C heap's free pages in play: two seconds at 60 a second.</summary>
+    public const int ReturnEveryFrames = 120;
+
+    // The first drawn frame returns too, so that the C library's entry point is bound (a one-off allocation) at the
+    // start and not in the middle of steady play.
+    private static int _framesSinceReturn = ReturnEveryFrames - 1;
+
+    /// <summary>
+    /// Counts a drawn frame, and every <see cref="ReturnEveryFrames"/> returns the C heap's free pages. Drawing churns
+    /// the C heap (the drawing library's buffers for each frame, the GL driver's); the blocks it frees between long-lived
+    /// ones stay resident until returned, and in a few hundred frames of one scene they came to tens of megabytes. A return
+    /// takes a millisecond or two.
+    /// </summary>
+    public static void FrameDrawn()
+    {
+        if (++_framesSinceReturn >= ReturnEveryFrames)
+        {
+            _framesSinceReturn = 0;
+            ReturnFreePages();
+        }
+    }
+
     /// <summary>Returns the C heap's free pages to the system (glibc only; elsewhere nothing to do).</summary>
     public static void ReturnFreePages()
     {

@@ -88,6 +88,7 @@ public sealed class RenderSystem : EngineSystem
     {
         DeviceObjects.DisposeDropped();
         SpriteRasters.Trim();
+        NativeHeap.FrameDrawn();
         var surface = Graphics.Surface;
         if (surface is not null)
         {
