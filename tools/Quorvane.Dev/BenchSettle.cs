@@ -1,5 +1,6 @@
 using Quorvane.Core.SceneLoading;
 using Quorvane.Engine;
+using Quorvane.Engine.Video;
 
 namespace Quorvane.Dev;
 
@@ -33,9 +34,31 @@ internal sealed class BenchSettle : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps undrawn frames while a video that plays once runs (a mini-game's intro), and a second after, so that a
+    /// measured stretch is the game itself and not the intro's ending and the game's start (at most 60 s). Returns the
+    /// seconds waited.
+    /// </summary>
+    public static double PastIntros(HeadlessGame game)
+    {
+        var waited = 0;
+        for (; waited < 3600 && IntroPlaying(); waited++)
+        {
+            game.Frames(1);
+        }
+        if (waited > 0)
+        {
+            game.Frames(QuietFrames);
+        }
+        return waited * HeadlessGame.StepSeconds;
+    }
+
     public void Dispose() => Scenes.SceneLoaded -= Count;
 
     private void Count(Scene scene, SceneLoadMode mode) => Loads++;
+
+    private static bool IntroPlaying() =>
+        Runtime.FindAll<VideoPlayer>().Any(v => v.IsPlaying && !v.IsLooping);
 
     private static bool Busy() => SceneHandler.Instance is { } h && h.IsAlive() && h.alreadyChanging;
 }
