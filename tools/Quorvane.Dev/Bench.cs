@@ -109,7 +109,7 @@ public static class Bench
                 }
                 if (m.IntroSeconds > 0)
                 {
-                    Console.WriteLine(Invariant($"    measured after its intro video, which played for {m.IntroSeconds:0.0} s, and a second of play"));
+                    Console.WriteLine(Invariant($"    measured after its intro video or countdown, {m.IntroSeconds:0.0} s, and a second of play"));
                 }
                 if (m.UpdateP99 > 2)
                 {
@@ -136,7 +136,7 @@ public static class Bench
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
-            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -178,7 +178,7 @@ public static class Bench
         /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
         public int LoadsDuring { get; init; }
 
-        /// <summary>Seconds of an intro video played out, undrawn, before the scene's measured play.</summary>
+        /// <summary>Seconds of an intro video or a countdown played out, undrawn, before the scene's measured play.</summary>
         public double IntroSeconds { get; init; }
     }
 

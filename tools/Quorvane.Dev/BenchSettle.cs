@@ -1,5 +1,6 @@
 using Quorvane.Core.SceneLoading;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Quorvane.Engine.Video;
 
 namespace Quorvane.Dev;
@@ -35,14 +36,14 @@ internal sealed class BenchSettle : IDisposable
     }
 
     /// <summary>
-    /// Steps undrawn frames while a video that plays once runs (a mini-game's intro), and a second after, so that a
-    /// measured stretch is the game itself and not the intro's ending and the game's start (at most 60 s). Returns the
-    /// seconds waited.
+    /// Steps undrawn frames while a video that plays once runs (a mini-game's intro) or a game counts down to its start,
+    /// and a second after, so that a measured stretch is the game itself and not the intro's ending and the game's start
+    /// (at most 60 s). Returns the seconds waited.
     /// </summary>
     public static double PastIntros(HeadlessGame game)
     {
         var waited = 0;
-        for (; waited < 3600 && IntroPlaying(); waited++)
+        for (; waited < 3600 && (IntroPlaying() || CountingDown()); waited++)
         {
             game.Frames(1);
         }
@@ -59,6 +60,9 @@ internal sealed class BenchSettle : IDisposable
 
     private static bool IntroPlaying() =>
         Runtime.FindAll<VideoPlayer>().Any(v => v.IsPlaying && !v.IsLooping);
+
+    private static bool CountingDown() =>
+        Runtime.FindAll<Quorvane.Carousel.UI.CountDownView>().Any(v => v.GetComponent<CanvasGroup>() is { Alpha: > 0 });
 
     private static bool Busy() => SceneHandler.Instance is { } h && h.IsAlive() && h.alreadyChanging;
 }
