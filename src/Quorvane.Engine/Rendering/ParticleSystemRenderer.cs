@@ -19,9 +19,6 @@ public sealed class ParticleSystemRenderer : Renderer
     private SKRotationScaleMatrix[] _xforms = [];
     private SKColor[] _colors = [];
     private LineStrip? _strip;
-    private int _oversizedDraws;
-
-    private const int ShrinkAfterDraws = 120;
 
     private ParticleSystem? System => GetComponent<ParticleSystem>();
 
@@ -91,12 +88,9 @@ public sealed class ParticleSystemRenderer : Renderer
     private void Batch(RenderContext context, ParticleSystem ps, in SurfaceStyle style, SKImage image, SKRect source, int sprite)
     {
         var particles = ps.Particles;
-        // Buffers go up in powers of two; the unused tail has zero scale and draws nothing. They shrink only once they
-        // have been far too large for two seconds of draws: a burst that dies down and fires again keeps them.
-        _oversizedDraws = _xforms.Length > particles.Length * 4 + 64 ? _oversizedDraws + 1 : 0;
-        if (_xforms.Length < particles.Length || _oversizedDraws > ShrinkAfterDraws)
+        // Buffers go up in powers of two; the unused tail has zero scale and draws nothing.
+        if (_xforms.Length < particles.Length || _xforms.Length > particles.Length * 4 + 64)
         {
-            _oversizedDraws = 0;
             var size = 64;
             while (size < particles.Length)
             {
