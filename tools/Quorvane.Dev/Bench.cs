@@ -107,6 +107,10 @@ public static class Bench
                 {
                     heaviest = (scene, m.PeakMb, m.Account + "; largest rasters: " + MemoryAccount.LargestRasters(8));
                 }
+                if (m.IntroSeconds > 0)
+                {
+                    Console.WriteLine(Invariant($"    measured after its intro video or countdown, {m.IntroSeconds:0.0} s, and a second of play"));
+                }
                 if (m.UpdateP99 > 2)
                 {
                     // On a loaded machine an update also waits for a processor: its own time tells the two apart.
@@ -132,7 +136,7 @@ public static class Bench
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
-            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -173,6 +177,9 @@ public static class Bench
 
         /// <summary>Scenes loaded from the warm-up to the last measured frame.</summary>
         public int LoadsDuring { get; init; }
+
+        /// <summary>Seconds of an intro video or a countdown played out, undrawn, before the scene's measured play.</summary>
+        public double IntroSeconds { get; init; }
     }
 
     /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
@@ -191,6 +198,7 @@ public static class Bench
         MemoryAccount.ResetPeak();
         var (first, _) = Load(game, scene, "first load");
         var (load, loadPause) = Load(game, scene, "load");
+        var intro = BenchSettle.PastIntros(game);
 
         Runtime.DrawEnabled = true;
         using var loads = BenchSettle.Count();
@@ -266,6 +274,7 @@ public static class Bench
             ItemCharges = itemCharges,
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
+            IntroSeconds = intro,
             UpdateCpuP99 = Stats(updateCpu).P99,
             UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
             WaitingUpdates = updateWaits.Count(w => w > 0),

@@ -1,5 +1,7 @@
 using Quorvane.Core.SceneLoading;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.Video;
 
 namespace Quorvane.Dev;
 
@@ -33,9 +35,34 @@ internal sealed class BenchSettle : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps undrawn frames while a video that plays once runs (a mini-game's intro) or a game counts down to its start,
+    /// and a second after, so that a measured stretch is the game itself and not the intro's ending and the game's start
+    /// (at most 60 s). Returns the seconds waited.
+    /// </summary>
+    public static double PastIntros(HeadlessGame game)
+    {
+        var waited = 0;
+        for (; waited < 3600 && (IntroPlaying() || CountingDown()); waited++)
+        {
+            game.Frames(1);
+        }
+        if (waited > 0)
+        {
+            game.Frames(QuietFrames);
+        }
+        return waited * HeadlessGame.StepSeconds;
+    }
+
     public void Dispose() => Scenes.SceneLoaded -= Count;
 
     private void Count(Scene scene, SceneLoadMode mode) => Loads++;
+
+    private static bool IntroPlaying() =>
+        Runtime.FindAll<VideoPlayer>().Any(v => v.IsPlaying && !v.IsLooping);
+
+    private static bool CountingDown() =>
+        Runtime.FindAll<Quorvane.Carousel.UI.CountDownView>().Any(v => v.GetComponent<CanvasGroup>() is { Alpha: > 0 });
 
     private static bool Busy() => SceneHandler.Instance is { } h && h.IsAlive() && h.alreadyChanging;
 }

@@ -98,9 +98,11 @@ internal sealed class LineStrip : IDisposable
         var triangles = ((n - 1) * 2) + (roundCaps ? CapSegments * 2 : 0);
         // Sizes go up in powers of two; the unused tail is degenerate triangles, which draw nothing.
         var needed = triangles * 3;
-        if (_vertices.Length < needed || _vertices.Length > needed * 4)
+        const int Smallest = 64;
+        // Shrinks only from above the smallest size: a short strip would otherwise make its buffers afresh every frame.
+        if (_vertices.Length < needed || (_vertices.Length > Smallest && _vertices.Length > needed * 4))
         {
-            var size = 64;
+            var size = Smallest;
             while (size < needed)
             {
                 size *= 2;
@@ -134,7 +136,7 @@ internal sealed class LineStrip : IDisposable
         }
         var paint = surface.ForSolid(style, Color.White);
         paint.Color = SKColors.White;
-        canvas.DrawVertices(SKVertexMode.Triangles, _vertices, null, _vertexColors, paint);
+        Vertices.Draw(canvas, _vertices, null, _vertexColors, paint);
     }
 
     private (SKPoint Left, SKPoint Right) Sides(int i, int n)

@@ -199,12 +199,12 @@ public class MeshRenderer : Renderer
                 _textureImage = image;
             }
             paint.Shader = _texture;
-            canvas.DrawVertices(SKVertexMode.Triangles, _vertices, _texs, _colors, SKBlendMode.Modulate, null, paint);
+            Vertices.Draw(canvas, _vertices, _texs, _colors, paint);
             paint.Shader = null;
         }
         else
         {
-            canvas.DrawVertices(SKVertexMode.Triangles, _vertices, null, _colors, paint);
+            Vertices.Draw(canvas, _vertices, null, _colors, paint);
         }
     }
 

@@ -19,6 +19,12 @@ internal sealed class SurfacePaint : IDisposable
 
     private SKShader? _program;
     private SKShader? _child;
+    private SKImage? _childImage;
+    private readonly float[] _uniform2 = new float[2];
+    private readonly float[] _uniform3 = new float[3];
+    private readonly float[] _uniform4 = new float[4];
+    private SKRect _childSource;
+    private Vector2 _childSize;
     private Material? _programMaterial;
     private int _programVersion = -1;
     private int _blockVersion = -1;
@@ -85,13 +91,20 @@ internal sealed class SurfacePaint : IDisposable
         var shader = s.Material.Shader;
         var effect = shader.Effect!;
         _program?.Dispose();
-        _child?.Dispose();
         size = Vector2.Max(size, Vector2.One);
-        var childMatrix = SKMatrix.CreateScale(size.X / Math.Max(1, source.Width), size.Y / Math.Max(1, source.Height))
-            .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
-        _child = image is not null
-            ? DeviceObjects.Track(image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, childMatrix))
-            : SKShader.CreateColor(SKColors.White);
+        // A program that only moves with time keeps its picture's shader: only the uniforms change from frame to frame.
+        if (_child is null || !ReferenceEquals(_childImage, image) || _childSource != source || _childSize != size)
+        {
+            _child?.Dispose();
+            var childMatrix = SKMatrix.CreateScale(size.X / Math.Max(1, source.Width), size.Y / Math.Max(1, source.Height))
+                .PreConcat(SKMatrix.CreateTranslation(-source.Left, -source.Top));
+            _child = image is not null
+                ? DeviceObjects.Track(image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, childMatrix))
+                : SKShader.CreateColor(SKColors.White);
+            _childImage = image;
+            _childSource = source;
+            _childSize = size;
+        }
         using var uniforms = new SKRuntimeEffectUniforms(effect);
         foreach (var (name, components) in shader.Uniforms)
         {
@@ -119,12 +132,13 @@ internal sealed class SurfacePaint : IDisposable
             {
                 v = name == "_EdgeColor" ? new Vector4(1, 0.75f, 0.3f, 1) : Vector4.Zero;
             }
+            // The uniforms copy the values in as they are set, so one array of each size serves every uniform.
             uniforms[name] = components switch
             {
                 1 => v.X,
-                2 => new[] { v.X, v.Y },
-                3 => new[] { v.X, v.Y, v.Z },
-                _ => new[] { v.X, v.Y, v.Z, v.W },
+                2 => Fill(_uniform2, v),
+                3 => Fill(_uniform3, v),
+                _ => Fill(_uniform4, v),
             };
         }
         using var children = new SKRuntimeEffectChildren(effect);
@@ -143,6 +157,21 @@ internal sealed class SurfacePaint : IDisposable
         _programDest = dest;
         _programImpact = impactUv;
         _programTime = Time.Now;
+    }
+
+    private static float[] Fill(float[] into, Vector4 v)
+    {
+        into[0] = v.X;
+        into[1] = v.Y;
+        if (into.Length > 2)
+        {
+            into[2] = v.Z;
+        }
+        if (into.Length > 3)
+        {
+            into[3] = v.W;
+        }
+        return into;
     }
 
     public static SKBlendMode Blend(ShaderKind kind) => kind == ShaderKind.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;

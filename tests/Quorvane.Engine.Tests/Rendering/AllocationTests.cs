@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Motion;
 using Quorvane.Engine.Rendering;
 using SkiaSharp;
 
@@ -46,7 +47,7 @@ public sealed class AllocationTests : RenderFixture
     }
 
     [Fact]
-    public void AMeshOfTwoPartsOfDifferentSizesKeepsItsBuffersFromFrameToFrame()
+    public void AMeshOfTwoPartsOfDifferentSizesAndAShortShadedLineDrawFrameAfterFrameAllocatingNothing()
     {
         MakeCamera(orthographic: false);
         var mesh = Mesh.Box(new Vector3(2, 2, 2));
@@ -55,6 +56,13 @@ public sealed class AllocationTests : RenderFixture
         var obj = new SceneObject("Tower");
         obj.Transform.Position = new Vector3(0, 0, 5);
         obj.AddComponent(new MeshRenderer { Mesh = mesh });
+        // A gradient makes the line a strip of triangles, a short one.
+        new SceneObject("Line").AddComponent(new LineRenderer
+        {
+            Positions = [new(-3, -1, 4), new(0, 1, 4), new(3, -1, 4)],
+            WidthMultiplier = 0.3f,
+            ColorGradient = new Gradient(new Color(1, 0, 0), new Color(0, 0, 1)),
+        });
         var render = RenderSystem.Instance;
         var canvas = Surface.Canvas;
         for (var f = 0; f < 3; f++)
@@ -66,7 +74,7 @@ public sealed class AllocationTests : RenderFixture
         {
             render.Render(canvas);
         }
-        // Skia's own wrapper of each part's vertices is all that a frame may make.
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 10, 0, 256);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, render.DrawnLastFrame);
     }
 }
