@@ -13,15 +13,11 @@ public sealed class BannerFitTests : CoreFixture
     [Fact]
     public void EveryMissionFitsTheBannerInEveryLanguage()
     {
-        var before = Loc.Localizer;
         var assets = Runtime.AssetsPath;
         Runtime.AssetsPath = RepoAssets.Path;
-        var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
-        Loc.Localizer = shipped;
-        var typesetter = Label.Typesetter;
         // The game lays labels out with its rich text, whose colour tags take no room, in the shipped fonts.
-        using var fonts = FontRegistry.Load(Path.Combine(RepoAssets.Path, "fonts"), message => Assert.Fail(message));
-        Label.Typesetter = new RichTypesetter(fonts);
+        using var text = new ShippedText();
+        var (shipped, fonts) = (text.Tables, text.Fonts);
         try
         {
             var label = MissionPlacement.BannerScreen().GetComponentInChildren<UIMission>()!.m_successText!;
@@ -50,9 +46,7 @@ public sealed class BannerFitTests : CoreFixture
         }
         finally
         {
-            Loc.Localizer = before;
             Runtime.AssetsPath = assets;
-            Label.Typesetter = typesetter;
         }
     }
 }

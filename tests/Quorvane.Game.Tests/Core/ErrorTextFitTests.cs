@@ -14,52 +14,40 @@ public sealed class ErrorTextFitTests : CoreFixture
     [Fact]
     public void EveryErrorTextFitsBothMessageCardsInEveryLanguage()
     {
-        var before = Loc.Localizer;
-        var shipped = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), message => Assert.Fail(message));
-        Loc.Localizer = shipped;
         // Laid out as the game does, with its rich text in the shipped fonts.
-        using var fonts = FontRegistry.Load(Path.Combine(RepoAssets.Path, "fonts"), message => Assert.Fail(message));
-        var typesetter = Label.Typesetter;
-        Label.Typesetter = new RichTypesetter(fonts);
-        try
-        {
-            // Title and message boxes as the two cards lay them out.
-            var shopTitle = Kit.Heading("").Sized(560, 56).GetComponent<Label>()!;
-            var shopMessage = Kit.Body("").Sized(560, 140).GetComponent<Label>()!;
-            var gameTitle = Kit.Number("Title", 36).Sized(560, 56).GetComponent<Label>()!;
-            var gameMessage = Kit.Number("Message", 24).Sized(560, 90).GetComponent<Label>()!;
-            shopMessage.Wrap = true;
-            gameMessage.Wrap = true;
-            gameMessage.FontFamily = ShippedFonts.Body;
-            Kit.Screen("Cards", 0, Kit.Column(shopTitle.SceneObject, shopMessage.SceneObject, gameTitle.SceneObject, gameMessage.SceneObject));
+        using var text = new ShippedText();
+        var (shipped, fonts) = (text.Tables, text.Fonts);
+        // Title and message boxes as the two cards lay them out.
+        var shopTitle = Kit.Heading("").Sized(560, 56).GetComponent<Label>()!;
+        var shopMessage = Kit.Body("").Sized(560, 140).GetComponent<Label>()!;
+        var gameTitle = Kit.Number("Title", 36).Sized(560, 56).GetComponent<Label>()!;
+        var gameMessage = Kit.Number("Message", 24).Sized(560, 90).GetComponent<Label>()!;
+        shopMessage.Wrap = true;
+        gameMessage.Wrap = true;
+        gameMessage.FontFamily = ShippedFonts.Body;
+        Kit.Screen("Cards", 0, Kit.Column(shopTitle.SceneObject, shopMessage.SceneObject, gameTitle.SceneObject, gameMessage.SceneObject));
 
-            var misfits = new List<string>();
-            foreach (var language in shipped.Languages)
+        var misfits = new List<string>();
+        foreach (var language in shipped.Languages)
+        {
+            Loc.SetLanguage(language);
+            fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
+            foreach (var (title, message) in new[] { (ErrorMessages.GenericTitle, ErrorMessages.GenericMessage), (ErrorMessages.InsufficientFundsTitle, ErrorMessages.InsufficientFundsMessage) })
             {
-                Loc.SetLanguage(language);
-                fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
-                foreach (var (title, message) in new[] { (ErrorMessages.GenericTitle, ErrorMessages.GenericMessage), (ErrorMessages.InsufficientFundsTitle, ErrorMessages.InsufficientFundsMessage) })
+                shopTitle.Text = gameTitle.Text = title;
+                shopMessage.Text = gameMessage.Text = message;
+                Frame();
+                foreach (var label in new[] { shopTitle, shopMessage, gameTitle, gameMessage })
                 {
-                    shopTitle.Text = gameTitle.Text = title;
-                    shopMessage.Text = gameMessage.Text = message;
-                    Frame();
-                    foreach (var label in new[] { shopTitle, shopMessage, gameTitle, gameMessage })
+                    if (!label.TextFits)
                     {
-                        if (!label.TextFits)
-                        {
-                            misfits.Add($"{language} {label.SceneObject.Name}: {label.Text}");
-                        }
+                        misfits.Add($"{language} {label.SceneObject.Name}: {label.Text}");
                     }
                 }
             }
+        }
 
-            Assert.Equal(5, shipped.Languages.Count);
-            Assert.Empty(misfits);
-        }
-        finally
-        {
-            Loc.Localizer = before;
-            Label.Typesetter = typesetter;
-        }
+        Assert.Equal(5, shipped.Languages.Count);
+        Assert.Empty(misfits);
     }
 }
