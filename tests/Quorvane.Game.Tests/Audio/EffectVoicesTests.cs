@@ -16,6 +16,13 @@ public sealed class EffectVoicesTests : AudioFixture
         voices.Play(SFX.CarouselSkip);
         voices.Play(SFX.CarouselSkip);
 
+        // The droplet has three variants, picked at random, and a variant's first play waits for its samples, which a
+        // busy machine may still be decoding: every variant sounds before the count (30 picks miss one once in 60,000).
+        for (var i = 0; i < 30; i++)
+        {
+            voices.Play(SFX.CarouselOneDroplet);
+        }
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {
