@@ -10,13 +10,7 @@ public sealed class EnlargedImageTests : UIFixture
     public void APictureDrawnLargerThanItsSizeIsRasterisedAtTheDrawnSizeAndStaysSharp()
     {
         // Red on the left half, white on the right, 40 units square, drawn ten times larger.
-        using var recorder = new SKPictureRecorder();
-        var c = recorder.BeginRecording(new SKRect(0, 0, 40, 40));
-        using var red = new SKPaint { Color = SKColors.Red };
-        using var white = new SKPaint { Color = SKColors.White };
-        c.DrawRect(new SKRect(0, 0, 20, 40), red);
-        c.DrawRect(new SKRect(20, 0, 40, 40), white);
-        var sprite = Sprite.FromPicture("halves", recorder.EndRecording());
+        var sprite = Halves("halves", 40, 40);
         var canvas = NewCanvas();
         Box(canvas.SceneObject, "Big", 0, 0, 400, 400).AddComponent<Image>().Sprite = sprite;
         Frame();
@@ -37,13 +31,7 @@ public sealed class EnlargedImageTests : UIFixture
     {
         // A strip 10 wide and 40 high, red on its left half, stretched forty times across and not at all down: it is
         // rasterised about 400 by 40 (a scale step above at most), not 400 by 1600, and stays sharp where it changes.
-        using var recorder = new SKPictureRecorder();
-        var c = recorder.BeginRecording(new SKRect(0, 0, 10, 40));
-        using var red = new SKPaint { Color = SKColors.Red };
-        using var white = new SKPaint { Color = SKColors.White };
-        c.DrawRect(new SKRect(0, 0, 5, 40), red);
-        c.DrawRect(new SKRect(5, 0, 10, 40), white);
-        var sprite = Sprite.FromPicture("strip", recorder.EndRecording());
+        var sprite = Halves("strip", 10, 40);
         var canvas = NewCanvas();
         Box(canvas.SceneObject, "Stretched", 0, 0, 400, 40).AddComponent<Image>().Sprite = sprite;
         var held = SpriteRasters.HeldBytes;
@@ -61,5 +49,17 @@ public sealed class EnlargedImageTests : UIFixture
         }
         Assert.Equal(SKColors.White, bitmap.GetPixel(203, 720 - 20));
         Assert.Equal(SKColors.Red, bitmap.GetPixel(196, 720 - 20));
+    }
+
+    /// <summary>A picture of the given size, red on its left half and white on its right.</summary>
+    private static Sprite Halves(string name, float width, float height)
+    {
+        using var recorder = new SKPictureRecorder();
+        var c = recorder.BeginRecording(new SKRect(0, 0, width, height));
+        using var red = new SKPaint { Color = SKColors.Red };
+        using var white = new SKPaint { Color = SKColors.White };
+        c.DrawRect(new SKRect(0, 0, width / 2, height), red);
+        c.DrawRect(new SKRect(width / 2, 0, width, height), white);
+        return Sprite.FromPicture(name, recorder.EndRecording());
     }
 }
