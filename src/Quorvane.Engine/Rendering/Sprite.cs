@@ -89,8 +89,9 @@ public sealed class Sprite : Texture
         }
         try
         {
-            var svg = new SKSvg();
-            var picture = svg.Load(file);
+            // The picture recorded at build time where it is there and made from this very SVG, else the SVG itself.
+            var svg = File.ReadAllBytes(file);
+            var picture = RecordedPictures.Read(RecordedPictures.PathOf(Runtime.AssetsPath, path), svg) ?? RecordedPictures.ParseSvg(svg);
             if (picture is null)
             {
                 Runtime.Log.Error($"Unreadable picture \"{path}\".");
