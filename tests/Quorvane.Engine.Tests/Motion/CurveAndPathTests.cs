@@ -46,4 +46,31 @@ public sealed class CurveAndPathTests : EngineFixture
         Assert.NotEqual(id, creator.BezierPath.Identifier);
         Assert.Equal(-1f, creator.Path.GetNormalAtDistance(5).Y, 3);
     }
+
+    [Fact]
+    public void ANormalsFlipKeepsTheSamplesAndAMovedPointResamples()
+    {
+        var creator = new SceneObject("path").AddComponent<PathCreator>();
+        creator.BezierPath = new BezierPath(new Vector3(0, 0, 0), new Vector3(4, 3, 0), new Vector3(9, -1, 0));
+        creator.Transform.LocalPosition = new Vector3(2, 1, 0);
+        var before = creator.Path;
+
+        creator.BezierPath.FlipNormals = true;
+        var flipped = creator.Path;
+        var fresh = new VertexPath(creator.BezierPath, creator.Transform.LocalToWorld, creator.Spacing);
+        Assert.Equal(fresh.NumPoints, flipped.NumPoints);
+        for (var i = 0; i < fresh.NumPoints; i++)
+        {
+            Assert.Equal(fresh.GetPoint(i), flipped.GetPoint(i));
+        }
+        foreach (var d in new[] { 0f, 2.5f, 7f, fresh.Length })
+        {
+            Assert.Equal(fresh.GetNormalAtDistance(d, EndOfPathInstruction.Stop), flipped.GetNormalAtDistance(d, EndOfPathInstruction.Stop));
+            Assert.Equal(-before.GetNormalAtDistance(d, EndOfPathInstruction.Stop), flipped.GetNormalAtDistance(d, EndOfPathInstruction.Stop));
+        }
+
+        creator.BezierPath.SetPoint(6, new Vector3(20, -1, 0));
+        Assert.True(creator.Path.Length > fresh.Length + 10);
+        Assert.Equal(new Vector3(22, 0, 0), creator.Path.GetPointAtDistance(creator.Path.Length, EndOfPathInstruction.Stop));
+    }
 }

@@ -11,6 +11,7 @@ public sealed class BezierPath
     [Authored] private List<Vector3> _points = [];
     [Authored] private bool _flipNormals;
     private int _version;
+    private int _shapeVersion;
     private string? _identifier;
     private int _identifierVersion;
 
@@ -56,6 +57,7 @@ public sealed class BezierPath
     {
         _points[index] = value;
         _version++;
+        _shapeVersion++;
     }
 
     /// <summary>Whether the normals point to the path's right instead of its left.</summary>
@@ -89,11 +91,15 @@ public sealed class BezierPath
 
     internal int Version => _version;
 
+    /// <summary>Changes whenever a point changes, but not with the normals' side.</summary>
+    internal int ShapeVersion => _shapeVersion;
+
     /// <summary>Reverses the order of the points.</summary>
     public void Reverse()
     {
         _points.Reverse();
         _version++;
+        _shapeVersion++;
     }
 
     /// <summary>The point of segment <paramref name="segment"/> at <paramref name="t"/> in 0..1.</summary>

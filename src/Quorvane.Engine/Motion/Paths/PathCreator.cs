@@ -13,6 +13,9 @@ public sealed class PathCreator : Component
     private int _pathVersion = -1;
     private int _transformVersion = -1;
     private string _pathId = "";
+    private BezierPath? _sampled;
+    private int _sampledShape = -1;
+    private bool _sampledFlipped;
 
     /// <summary>The sampled path; re-sampled when the Bezier path or the object's placement changed.</summary>
     public VertexPath Path
@@ -22,10 +25,16 @@ public sealed class PathCreator : Component
             var id = BezierPath.Identifier;
             if (_path is null || BezierPath.Version != _pathVersion || id != _pathId || !SameTransformVersion())
             {
-                _path = new VertexPath(BezierPath, Transform.LocalToWorld, Spacing);
+                // A path whose normals only changed side keeps its samples: the normals turn over, the points stay.
+                var samePoints = _path is not null && ReferenceEquals(_sampled, BezierPath) && _sampledShape == BezierPath.ShapeVersion && SameTransformVersion();
+                _path = !samePoints ? new VertexPath(BezierPath, Transform.LocalToWorld, Spacing)
+                    : _sampledFlipped != BezierPath.FlipNormals ? _path!.WithNormalsFlipped() : _path!;
                 _pathVersion = BezierPath.Version;
                 _pathId = id;
                 _transformVersion = TransformVersion();
+                _sampled = BezierPath;
+                _sampledShape = BezierPath.ShapeVersion;
+                _sampledFlipped = BezierPath.FlipNormals;
             }
             return _path;
         }

@@ -66,6 +66,22 @@ public sealed class VertexPath
         Length = n > 0 ? _distances[n - 1] : 0;
     }
 
+    private VertexPath(VertexPath source)
+    {
+        _points = source._points;
+        _tangents = source._tangents;
+        _distances = source._distances;
+        _normals = new Vector3[source._normals.Length];
+        for (var i = 0; i < _normals.Length; i++)
+        {
+            _normals[i] = -source._normals[i];
+        }
+        Length = source.Length;
+    }
+
+    /// <summary>The same samples with the normals on the other side, as sampling the path with its normals flipped gives.</summary>
+    internal VertexPath WithNormalsFlipped() => new(this);
+
     private static float EstimateLength(BezierPath path, int s, Matrix4x4 m)
     {
         var i = s * 3;
