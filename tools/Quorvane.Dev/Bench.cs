@@ -340,8 +340,11 @@ public static class Bench
             Visit(game, window, RoundGames[r % RoundGames.Length]);
             Visit(game, window, "Hub");
             // Measured once garbage and what its finalizers hold natively are gone: what is left is what the game keeps.
+            // Dropped device objects wait for the main thread, which frees them at its next drawn frame; freed here, as
+            // that frame would, they are not counted as kept.
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            DeviceObjects.DisposeDropped();
             heap[r] = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
             rss[r] = MemoryAccount.Resident().Now;
             if ((r + 1) % 10 == 0)

@@ -5,9 +5,9 @@ namespace Quorvane.Engine;
 /// <summary>
 /// Gives memory back when one scene replaces another, in the frame that loads it: what the scene left behind is
 /// garbage then, and a pause hides in the change. The sprite rasters are trimmed to <see cref="RastersKeptBytes"/>
-/// (the most recently drawn stay, so a quick return finds most of its pictures), the GPU context's cached resources
-/// that nothing holds are freed (the next scene makes again what it needs), a full collection compacts the managed heap
-/// and returns its free space, and the C heap returns its free pages.
+/// (the most recently drawn stay, so a quick return finds most of its pictures), a full collection compacts the managed
+/// heap and returns its free space, the device objects it found dropped and the GPU context's cached resources that
+/// nothing holds are freed (the next scene makes again what it needs), and the C heap returns its free pages.
 /// </summary>
 public static class SceneChangeMemory
 {
@@ -45,12 +45,19 @@ public static class SceneChangeMemory
         };
     }
 
-    /// <summary>Trims the rasters, frees the GPU context's unused resources, collects the managed heap and trims the C heap.</summary>
+    /// <summary>
+    /// Trims the rasters, collects the managed heap, frees the device objects that the collection found dropped (the
+    /// scene's render targets and offscreen surfaces), then the GPU context's resources that nothing holds now, and trims
+    /// the C heap. Freed in that order, what the scene left goes back at the change: freed after it, a drawn frame later,
+    /// its textures would fill the GPU context's cache of unused resources and stay there.
+    /// </summary>
     public static void Release()
     {
         SpriteRasters.FreeDownTo(RastersKeptBytes);
-        Graphics.Context?.PurgeUnlockedResources(scratchResourcesOnly: false);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        DeviceObjects.DisposeDropped();
+        Graphics.Context?.PurgeUnlockedResources(scratchResourcesOnly: false);
         NativeHeap.ReturnFreePages();
         Releases++;
     }

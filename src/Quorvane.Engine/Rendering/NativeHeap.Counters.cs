@@ -30,18 +30,46 @@ internal static partial class NativeHeap
     // start and not in the middle of steady play.
     private static int _framesSinceReturn = ReturnEveryFrames - 1;
 
+    // 1 while a return queued by a drawn frame has not finished.
+    private static int _returning;
+
+    /// <summary>Returns queued by drawn frames that have finished (tests read it).</summary>
+    public static int FrameReturns => Volatile.Read(ref _frameReturns);
+
+    private static int _frameReturns;
+
     /// <summary>
-    /// Counts a drawn frame, and every <see cref="ReturnEveryFrames"/> returns the C heap's free pages. Drawing churns
-    /// the C heap (the drawing library's buffers for each frame, the GL driver's); the blocks it frees between long-lived
-    /// ones stay resident until returned, and in a few hundred frames of one scene they came to tens of megabytes. A return
-    /// takes a millisecond or two.
+    /// Counts a drawn frame, and every <see cref="ReturnEveryFrames"/> has the C heap's free pages returned on a pool
+    /// thread, one return at a time. Drawing churns the C heap (the drawing library's buffers for each frame, the GL
+    /// driver's); the blocks it frees between long-lived ones stay resident until returned. A return walks every arena
+    /// and takes a millisecond or two, up to ten on a busy machine: on the main thread that was a frame's worth of
+    /// stutter every two seconds, where on its own thread it holds each arena only while that arena is walked.
     /// </summary>
     public static void FrameDrawn()
     {
-        if (++_framesSinceReturn >= ReturnEveryFrames)
+        if (++_framesSinceReturn >= ReturnEveryFrames && Interlocked.CompareExchange(ref _returning, 1, 0) == 0)
         {
             _framesSinceReturn = 0;
-            ReturnFreePages();
+            ThreadPool.UnsafeQueueUserWorkItem(FrameReturn.Instance, preferLocal: false);
+        }
+    }
+
+    /// <summary>The queued return: one instance, so queueing it allocates nothing.</summary>
+    private sealed class FrameReturn : IThreadPoolWorkItem
+    {
+        public static readonly FrameReturn Instance = new();
+
+        public void Execute()
+        {
+            try
+            {
+                ReturnFreePages();
+            }
+            finally
+            {
+                Interlocked.Increment(ref _frameReturns);
+                Volatile.Write(ref _returning, 0);
+            }
         }
     }
 

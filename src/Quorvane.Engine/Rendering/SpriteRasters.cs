@@ -55,7 +55,7 @@ internal static class SpriteRasters
             {
                 if (Held.Remove(r))
                 {
-                    r.Image.Dispose();
+                    StillMipmaps.Dispose(r.Image);
                     HeldBytes -= r.Bytes;
                 }
             }
@@ -93,7 +93,7 @@ internal static class SpriteRasters
         {
             var r = Held[freed++];
             r.Sprite.Forget(r);
-            r.Image.Dispose();
+            StillMipmaps.Dispose(r.Image);
             HeldBytes -= r.Bytes;
         }
         Held.RemoveRange(0, freed);
@@ -115,7 +115,7 @@ internal static class SpriteRasters
         foreach (var r in Held)
         {
             r.Sprite.Forget(r);
-            r.Image.Dispose();
+            StillMipmaps.Dispose(r.Image);
         }
         Held.Clear();
         Retired.Clear();

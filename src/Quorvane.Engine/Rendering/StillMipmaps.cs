@@ -16,6 +16,23 @@ internal static class StillMipmaps
     /// <summary>Copies made so far, for tests and the bench.</summary>
     public static int Made { get; private set; }
 
+    /// <summary>
+    /// Disposes a picture and its copy: a sprite raster that the rasters' budget frees takes its copy along at once,
+    /// instead of leaving it on the device until a collection finds the raster's handle unreachable.
+    /// </summary>
+    public static void Dispose(SKImage image)
+    {
+        if (Copies.TryGetValue(image, out var copy))
+        {
+            Copies.Remove(image);
+            if (copy != image)
+            {
+                copy.Dispose();
+            }
+        }
+        image.Dispose();
+    }
+
     /// <summary>The picture with mip levels: its kept copy, made now if it has none.</summary>
     public static SKImage Of(SKImage image)
     {
