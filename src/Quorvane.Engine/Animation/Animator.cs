@@ -95,7 +95,24 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => Get(name) > 0.5f;
 
-    public bool HasParameter(string name) => Controller?.Parameters.Exists(p => p.Name == name) ?? false;
+    public bool HasParameter(string name) => ParameterOf(name) is not null;
+
+    /// <summary>The controller's parameter of a name, by a plain walk: a predicate would be a closure made at every set.</summary>
+    private AnimatorParameter? ParameterOf(string name)
+    {
+        if (Controller is not { } controller)
+        {
+            return null;
+        }
+        foreach (var p in controller.Parameters)
+        {
+            if (p.Name == name)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
 
     private void Set(string name, float value)
     {
@@ -284,7 +301,7 @@ public sealed class Animator : Component
         // Triggers are consumed by the transition that used them.
         foreach (var c in t.Conditions)
         {
-            if (Controller!.Parameters.Find(p => p.Name == c.Parameter) is { Type: AnimatorParameterType.Trigger })
+            if (ParameterOf(c.Parameter) is { Type: AnimatorParameterType.Trigger })
             {
                 _values[c.Parameter] = 0;
             }

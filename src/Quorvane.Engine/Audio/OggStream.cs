@@ -14,23 +14,29 @@ internal sealed class OggStream
     /// <summary>Chunks in flight: about a second of audio.</summary>
     public const int ChunkCount = 12;
 
+    /// <summary>Sets of chunks let go of by streams that are done with, kept for the next tracks that start.</summary>
+    private static readonly StreamChunk[]?[] SpareChunks = new StreamChunk[]?[2];
+    private static int _spareCount;
+
     private long requestedFrame;
     private int requestedEpoch;
     private volatile bool loop;
     private volatile bool retired;
     private volatile bool failed;
 
+    // The reader and the voice that plays it hold the chunks; the last to let go hands them on.
+    private int holders = 2;
+
     public OggStream(AudioClip clip, long startFrame, bool loop)
     {
         Clip = clip;
         requestedFrame = startFrame;
         this.loop = loop;
-        Chunks = new StreamChunk[ChunkCount];
+        Chunks = TakeChunks();
         Filled = new SpscRing(ChunkCount);
         Free = new SpscRing(ChunkCount);
         for (var i = 0; i < ChunkCount; i++)
         {
-            Chunks[i] = new StreamChunk(ChunkFrames);
             Free.TryEnqueue(i);
         }
     }
@@ -83,6 +89,45 @@ internal sealed class OggStream
 
     /// <summary>The frame a seek decodes forward to before chunks are filled again.</summary>
     internal long SeekTarget { get; set; }
+
+    /// <summary>
+    /// Said once by the reader when it has closed the stream, and once by the voice that played it when it has moved
+    /// on: a second of decoded audio, a third of a megabyte, then serves the next track that starts rather than
+    /// being made afresh for every start of a track. A stream its voice never took is simply left to the collector.
+    /// </summary>
+    public void LetGo()
+    {
+        if (Interlocked.Decrement(ref holders) != 0)
+        {
+            return;
+        }
+        lock (SpareChunks)
+        {
+            if (_spareCount < SpareChunks.Length)
+            {
+                SpareChunks[_spareCount++] = Chunks;
+            }
+        }
+    }
+
+    private static StreamChunk[] TakeChunks()
+    {
+        lock (SpareChunks)
+        {
+            if (_spareCount > 0)
+            {
+                var kept = SpareChunks[--_spareCount]!;
+                SpareChunks[_spareCount] = null;
+                return kept;
+            }
+        }
+        var chunks = new StreamChunk[ChunkCount];
+        for (var i = 0; i < ChunkCount; i++)
+        {
+            chunks[i] = new StreamChunk(ChunkFrames);
+        }
+        return chunks;
+    }
 
     /// <summary>Asks the reader to continue from a frame; returns the epoch its chunks will carry.</summary>
     public int RequestSeek(long frame)

@@ -212,6 +212,10 @@ internal sealed class RenderVoice
         Ended = false;
         SeekSerial = p.StartSeekSerial;
         data = p.Data;
+        if (stream is { } previous && previous != p.Stream)
+        {
+            previous.LetGo();
+        }
         stream = p.Stream;
         frames = p.Frames;
         rate = p.Rate;
@@ -269,6 +273,7 @@ internal sealed class RenderVoice
     {
         Playing = false;
         data = null;
+        stream?.LetGo();
         stream = null;
         chunk = -1;
     }

@@ -80,6 +80,7 @@ internal sealed class StreamReaderThread : IDisposable
                     {
                         streams.Remove(stream);
                     }
+                    stream.LetGo();
                 }
             }
 

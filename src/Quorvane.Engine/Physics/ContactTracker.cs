@@ -506,6 +506,12 @@ internal sealed class ContactTracker
 
     private static void Call(Component c, ContactEvent e, Collider2D other, Collision2D? collision)
     {
+        // A contact hook is charged to its component, as the frame's hooks are, not to the step that tells it.
+        var charged = AllocationLedger.On;
+        if (charged)
+        {
+            AllocationLedger.Enter(c.GetType(), HookName(e));
+        }
         try
         {
             switch (e.Kind)
@@ -534,7 +540,24 @@ internal sealed class ContactTracker
         {
             Runtime.Log.Exception(ex, $"{c.GetType().Name} contact on \"{c.Name}\"");
         }
+        finally
+        {
+            if (charged)
+            {
+                AllocationLedger.Exit();
+            }
+        }
     }
+
+    private static string HookName(ContactEvent e) => (e.Kind, e.Pair.IsTrigger) switch
+    {
+        (ContactEventKind.Enter, true) => "OnTriggerEnter2D",
+        (ContactEventKind.Stay, true) => "OnTriggerStay2D",
+        (ContactEventKind.Exit, true) => "OnTriggerExit2D",
+        (ContactEventKind.Enter, false) => "OnCollisionEnter2D",
+        (ContactEventKind.Stay, false) => "OnCollisionStay2D",
+        _ => "OnCollisionExit2D",
+    };
 
     /// <summary>A collider on a moving body, with its body's sweep over the step.</summary>
     private sealed class Mover

@@ -27,7 +27,6 @@ public sealed class LineRenderer : Renderer
     /// <summary>Rounds the ends and corners.</summary>
     public bool RoundCaps;
 
-    private LineStrip? _strip;
 
     public int PositionCount
     {
@@ -102,7 +101,7 @@ public sealed class LineRenderer : Renderer
         {
             return;
         }
-        var strip = _strip ??= new LineStrip();
+        var strip = LineStrip.Shared;
         strip.Clear();
         var m = Transform.LocalToWorld;
         var total = 0f;
@@ -122,11 +121,5 @@ public sealed class LineRenderer : Renderer
             strip.Add(world, WidthMultiplier * (WidthCurve?.Evaluate(t) ?? 1), ColorGradient?.Evaluate(t) ?? Color.White);
         }
         strip.Draw(context, Surface, Style(0, Color.White), RoundCaps, Loop);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        _strip?.Dispose();
-        base.OnDestroy();
     }
 }

@@ -1,14 +1,24 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
 /// A polyline of world points, each with a width in world units and a colour, drawn as one stroked path when width
-/// and colour are even, else as a strip of triangles. Its buffers grow once and are reused every frame.
+/// and colour are even, else as a strip of triangles. A strip is filled and drawn within one draw, so every line,
+/// trail and particle trail drawn on a thread shares one: its buffers grow to the longest line once and are reused
+/// by all, where one each would grow afresh for every new copy of a segment's tracks.
 /// </summary>
-internal sealed class LineStrip : IDisposable
+internal sealed unsafe partial class LineStrip : IDisposable
 {
+    private const string Library = "libSkiaSharp";
+
+    [ThreadStatic]
+    private static LineStrip? t_shared;
+
+    private static bool _native = true;
+
     private Vector3[] _world = new Vector3[16];
     private float[] _width = new float[16];
     private Color[] _color = new Color[16];
@@ -16,7 +26,11 @@ internal sealed class LineStrip : IDisposable
     private float[] _deviceWidth = new float[16];
     private SKPoint[] _vertices = [];
     private SKColor[] _vertexColors = [];
-    private readonly SKPath _path = new();
+    private SKPath? _path;
+    private nint _builder;
+
+    /// <summary>The strip of the drawing thread, to be filled and drawn within one draw.</summary>
+    public static LineStrip Shared => t_shared ??= new LineStrip();
 
     public int Count { get; private set; }
 
@@ -67,25 +81,12 @@ internal sealed class LineStrip : IDisposable
         canvas.ResetMatrix();
         if (even)
         {
-            // The mutable path is reused every frame; the builder would make a new path each time.
-#pragma warning disable CS0618
-            _path.Rewind();
-            _path.MoveTo(_device[0]);
-            for (var i = 1; i < n; i++)
-            {
-                _path.LineTo(_device[i]);
-            }
-            if (loop)
-            {
-                _path.Close();
-            }
-#pragma warning restore CS0618
             var paint = surface.ForSolid(style, _color[0]);
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = _deviceWidth[0];
             paint.StrokeCap = roundCaps ? SKStrokeCap.Round : SKStrokeCap.Butt;
             paint.StrokeJoin = roundCaps ? SKStrokeJoin.Round : SKStrokeJoin.Miter;
-            canvas.DrawPath(_path, paint);
+            StrokePolyline(canvas, n, loop, paint);
             paint.Style = SKPaintStyle.Fill;
             return;
         }
@@ -96,13 +97,12 @@ internal sealed class LineStrip : IDisposable
     {
         const int CapSegments = 6;
         var triangles = ((n - 1) * 2) + (roundCaps ? CapSegments * 2 : 0);
-        // Sizes go up in powers of two; the unused tail is degenerate triangles, which draw nothing.
+        // The buffers only grow, in powers of two, and only the vertices of this strip are drawn from them: strips of
+        // every length share them.
         var needed = triangles * 3;
-        const int Smallest = 64;
-        // Shrinks only from above the smallest size: a short strip would otherwise make its buffers afresh every frame.
-        if (_vertices.Length < needed || (_vertices.Length > Smallest && _vertices.Length > needed * 4))
+        if (_vertices.Length < needed)
         {
-            var size = Smallest;
+            var size = Math.Max(64, _vertices.Length);
             while (size < needed)
             {
                 size *= 2;
@@ -129,14 +129,9 @@ internal sealed class LineStrip : IDisposable
             Cap(ref v, 0, 1, style, CapSegments);
             Cap(ref v, n - 1, n - 2, style, CapSegments);
         }
-        for (; v < _vertices.Length; v++)
-        {
-            _vertices[v] = default;
-            _vertexColors[v] = default;
-        }
         var paint = surface.ForSolid(style, Color.White);
         paint.Color = SKColors.White;
-        Vertices.Draw(canvas, _vertices, null, _vertexColors, paint);
+        Vertices.Draw(canvas, _vertices, null, _vertexColors, v, paint);
     }
 
     private (SKPoint Left, SKPoint Right) Sides(int i, int n)
@@ -175,5 +170,92 @@ internal sealed class LineStrip : IDisposable
         v++;
     }
 
-    public void Dispose() => _path.Dispose();
+    /// <summary>
+    /// Strokes the first <paramref name="n"/> device points as one path. Skia's managed path makes a managed object
+    /// at the first change after each rewind, a line's worth of garbage every frame; the native builder is kept and
+    /// hands the path straight to the canvas.
+    /// </summary>
+    private void StrokePolyline(SKCanvas canvas, int n, bool loop, SKPaint paint)
+    {
+        if (_native)
+        {
+            try
+            {
+                if (_builder == 0)
+                {
+                    _builder = BuilderNew();
+                }
+                BuilderReset(_builder);
+                fixed (SKPoint* points = _device)
+                {
+                    BuilderAddPoly(_builder, points, n, loop);
+                }
+                var path = BuilderDetach(_builder);
+                if (path != 0)
+                {
+                    try
+                    {
+                        DrawPath(canvas.Handle, path, paint.Handle);
+                    }
+                    finally
+                    {
+                        PathDelete(path);
+                    }
+                }
+                GC.KeepAlive(canvas);
+                GC.KeepAlive(paint);
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                _native = false;
+            }
+        }
+        _path ??= new SKPath();
+#pragma warning disable CS0618
+        _path.Rewind();
+        _path.MoveTo(_device[0]);
+        for (var i = 1; i < n; i++)
+        {
+            _path.LineTo(_device[i]);
+        }
+        if (loop)
+        {
+            _path.Close();
+        }
+#pragma warning restore CS0618
+        canvas.DrawPath(_path, paint);
+    }
+
+    public void Dispose()
+    {
+        _path?.Dispose();
+        _path = null;
+        if (_builder != 0)
+        {
+            BuilderDelete(_builder);
+            _builder = 0;
+        }
+    }
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_new")]
+    private static partial nint BuilderNew();
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_delete")]
+    private static partial void BuilderDelete(nint builder);
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_reset")]
+    private static partial void BuilderReset(nint builder);
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_add_poly")]
+    private static partial void BuilderAddPoly(nint builder, SKPoint* points, int count, [MarshalAs(UnmanagedType.U1)] bool close);
+
+    [LibraryImport(Library, EntryPoint = "sk_pathbuilder_detach_path")]
+    private static partial nint BuilderDetach(nint builder);
+
+    [LibraryImport(Library, EntryPoint = "sk_canvas_draw_path")]
+    private static partial void DrawPath(nint canvas, nint path, nint paint);
+
+    [LibraryImport(Library, EntryPoint = "sk_path_delete")]
+    private static partial void PathDelete(nint path);
 }

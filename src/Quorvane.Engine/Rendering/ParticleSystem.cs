@@ -11,6 +11,9 @@ namespace Quorvane.Engine.Rendering;
 public sealed class ParticleSystem : Component
 {
     private const int TrailPoints = 12;
+
+    /// <summary>The particles room is first made for.</summary>
+    private const int MinBuffer = 8;
     private static readonly List<ParticleSystem> Walk = [];
 
     public MainModule Main = new();
@@ -125,6 +128,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        // A burst makes room for all of it at once.
+        EnsureBuffers(_count + count);
         for (var i = 0; i < count; i++)
         {
             Spawn();
@@ -196,18 +201,28 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void EnsureBuffers()
+    /// <summary>
+    /// Fits the buffers to the most particles allowed: they shrink with the limit and grow, by doubling, only as
+    /// particles are born, so that a copy of an effect that never shows more than a dozen does not hold room for the
+    /// limit's thousand (and their trails) from its first play.
+    /// </summary>
+    private void EnsureBuffers(int needed = 0)
     {
         var max = Math.Max(1, Main.MaxParticles);
-        if (_particles.Length != max)
+        var size = _particles.Length > max ? max : _particles.Length;
+        if (needed > size)
         {
-            Array.Resize(ref _particles, max);
-            _count = Math.Min(_count, max);
+            size = Math.Min(max, Math.Max(needed, Math.Max(MinBuffer, size * 2)));
         }
-        if (Trails.Enabled && _trailPoints.Length != max * TrailPoints)
+        if (_particles.Length != size)
         {
-            _trailPoints = new Vector3[max * TrailPoints];
-            _trailTimes = new float[max * TrailPoints];
+            Array.Resize(ref _particles, size);
+            _count = Math.Min(_count, size);
+        }
+        if (Trails.Enabled && _trailPoints.Length != size * TrailPoints)
+        {
+            Array.Resize(ref _trailPoints, size * TrailPoints);
+            Array.Resize(ref _trailTimes, size * TrailPoints);
         }
     }
 
@@ -300,7 +315,7 @@ public sealed class ParticleSystem : Component
 
     private void Spawn()
     {
-        EnsureBuffers();
+        EnsureBuffers(_count + 1);
         if (_count >= _particles.Length)
         {
             return;

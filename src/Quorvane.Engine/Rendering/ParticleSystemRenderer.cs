@@ -18,7 +18,6 @@ public sealed class ParticleSystemRenderer : Renderer
     private SKRect[] _rects = [];
     private SKRotationScaleMatrix[] _xforms = [];
     private SKColor[] _colors = [];
-    private LineStrip? _strip;
 
     private ParticleSystem? System => GetComponent<ParticleSystem>();
 
@@ -161,7 +160,7 @@ public sealed class ParticleSystemRenderer : Renderer
 
     private void DrawTrails(RenderContext context, ParticleSystem ps, in SurfaceStyle style)
     {
-        var strip = _strip ??= new LineStrip();
+        var strip = LineStrip.Shared;
         var local = ps.Main.SimulationSpace == SimulationSpace.Local;
         var m = Transform.LocalToWorld;
         var trails = ps.Trails;
@@ -207,11 +206,5 @@ public sealed class ParticleSystemRenderer : Renderer
         surface.Canvas.DrawRect(new SKRect(0, 0, Size, Size), paint);
         _glow = surface.Snapshot();
         return _glow;
-    }
-
-    protected internal override void OnDestroy()
-    {
-        _strip?.Dispose();
-        base.OnDestroy();
     }
 }

@@ -27,7 +27,6 @@ public sealed class TrailRenderer : Renderer
     public bool RoundCaps = true;
 
     private readonly List<(Vector3 Position, double Born)> _points = [];
-    private LineStrip? _strip;
 
     /// <summary>How many points the trail holds now, the head not included.</summary>
     public int PositionCount => _points.Count;
@@ -79,7 +78,7 @@ public sealed class TrailRenderer : Renderer
         {
             return;
         }
-        var strip = _strip ??= new LineStrip();
+        var strip = LineStrip.Shared;
         strip.Clear();
         var now = Quorvane.Engine.Time.NowPrecise;
         var life = MathF.Max(Time, 1e-4f);
@@ -93,11 +92,5 @@ public sealed class TrailRenderer : Renderer
             strip.Add(_points[i].Position, WidthMultiplier * (WidthCurve?.Evaluate(t) ?? 1), ColorGradient?.Evaluate(t) ?? Color.White);
         }
         strip.Draw(context, Surface, Style(0, Color.White), RoundCaps, loop: false);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        _strip?.Dispose();
-        base.OnDestroy();
     }
 }

@@ -15,13 +15,21 @@ internal static unsafe partial class Vertices
     private static bool _native = true;
 
     /// <summary>Triangles with colours modulating the paint's colour or shader; <paramref name="texs"/> may be null.</summary>
-    public static void Draw(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint)
+    public static void Draw(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint) =>
+        Draw(canvas, positions, texs, colors, positions.Length, paint);
+
+    /// <summary>The first <paramref name="count"/> vertices of the arrays, which may be longer.</summary>
+    public static void Draw(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, int count, SKPaint paint)
     {
-        if (texs is not null && texs.Length != positions.Length)
+        if (count < 0 || count > positions.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(count));
+        }
+        if (texs is not null && texs.Length < count)
         {
             throw new ArgumentException("Texture points must match the positions.", nameof(texs));
         }
-        if (colors.Length != positions.Length)
+        if (colors.Length < count)
         {
             throw new ArgumentException("Colours must match the positions.", nameof(colors));
         }
@@ -29,7 +37,7 @@ internal static unsafe partial class Vertices
         {
             try
             {
-                DrawNative(canvas, positions, texs, colors, paint);
+                DrawNative(canvas, positions, texs, colors, count, paint);
                 return;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -37,16 +45,16 @@ internal static unsafe partial class Vertices
                 _native = false;
             }
         }
-        canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
+        canvas.DrawVertices(SKVertexMode.Triangles, positions[..count], texs?[..count], colors[..count], SKBlendMode.Modulate, null, paint);
     }
 
-    private static void DrawNative(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint)
+    private static void DrawNative(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, int count, SKPaint paint)
     {
         fixed (SKPoint* p = positions)
         fixed (SKPoint* t = texs)
         fixed (SKColor* c = colors)
         {
-            var vertices = MakeCopy((int)SKVertexMode.Triangles, positions.Length, p, t, (uint*)c, 0, null);
+            var vertices = MakeCopy((int)SKVertexMode.Triangles, count, p, t, (uint*)c, 0, null);
             if (vertices == 0)
             {
                 return;

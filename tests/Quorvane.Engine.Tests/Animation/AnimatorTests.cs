@@ -57,6 +57,41 @@ public sealed class AnimatorTests : EngineFixture
     }
 
     [Fact]
+    public void ParametersSetEveryFrameByNameOrHashAndTriggersTakenAllocateNothing()
+    {
+        // A character's animation sets its poses every frame and jumps now and then; nothing here writes a journal.
+        var idle = new AnimationClip("Idle", 1, loop: true).Animate("Arm", "rotation.z", (0, 0), (0.5f, 10), (1, 0));
+        var jump = new AnimationClip("Jump", 0.5f).Animate("", "position.y", (0, 0), (0.5f, 2));
+        var c = new AnimatorController("Player").Parameter("Jump", AnimatorParameterType.Trigger).Parameter("Grounded", AnimatorParameterType.Bool, 1);
+        c.State("Idle", idle).To("Jump").When("Jump").Blend(0.1f);
+        c.State("Jump", jump).To("Idle").AfterExitTime(1).When("Grounded").Blend(0.1f);
+        var root = new SceneObject("root");
+        new SceneObject("Arm").Transform.SetParent(root.Transform, false);
+        var a = root.Add<Animator>(x => x.Controller = c);
+        var jumps = 0;
+        var grounded = Animator.StringToHash("Grounded");
+        void Play(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                a.SetBool(grounded, i % 40 != 0);
+                a.SetBool("Grounded", i % 40 != 0);
+                if (i % 40 == 20)
+                {
+                    a.SetTrigger("Jump");
+                }
+                Frame();
+                jumps += a.GetCurrentStateInfo().Name == "Jump" ? 1 : 0;
+            }
+        }
+        Play(80);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(80);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(jumps > 0);
+    }
+
+    [Fact]
     public void OverridesReplaceClipsAndUnknownNamesWarn()
     {
         var a = Make();

@@ -44,6 +44,36 @@ public sealed class StreamingTests
     }
 
     [Fact]
+    public void A_track_started_again_plays_the_same_on_the_chunks_the_last_one_let_go()
+    {
+        using var kit = new AudioKit();
+        kit.Mixer.AwaitStreams = true;
+        var track = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Music, streamed: true));
+        track.Play();
+        var first = kit.Run(1);
+        track.Stop();
+        kit.Run(0.1);
+        // The reader closes a stopped track on its own thread, within a few milliseconds.
+        var deadline = Stopwatch.StartNew();
+        while (kit.Mixer.OpenStreams > 0 && deadline.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, kit.Mixer.OpenStreams);
+
+        // A second of decoded chunks is a third of a megabyte; a start on the kept ones makes only its queues.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        track.Play();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 * 1024);
+        var second = kit.Run(1);
+        Assert.Empty(kit.Errors);
+        var samples = kit.Capture.ToArray();
+        var frames = AudioMixer.SampleRate;
+        Assert.True(samples.AsSpan(first * 2, frames * 2).ToArray().Max() > 0.2f);
+        Assert.True(samples.AsSpan(first * 2, frames * 2).SequenceEqual(samples.AsSpan(second * 2, frames * 2)));
+    }
+
+    [Fact]
     public async Task Starting_a_track_does_not_wait_for_its_file()
     {
         if (!OperatingSystem.IsLinux())

@@ -77,4 +77,42 @@ public sealed class AllocationTests : RenderFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(2, render.DrawnLastFrame);
     }
+    [Fact]
+    public void LongLinesDrawnUnderAMovingCameraAndNewCopiesOfThemAllocateNothing()
+    {
+        var camera = MakeCamera();
+        // A runner's track: a glow of one colour, drawn as a stroked path, under an edge shaded along its length.
+        LineRenderer Track(string name, float y, Gradient colors) => new SceneObject(name).AddComponent(new LineRenderer
+        {
+            Positions = [.. Enumerable.Range(0, 200).Select(i => new Vector3(i * 0.3f, y + MathF.Sin(i * 0.1f), 0))],
+            UseWorldSpace = false,
+            WidthMultiplier = 0.9f,
+            RoundCaps = true,
+            ColorGradient = colors,
+        });
+        var glow = new Gradient(new Color(1, 1, 1, 0.5f), new Color(1, 1, 1, 0.5f));
+        var edge = new Gradient(new Color(1, 0, 0), new Color(0, 0, 1));
+        Track("Glow", 0, glow);
+        Track("Edge", 0, edge);
+        var render = RenderSystem.Instance;
+        var canvas = Surface.Canvas;
+        for (var f = 0; f < 3; f++)
+        {
+            render.Render(canvas);
+        }
+        // The next segment's copies come into view: they make their paints, but draw with the buffers the first ones grew.
+        Track("Next glow", -2, glow);
+        Track("Next edge", -2, edge);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        render.Render(canvas);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2048);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 10; f++)
+        {
+            camera.Transform.Position += new Vector3(0.2f, 0, 0);
+            render.Render(canvas);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, render.DrawnLastFrame);
+    }
 }

@@ -155,4 +155,41 @@ public sealed class ParticleTests : RenderFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(ps.ParticleCount, 90, 110);
     }
+    [Theory]
+    [InlineData(12, 1000, false, 12)]
+    [InlineData(12, 1000, true, 12)]
+    [InlineData(300, 1000, true, 300)]
+    [InlineData(50, 20, true, 20)]
+    public void AnEffectHoldsRoomForWhatItShowsAndTheLimitStillHolds(int burst, int limit, bool trails, int shown)
+    {
+        // A pooled copy of a pickup effect is made and first played in play: room for the limit's thousand particles
+        // and their trails would be tens of kilobytes a copy.
+        var warm = Burst("Warm", burst, 0.2f, ParticleStopAction.Disable);
+        warm.Trails.Enabled = trails;
+        Frame(30);
+        var ps = Burst("Pickup", burst, 0.2f, ParticleStopAction.Disable);
+        ps.Main.MaxParticles = limit;
+        ps.Trails.Enabled = trails;
+        ps.Main.StartSpeed = 3;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(3);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(shown, ps.ParticleCount);
+        // Each particle is under 100 bytes and a trail of twelve points under 200: growth by doubling keeps within twice that.
+        Assert.InRange(made, 0, 2 * shown * (trails ? 300 : 100) + 2048);
+        if (trails)
+        {
+            ps.TrailOf(shown - 1, out var points);
+            Assert.True(points > 0);
+        }
+
+        // Played again from the pool, it lays out nothing more.
+        Frame(20);
+        Assert.False(ps.SceneObject.ActiveSelf);
+        ps.SceneObject.SetActive(true);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shown, ps.ParticleCount);
+    }
 }

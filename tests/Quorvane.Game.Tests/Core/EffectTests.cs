@@ -57,6 +57,33 @@ public sealed class EffectTests : CoreFixture
     }
 
     [Fact]
+    public void CopiesWarmedAsTheSceneStartsWaitUnplayedAndServeThePlaysBeforeAnyIsMade()
+    {
+        var manager = new SceneObject("Warm fx").Add<FxManager>(m =>
+        {
+            m.fxs = [Spark.Get<ParticleSystem>()];
+            m.prewarmed["Spark"] = 3;
+        });
+        EngineRandom.Seed(7);
+        Frame();
+        var pool = manager.PoolOf("Spark")!;
+        Assert.Equal(3, pool.Count);
+        Assert.All(pool, c => Assert.False(c.SceneObject.ActiveInHierarchy || c.IsPlaying));
+        // Nothing of a waiting copy ran: the engine's random numbers, which also lay out the runner's level, are untouched.
+        var next = EngineRandom.Range(0, 1_000_000);
+        EngineRandom.Seed(7);
+        Assert.Equal(EngineRandom.Range(0, 1_000_000), next);
+
+        var played = Enumerable.Range(0, 3).Select(_ => FxManager.PlayFx(new FxSettings("Spark").UsePos(1, 2, 3))!).ToList();
+        Assert.Equal(pool, played);
+        Assert.Equal(3, pool.Count);
+        Frame();
+        Assert.All(played, p => Assert.Equal((5, new Vector3(1, 2, 3)), (p.ParticleCount, p.Transform.Position)));
+        Assert.Same(manager.Transform, played[0].Transform.Parent);
+        Assert.EndsWith("_4", FxManager.PlayFx(new FxSettings("Spark"))!.Name);
+    }
+
+    [Fact]
     public void TheTrackedCopiesStayAsManyAsTheCopiesOverALongSessionAndAResetStillStopsThemAll()
     {
         // A long visit: the pool's copies are played over and over, loose copies come and are destroyed.

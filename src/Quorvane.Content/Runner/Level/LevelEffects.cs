@@ -25,6 +25,9 @@ public static class LevelEffects
         if (RunnerEffects.Manager is { } manager)
         {
             manager.fxs.AddRange(Templates);
+            // A path's drops are caught a few frames apart and each sparkle lives 0.4 s: up to eight play at once.
+            manager.prewarmed["VFX_Collectible_Pickup"] = 8;
+            manager.prewarmed["VFX_Collectible_Pickup_Light"] = 4;
         }
     }
 

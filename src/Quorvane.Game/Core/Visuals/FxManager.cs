@@ -20,6 +20,12 @@ public sealed class FxManager : Component
     /// <summary>The effect templates, found by their object name.</summary>
     public List<ParticleSystem> fxs = [];
 
+    /// <summary>
+    /// Copies made as the scene loads, by effect name, for the effects played many at once (a pickup for every drop
+    /// of a path): each copy made in play would otherwise be made while the player is catching them.
+    /// </summary>
+    public Dictionary<string, int> prewarmed = [];
+
     private List<ParticleSystem> instantiatedFxs = [];
     private Dictionary<string, List<ParticleSystem>> fxPools = [];
     private readonly MaterialPropertyBlock _block = new();
@@ -39,6 +45,50 @@ public sealed class FxManager : Component
         instantiatedFxs = [];
         fxPools = [];
         I = this;
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var (fxName, count) in prewarmed)
+        {
+            Prewarm(fxName, count);
+        }
+    }
+
+    /// <summary>
+    /// Fills the pool of an effect up to a count of copies that wait, asleep, for their first play. They sleep under a
+    /// disabled holder, so nothing of them runs before that play, which then goes as it would for a copy made there.
+    /// </summary>
+    public void Prewarm(string fxName, int count)
+    {
+        if (count <= 0 || !TryFindFx(fxName, out var template))
+        {
+            return;
+        }
+        if (!fxPools.TryGetValue(fxName, out var pool))
+        {
+            pool = [];
+            fxPools.Add(fxName, pool);
+        }
+        if (pool.Count >= count)
+        {
+            return;
+        }
+        var holder = Transform.Find("Waiting effects") ?? MakeHolder();
+        while (pool.Count < count)
+        {
+            var made = Instantiate(template!, holder);
+            pool.Add(made);
+            made.SceneObject.Name = made.SceneObject.Name + "_" + pool.Count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private Transform MakeHolder()
+    {
+        var holder = new SceneObject("Waiting effects");
+        holder.SetActive(false);
+        holder.Transform.SetParent(Transform, false);
+        return holder.Transform;
     }
 
     /// <summary>Plays an effect on the current manager; the playing copy, or none for an unknown name or no manager.</summary>
