@@ -16,7 +16,7 @@ internal sealed class LineStrip : IDisposable
     private float[] _deviceWidth = new float[16];
     private SKPoint[] _vertices = [];
     private SKColor[] _vertexColors = [];
-    private readonly SKPath _path = new();
+    private readonly NativePath _path = new();
 
     public int Count { get; private set; }
 
@@ -67,8 +67,7 @@ internal sealed class LineStrip : IDisposable
         canvas.ResetMatrix();
         if (even)
         {
-            // The mutable path is reused every frame; the builder would make a new path each time.
-#pragma warning disable CS0618
+            // The path's points are laid anew every frame in one native builder.
             _path.Rewind();
             _path.MoveTo(_device[0]);
             for (var i = 1; i < n; i++)
@@ -79,13 +78,12 @@ internal sealed class LineStrip : IDisposable
             {
                 _path.Close();
             }
-#pragma warning restore CS0618
             var paint = surface.ForSolid(style, _color[0]);
             paint.Style = SKPaintStyle.Stroke;
             paint.StrokeWidth = _deviceWidth[0];
             paint.StrokeCap = roundCaps ? SKStrokeCap.Round : SKStrokeCap.Butt;
             paint.StrokeJoin = roundCaps ? SKStrokeJoin.Round : SKStrokeJoin.Miter;
-            canvas.DrawPath(_path, paint);
+            _path.Draw(canvas, paint);
             paint.Style = SKPaintStyle.Fill;
             return;
         }
@@ -96,13 +94,12 @@ internal sealed class LineStrip : IDisposable
     {
         const int CapSegments = 6;
         var triangles = ((n - 1) * 2) + (roundCaps ? CapSegments * 2 : 0);
-        // Sizes go up in powers of two; the unused tail is degenerate triangles, which draw nothing.
+        // Sizes go up in powers of two and never down: one strip drawn for trails of many lengths in a frame would
+        // otherwise make its buffers afresh between a long trail and a short one. Only the vertices laid are drawn.
         var needed = triangles * 3;
-        const int Smallest = 64;
-        // Shrinks only from above the smallest size: a short strip would otherwise make its buffers afresh every frame.
-        if (_vertices.Length < needed || (_vertices.Length > Smallest && _vertices.Length > needed * 4))
+        if (_vertices.Length < needed)
         {
-            var size = Smallest;
+            var size = 64;
             while (size < needed)
             {
                 size *= 2;
@@ -129,14 +126,9 @@ internal sealed class LineStrip : IDisposable
             Cap(ref v, 0, 1, style, CapSegments);
             Cap(ref v, n - 1, n - 2, style, CapSegments);
         }
-        for (; v < _vertices.Length; v++)
-        {
-            _vertices[v] = default;
-            _vertexColors[v] = default;
-        }
         var paint = surface.ForSolid(style, Color.White);
         paint.Color = SKColors.White;
-        Vertices.Draw(canvas, _vertices, null, _vertexColors, paint);
+        Vertices.Draw(canvas, _vertices, null, _vertexColors, paint, v);
     }
 
     private (SKPoint Left, SKPoint Right) Sides(int i, int n)

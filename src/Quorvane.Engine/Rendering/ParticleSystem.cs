@@ -196,18 +196,34 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void EnsureBuffers()
+    /// <summary>
+    /// Sizes the buffers to hold <paramref name="needed"/> particles, doubling from 16 up to the most allowed: a burst
+    /// of two dozen lives in small buffers, so a copy made for a pool costs little, and a system that has reached its
+    /// largest count allocates no more.
+    /// </summary>
+    private void EnsureBuffers(int needed = 0)
     {
         var max = Math.Max(1, Main.MaxParticles);
-        if (_particles.Length != max)
+        var size = Math.Min(_particles.Length, max);
+        if (size < Math.Min(needed, max))
         {
-            Array.Resize(ref _particles, max);
-            _count = Math.Min(_count, max);
+            size = Math.Max(16, size);
+            while (size < needed)
+            {
+                size *= 2;
+            }
+            size = Math.Min(size, max);
         }
-        if (Trails.Enabled && _trailPoints.Length != max * TrailPoints)
+        if (_particles.Length != size)
         {
-            _trailPoints = new Vector3[max * TrailPoints];
-            _trailTimes = new float[max * TrailPoints];
+            Array.Resize(ref _particles, size);
+            _count = Math.Min(_count, size);
+        }
+        // A particle's trail points sit at its index times the points a trail keeps, so growing keeps every trail.
+        if (Trails.Enabled && _trailPoints.Length != size * TrailPoints)
+        {
+            Array.Resize(ref _trailPoints, size * TrailPoints);
+            Array.Resize(ref _trailTimes, size * TrailPoints);
         }
     }
 
@@ -300,7 +316,7 @@ public sealed class ParticleSystem : Component
 
     private void Spawn()
     {
-        EnsureBuffers();
+        EnsureBuffers(_count + 1);
         if (_count >= _particles.Length)
         {
             return;

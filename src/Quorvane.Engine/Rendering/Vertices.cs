@@ -14,22 +14,28 @@ internal static unsafe partial class Vertices
 
     private static bool _native = true;
 
-    /// <summary>Triangles with colours modulating the paint's colour or shader; <paramref name="texs"/> may be null.</summary>
-    public static void Draw(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint)
+    /// <summary>
+    /// Triangles with colours modulating the paint's colour or shader; <paramref name="texs"/> may be null. The first
+    /// <paramref name="count"/> vertices are drawn (all when it is negative), so that a caller may keep buffers larger
+    /// than a frame needs.
+    /// </summary>
+    public static void Draw(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint, int count = -1)
     {
-        if (texs is not null && texs.Length != positions.Length)
+        count = count < 0 ? positions.Length : count;
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, positions.Length);
+        if (texs is not null && texs.Length < count)
         {
-            throw new ArgumentException("Texture points must match the positions.", nameof(texs));
+            throw new ArgumentException("Texture points must cover the vertices drawn.", nameof(texs));
         }
-        if (colors.Length != positions.Length)
+        if (colors.Length < count)
         {
-            throw new ArgumentException("Colours must match the positions.", nameof(colors));
+            throw new ArgumentException("Colours must cover the vertices drawn.", nameof(colors));
         }
         if (_native)
         {
             try
             {
-                DrawNative(canvas, positions, texs, colors, paint);
+                DrawNative(canvas, positions, texs, colors, paint, count);
                 return;
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -37,16 +43,20 @@ internal static unsafe partial class Vertices
                 _native = false;
             }
         }
+        if (count < positions.Length || colors.Length != count || (texs is not null && texs.Length != count))
+        {
+            (positions, texs, colors) = (positions[..count], texs?[..count], colors[..count]);
+        }
         canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
     }
 
-    private static void DrawNative(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint)
+    private static void DrawNative(SKCanvas canvas, SKPoint[] positions, SKPoint[]? texs, SKColor[] colors, SKPaint paint, int count)
     {
         fixed (SKPoint* p = positions)
         fixed (SKPoint* t = texs)
         fixed (SKColor* c = colors)
         {
-            var vertices = MakeCopy((int)SKVertexMode.Triangles, positions.Length, p, t, (uint*)c, 0, null);
+            var vertices = MakeCopy((int)SKVertexMode.Triangles, count, p, t, (uint*)c, 0, null);
             if (vertices == 0)
             {
                 return;
