@@ -30,11 +30,19 @@ public sealed partial class Shader
                 uniforms.Add((m.Groups[3].Value, count));
             }
             Uniforms = [.. uniforms];
+            UniformOffsets = ProgramShaders.Offsets(effect, Uniforms);
+            ChildCount = effect.Children.Count;
         }
     }
 
     /// <summary>The program's float uniforms with their component counts, in declaration order.</summary>
     internal (string Name, int Components)[] Uniforms { get; } = [];
+
+    /// <summary>Where each of <see cref="Uniforms"/> sits in the program's uniform bytes; null where that could not be read.</summary>
+    internal int[]? UniformOffsets { get; }
+
+    /// <summary>The program's child shaders.</summary>
+    internal int ChildCount { get; }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"uniform\s+(float|half)([234])?\s+([A-Za-z_][A-Za-z0-9_]*)\s*;")]
     private static partial System.Text.RegularExpressions.Regex UniformPattern();

@@ -18,6 +18,9 @@ internal sealed class SurfacePaint : IDisposable
     private Vector3 _filterAdd;
 
     private SKShader? _program;
+
+    /// <summary>The program's shader made natively, one reference held; in place of <see cref="_program"/> where it is set.</summary>
+    private nint _native;
     private SKShader? _child;
     private SKImage? _childImage;
     private readonly float[] _uniform2 = new float[2];
@@ -72,13 +75,20 @@ internal sealed class SurfacePaint : IDisposable
             usesTime |= name == "_Time";
         }
         var blockVersion = s.Block?.Version ?? -1;
-        if (_program is null || !ReferenceEquals(_programMaterial, s.Material) || _programVersion != s.Material.Version
+        if ((_program is null && _native == 0) || !ReferenceEquals(_programMaterial, s.Material) || _programVersion != s.Material.Version
             || _blockVersion != blockVersion || !ReferenceEquals(_programImage, image) || _programSource != source || _programDest != dest
             || _programImpact != impactUv || (usesTime && _programTime != Time.Now))
         {
             Build(s, image, source, dest, pictureSize, impactUv);
         }
-        Paint.Shader = _program;
+        if (_native != 0)
+        {
+            ProgramShaders.Set(Paint, _native);
+        }
+        else
+        {
+            Paint.Shader = _program;
+        }
         Paint.Style = SKPaintStyle.Fill;
         Paint.ColorFilter = Filter(s.Multiply, s.Add);
         Paint.Color = new SKColor(255, 255, 255, (byte)MathF.Round(s.Alpha * 255));
@@ -105,50 +115,51 @@ internal sealed class SurfacePaint : IDisposable
             _childSource = source;
             _childSize = size;
         }
-        using var uniforms = new SKRuntimeEffectUniforms(effect);
-        foreach (var (name, components) in shader.Uniforms)
-        {
-            Vector4 v;
-            if (name == "_Time")
-            {
-                v = new Vector4(Time.Now, 0, 0, 0);
-            }
-            else if (name == "_Size")
-            {
-                v = new Vector4(size, 0, 0);
-            }
-            else if (name == "_ImpactUV")
-            {
-                v = new Vector4(impactUv, 0, 0);
-            }
-            else if (s.TryVector(name, out v))
-            {
-            }
-            else if (s.TryFloat(name, out var f))
-            {
-                v = new Vector4(f, 0, 0, 0);
-            }
-            else
-            {
-                v = name == "_EdgeColor" ? new Vector4(1, 0.75f, 0.3f, 1) : Vector4.Zero;
-            }
-            // The uniforms copy the values in as they are set, so one array of each size serves every uniform.
-            uniforms[name] = components switch
-            {
-                1 => v.X,
-                2 => Fill(_uniform2, v),
-                3 => Fill(_uniform3, v),
-                _ => Fill(_uniform4, v),
-            };
-        }
-        using var children = new SKRuntimeEffectChildren(effect);
-        foreach (var child in effect.Children)
-        {
-            children[child] = _child;
-        }
         var local = SKMatrix.CreateTranslation(dest.Left, dest.Top)
             .PreConcat(SKMatrix.CreateScale(dest.Width / size.X, dest.Height / size.Y));
-        _program = DeviceObjects.Track(effect.ToShader(uniforms, children, local));
+        if (shader.UniformOffsets is { } offsets && ProgramShaders.Available && effect.UniformSize <= 1024)
+        {
+            Span<byte> bytes = stackalloc byte[effect.UniformSize];
+            bytes.Clear();
+            for (var i = 0; i < offsets.Length; i++)
+            {
+                var (name, components) = shader.Uniforms[i];
+                var v = UniformValue(s, name, size, impactUv);
+                var at = bytes[offsets[i]..];
+                for (var c = 0; c < components; c++)
+                {
+                    BitConverter.TryWriteBytes(at[(c * sizeof(float))..], v[c]);
+                }
+            }
+            var made = ProgramShaders.Make(effect, bytes, shader.ChildCount, _child, local);
+            ProgramShaders.Release(_native);
+            _native = made;
+            _program = null;
+        }
+        else
+        {
+            ProgramShaders.Release(_native);
+            _native = 0;
+            using var uniforms = new SKRuntimeEffectUniforms(effect);
+            foreach (var (name, components) in shader.Uniforms)
+            {
+                var v = UniformValue(s, name, size, impactUv);
+                // The uniforms copy the values in as they are set, so one array of each size serves every uniform.
+                uniforms[name] = components switch
+                {
+                    1 => v.X,
+                    2 => Fill(_uniform2, v),
+                    3 => Fill(_uniform3, v),
+                    _ => Fill(_uniform4, v),
+                };
+            }
+            using var children = new SKRuntimeEffectChildren(effect);
+            foreach (var child in effect.Children)
+            {
+                children[child] = _child;
+            }
+            _program = DeviceObjects.Track(effect.ToShader(uniforms, children, local));
+        }
         _programMaterial = s.Material;
         _programVersion = s.Material.Version;
         _blockVersion = s.Block?.Version ?? -1;
@@ -157,6 +168,32 @@ internal sealed class SurfacePaint : IDisposable
         _programDest = dest;
         _programImpact = impactUv;
         _programTime = Time.Now;
+    }
+
+    /// <summary>A uniform's value: the engine's own for time, size and impact, else the material's or block's property.</summary>
+    private static Vector4 UniformValue(in SurfaceStyle s, string name, Vector2 size, Vector2 impactUv)
+    {
+        if (name == "_Time")
+        {
+            return new Vector4(Time.Now, 0, 0, 0);
+        }
+        if (name == "_Size")
+        {
+            return new Vector4(size, 0, 0);
+        }
+        if (name == "_ImpactUV")
+        {
+            return new Vector4(impactUv, 0, 0);
+        }
+        if (s.TryVector(name, out var v))
+        {
+            return v;
+        }
+        if (s.TryFloat(name, out var f))
+        {
+            return new Vector4(f, 0, 0, 0);
+        }
+        return name == "_EdgeColor" ? new Vector4(1, 0.75f, 0.3f, 1) : Vector4.Zero;
     }
 
     private static float[] Fill(float[] into, Vector4 v)
@@ -209,6 +246,8 @@ internal sealed class SurfacePaint : IDisposable
         Paint.ColorFilter = null;
         _filter?.Dispose();
         _program?.Dispose();
+        ProgramShaders.Release(_native);
+        _native = 0;
         _child?.Dispose();
         Paint.Dispose();
     }

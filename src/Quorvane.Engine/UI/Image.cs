@@ -85,7 +85,7 @@ public sealed class Image : Graphic
         if (SceneObject.GetComponent<RoundedCorners>() is { Enabled: true, Radius: > 0 } rounded)
         {
             var r = Math.Min(rounded.Radius, Math.Min(rect.Width, rect.Height) / 2);
-            canvas.ClipRoundRect(new SKRoundRect(rect, r, r), SKClipOperation.Intersect, true);
+            UIDrawContext.ClipRounded(canvas, rect, r, SKClipOperation.Intersect);
         }
         if (Type == ImageType.Filled && _fillAmount < 1)
         {

@@ -49,7 +49,7 @@ public sealed class Mask : Component
         var radius = CornerRadius(r);
         if (radius > 0)
         {
-            canvas.ClipRoundRect(new SKRoundRect(rect, radius, radius), op, true);
+            UIDrawContext.ClipRounded(canvas, rect, radius, op);
         }
         else
         {

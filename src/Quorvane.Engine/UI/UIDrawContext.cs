@@ -25,6 +25,16 @@ public sealed class UIDrawContext
     /// <summary>The material the graphic draws with, after modifiers.</summary>
     public UIMaterial? Material { get; internal set; }
 
+    /// <summary>The rounded rectangle that clips are set from; the canvas copies it, so one serves every clip of the main thread.</summary>
+    private static readonly SKRoundRect Corners = new();
+
+    /// <summary>Clips the canvas to a rectangle with rounded corners (or outside it), making no object a frame.</summary>
+    internal static void ClipRounded(SKCanvas canvas, SKRect rect, float radius, SKClipOperation op)
+    {
+        Corners.SetRect(rect, radius, radius);
+        canvas.ClipRoundRect(Corners, op, true);
+    }
+
     /// <summary>A rectangle of the local space (y up) in the canvas's coordinates (y down).</summary>
     public static SKRect ToSkia(Rect r) => new(r.XMin, -r.YMax, r.XMax, -r.YMin);
 

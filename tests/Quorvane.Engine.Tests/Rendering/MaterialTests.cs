@@ -121,6 +121,36 @@ public sealed class MaterialTests : RenderFixture
     }
 
     [Fact]
+    public void AProgramThatMovesWithTimeShowsEachFramesTimeAndAllocatesNothing()
+    {
+        MakeCamera();
+        // Uniforms of several sizes around the time, so that each must land at its own place in the program's bytes.
+        var shader = Shader.Create("Test/Clock", """
+            uniform float4 _Before;
+            uniform float _Time;
+            uniform float2 _Size;
+            uniform float _Until;
+            uniform float4 _After;
+            half4 main(float2 p) {
+                return _Time < _Until && _Size.x > 1.0 ? half4(_Before) : half4(_After);
+            }
+            """);
+        Assert.NotNull(shader);
+        var m = new Material(shader!);
+        m.SetColor("_Before", new Color(1, 0, 0));
+        m.SetColor("_After", new Color(0, 0, 1));
+        m.SetFloat("_Until", Time.Now + 0.5f);
+        AddSprite(Flat(SKColors.White), Vector3.Zero, s => s.SharedMaterial = m);
+        Frame(3);
+        AssertColor(SKColors.Red, Pixel(100, 50));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Frame(30);
+        AssertColor(SKColors.Blue, Pixel(100, 50));
+    }
+
+    [Fact]
     public void BaseMapShowsTheTilingAndOffsetRegionOfATexture()
     {
         MakeCamera();

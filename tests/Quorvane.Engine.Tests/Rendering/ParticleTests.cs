@@ -155,6 +155,7 @@ public sealed class ParticleTests : RenderFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(ps.ParticleCount, 90, 110);
     }
+
     [Theory]
     [InlineData(12, 1000, false, 12)]
     [InlineData(12, 1000, true, 12)]
@@ -191,5 +192,49 @@ public sealed class ParticleTests : RenderFixture
         Frame(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(shown, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void ABurstHoldsRoomForItsCountAndTrailsOfManyLengthsDrawAllocatingNothing()
+    {
+        MakeCamera();
+        // A burst's copy is made for a pool: its buffers fit its two dozen particles, not the thousand it may hold
+        // (whose buffers and trails would take some 270 KB). The first copy also sets up what every later one shares.
+        long Copy()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var burst = Burst("Burst", 24, 1, ParticleStopAction.None);
+            burst.Trails.Enabled = true;
+            burst.Play();
+            Frame();
+            Assert.Equal(24, burst.ParticleCount);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Copy();
+        Assert.InRange(Copy(), 0, 48 * 1024);
+        var capped = Burst("Capped", 24, 1, ParticleStopAction.None);
+        capped.Main.MaxParticles = 10;
+        capped.Play();
+        Frame();
+        Assert.Equal(10, capped.ParticleCount);
+
+        // A stream's particles carry trails of every length, drawn as strips of triangles or, where a trail is even, as a stroke.
+        var ps = new SceneObject("Trails").AddComponent(new ParticleSystem());
+        ps.Main.StartLifetime = 1;
+        ps.Main.StartSpeed = 4;
+        ps.Emission.RateOverTime = 30;
+        ps.Trails.Enabled = true;
+        ps.Trails.ColorOverLifetime = new MinMaxGradient(new Color(1, 0.8f, 0.2f));
+        // Long enough for trails of the most points a trail keeps, which size the strip's buffers once.
+        Frame(120);
+        var simulation = ParticleSimulation.Instance;
+        var render = RenderSystem.Instance;
+        var steady = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            simulation.Animate(1 / 60f);
+            render.Render(Surface.Canvas);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - steady);
     }
 }
