@@ -14,16 +14,23 @@ public sealed class NightBands : FullScreenPass
     /// <summary>Stars for every so many square reference pixels (the height counts as 720).</summary>
     private const float AreaPerStar = 6500;
 
+    /// <summary>The kept sky is shown pixel for pixel where it was made.</summary>
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest, SKMipmapMode.None);
+
     /// <summary>The part of the window's height, from the top, that is sky.</summary>
     private const float SkyPart = 0.55f;
 
     private readonly SKPaint _sky = new() { IsAntialias = false };
     private readonly SKPaint _star = new() { IsAntialias = true };
+    private readonly CachedLayer<SKRect> _layer = new();
     private SKShader? _shader;
     private SKRect _key;
     private Star[] _stars = [];
 
     public NightBands() => Name = "Night bands";
+
+    /// <summary>The sky's gradient is opaque and fills the viewport, so the camera's clear beneath it is skipped.</summary>
+    protected override bool CoversViewport => true;
 
     protected override void Render(SKCanvas canvas, SKRect viewport, SKImage? picture)
     {
@@ -35,7 +42,7 @@ public sealed class NightBands : FullScreenPass
         {
             Prepare(viewport);
         }
-        canvas.DrawRect(viewport, _sky);
+        DrawSky(canvas, viewport);
         var now = Time.RealtimeSinceStartup;
         foreach (var s in _stars)
         {
@@ -43,6 +50,30 @@ public sealed class NightBands : FullScreenPass
             _star.Color = Palette.Cream.WithAlpha((byte)(s.Alpha * (0.45f + (0.55f * glow))));
             canvas.DrawCircle(viewport.Left + s.X, viewport.Top + s.Y, s.Radius, _star);
         }
+    }
+
+    /// <summary>
+    /// The sky's gradient, kept as a picture of the viewport's pixels: a gradient filled over the whole window costs
+    /// more to shade each frame than a picture of it costs to show, pixel for pixel as drawn.
+    /// </summary>
+    private void DrawSky(SKCanvas canvas, SKRect viewport)
+    {
+        var left = MathF.Floor(viewport.Left);
+        var top = MathF.Floor(viewport.Top);
+        var width = (int)MathF.Ceiling(viewport.Right - left);
+        var height = (int)MathF.Ceiling(viewport.Bottom - top);
+        var kept = _layer.IsCurrent(viewport, width, height) ? _layer.Image : null;
+        if (kept is null)
+        {
+            var layer = _layer.Begin(viewport, width, height);
+            layer.Translate(-left, -top);
+            layer.DrawRect(viewport, _sky);
+            kept = _layer.End();
+        }
+        canvas.Save();
+        canvas.ClipRect(viewport);
+        canvas.DrawImage(kept, left, top, Exact, null);
+        canvas.Restore();
     }
 
     private void Prepare(SKRect viewport)
@@ -84,6 +115,7 @@ public sealed class NightBands : FullScreenPass
         _shader?.Dispose();
         _sky.Dispose();
         _star.Dispose();
+        _layer.Dispose();
         base.Dispose();
     }
 

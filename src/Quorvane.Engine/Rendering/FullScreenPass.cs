@@ -17,6 +17,12 @@ public abstract class FullScreenPass : IDisposable
     protected internal virtual bool ReadsPicture => false;
 
     /// <summary>
+    /// Whether the pass paints every pixel of its viewport opaque, whatever lay there: its camera's clear would be
+    /// painted over whole, so the frame skips it.
+    /// </summary>
+    protected internal virtual bool CoversViewport => false;
+
+    /// <summary>
     /// Draws over <paramref name="viewport"/> (device pixels, y down). <paramref name="picture"/> holds what the
     /// viewport showed before this pass when <see cref="ReadsPicture"/>, else null.
     /// </summary>

@@ -26,9 +26,15 @@ internal static unsafe partial class ProgramShaders
         try
         {
             var offsets = new int[uniforms.Length];
+            var declared = effect.Uniforms;
             for (var i = 0; i < uniforms.Length; i++)
             {
                 var (name, components) = uniforms[i];
+                // Only a uniform the program declares is looked up natively, which has no answer for another.
+                if (!declared.Contains(name))
+                {
+                    return null;
+                }
                 var utf8 = Encoding.UTF8.GetBytes(name);
                 UniformInfo info;
                 fixed (byte* n = utf8)

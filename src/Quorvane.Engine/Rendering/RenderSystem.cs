@@ -147,13 +147,17 @@ public sealed class RenderSystem : EngineSystem
         // Everything below draws in device pixels, whatever matrix the canvas came with.
         var outer = canvas.Save();
         canvas.ResetMatrix();
-        canvas.Clear(Background);
         RenderQuality.InForce = Pipeline?.Quality ?? RenderQuality.Standard;
         DrawnLastFrame = 0;
         _ordered.Clear();
         _ordered.AddRange(_cameras);
         _ordered.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         var screenHidden = UI.ScreenCovers.ScreenIsCovered();
+        // A screen camera that clears the whole target replaces every pixel, so the frame's own clear would not show.
+        if (screenHidden || !ClearsWholeTarget(_ordered, width, height))
+        {
+            canvas.Clear(Background);
+        }
         for (var i = 0; i < _ordered.Count; i++)
         {
             var cam = _ordered[i];
@@ -217,7 +221,10 @@ public sealed class RenderSystem : EngineSystem
         canvas.ClipRect(vp);
         if (cam.ClearColor is { } clear)
         {
-            canvas.Clear(clear);
+            if (!PaintedOver(cam))
+            {
+                canvas.Clear(clear);
+            }
             DrawProbe?.Invoke(cam);
         }
         var view = cam.View;
@@ -291,6 +298,32 @@ public sealed class RenderSystem : EngineSystem
             RunPasses(RenderPipeline.PassesFor(cam), canvas, surface, vp);
         }
         canvas.RestoreToCount(saves);
+    }
+
+    private static bool ClearsWholeTarget(List<Camera> ordered, int width, int height)
+    {
+        var whole = new SKRect(0, 0, width, height);
+        foreach (var cam in ordered)
+        {
+            if (cam.Target is null && cam.ClearColor is not null && CoveredCameras.ViewportOf(cam, width, height) == whole)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether one of the camera's own passes paints its whole viewport over, so that its clear would not show.</summary>
+    private static bool PaintedOver(Camera cam)
+    {
+        foreach (var pass in cam.Passes)
+        {
+            if (pass.Active && pass.CoversViewport)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void DrawGizmos(RenderContext ctx)

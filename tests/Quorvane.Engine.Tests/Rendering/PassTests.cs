@@ -43,4 +43,37 @@ public sealed class PassTests : RenderFixture
         Frame();
         AssertColor(new SKColor(255, 128, 128), Pixel(2, 2));
     }
+
+    /// <summary>Paints the left part of its viewport green and says it covers the whole, so what its camera's clear would have replaced shows on the right.</summary>
+    private sealed class Cover : FullScreenPass
+    {
+        protected internal override bool CoversViewport => true;
+
+        protected internal override void Render(SKCanvas canvas, SKRect viewport, SKImage? picture)
+        {
+            using var paint = new SKPaint { Color = SKColors.Lime };
+            canvas.DrawRect(new SKRect(viewport.Left, viewport.Top, viewport.MidX, viewport.Bottom), paint);
+        }
+    }
+
+    [Fact]
+    public void APassThatPaintsItsWholeViewportStandsInForItsCamerasClearAndTheFramesOwn()
+    {
+        var cam = MakeCamera();
+        cam.ClearColor = SKColors.Blue;
+        Frame();
+        AssertColor(SKColors.Blue, Pixel(150, 50));
+        // Neither the camera nor the frame clears under the pass now: last frame's blue stays where it paints nothing.
+        cam.Passes.Add(new Cover());
+        RenderSystem.Instance.Background = SKColors.Red;
+        Frame();
+        AssertColor(SKColors.Lime, Pixel(50, 50));
+        AssertColor(SKColors.Blue, Pixel(150, 50));
+        // Over half the screen the camera clears no more than its viewport, and the frame clears the rest.
+        cam.Passes.Clear();
+        cam.Viewport = new Rect(0, 0, 0.5f, 1);
+        Frame();
+        AssertColor(SKColors.Blue, Pixel(50, 50));
+        AssertColor(SKColors.Red, Pixel(150, 50));
+    }
 }
