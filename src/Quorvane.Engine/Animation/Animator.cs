@@ -209,9 +209,32 @@ public sealed class Animator : Component
             _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0 : p.Default;
         }
         _state = null;
+        FindEventMethods();
         if (Controller.DefaultState is { } d && Controller.FindState(d) is { } s)
         {
             Enter(s, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// Looks up, as the animator starts, the methods its clips' events call on its object's components: the first
+    /// look at a component's type walks all its methods, which would otherwise fall on the frame of the first footstep.
+    /// </summary>
+    private void FindEventMethods()
+    {
+        foreach (var state in Controller!.States)
+        {
+            if (state.Clip is not { } clip)
+            {
+                continue;
+            }
+            foreach (var e in Resolve(clip).Events)
+            {
+                foreach (var c in SceneObject.ComponentList)
+                {
+                    EventMethod(c.GetType(), e.Function);
+                }
+            }
         }
     }
 
