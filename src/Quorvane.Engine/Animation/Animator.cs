@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Animation;
 public sealed class Animator : Component
 {
     private static readonly Dictionary<int, string> HashNames = [];
-    private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = [];
+    private static readonly Dictionary<(Type, string), EventCall?> EventMethods = [];
 
     public AnimatorController? Controller;
 
@@ -209,9 +209,32 @@ public sealed class Animator : Component
             _values[p.Name] = p.Type == AnimatorParameterType.Trigger ? 0 : p.Default;
         }
         _state = null;
+        FindEventMethods();
         if (Controller.DefaultState is { } d && Controller.FindState(d) is { } s)
         {
             Enter(s, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// Looks up, as the animator starts, the methods its clips' events call on its object's components: the first
+    /// look at a component's type walks all its methods, which would otherwise fall on the frame of the first footstep.
+    /// </summary>
+    private void FindEventMethods()
+    {
+        foreach (var state in Controller!.States)
+        {
+            if (state.Clip is not { } clip)
+            {
+                continue;
+            }
+            foreach (var e in Resolve(clip).Events)
+            {
+                foreach (var c in SceneObject.ComponentList)
+                {
+                    EventMethod(c.GetType(), e.Function);
+                }
+            }
         }
     }
 
@@ -425,42 +448,99 @@ public sealed class Animator : Component
     {
         foreach (var c in SceneObject.ComponentList)
         {
-            var m = EventMethod(c.GetType(), e.Function);
-            if (m is null)
+            if (EventMethod(c.GetType(), e.Function) is not { } call)
             {
                 continue;
             }
             try
             {
-                var ps = m.GetParameters();
-                object?[] args = ps.Length == 0 ? [] : [ps[0].ParameterType switch
-                {
-                    var t when t == typeof(string) => e.StringParameter,
-                    var t when t == typeof(float) => e.FloatParameter,
-                    var t when t == typeof(int) => e.IntParameter,
-                    _ => e,
-                }];
-                m.Invoke(c, args);
+                call(c, e);
             }
             catch (TargetInvocationException ex)
             {
                 Runtime.Log.Exception(ex.InnerException ?? ex, $"animation event {e.Function} on \"{Name}\"");
             }
+            catch (Exception ex)
+            {
+                Runtime.Log.Exception(ex, $"animation event {e.Function} on \"{Name}\"");
+            }
         }
     }
 
-    private static MethodInfo? EventMethod(Type type, string name)
+    /// <summary>A component's method that an event calls, with the event's parameter the method takes.</summary>
+    private delegate void EventCall(Component receiver, AnimationEvent e);
+
+    private static EventCall? EventMethod(Type type, string name)
     {
         lock (EventMethods)
         {
-            if (!EventMethods.TryGetValue((type, name), out var m))
+            if (!EventMethods.TryGetValue((type, name), out var call))
             {
-                m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                var m = type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                     .FirstOrDefault(x => x.Name == name && x.GetParameters().Length <= 1);
-                EventMethods[(type, name)] = m;
+                call = m is null ? null : Bind(m);
+                EventMethods[(type, name)] = call;
             }
-            return m;
+            return call;
         }
+    }
+
+    /// <summary>
+    /// A call of the method made once: a typed delegate where the method returns nothing and takes nothing, a
+    /// string, a float, an integer or the event, so that an event fired many times a run neither boxes its parameter
+    /// nor goes through reflection each time; any other method is invoked by reflection as before.
+    /// </summary>
+    private static EventCall Bind(MethodInfo m)
+    {
+        var ps = m.GetParameters();
+        var wrapper = ps.Length == 0 ? nameof(CallWithNothing)
+            : ps[0].ParameterType == typeof(string) ? nameof(CallWithString)
+            : ps[0].ParameterType == typeof(float) ? nameof(CallWithFloat)
+            : ps[0].ParameterType == typeof(int) ? nameof(CallWithInteger)
+            : !ps[0].ParameterType.IsValueType && ps[0].ParameterType.IsAssignableFrom(typeof(AnimationEvent)) ? nameof(CallWithEvent)
+            : null;
+        if (wrapper is null || m.ReturnType != typeof(void) || m.DeclaringType is not { IsValueType: false } declaring || m.ContainsGenericParameters)
+        {
+            return (c, e) => m.Invoke(c, ps.Length == 0 ? [] : [Argument(ps[0].ParameterType, e)]);
+        }
+        var make = typeof(Animator).GetMethod(wrapper, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(declaring);
+        return (EventCall)make.Invoke(null, [m])!;
+    }
+
+    private static object? Argument(Type parameter, AnimationEvent e) =>
+        parameter == typeof(string) ? e.StringParameter
+        : parameter == typeof(float) ? e.FloatParameter
+        : parameter == typeof(int) ? e.IntParameter
+        : e;
+
+    private static EventCall CallWithNothing<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return (c, _) => d((T)(object)c);
+    }
+
+    private static EventCall CallWithString<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, string?>>();
+        return (c, e) => d((T)(object)c, e.StringParameter);
+    }
+
+    private static EventCall CallWithFloat<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, float>>();
+        return (c, e) => d((T)(object)c, e.FloatParameter);
+    }
+
+    private static EventCall CallWithInteger<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, int>>();
+        return (c, e) => d((T)(object)c, e.IntParameter);
+    }
+
+    private static EventCall CallWithEvent<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, AnimationEvent>>();
+        return (c, e) => d((T)(object)c, e);
     }
 
     private void ApplyValue(string path, string property, float value)

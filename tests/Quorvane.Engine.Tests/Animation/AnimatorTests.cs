@@ -137,4 +137,45 @@ public sealed class AnimatorTests : EngineFixture
     {
         private void Step(string foot) => Calls.Add("Step:" + foot);
     }
+
+    [Fact]
+    public void EventsOfARunningClipReachTheirMethodsWithTheirParametersAndCostLittle()
+    {
+        // A run's footsteps: four events a second, of every kind of parameter, on a clip that loops.
+        var run = new AnimationClip("Run", 1, loop: true).Animate("", "position.y", (0, 0), (0.5f, 0.2f), (1, 0))
+            .Event(0.1f, "Footstep", "left").Event(0.35f, "Dust", number: 0.5f).Event(0.6f, "Beat", integer: 3).Event(0.85f, "Breath");
+        var c = new AnimatorController("Runner");
+        c.State("Run", run);
+        var obj = new SceneObject("runner");
+        var counter = obj.AddComponent<Footsteps>();
+        obj.Add<Animator>(a => a.Controller = c);
+        Frame(130);
+        (counter.Lefts, counter.Dusts, counter.Beats, counter.Breaths) = (0, 0, 0, 0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frame(120);
+        // Eight events: each costs under a hundred bytes, where boxing its parameter and invoking its method by
+        // reflection cost over six hundred.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8 * 100);
+        // Two seconds of a one-second loop.
+        Assert.Equal((2, 2, 2, 2), (counter.Lefts, counter.Dusts, counter.Beats, counter.Breaths));
+        Assert.Equal((0.5f, 3), (counter.LastDust, counter.LastBeat));
+    }
+
+    private sealed class Footsteps : Component
+    {
+        public int Lefts;
+        public int Dusts;
+        public int Beats;
+        public int Breaths;
+        public float LastDust;
+        public int LastBeat;
+
+        private void Footstep(string foot) => Lefts += foot == "left" ? 1 : 0;
+
+        private void Dust(float amount) => (Dusts, LastDust) = (Dusts + 1, amount);
+
+        private void Beat(int beat) => (Beats, LastBeat) = (Beats + 1, beat);
+
+        private void Breath() => Breaths++;
+    }
 }
