@@ -6,6 +6,20 @@ namespace Quorvane.Engine.Tests.Rendering;
 
 public sealed class ParticleTests : RenderFixture
 {
+    /// <summary>What the main thread allocates while particles are animated and drawn, with no other frame work.</summary>
+    private long BytesOfAnimatedAndDrawnFrames(int frames)
+    {
+        var simulation = ParticleSimulation.Instance;
+        var render = RenderSystem.Instance;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            simulation.Animate(1 / 60f);
+            render.Render(Surface.Canvas);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>A one-shot burst: no rate, a burst at time 0, a short cycle and short lives.</summary>
     private static ParticleSystem Burst(string name, int count, float lifetime, ParticleStopAction action, Transform? parent = null)
     {
@@ -144,15 +158,7 @@ public sealed class ParticleTests : RenderFixture
         ps.Emission.RateOverTime = 200;
         ps.ColorOverLifetime.Enabled = true;
         Frame(60);
-        var simulation = ParticleSimulation.Instance;
-        var render = RenderSystem.Instance;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-        {
-            simulation.Animate(1 / 60f);
-            render.Render(Surface.Canvas);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, BytesOfAnimatedAndDrawnFrames(10));
         Assert.InRange(ps.ParticleCount, 90, 110);
     }
 
@@ -227,14 +233,6 @@ public sealed class ParticleTests : RenderFixture
         ps.Trails.ColorOverLifetime = new MinMaxGradient(new Color(1, 0.8f, 0.2f));
         // Long enough for trails of the most points a trail keeps, which size the strip's buffers once.
         Frame(120);
-        var simulation = ParticleSimulation.Instance;
-        var render = RenderSystem.Instance;
-        var steady = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
-        {
-            simulation.Animate(1 / 60f);
-            render.Render(Surface.Canvas);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - steady);
+        Assert.Equal(0, BytesOfAnimatedAndDrawnFrames(30));
     }
 }
