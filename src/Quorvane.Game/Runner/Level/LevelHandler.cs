@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core.Pools;
 using Quorvane.Engine;
+using Quorvanes.LevelElements;
 using Quorvanes.Player;
 
 namespace Quorvanes.LevelHandling;
@@ -100,6 +101,12 @@ public partial class LevelHandler : Component
     private Player_Stopper? _stopper;
     private bool m_initSegmentPools = true;
 
+    /// <summary>A hand-built level's one copy of its mirror lanes, made at its start and laid again at every entry.</summary>
+    private LevelSegment? _mirrorCopy;
+
+    /// <summary>The obstacles the mirror copy was made with: one broken away from it asks for a whole copy again.</summary>
+    private int _mirrorObstacles;
+
     public bool HandBuilt => _parked.Count > 0;
 
     public bool IsTutorial => m_nextSegmentType.Value == SegmentType.Tutorial;
@@ -189,7 +196,7 @@ public partial class LevelHandler : Component
         {
             foreach (var s in m_segments.Where(s => s.IsAlive()))
             {
-                if (_parked.Contains(s))
+                if (_parked.Contains(s) || s == _mirrorCopy)
                 {
                     s.SceneObject.SetActive(false);
                 }
@@ -393,6 +400,11 @@ public partial class LevelHandler : Component
     {
         m_splineMaterial?.SetFloat("_MasterAlpha", 1);
         Quorvanes.LevelElements.Coin.PrepareCoinSounds();
+        if (HandBuilt && m_mirrorSegments.Count > 0 && !_mirrorCopy.IsAlive())
+        {
+            // Made with the level, so that entering the mirror world builds nothing in play.
+            MakeMirrorCopy().SceneObject.SetActive(false);
+        }
         if (!m_initSegmentPools || HandBuilt)
         {
             return;
@@ -637,6 +649,10 @@ public partial class LevelHandler : Component
                 obj.SceneObject.SetActive(true);
             }
         }
+        if (_mirrorCopy.IsAlive())
+        {
+            _mirrorCopy!.SceneObject.SetActive(false);
+        }
         m_segments.RemoveAll(s => !_parked.Contains(s));
         foreach (var s in _parked.Where(s => s.IsAlive() && !m_segments.Contains(s)))
         {
@@ -650,7 +666,7 @@ public partial class LevelHandler : Component
         LevelSegment? segment = null;
         if (m_nextSegmentType.Value == SegmentType.Mirror && m_mirrorSegments.Count > 0)
         {
-            segment = m_mirrorSegments[0].Instantiate(Transform).GetComponent<LevelSegment>();
+            segment = TakeMirrorCopy();
         }
         else
         {
@@ -663,5 +679,37 @@ public partial class LevelHandler : Component
         }
         segment.SnapTo(p_point);
         m_segments.Add(segment);
+    }
+
+    /// <summary>The mirror lanes, whole and active: the kept copy when none of its obstacles broke away, a new one otherwise.</summary>
+    private LevelSegment? TakeMirrorCopy()
+    {
+        if (_mirrorCopy.IsAlive() && _mirrorCopy!.GetComponentsInChildren<Obstacle>(true).Count == _mirrorObstacles)
+        {
+            _mirrorCopy.SceneObject.SetActive(true);
+            foreach (var obj in _mirrorCopy.SceneObject.GetComponentsInChildren<Transform>(true))
+            {
+                obj.SceneObject.SetActive(true);
+            }
+            // As a new copy: not yet entered, and watching the runner again until she passes its end.
+            _mirrorCopy.Enabled = true;
+            if (LevelSegment.Current == _mirrorCopy)
+            {
+                LevelSegment.Current = null;
+            }
+            return _mirrorCopy;
+        }
+        if (_mirrorCopy.IsAlive())
+        {
+            Destroy(_mirrorCopy!.SceneObject);
+        }
+        return MakeMirrorCopy();
+    }
+
+    private LevelSegment MakeMirrorCopy()
+    {
+        _mirrorCopy = m_mirrorSegments[0].Instantiate(Transform).GetComponent<LevelSegment>()!;
+        _mirrorObstacles = _mirrorCopy.SceneObject.GetComponentsInChildren<Obstacle>(true).Count;
+        return _mirrorCopy;
     }
 }

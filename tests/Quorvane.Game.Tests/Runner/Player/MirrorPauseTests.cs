@@ -9,7 +9,8 @@ using Quorvanes.LevelHandling;
 
 namespace Quorvane.Game.Tests.Runner.Player;
 
-/// <summary>The mirror world's lanes: a flip paused at any frame goes on to its lane and flips again; on the top lane she meets what hangs under it.</summary>
+/// <summary>The mirror world's lanes: a flip paused at any frame goes on to its lane and flips again; on the top lane she meets what hangs under it; a
+/// second entry lays the same lanes again.</summary>
 public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, level: Level)
 {
     internal static void Level(SceneObject root)
@@ -101,5 +102,27 @@ public sealed class MirrorPauseTests() : RunnerFixture(withLevelAndAudio: true, 
         Frame(20);
         Assert.False(mirror.InMirrorWorld, "the obstacle under the lane ends the mode");
         Assert.False(Runner.IsStopped, "and leaves her unharmed");
+    }
+
+    [Fact]
+    public void ASecondEntryLaysTheSameLanesWholeAgain()
+    {
+        Spawn();
+        var mirror = Runner.InMirrorWorld!;
+        mirror.Enabled = true;
+        Frame(90);
+        var lanes = mirror.m_nextMirrorWorldSegment;
+        Assert.True(mirror.InMirrorWorld && lanes is not null, "the mode runs on its lanes");
+        PlaceObstacle(new Vector2(Runner.Transform.Position.X + 8, Runner.Transform.Position.Y + 0.5f));
+        Frame(40);
+        Assert.False(mirror.InMirrorWorld, "the obstacle ends the mode");
+        Assert.False(lanes!.SceneObject.ActiveSelf, "the lanes are put away");
+        Frame(60);
+        mirror.Enabled = true;
+        Frame(90);
+        Assert.True(mirror.InMirrorWorld, "she is in the mirror world again");
+        Assert.True(Movement.Grounded, "she rides the lanes again");
+        Assert.Same(lanes, mirror.m_nextMirrorWorldSegment);
+        Assert.Equal(2, lanes.GetComponentsInChildren<PathCreator>(true).Count(p => p.SceneObject.ActiveInHierarchy));
     }
 }
