@@ -402,8 +402,11 @@ public partial class LevelHandler : Component
         Quorvanes.LevelElements.Coin.PrepareCoinSounds();
         if (HandBuilt && m_mirrorSegments.Count > 0 && !_mirrorCopy.IsAlive())
         {
-            // Made with the level, so that entering the mirror world builds nothing in play.
-            MakeMirrorCopy().SceneObject.SetActive(false);
+            // Made with the level, so that entering the mirror world builds nothing in play: reading a collider's bounds
+            // brings the physics world up to date, which builds the copy's shapes now, and put away it keeps them.
+            var copy = MakeMirrorCopy();
+            _ = copy.GetComponentInChildren<Quorvane.Engine.Physics.Collider2D>()?.Bounds;
+            copy.SceneObject.SetActive(false);
         }
         if (!m_initSegmentPools || HandBuilt)
         {
