@@ -73,4 +73,50 @@ public sealed class CurveAndPathTests : EngineFixture
         Assert.True(creator.Path.Length > fresh.Length + 10);
         Assert.Equal(new Vector3(22, 0, 0), creator.Path.GetPointAtDistance(creator.Path.Length, EndOfPathInstruction.Stop));
     }
+
+    [Fact]
+    public void AMovedPathIsWhereSamplingItThereWouldPutItAndATurnedOneIsSampledAgain()
+    {
+        var parent = new SceneObject("lane");
+        var creator = new SceneObject("path").AddComponent<PathCreator>();
+        creator.Transform.SetParent(parent.Transform);
+        creator.BezierPath = new BezierPath(new Vector3(0, 0, 0), new Vector3(4, 3, 0), new Vector3(9, -1, 0));
+        var first = creator.Path;
+
+        void SameAsFresh(VertexPath path)
+        {
+            var fresh = new VertexPath(creator.BezierPath, creator.Transform.LocalToWorld, creator.Spacing);
+            Assert.Equal(fresh.NumPoints, path.NumPoints);
+            Assert.Equal(fresh.Length, path.Length);
+            for (var i = 0; i < fresh.NumPoints; i++)
+            {
+                Assert.Equal(fresh.GetPoint(i), path.GetPoint(i));
+            }
+            var probe = fresh.GetPoint(fresh.NumPoints / 3) + new Vector3(0.3f, 1.2f, 0);
+            Assert.Equal(fresh.GetClosestDistanceAlongPath(probe), path.GetClosestDistanceAlongPath(probe));
+            Assert.Equal(fresh.GetClosestPointOnPath(probe), path.GetClosestPointOnPath(probe));
+            foreach (var d in new[] { 0f, 2.5f, 7f, fresh.Length })
+            {
+                Assert.Equal(fresh.GetPointAtDistance(d, EndOfPathInstruction.Stop), path.GetPointAtDistance(d, EndOfPathInstruction.Stop));
+                Assert.Equal(fresh.GetNormalAtDistance(d, EndOfPathInstruction.Stop), path.GetNormalAtDistance(d, EndOfPathInstruction.Stop));
+            }
+        }
+
+        // Moved by itself and with its parent, then moved with its normals flipped: each time the same as a fresh sample there.
+        creator.Transform.LocalPosition = new Vector3(30, -2, 0);
+        SameAsFresh(creator.Path);
+        parent.Transform.LocalPosition = new Vector3(-120, 7, 0);
+        SameAsFresh(creator.Path);
+        creator.BezierPath.FlipNormals = true;
+        creator.Transform.LocalPosition = new Vector3(1, 1, 0);
+        SameAsFresh(creator.Path);
+        Assert.Equal(-first.GetNormalAtDistance(3, EndOfPathInstruction.Stop), creator.Path.GetNormalAtDistance(3, EndOfPathInstruction.Stop));
+
+        // Turned and grown, the distances change with it.
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f);
+        SameAsFresh(creator.Path);
+        creator.Transform.LocalScale = new Vector3(2, 2, 1);
+        SameAsFresh(creator.Path);
+        Assert.Equal(2 * first.Length, creator.Path.Length, 1);
+    }
 }

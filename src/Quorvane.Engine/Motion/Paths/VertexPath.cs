@@ -10,9 +10,16 @@ public sealed class VertexPath
     private readonly Vector3[] _normals;
     private readonly float[] _distances;
 
+    /// <summary>Where the path stands: the points are kept relative to it, so that a path that only moved keeps its samples.</summary>
+    private readonly Vector3 _offset;
+
     /// <summary>Samples <paramref name="path"/> every <paramref name="spacing"/> units, placed by <paramref name="localToWorld"/>.</summary>
     public VertexPath(BezierPath path, Matrix4x4 localToWorld, float spacing = 0.1f)
     {
+        // Sampled turned and sized but not yet moved, then carried at every query: where a path stands changes none of its
+        // samples, so a path sampled here and one moved here from elsewhere are the same path, to the last bit.
+        _offset = localToWorld.Translation;
+        localToWorld.Translation = Vector3.Zero;
         var samples = new List<Vector3>();
         if (path.NumSegments == 0)
         {
@@ -66,21 +73,32 @@ public sealed class VertexPath
         Length = n > 0 ? _distances[n - 1] : 0;
     }
 
-    private VertexPath(VertexPath source)
+    private VertexPath(VertexPath source, Vector3[] normals, Vector3 offset)
     {
         _points = source._points;
         _tangents = source._tangents;
         _distances = source._distances;
-        _normals = new Vector3[source._normals.Length];
-        for (var i = 0; i < _normals.Length; i++)
-        {
-            _normals[i] = -source._normals[i];
-        }
+        _normals = normals;
+        _offset = offset;
         Length = source.Length;
     }
 
     /// <summary>The same samples with the normals on the other side, as sampling the path with its normals flipped gives.</summary>
-    internal VertexPath WithNormalsFlipped() => new(this);
+    internal VertexPath WithNormalsFlipped()
+    {
+        var normals = new Vector3[_normals.Length];
+        for (var i = 0; i < normals.Length; i++)
+        {
+            normals[i] = -_normals[i];
+        }
+        return new VertexPath(this, normals, _offset);
+    }
+
+    /// <summary>
+    /// The same samples standing at <paramref name="position"/>, as sampling the path placed there gives: lengths, directions
+    /// and normals do not change with a move, so nothing is sampled again and nothing is copied.
+    /// </summary>
+    internal VertexPath MovedTo(Vector3 position) => new(this, _normals, position);
 
     private static float EstimateLength(BezierPath path, int s, Matrix4x4 m)
     {
@@ -96,10 +114,10 @@ public sealed class VertexPath
 
     public int NumPoints => _points.Length;
 
-    public Vector3 GetPoint(int index) => _points[index];
+    public Vector3 GetPoint(int index) => _points[index] + _offset;
 
     public Vector3 GetPointAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop) =>
-        Sample(distance, end, _points);
+        _points.Length == 0 ? Vector3.Zero : Sample(distance, end, _points) + _offset;
 
     public Vector3 GetDirectionAtDistance(float distance, EndOfPathInstruction end = EndOfPathInstruction.Loop) =>
         SafeNormal(Sample(distance, end, _tangents));
@@ -113,7 +131,7 @@ public sealed class VertexPath
     /// <summary>The distance along the path of the path's point nearest to <paramref name="world"/>.</summary>
     public float GetClosestDistanceAlongPath(Vector3 world)
     {
-        var (seg, t) = Closest(world);
+        var (seg, t) = Closest(world - _offset);
         if (seg < 0)
         {
             return 0;
@@ -123,11 +141,12 @@ public sealed class VertexPath
 
     public Vector3 GetClosestPointOnPath(Vector3 world)
     {
-        var (seg, t) = Closest(world);
-        return seg < 0 ? (_points.Length > 0 ? _points[0] : world) : Vector3.Lerp(_points[seg], _points[seg + 1], t);
+        var (seg, t) = Closest(world - _offset);
+        return seg < 0 ? (_points.Length > 0 ? _points[0] + _offset : world) : Vector3.Lerp(_points[seg], _points[seg + 1], t) + _offset;
     }
 
-    private (int Segment, float T) Closest(Vector3 world)
+    /// <summary>The segment and the fraction along it nearest to <paramref name="local"/>, a point relative to where the path stands.</summary>
+    private (int Segment, float T) Closest(Vector3 local)
     {
         var best = float.MaxValue;
         var bestSeg = -1;
@@ -137,8 +156,8 @@ public sealed class VertexPath
             var a = _points[i];
             var ab = _points[i + 1] - a;
             var len2 = ab.LengthSquared();
-            var t = len2 < 1e-12f ? 0 : Math.Clamp(Vector3.Dot(world - a, ab) / len2, 0, 1);
-            var d = Vector3.DistanceSquared(world, a + (ab * t));
+            var t = len2 < 1e-12f ? 0 : Math.Clamp(Vector3.Dot(local - a, ab) / len2, 0, 1);
+            var d = Vector3.DistanceSquared(local, a + (ab * t));
             if (d < best)
             {
                 best = d;

@@ -403,9 +403,14 @@ public partial class LevelHandler : Component
         if (HandBuilt && m_mirrorSegments.Count > 0 && !_mirrorCopy.IsAlive())
         {
             // Made with the level, so that entering the mirror world builds nothing in play: reading a collider's bounds
-            // brings the physics world up to date, which builds the copy's shapes now, and put away it keeps them.
+            // brings the physics world up to date, which builds the copy's shapes now, and put away it keeps them; its lanes
+            // are sampled now too, and laid elsewhere they only move.
             var copy = MakeMirrorCopy();
             _ = copy.GetComponentInChildren<Quorvane.Engine.Physics.Collider2D>()?.Bounds;
+            foreach (var lane in copy.GetComponentsInChildren<Quorvane.Engine.Motion.Paths.PathCreator>(true))
+            {
+                _ = lane.Path;
+            }
             copy.SceneObject.SetActive(false);
         }
         if (!m_initSegmentPools || HandBuilt)
