@@ -212,11 +212,9 @@ public sealed class Sprite : Texture
         // Rasterised on the CPU, then uploaded: the software GL driver fills vector paths two to three times slower
         // than the drawing library's own rasteriser, and a scene's first frame rasterises dozens of pictures.
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / Bounds.Width, h / Bounds.Height);
-        canvas.Translate(-Bounds.Left, -Bounds.Top);
-        canvas.DrawPicture(_picture);
+        var sx = w / Bounds.Width;
+        var sy = h / Bounds.Height;
+        PictureRaster.Draw(surface, _picture, new SKMatrix(sx, 0, -Bounds.Left * sx, 0, sy, -Bounds.Top * sy, 0, 0, 1));
         var raster = surface.Snapshot();
         var image = raster;
         if (Graphics.Context is { } gpu && raster.ToTextureImage(gpu) is { } uploaded)
