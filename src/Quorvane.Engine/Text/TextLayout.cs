@@ -99,8 +99,10 @@ public sealed class TextLayout : IDisposable
         {
             return;
         }
-        foreach (var sprite in Sprites)
+        // By index: a text is drawn every frame, and a read-only list's enumerator would be a new object each time.
+        for (var i = 0; i < Sprites.Count; i++)
         {
+            var sprite = Sprites[i];
             var rect = sprite.Rect;
             rect.Offset(origin);
             sprites(canvas, sprite.Name, rect, alpha);

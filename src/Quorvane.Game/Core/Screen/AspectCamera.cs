@@ -9,9 +9,11 @@ internal static class AspectCamera
     /// <remarks>A camera that draws into a texture has no place on the screen, so it never takes the bands.</remarks>
     public static Camera? Choose(Camera? filler)
     {
+        // By index: asked every frame, and a read-only list's enumerator would be a new object each time.
         var cameras = RenderSystem.Instance.Cameras;
-        foreach (var c in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (c.IsActiveAndEnabled && c != filler && c.Target is null)
             {
                 return c;
