@@ -13,9 +13,18 @@ public sealed class VectorDrawer : IMeshDrawer
 {
     private readonly SKPaint _paint = new() { IsAntialias = true };
     private readonly SKPaint _imagePaint = new();
+    private readonly List<(float Offset, Color Color)> _readStops = [];
+    private SKPathBuilder? _builder;
+
+    /// <summary>The layers' paths while the art is rasterised; freed when it is done.</summary>
+    private SKPath[]? _paths;
+    private readonly Dictionary<int, (SKColor[] Colours, float[] Offsets)> _gradientArrays = [];
     private Vector3[] _points = [];
-    /// <summary>Pictures kept for the last looks drawn, so that a look that comes back is not drawn again: the open eyes and a blink's four steps.</summary>
-    private const int KeptLooks = 5;
+    /// <summary>
+    /// Pictures kept for the last looks drawn, so that a look that comes back is not drawn again: the open eyes and a blink's
+    /// four steps, at each of two scales (a puppet seen by two cameras, as the hub's stage and its close-up).
+    /// </summary>
+    private const int KeptLooks = 10;
 
     /// <summary>A picture larger than this is kept alone: only small parts (eyes, a face) keep their other looks.</summary>
     private const long KeptBytes = 512 * 1024;
@@ -160,7 +169,9 @@ public sealed class VectorDrawer : IMeshDrawer
 
     private SKPath BuildPath(VectorLayer layer)
     {
-        using var path = new SKPathBuilder();
+        // One builder for every layer: detaching leaves it empty for the next.
+        var path = _builder ??= new SKPathBuilder();
+        path.Reset();
         var p = layer.FirstVertex;
         var conic = 0;
         SKPoint Next() => new(_points[p].X, _points[p++].Y);
@@ -225,7 +236,11 @@ public sealed class VectorDrawer : IMeshDrawer
     {
         _cached = null;
         Deform(renderer, mesh);
-        var paths = Art.Layers.Select(BuildPath).ToArray();
+        var paths = _paths ??= new SKPath[Art.Layers.Count];
+        for (var i = 0; i < paths.Length; i++)
+        {
+            paths[i] = BuildPath(Art.Layers[i]);
+        }
         try
         {
             var bounds = SKRect.Empty;
@@ -265,9 +280,10 @@ public sealed class VectorDrawer : IMeshDrawer
         }
         finally
         {
-            foreach (var p in paths)
+            for (var i = 0; i < paths.Length; i++)
             {
-                p.Dispose();
+                paths[i].Dispose();
+                paths[i] = null!;
             }
         }
     }
@@ -299,8 +315,14 @@ public sealed class VectorDrawer : IMeshDrawer
         _paint.StrokeWidth = paint.StrokeWidth;
         _paint.StrokeCap = SKStrokeCap.Round;
         _paint.StrokeJoin = SKStrokeJoin.Round;
-        var colours = stops.Select(s => Shade(s.Color, paint.Shade).WithAlpha(Shade(s.Color, paint.Shade).A * opacity).ToSKColor()).ToArray();
-        var offsets = stops.Select(s => s.Offset).ToArray();
+        // The gradient's arrays are kept by their length: the shader copies them, and a face has dozens of layers.
+        var (colours, offsets) = GradientArrays(stops.Count);
+        for (var i = 0; i < stops.Count; i++)
+        {
+            var shaded = Shade(stops[i].Color, paint.Shade);
+            colours[i] = shaded.WithAlpha(shaded.A * opacity).ToSKColor();
+            offsets[i] = stops[i].Offset;
+        }
         var from = new SKPoint(paint.From.X, paint.From.Y);
         var to = new SKPoint(paint.To.X, paint.To.Y);
         if (colours.Length == 1 || paint.Gradient == VectorGradient.None)
@@ -321,7 +343,20 @@ public sealed class VectorDrawer : IMeshDrawer
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>The stops a paint draws with: from its first source that answers, else its own; none when an optional paint has no answer.</summary>
+    private (SKColor[] Colours, float[] Offsets) GradientArrays(int count)
+    {
+        if (!_gradientArrays.TryGetValue(count, out var arrays))
+        {
+            arrays = (new SKColor[count], new float[count]);
+            _gradientArrays[count] = arrays;
+        }
+        return arrays;
+    }
+
+    /// <summary>
+    /// The stops a paint draws with: from its first source that answers, else its own; none when an optional paint has no
+    /// answer. Stops read from a material are written into one list that the next call writes over.
+    /// </summary>
     private List<(float Offset, Color Color)>? Stops(SkinnedMeshRenderer renderer, VectorPaint paint)
     {
         foreach (var source in paint.Sources)
@@ -339,35 +374,43 @@ public sealed class VectorDrawer : IMeshDrawer
             if (material.GetTexture(source.Property) is null && material.HasProperty(source.Property) && material.GetColor(source.Property, Color.Clear) is { A: > 0 } colour)
             {
                 // A colour takes the drawn gradient's light and shade: each stop keeps its brightness against the brightest.
-                var brightest = paint.Stops.Max(s => Luminance(s.Color));
-                return [.. paint.Stops.Select(s =>
+                var brightest = 0f;
+                foreach (var s in paint.Stops)
+                {
+                    brightest = MathF.Max(brightest, Luminance(s.Color));
+                }
+                _readStops.Clear();
+                foreach (var s in paint.Stops)
                 {
                     var k = brightest > 0 ? Luminance(s.Color) / brightest : 1;
-                    return (s.Offset, new Color(colour.R * k, colour.G * k, colour.B * k, colour.A * s.Color.A));
-                })];
+                    _readStops.Add((s.Offset, new Color(colour.R * k, colour.G * k, colour.B * k, colour.A * s.Color.A)));
+                }
+                return _readStops;
             }
         }
         return paint.Optional && paint.Sources.Count > 0 ? null : paint.Stops;
     }
 
-    private static List<(float, Color)> FromTexture(Texture2D texture, VectorPaintSource source, VectorPaint paint)
+    private List<(float Offset, Color Color)> FromTexture(Texture2D texture, VectorPaintSource source, VectorPaint paint)
     {
         var width = texture.Width;
+        _readStops.Clear();
         if (source.Texels is { Length: > 0 } texels)
         {
             // Each drawn stop takes its texel in turn, keeping its own alpha, so a soft blush stays soft in any colour.
-            return [.. paint.Stops.Select((s, i) =>
+            for (var i = 0; i < paint.Stops.Count; i++)
             {
+                var s = paint.Stops[i];
                 var c = texture.GetPixel(Math.Clamp(texels[Math.Min(i, texels.Length - 1)], 0, width - 1), 0);
-                return (s.Offset, c.WithAlpha(c.A * s.Color.A));
-            })];
+                _readStops.Add((s.Offset, c.WithAlpha(c.A * s.Color.A)));
+            }
+            return _readStops;
         }
-        var row = new List<(float, Color)>(width);
         for (var x = 0; x < width; x++)
         {
-            row.Add((width == 1 ? 0 : x / (float)(width - 1), texture.GetPixel(x, 0)));
+            _readStops.Add((width == 1 ? 0 : x / (float)(width - 1), texture.GetPixel(x, 0)));
         }
-        return row;
+        return _readStops;
     }
 
     private static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);

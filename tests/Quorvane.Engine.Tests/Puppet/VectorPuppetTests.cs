@@ -127,10 +127,20 @@ public sealed class VectorPuppetTests : RenderFixture
         Assert.Equal(SKColors.Red, Pixel(90, 40));
     }
 
-    [Fact]
-    public void ABlinksLooksAreDrawnOnceAndKeptForTheNext()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ABlinksLooksAreDrawnOnceAndKeptForTheNext(int cameras)
     {
         MakeCamera();
+        if (cameras == 2)
+        {
+            // A second camera seeing the part closer up, as a close-up beside the whole stage: its looks are kept too.
+            var close = MakeCamera();
+            close.OrthographicSize = 2;
+            close.Depth = 1;
+            close.Viewport = new Rect(0.5f, 0, 0.5f, 1);
+        }
         var (renderer, drawer) = Puppet(VectorArt.Parse(Art));
         renderer.SharedMesh!.AddBlendShape("Blink", [.. renderer.SharedMesh.Vertices.Select(_ => new Vector3(0, 0.5f, 0))]);
         renderer.SetBlendShapeWeight("Blink", 0);
@@ -151,9 +161,9 @@ public sealed class VectorPuppetTests : RenderFixture
                 afterFirst = drawer.Rasterised;
             }
         }
-        // Open, a quarter, half, three quarters and shut: four looks besides the open one, each drawn once.
+        // Open, a quarter, half, three quarters and shut: four looks besides the open one, each drawn once at each scale.
         Assert.Equal([0f, 25f, 50f, 75f, 100f], weights.Order());
-        Assert.Equal(5, afterFirst);
+        Assert.Equal(5 * cameras, afterFirst);
         Assert.Equal(afterFirst, drawer.Rasterised);
     }
 }
