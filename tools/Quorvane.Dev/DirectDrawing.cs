@@ -6,8 +6,11 @@ namespace Quorvane.Dev;
 public sealed class DirectDrawing : IDisposable
 {
     private readonly SKFont _font;
-    private readonly SKPaint _text = new() { IsAntialias = true, Color = new SKColor(0xFF, 0xF4, 0xE3) };
-    private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    // In a label's own colour, which the scene's labels keep.
+    private readonly SKPaint _text = new() { IsAntialias = true, Color = new SKColor(0x1B, 0x14, 0x40) };
+    // As the engine draws a sprite's picture: smoothed edges, and linear sampling of the raster made for its size, without mipmaps.
+    private readonly SKPaint _image = new() { IsAntialias = true };
+    private readonly SKSamplingOptions _sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private float _time;
 
     public DirectDrawing(SKTypeface typeface) => _font = new SKFont(typeface);
@@ -23,7 +26,7 @@ public sealed class DirectDrawing : IDisposable
         {
             var image = hill.GetImage(ppu / 100f)!;
             var size = hill.WorldSize * ppu;
-            canvas.DrawImage(image, SKRect.Create(cx - (size.X / 2), cy - (size.Y / 2), size.X, size.Y), _sampling);
+            canvas.DrawImage(image, SKRect.Create(cx - (size.X / 2), cy - (size.Y / 2), size.X, size.Y), _sampling, _image);
         }
         var drop = BenchScenes.Drop;
         var dropImage = drop.GetImage(ppu / 100f * 0.5f)!;
@@ -31,11 +34,12 @@ public sealed class DirectDrawing : IDisposable
         for (var i = 0; i < BenchScenes.Sprites; i++)
         {
             var (position, turn) = BenchScenes.SpritePlace(i);
-            var angle = MathF.Sin(_time * 0.8f) * turn;
+            // Turning steadily, as the scene's spinning drops do.
+            var angle = turn * _time % 360f;
             canvas.Save();
             canvas.Translate(cx + (position.X * ppu), cy - (position.Y * ppu));
             canvas.RotateDegrees(-angle);
-            canvas.DrawImage(dropImage, SKRect.Create(-dropSize.X / 2, -dropSize.Y / 2, dropSize.X, dropSize.Y), _sampling);
+            canvas.DrawImage(dropImage, SKRect.Create(-dropSize.X / 2, -dropSize.Y / 2, dropSize.X, dropSize.Y), _sampling, _image);
             canvas.Restore();
         }
         _font.Size = 0.3f * ppu;
@@ -52,5 +56,6 @@ public sealed class DirectDrawing : IDisposable
     {
         _font.Dispose();
         _text.Dispose();
+        _image.Dispose();
     }
 }
