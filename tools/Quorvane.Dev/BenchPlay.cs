@@ -1,0 +1,51 @@
+using Quorvane.Engine;
+using Quorvane.Enums.Hammer;
+using Quorvane.Hammer;
+
+namespace Quorvane.Dev;
+
+/// <summary>
+/// Plays a game while the bench measures it, through the same input as a player's keys: left alone, the claw waits for
+/// its first drop, and the block stacker's tower falls and it shows its game over, so their figures would be those of
+/// a screen at rest; the runner, left alone, never jumps. Scenes with nothing to play are left alone.
+/// </summary>
+public sealed class BenchPlay
+{
+    private readonly Func<int, bool> _press;
+    private readonly Key _key;
+    private int _frame;
+    private bool _down;
+
+    private BenchPlay(Key key, Func<int, bool> press)
+    {
+        _key = key;
+        _press = press;
+    }
+
+    /// <summary>The player for a scene, or null where the bench has nothing to play.</summary>
+    public static BenchPlay? For(string scene) => scene switch
+    {
+        // A tap when the moving block would stand perfectly on the tower, so the tower keeps growing.
+        "BlockStacking" => new(Key.Space, _ => Runtime.FindAll<MovingBlock>().Any(b => b.IsMoving && b.ladder?.DetermineOutcome(b) == AreaRating.Perfect)),
+        // A drop every second and a half, a jump every second on the rails.
+        "ClawMiniGame" => new(Key.Space, f => f % 90 == 0),
+        "Platformer" or "RunnerTest" => new(Key.Space, f => f % 60 == 0),
+        _ => null,
+    };
+
+    /// <summary>Presses or lets go of the key before the next frame.</summary>
+    public void Step()
+    {
+        if (_down)
+        {
+            Input.Post(InputEvent.KeyUp(_key));
+            _down = false;
+        }
+        else if (_press(_frame))
+        {
+            Input.Post(InputEvent.KeyDown(_key));
+            _down = true;
+        }
+        _frame++;
+    }
+}
