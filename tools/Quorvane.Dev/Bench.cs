@@ -139,7 +139,7 @@ public static class Bench
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread, the game's background threads among them, over the whole stretch less the yardstick's own;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
-            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with the claw, the block stacker and the runner played by their key; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with a game's hints answered and the game played by its key (darts, hammer, claw, blocks, runner); 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -203,6 +203,10 @@ public static class Bench
         var (load, loadPause) = Load(game, scene, "load");
         var intro = BenchSettle.PastIntros(game);
         var play = BenchPlay.For(scene);
+        if (play is not null)
+        {
+            BenchPlay.AnswerHints(game);
+        }
 
         Runtime.DrawEnabled = true;
         using var loads = BenchSettle.Count();
