@@ -376,10 +376,12 @@ public static class Bench
         }
         var tenth = Math.Min(9, rounds - 1);
         var growth = (rss[^1] / rss[tenth]) - 1;
-        var ok = growth <= 0.05;
+        // The rounds are play too: the whole process stays under the resident bound all through them, not only in each
+        // scene's own measured stretch.
+        var peak = MemoryAccount.Resident().Peak;
         Console.WriteLine(Invariant(
-            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}; the most resident at any time in the rounds: {MemoryAccount.Resident().Peak:0} MB ({timer.Elapsed.TotalSeconds:0} s){Mark(ok)}"));
-        return ok;
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}{Mark(growth <= 0.05)}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)} ({timer.Elapsed.TotalSeconds:0} s)"));
+        return growth <= 0.05 && peak < 500;
     }
 
     private static void Visit(HeadlessGame game, GameWindow? window, string scene)
