@@ -28,8 +28,10 @@ public sealed class BenchPlay
     {
         // A tap when the moving block would stand perfectly on the tower, so the tower keeps growing.
         "BlockStacking" => new(Key.Space, _ => Runtime.FindAll<MovingBlock>().Any(b => b.IsMoving && b.ladder?.DetermineOutcome(b) == AreaRating.Perfect)),
-        // A dart, a strike or a drop every second and a half, a jump every second on the rails.
-        "Darts" or "Hammer" or "ClawMiniGame" => new(Key.Space, f => f % 90 == 0),
+        // A strike when the oldest bar crosses the centre, so the game goes on with its lives.
+        "Hammer" => new(Key.Space, _ => Runtime.FindAll<HammerGameManager>().FirstOrDefault()?.GameBlocks is [{ IsMoving: true } bar, ..] && MathF.Abs(bar.Transform.LocalPosition.X) < 0.12f),
+        // A dart or a drop every second and a half, a jump every second on the rails.
+        "Darts" or "ClawMiniGame" => new(Key.Space, f => f % 90 == 0),
         "Platformer" or "RunnerTest" => new(Key.Space, f => f % 60 == 0),
         _ => null,
     };
