@@ -23,7 +23,7 @@ public static class Bench
     /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
     private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
 
-    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool profile = false, bool allocations = false)
+    public static int Run(LaunchOptions options, int frames, bool cpuOnly, int rounds, bool profile = false, bool allocations = false, string? shots = null)
     {
         GameWindow? window = null;
         var mode = "CPU surface (no display)";
@@ -86,7 +86,7 @@ public static class Bench
             var heaviest = (Scene: "", PeakMb: 0.0, Account: "");
             foreach (var scene in content.Append(BenchScenes.Drawing).Append(BenchScenes.Idle))
             {
-                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface), allocations);
+                var m = Measure(game, window, scene, frames, () => DirectFrame(direct, window, surface), allocations, shots);
                 var yardstick = m.Yardstick;
                 var missed = new List<string>();
                 // The drawing scene is the yardstick's own picture, so it is held to the engine's overhead bound.
@@ -97,6 +97,9 @@ public static class Bench
                 Check(missed, m.UpdateOwnP99 <= 2, "update");
                 Check(missed, m.BytesPerUpdate < 2048, "alloc");
                 Check(missed, m.BytesPerFrame < 2048, "draw-alloc");
+                // The game's garbage on other threads (the audio stream reader, the back end) is collected in the
+                // same pauses as the frame's own, so the whole process is held to the bound too.
+                Check(missed, m.BytesAllThreads < 2048, "all-threads-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
                 Check(missed, m.PeakMb < 500, "rss");
                 Check(missed, m.LoadsDuring == 0, $"({m.LoadsDuring} scene loads while measured)");
@@ -134,9 +137,9 @@ public static class Bench
             Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made{GpuCache()}"));
             Console.WriteLine(Held());
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
-            Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread;");
+            Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread, the game's background threads among them, over the whole stretch less the yardstick's own;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
-            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with a game's hints answered and the game played by its key (darts, hammer, claw, blocks, runner); 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -191,7 +194,7 @@ public static class Bench
         }
     }
 
-    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick, bool allocations = false)
+    private static Measured Measure(HeadlessGame game, GameWindow? window, string scene, int frames, Action yardstick, bool allocations = false, string? shots = null)
     {
         // The first visit also builds what the process keeps for every later one (templates, pictures, decoded
         // sounds, compiled code); the scene's own work is that of a visit, so it is timed again on a second one.
@@ -199,49 +202,62 @@ public static class Bench
         var (first, _) = Load(game, scene, "first load");
         var (load, loadPause) = Load(game, scene, "load");
         var intro = BenchSettle.PastIntros(game);
+        var play = BenchPlay.For(scene);
+        if (play is not null)
+        {
+            BenchPlay.AnswerHints(game);
+        }
 
         Runtime.DrawEnabled = true;
         using var loads = BenchSettle.Count();
         for (var i = 0; i < WarmUp; i++)
         {
+            play?.Step();
             Frame(game, window);
         }
         for (var i = 0; i < WarmUp; i++)
         {
             yardstick();
         }
+        Shot(shots, scene, "1-drawing-starts");
         var drawn = new double[frames];
         var direct = new double[frames];
         var allocated = new long[frames];
-        var everywhere = new long[frames];
         BenchTrace.Log.Begin(scene, "drawn");
         if (allocations)
         {
             AllocationLedger.Start();
             DrawAllocations.Start();
         }
+        // Every thread's bytes over the whole stretch, so that what a background thread allocates while the yardstick
+        // draws is counted too; the yardstick's own, on this thread, is left out.
+        var process = ProcessAllocations.Start();
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
             var start = Stopwatch.GetTimestamp();
-            yardstick();
+            process.Uncounted(yardstick);
             direct[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            play?.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            var beforeAll = GC.GetTotalAllocatedBytes(precise: true);
             start = Stopwatch.GetTimestamp();
             Frame(game, window);
             drawn[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            everywhere[i] = GC.GetTotalAllocatedBytes(precise: true) - beforeAll;
         }
+        var allThreads = process.Bytes / (double)frames;
         BenchTrace.Log.End(scene, "drawn");
+        Shot(shots, scene, "2-drawing-ends");
         var drawnCharges = allocations ? AllocationLedger.Stop() : [];
         var itemCharges = allocations ? DrawAllocations.Stop() : [];
         var perFrame = Steady(allocated).Mean;
-        var allThreads = Steady(everywhere).Mean;
 
         Runtime.DrawEnabled = false;
-        game.Frames(WarmUp);
+        for (var i = 0; i < WarmUp; i++)
+        {
+            play?.Step();
+            game.Frames(1);
+        }
         var updates = new double[frames];
         var updateCpu = new double[frames];
         var updateWaits = new long[frames];
@@ -253,6 +269,7 @@ public static class Bench
         }
         for (var i = 0; i < frames; i++)
         {
+            play?.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             var cpu = ThreadCpu.Milliseconds();
@@ -264,6 +281,7 @@ public static class Bench
             updateBytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         BenchTrace.Log.End(scene, "updates");
+        Shot(shots, scene, "3-updates-end");
         var (perUpdate, oneOff) = Steady(updateBytes);
         var updateCharges = allocations ? AllocationLedger.Stop() : [];
         var (median, p99) = Stats(drawn);
@@ -358,10 +376,12 @@ public static class Bench
         }
         var tenth = Math.Min(9, rounds - 1);
         var growth = (rss[^1] / rss[tenth]) - 1;
-        var ok = growth <= 0.05;
+        // The rounds are play too: the whole process stays under the resident bound all through them, not only in each
+        // scene's own measured stretch.
+        var peak = MemoryAccount.Resident().Peak;
         Console.WriteLine(Invariant(
-            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}; the most resident at any time in the rounds: {MemoryAccount.Resident().Peak:0} MB ({timer.Elapsed.TotalSeconds:0} s){Mark(ok)}"));
-        return ok;
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}{Mark(growth <= 0.05)}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)} ({timer.Elapsed.TotalSeconds:0} s)"));
+        return growth <= 0.05 && peak < 500;
     }
 
     private static void Visit(HeadlessGame game, GameWindow? window, string scene)
@@ -380,6 +400,24 @@ public static class Bench
             Frame(game, window);
         }
         Runtime.DrawEnabled = false;
+    }
+
+    /// <summary>The scene as it stands, drawn without a step, written to the shots folder when one was asked for.</summary>
+    private static void Shot(string? folder, string scene, string moment)
+    {
+        if (folder is null || Graphics.Surface is not { } surface)
+        {
+            return;
+        }
+        RenderSystem.Instance.Render(surface);
+        surface.Flush();
+        using var image = surface.Snapshot();
+        using var raster = image.ToRasterImage();
+        using var png = raster.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(folder);
+        var name = string.Concat(scene.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
+        using var file = File.Create(Path.Combine(folder, $"{name}-{moment}.png"));
+        png.SaveTo(file);
     }
 
     private static void Frame(HeadlessGame game, GameWindow? window)

@@ -39,6 +39,15 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 Until(a.Count == 3 ? Seconds(a[2]) : DefaultPatience, () => CanClick(a[1]),
                     () => $"\"{a[1]}\" did not become clickable; clickable: {Quoted(Ui.Clickables().Select(Describe))}");
                 break;
+            case "load" when a.Count == 1:
+                // As --scene starts one: the whole scene anew, the others unloaded, as a new entry into it.
+                if (!Scenes.Exists(a[0]))
+                {
+                    throw new DriveFailure($"load {a[0]}: no scene of that name; the scenes: {string.Join(", ", Scenes.Names.Order(StringComparer.Ordinal))}");
+                }
+                Scenes.Load(a[0]);
+                Until(DefaultPatience, () => Scenes.Get(a[0]) is not null, () => $"scene \"{a[0]}\" did not load");
+                break;
             case "click" when a.Count == 1:
                 ClickByName(a[0]);
                 break;
@@ -94,7 +103,7 @@ public sealed class Player(HeadlessGame game, TextWriter output)
                 _recording = AudioRecording.Start(a[0]);
                 break;
             default:
-                throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" | "
+                throw new DriveFailure($"cannot read \"{step.Text}\"; the commands are: wait SECONDS | load SCENE | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" | "
                     + "click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off | "
                     + "record FILE.wav | record stop | language NAME | overflow");
         }

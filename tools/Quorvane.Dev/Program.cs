@@ -16,7 +16,7 @@ public static class Program
         var driveOptions = new LaunchOptionSet();
         var script = new Argument<string>("SCRIPT") { Description = "the script to play, or - for the standard input" };
         var drive = new Command("drive", "play the real game with no window, at 60 steps a second, as fast as it goes.\n"
-            + "  A script has one step a line: wait SECONDS | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" |\n"
+            + "  A script has one step a line: wait SECONDS | load SCENE | until scene NAME | until text \"WORDS\" | until clickable \"NAME\" |\n"
             + "  click \"LABEL OR OBJECT NAME\" | click X Y | drag X1 Y1 X2 Y2 SECONDS | wheel X Y NOTCHES | key NAME [SECONDS] | look | shot FILE.png | size WIDTH HEIGHT | offline on|off |\n"
             + "  record FILE.wav | record stop | language NAME | overflow (lists the texts that do not fit their boxes) |\n"
             + "  (X and Y are pixels from the top left, or percentages of the 13:6 picture centred in the window, such as 50% 40%) |\n"
@@ -31,7 +31,8 @@ public static class Program
         var rounds = new Option<int>("--rounds") { Description = "rounds of hub, game, hub for the memory check (0 for none)", DefaultValueFactory = _ => 100 };
         var profile = new Option<bool>("--profile") { Description = "after each scene, where its drawing time goes: its costliest renderers, graphics and passes" };
         var ledger = new Option<bool>("--allocations") { Description = "list, for each scene, the hooks, routines and systems that allocate in steady play" };
-        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds, profile, ledger };
+        var benchShots = new Option<string?>("--shots") { Description = "a screenshot of each scene as its measured drawing starts and ends and after its measured updates, in this folder", HelpName = "DIR" };
+        var bench = new Command("bench", "frame time, update time, allocation, load time and memory for every scene") { frames, cpu, rounds, profile, ledger, benchShots };
         benchOptions.AddTo(bench);
         root.Add(bench);
 
@@ -75,7 +76,7 @@ public static class Program
         }
         if (result.CommandResult.Command == bench)
         {
-            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)), result.GetValue(profile), result.GetValue(ledger));
+            return Bench.Run(benchOptions.Read(result), Math.Max(10, result.GetValue(frames)), result.GetValue(cpu), Math.Max(0, result.GetValue(rounds)), result.GetValue(profile), result.GetValue(ledger), result.GetValue(benchShots));
         }
         if (result.CommandResult.Command == soak)
         {

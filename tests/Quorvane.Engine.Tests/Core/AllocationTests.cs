@@ -44,6 +44,20 @@ public sealed class AllocationTests : EngineFixture
         Assert.InRange(update.Bytes, 10 * 1_000, 10 * 20_000);
     }
 
+    [Fact]
+    public void TheProcessCountHoldsOtherThreadsAndLeavesOutUncountedWork()
+    {
+        var counter = ProcessAllocations.Start();
+        byte[]? kept = null;
+        var worker = new Thread(() => kept = new byte[200_000]);
+        worker.Start();
+        worker.Join();
+        counter.Uncounted(() => kept = new byte[4_000_000]);
+        // The worker's 200 KB is in, the uncounted 4 MB is not; the rest is the test's own small change.
+        Assert.InRange(counter.Bytes, 200_000, 1_000_000);
+        GC.KeepAlive(kept);
+    }
+
     private sealed class Maker : Component
     {
         public byte[]? Kept;
