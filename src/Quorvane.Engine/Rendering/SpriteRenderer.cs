@@ -24,6 +24,13 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The rectangle in world units for sliced and tiled drawing; zero means the sprite's own size.</summary>
     public Vector2 Size;
 
+    /// <summary>
+    /// The most pixels, along the picture's longer side, that the sprite is rasterised at for this renderer; zero for no
+    /// limit. A picture that a camera's zoom blows up past it is drawn enlarged from that raster, instead of being
+    /// rasterised again, ever larger, at every step of the zoom.
+    /// </summary>
+    public int MaxRasterPixels;
+
     private SKImage? _latticeImage;
     private SKRect _latticeSource;
     private Vector4 _latticeBorder;
@@ -69,6 +76,10 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         var imageScale = RenderContext.DeviceScale(plane, (left + right) * 0.5f, (bottom + top) * 0.5f) / sprite.PixelsPerUnit;
+        if (MaxRasterPixels > 0)
+        {
+            imageScale = MathF.Min(imageScale, MaxRasterPixels / MathF.Max(1, MathF.Max(sprite.Size.X, sprite.Size.Y)));
+        }
         SKImage? image;
         SKRect source;
         if (style.Texture is { } texture)

@@ -88,4 +88,28 @@ public sealed class SpriteRasterTests : RenderFixture
         Assert.True(smaller.Width < smallWidth);
         Assert.Equal(2, SpriteRasters.Count);
     }
+
+    [Fact]
+    public void ARendererWithARasterLimitDrawsAZoomedPictureEnlargedFromOneRaster()
+    {
+        MakeCamera();
+        SpriteRasters.ReleaseAll();
+        var r = AddSprite(Flat(SKColors.Green), Vector3.Zero, s => s.MaxRasterPixels = 16);
+        Frame();
+        Assert.InRange(SpriteRasters.Largest(1).Single().Width, 10, 12);
+
+        // Zoomed in eight times, then twelve: one raster at the limit serves both, and the picture still fills its card.
+        SKImage? atLimit = null;
+        foreach (var zoom in new[] { 8f, 12f })
+        {
+            r.Transform.LocalScale = new Vector3(zoom);
+            Frame();
+            Assert.InRange(SpriteRasters.Largest(1).Single().Width, 16, 18);
+            atLimit ??= r.Sprite!.GetImage(0.16f);
+            Assert.Same(atLimit, r.Sprite!.GetImage(0.16f));
+            AssertColor(SKColors.Green, Pixel(100, 50));
+            AssertColor(SKColors.Green, Pixel(100 + 35, 50 + 35));
+            AssertColor(SKColors.Black, Pixel(100 + (int)(zoom * 5) + 3, 50));
+        }
+    }
 }

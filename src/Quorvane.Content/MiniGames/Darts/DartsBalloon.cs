@@ -42,10 +42,17 @@ internal static class DartsBalloon
             mark.Transform.LocalPosition = new Vector3(0, 0.2f, -1.2f);
             // Every mark is about a unit across, whatever its picture's size.
             mark.Transform.LocalScale = new Vector3(1f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y));
-            balloon._markRenderer = mark.AddComponent(new SpriteRenderer { Sprite = sprite, SharedMaterials = [new Material(Shader.Dissolve, "Mark")], SortingOrder = 5 });
+            balloon._markRenderer = mark.AddComponent(new SpriteRenderer { Sprite = sprite, SharedMaterials = [new Material(Shader.Dissolve, "Mark")], SortingOrder = 5, MaxRasterPixels = MarkRasterPixels });
         }
         return balloon;
     }
+
+    /// <summary>
+    /// A throw's camera flies up to the balloons, blowing their marks up from a few dozen pixels to past the window's
+    /// width in half a second: above this size a mark is drawn enlarged from one raster, so that the flight does not
+    /// rasterise each mark afresh, ever larger, in every frame of it.
+    /// </summary>
+    public const int MarkRasterPixels = 512;
 
     private static Sprite? Mark(BalloonType type) => type switch
     {
