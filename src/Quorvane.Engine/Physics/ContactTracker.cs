@@ -116,8 +116,14 @@ internal sealed class ContactTracker
                 continue;
             }
             var kind = isNew ? ContactEventKind.Enter : ContactEventKind.Stay;
-            // A side with nothing that listens for collisions gets no description: it would be built every step for nobody.
-            _queue.Add(new ContactEvent(kind, pair, Listens(a) ? Describe(a, b, contacts) : null, Listens(b) ? Describe(b, a, contacts) : null));
+            // A side with nothing that listens for this kind of event gets no description: it would be built every step
+            // for nobody. A pile that hears only its contacts' beginnings then costs nothing while it rests on itself.
+            var forA = Listens(a, kind) ? Describe(a, b, contacts) : null;
+            var forB = Listens(b, kind) ? Describe(b, a, contacts) : null;
+            if (forA is not null || forB is not null || kind != ContactEventKind.Stay)
+            {
+                _queue.Add(new ContactEvent(kind, pair, forA, forB));
+            }
         }
         foreach (var list in _touching.Values)
         {
@@ -140,11 +146,11 @@ internal sealed class ContactTracker
         }
     }
 
-    private static bool Listens(Collider2D receiver)
+    private static bool Listens(Collider2D receiver, ContactEventKind kind)
     {
         foreach (var c in receiver.SceneObject.ComponentList)
         {
-            if (c is ICollisionEnter2D or ICollisionStay2D or ICollisionExit2D)
+            if (kind == ContactEventKind.Stay ? c is ICollisionStay2D : c is ICollisionEnter2D)
             {
                 return true;
             }

@@ -46,6 +46,28 @@ public sealed class ContactAllocationTests : PhysicsFixture
     }
 
     [Fact]
+    public void ASideThatHearsOnlyBeginningsIsNotDescribedWhileTheContactGoesOn()
+    {
+        var crate = SlidingCrate();
+        var silent = StepAllocation();
+
+        crate.SceneObject.AddComponent<EnterLog>();
+        var hearingEnters = StepAllocation();
+
+        Assert.True(crate.IsAwake);
+        // Describing the crate's side at every step took well over a hundred bytes.
+        Assert.InRange(hearingEnters, 0, silent + (20 * 32));
+
+        // It still hears a contact begin.
+        crate.Position = new Vector2(0f, 10f);
+        Steps(10);
+        EnterLog.Count = 0;
+        crate.Position = new Vector2(0f, 1f);
+        Steps(5);
+        Assert.Equal(1, EnterLog.Count);
+    }
+
+    [Fact]
     public void ASideThatListensStillHearsEveryStepOfTheContact()
     {
         SlidingCrate().SceneObject.AddComponent<ContactLog>();
@@ -55,5 +77,12 @@ public sealed class ContactAllocationTests : PhysicsFixture
         Assert.Equal("floor", ContactLog.Collisions.Last().Collider.SceneObject.Name);
         Assert.True(ContactLog.Collisions.Count >= 9);
         Assert.All(ContactLog.Collisions, c => Assert.Equal("crate", c.OwnCollider.SceneObject.Name));
+    }
+
+    private sealed class EnterLog : Component, ICollisionEnter2D
+    {
+        public static int Count;
+
+        public void OnCollisionEnter2D(Collision2D collision) => Count++;
     }
 }

@@ -90,6 +90,8 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     private int _livesCount = ClawLives.MaxLives;
     private double _lastLifeTime;
     private int _lastLifeCount = ClawLives.MaxLives;
+    private long _countdownSeconds = -1;
+    private string? _countdownLanguage;
     private readonly Sequence?[] _livesAnimationSequences = new Sequence?[ClawLives.MaxLives];
     private Popup? _asyncPopup;
     private Task _rewardTurn = Task.CompletedTask;
@@ -631,8 +633,16 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             else
             {
                 var left = _lastLifeTime - now + _nextLifeTime;
-                SetCountdown("<size=85%>" + Loc.Localizer.Translate(_livesCounterLocString) + "</size>\n<size=170%><mspace=0.65em>" +
-                    TimeUtils.PrintTimeM(left) + "</mspace>:<mspace=0.65em>" + TimeUtils.PrintTimeS(left) + "</mspace></size>");
+                // Written again only when the shown second or the language changes, not at every step in between.
+                var seconds = (long)left;
+                var language = Loc.Localizer.CurrentLanguage;
+                if (seconds != _countdownSeconds || language != _countdownLanguage)
+                {
+                    _countdownSeconds = seconds;
+                    _countdownLanguage = language;
+                    SetCountdown("<size=85%>" + Loc.Localizer.Translate(_livesCounterLocString) + "</size>\n<size=170%><mspace=0.65em>" +
+                        TimeUtils.PrintTimeM(left) + "</mspace>:<mspace=0.65em>" + TimeUtils.PrintTimeS(left) + "</mspace></size>");
+                }
             }
         }
         if (_livesCount != _lastLifeCount)
@@ -644,6 +654,10 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     private void SetCountdown(string text)
     {
+        if (text.Length == 0)
+        {
+            _countdownSeconds = -1;
+        }
         if (_livesCounterText is not null && _livesCounterText.Text != text)
         {
             _livesCounterText.Text = text;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvane.Engine;
 using Quorvane.Engine.Platform;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
 
@@ -75,6 +77,37 @@ public class ClawLivesTests : ClawFixture
         Assert.Equal(2, Manager.LivesCount);
         Assert.True(Manager.IsControlsActivated);
         Assert.Equal(now + 7200, ClawLives.LoadLastLifeTime(), 3);
+    }
+
+    [Fact]
+    public void TheCountdownToTheNextLifeIsWrittenOnlyWhenItsSecondChanges()
+    {
+        Build();
+        Manager._livesCounterText = new SceneObject("Countdown").AddComponent(new Label());
+        Drop();
+        Seconds(1f);
+        var shown = Manager._livesCounterText.Text;
+        var counting = Allocated();
+
+        // A second later the countdown shows it.
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Frame();
+        Assert.NotEqual(shown, Manager._livesCounterText.Text);
+
+        // With every life back there is nothing to count; the steps of the countdown cost about the same as these.
+        Clock.Advance(TimeSpan.FromHours(2));
+        Frame(2);
+        Assert.Equal("", Manager._livesCounterText.Text);
+        var full = Allocated();
+        Assert.InRange(counting, 0, full + (60 * 64));
+
+        static long Allocated()
+        {
+            Frame(10);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(60);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     [Fact]
