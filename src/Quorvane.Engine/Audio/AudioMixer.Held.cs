@@ -21,4 +21,7 @@ public sealed partial class AudioMixer
 
     /// <summary>Streams the reader thread still serves.</summary>
     internal int OpenStreams => streamReader?.Count ?? 0;
+
+    /// <summary>Files the reader thread has opened for streams.</summary>
+    internal int StreamFilesOpened => streamReader?.FilesOpened ?? 0;
 }

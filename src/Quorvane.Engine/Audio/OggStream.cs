@@ -79,6 +79,9 @@ internal sealed class OggStream
     // Reader-thread state.
     internal VorbisReader? Reader { get; set; }
 
+    /// <summary>Whether the reader can be sent back to the start rather than the file opened again.</summary>
+    internal bool RewindsExactly { get; set; }
+
     /// <summary>The epoch of the chunks being read; none at first, so the reader seeks to the start frame.</summary>
     internal int ProducedEpoch { get; set; } = -1;
 

@@ -1,3 +1,5 @@
+using NVorbis;
+
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
@@ -8,12 +10,23 @@ internal sealed class StreamReaderThread : IDisposable
     /// <summary>How often the reader looks for played chunks while streams are open, in ms.</summary>
     private const int PollMilliseconds = 5;
 
+    /// <summary>
+    /// Readers of tracks that ended, kept open for the track's next start: opening a file builds its decoder's tables
+    /// afresh, most of a megabyte each time, while a kept reader goes back to the start for a few tens of kilobytes.
+    /// Each holds about that megabyte, so only the last few are kept.
+    /// </summary>
+    private const int KeptReaders = 4;
+
     private readonly List<OggStream> streams = [];
     private readonly List<OggStream> working = [];
     private readonly AutoResetEvent wake = new(false);
     private readonly Action<AudioLogLevel, string> log;
     private readonly float[] block = new float[OggStream.ChunkFrames * 8];
+
+    // Touched by the reader thread alone, and by Dispose once that has ended; the oldest first.
+    private readonly List<(string Path, VorbisReader Reader)> kept = [];
     private Thread? thread;
+    private int filesOpened;
     private volatile bool stopping;
 
     public StreamReaderThread(Action<AudioLogLevel, string> log) => this.log = log;
@@ -29,6 +42,9 @@ internal sealed class StreamReaderThread : IDisposable
             }
         }
     }
+
+    /// <summary>Files opened for streams so far; a loop, a seek back or a track started again opens none.</summary>
+    public int FilesOpened => Volatile.Read(ref filesOpened);
 
     /// <summary>Starts reading a stream; called on the main thread.</summary>
     public void Add(OggStream stream)
@@ -74,8 +90,7 @@ internal sealed class StreamReaderThread : IDisposable
             {
                 if (!Service(stream))
                 {
-                    stream.Reader?.Dispose();
-                    stream.Reader = null;
+                    Keep(stream);
                     lock (streams)
                     {
                         streams.Remove(stream);
@@ -102,6 +117,38 @@ internal sealed class StreamReaderThread : IDisposable
 
             streams.Clear();
         }
+
+        foreach (var (_, reader) in kept)
+        {
+            reader.Dispose();
+        }
+
+        kept.Clear();
+    }
+
+    /// <summary>Closes a finished stream, keeping its reader for the track's next start if the file read well.</summary>
+    private void Keep(OggStream stream)
+    {
+        var reader = stream.Reader;
+        stream.Reader = null;
+        if (reader is null)
+        {
+            return;
+        }
+
+        if (stream.Failed || !stream.RewindsExactly || stream.Clip.Path is null)
+        {
+            reader.Dispose();
+            return;
+        }
+
+        if (kept.Count == KeptReaders)
+        {
+            kept[0].Reader.Dispose();
+            kept.RemoveAt(0);
+        }
+
+        kept.Add((stream.Clip.Path, reader));
     }
 
     /// <summary>Fills what the stream has free; false once the stream is done with.</summary>
@@ -151,14 +198,14 @@ internal sealed class StreamReaderThread : IDisposable
 
     /// <summary>
     /// Starts a seek. The decoder's own seek can land a few hundred frames off, so a seek decodes forward from where
-    /// the reader is, or from a freshly opened file when the frame lies behind it.
+    /// the reader is, or from the start of the file when the frame lies behind it.
     /// </summary>
-    private static void Seek(OggStream stream, int epoch)
+    private void Seek(OggStream stream, int epoch)
     {
         var target = Math.Clamp(stream.RequestedFrame, 0, stream.Clip.FrameCount);
         if (stream.Reader is null || target < stream.Position)
         {
-            Reopen(stream);
+            Rewind(stream);
         }
 
         stream.ProducedEpoch = epoch;
@@ -166,12 +213,64 @@ internal sealed class StreamReaderThread : IDisposable
         stream.AtEnd = false;
     }
 
-    private static void Reopen(OggStream stream)
+    /// <summary>
+    /// Puts the stream at its first frame: its own reader or a kept one goes back to the start, which decodes the
+    /// same samples as a fresh one; only a track with neither, or a file its decoder cannot rewind exactly, opens
+    /// its file.
+    /// </summary>
+    private void Rewind(OggStream stream)
     {
-        stream.Reader?.Dispose();
-        stream.Reader = null;
-        stream.Reader = OggFile.Open(stream.Clip.Path!);
+        if (stream.Reader is not null && !stream.RewindsExactly)
+        {
+            stream.Reader.Dispose();
+            stream.Reader = null;
+        }
+
+        if (stream.Reader is null)
+        {
+            var path = stream.Clip.Path!;
+            var index = kept.Count - 1;
+            while (index >= 0 && kept[index].Path != path)
+            {
+                index--;
+            }
+
+            if (index >= 0)
+            {
+                stream.Reader = kept[index].Reader;
+                stream.RewindsExactly = true;
+                kept.RemoveAt(index);
+            }
+            else
+            {
+                var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+                try
+                {
+                    // A file that cannot seek, such as a pipe, is read once through and opened again for a loop.
+                    stream.RewindsExactly = file.CanSeek && OggInfo.RewindsExactly(file);
+                }
+                catch
+                {
+                    file.Dispose();
+                    throw;
+                }
+
+                stream.Reader = OggFile.Open(file);
+                Interlocked.Increment(ref filesOpened);
+                stream.Position = 0;
+                return;
+            }
+        }
+
         stream.Position = 0;
+        try
+        {
+            stream.Reader.SeekTo(0);
+        }
+        catch (Exception e) when (e is not IOException)
+        {
+            throw new InvalidDataException($"its audio is damaged ({e.Message})", e);
+        }
     }
 
     private void Fill(OggStream stream, StreamChunk chunk)
@@ -185,7 +284,7 @@ internal sealed class StreamReaderThread : IDisposable
         {
             // The end of the file: for a loop, this chunk starts it again. The seek that led here is done with, or
             // the forward decode would skip the new lap back up to its frame.
-            Reopen(stream);
+            Rewind(stream);
             stream.SeekTarget = 0;
             chunk.Wrapped = true;
             chunk.StartFrame = 0;

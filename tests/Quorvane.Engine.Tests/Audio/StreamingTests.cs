@@ -13,13 +13,15 @@ public sealed class StreamingTests
     [InlineData(0.0, false, 0.4)]
     [InlineData(2.0, true, 2.9)]
     [InlineData(0.5, true, -1.0)]
-    public void A_streamed_clip_plays_exactly_what_the_decoded_clip_plays(double start, bool loop, double seekTo)
+    // All its audio in one page, the last: the reader opens it again at each lap, as its decoder cannot rewind it.
+    [InlineData(0.5, true, 0.2, "tone-440.ogg")]
+    public void A_streamed_clip_plays_exactly_what_the_decoded_clip_plays(double start, bool loop, double seekTo, string file = "music.ogg")
     {
         float[] Play(bool streamed)
         {
             using var kit = new AudioKit();
             kit.Mixer.AwaitStreams = true;
-            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Music, streamed));
+            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(AudioKit.Fixture(file), streamed));
             sound.Loop = loop;
             sound.Time = (float)start;
             sound.Play();
@@ -53,13 +55,7 @@ public sealed class StreamingTests
         var first = kit.Run(1);
         track.Stop();
         kit.Run(0.1);
-        // The reader closes a stopped track on its own thread, within a few milliseconds.
-        var deadline = Stopwatch.StartNew();
-        while (kit.Mixer.OpenStreams > 0 && deadline.ElapsedMilliseconds < 5000)
-        {
-            Thread.Sleep(5);
-        }
-        Assert.Equal(0, kit.Mixer.OpenStreams);
+        AwaitClosed(kit);
 
         // A second of decoded chunks is a third of a megabyte; a start on the kept ones makes only its queues.
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -71,6 +67,51 @@ public sealed class StreamingTests
         var frames = AudioMixer.SampleRate;
         Assert.True(samples.AsSpan(first * 2, frames * 2).ToArray().Max() > 0.2f);
         Assert.True(samples.AsSpan(first * 2, frames * 2).SequenceEqual(samples.AsSpan(second * 2, frames * 2)));
+    }
+
+    [Fact]
+    public void A_track_opens_its_file_once_through_loops_seeks_back_and_starts_again()
+    {
+        using var kit = new AudioKit();
+        kit.Mixer.AwaitStreams = true;
+        var clip = kit.Mixer.LoadClip(Music, streamed: true);
+        var track = kit.Mixer.CreateSound(clip);
+        track.Loop = true;
+        track.Play();
+        var first = kit.Run(1);
+        // Three seconds of music: past its end and round again, then back into its first lap.
+        kit.Run(3);
+        track.Time = 0.5f;
+        kit.Run(0.5);
+        track.Stop();
+        kit.Run(0.1);
+        AwaitClosed(kit);
+
+        // Another sound on the same clip takes up the reader its first one left behind.
+        var again = kit.Mixer.CreateSound(clip);
+        again.Play();
+        var second = kit.Run(1);
+        Assert.Empty(kit.Errors);
+        Assert.Equal(1, kit.Mixer.StreamFilesOpened);
+        var samples = kit.Capture.ToArray();
+        var frames = AudioMixer.SampleRate;
+        Assert.True(samples.AsSpan(first * 2, frames * 2).SequenceEqual(samples.AsSpan(second * 2, frames * 2)));
+
+        // A track of another file opens its own.
+        kit.Mixer.CreateSound(kit.Mixer.LoadClip(AudioKit.Fixture("stereo-44k.ogg"), streamed: true)).Play();
+        kit.Run(0.2);
+        Assert.Equal(2, kit.Mixer.StreamFilesOpened);
+    }
+
+    private static void AwaitClosed(AudioKit kit)
+    {
+        // The reader closes a stopped track on its own thread, within a few milliseconds.
+        var deadline = Stopwatch.StartNew();
+        while (kit.Mixer.OpenStreams > 0 && deadline.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, kit.Mixer.OpenStreams);
     }
 
     [Fact]
@@ -184,6 +225,47 @@ public sealed class StreamingTests
             var info = OggInfo.Read(file);
             using var reader = new NVorbis.VorbisReader(file);
             Assert.Equal((reader.SampleRate, reader.Channels, reader.TotalSamples), (info.SampleRate, info.Channels, info.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void A_reader_sent_back_to_the_start_decodes_what_a_fresh_one_does()
+    {
+        // Loops, seeks back and tracks started again rewind the reader they have rather than open the file anew.
+        var files = new[] { "music.ogg", "stereo-44k.ogg", "tone-440.ogg" }.Select(f => AudioKit.Fixture(f))
+            .Concat(Directory.GetFiles(Path.Combine(Text.RepositoryFiles.Assets, "audio", "music"), "*.ogg"))
+            .ToList();
+        var block = new float[OggStream.ChunkFrames * 2];
+        float[] Decode(NVorbis.VorbisReader reader, int frames)
+        {
+            var samples = new List<float>();
+            int read;
+            while (samples.Count < frames * 2 && (read = OggFile.ReadFrames(reader, block, [])) > 0)
+            {
+                samples.AddRange(block.AsSpan(0, read * reader.Channels).ToArray());
+            }
+            return [.. samples];
+        }
+
+        foreach (var file in files)
+        {
+            // The one kind of file it cannot rewind exactly, all its audio in its last page, is opened again instead.
+            using (var stream = File.OpenRead(file))
+            {
+                Assert.Equal(!file.EndsWith("-44k.ogg") && !file.EndsWith("-440.ogg"), OggInfo.RewindsExactly(stream));
+                if (!OggInfo.RewindsExactly(stream))
+                {
+                    continue;
+                }
+            }
+
+            using var fresh = OggFile.Open(file);
+            var expected = Decode(fresh, 3 * fresh.SampleRate);
+            using var used = OggFile.Open(file);
+            // Short files are read to their end, as a loop does; long ones part way, as a seek back does.
+            Decode(used, 2 * used.SampleRate);
+            used.SeekTo(0);
+            Assert.True(expected.AsSpan().SequenceEqual(Decode(used, 3 * used.SampleRate)), Path.GetFileName(file));
         }
     }
 
