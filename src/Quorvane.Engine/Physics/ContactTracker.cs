@@ -195,8 +195,10 @@ internal sealed class ContactTracker
     private void CollectTriggers(World world, IReadOnlyList<Collider2D> colliders, int[] layerMasks)
     {
         _movers.Clear();
-        foreach (var c in colliders)
+        // By index: a walk of the read-only list would box its enumerator at every step.
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (c.Host is { Body: { } body } host && host.BodyType != RigidbodyType2D.Static && c.Fixtures.Count > 0)
             {
                 // Movers are kept from step to step and filled afresh, so that a step makes none.

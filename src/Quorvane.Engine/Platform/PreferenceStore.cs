@@ -15,8 +15,13 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
+
+    // Held through a whole save, so that saves from the worker and from the caller never write the files at once
+    // and the one that serialised later also lands later.
+    private readonly Lock _writing = new();
     private readonly Log? _log;
     private bool _dirty;
+    private int _flushQueued;
 
     /// <summary>A store in memory only: nothing is read or written.</summary>
     public PreferenceStore()
@@ -96,31 +101,60 @@ public sealed class PreferenceStore
     /// <summary>Writes the preferences to disk if anything changed; false (and an error in the log) when it could not.</summary>
     public bool Save()
     {
-        byte[] bytes;
-        lock (_gate)
+        lock (_writing)
         {
-            if (!_dirty || FilePath is null)
-            {
-                return true;
-            }
-            bytes = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            WriteAtomically(FilePath, bytes);
-            WriteAtomically(BackupPath, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            byte[] bytes;
             lock (_gate)
             {
-                _dirty = true;
+                if (!_dirty || FilePath is null)
+                {
+                    return true;
+                }
+                bytes = Serialize();
+                _dirty = false;
             }
-            _log?.Error($"Preferences could not be saved: {e.Message}");
-            return false;
+            try
+            {
+                WriteAtomically(FilePath, bytes);
+                WriteAtomically(BackupPath, bytes);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_gate)
+                {
+                    _dirty = true;
+                }
+                _log?.Error($"Preferences could not be saved: {e.Message}");
+                return false;
+            }
         }
+    }
+
+    /// <summary>
+    /// Writes the preferences to disk on a worker thread, as <see cref="Save"/> does, so that the caller's frame waits
+    /// neither for the file's making nor for the disk; saves asked for before the worker starts are written together,
+    /// and a <see cref="Save"/> made meanwhile waits for the worker's write and then writes what came after it.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (FilePath is null || Interlocked.Exchange(ref _flushQueued, 1) == 1)
+        {
+            return;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store =>
+        {
+            // Cleared before the values are read: a change made after this asks for a write of its own.
+            Volatile.Write(ref store._flushQueued, 0);
+            try
+            {
+                store.Save();
+            }
+            catch (Exception e)
+            {
+                store._log?.Error($"Preferences could not be saved: {e.Message}");
+            }
+        }, this, preferLocal: false);
     }
 
     private T Get<T>(string key, T defaultValue)

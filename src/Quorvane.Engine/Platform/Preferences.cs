@@ -35,4 +35,7 @@ public static class Preferences
 
     /// <summary>Flushes the preferences to disk; false when the disk refused (the values stay in memory).</summary>
     public static bool Save() => Store.Save();
+
+    /// <summary>Flushes the preferences to disk on a worker thread, so that the frame does not wait for the disk.</summary>
+    public static void SaveSoon() => Store.SaveSoon();
 }

@@ -77,6 +77,38 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveSoonLandsOnAWorkerAndNeverTearsNorUndoesTheCallersOwnSaves()
+    {
+        var store = Open();
+        store.SetInt("ClawLives", 1);
+        store.SaveSoon();
+        // The backup is written last: once it is there the worker is done.
+        var backup = _folder.File(PreferenceStore.FileName) + ".bak";
+        for (var i = 0; i < 500 && !File.Exists(backup); i++)
+        {
+            Thread.Sleep(10);
+        }
+        Assert.Equal(1, Open().GetInt("ClawLives"));
+
+        // Flushes asked for while the worker writes, with saves of the caller's own among them: the caller's last
+        // save holds the last values, whole, and no flush queued before it puts older ones back.
+        for (var i = 0; i < 200; i++)
+        {
+            store.SetInt("ClawLives", i);
+            store.SaveSoon();
+            if (i % 40 == 0)
+            {
+                Assert.True(store.Save());
+            }
+        }
+        store.SetInt("ClawLives", 1000);
+        Assert.True(store.Save());
+        Thread.Sleep(100);
+        Assert.Equal(1000, Open().GetInt("ClawLives"));
+        Assert.Empty(_logged);
+    }
+
+    [Fact]
     public void AKillDuringAFlushKeepsTheLastGoodValues()
     {
         SavedGoodValues();

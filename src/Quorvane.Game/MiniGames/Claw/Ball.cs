@@ -83,7 +83,17 @@ public sealed class Ball : Component, ICollisionEnter2D
         }
         _opening = true;
         Destroy(_rigidbody);
-        Destroy(_collider);
+        // The inner ring too: left behind without the capsule's body it would stand fixed in the world and fly with
+        // the opening through the cabinet, in the way of the prizes still in their capsules, its shape made anew at
+        // every step.
+        foreach (var c in GetComponentsInChildren<Collider2D>(true))
+        {
+            Destroy(c);
+        }
+        foreach (var ring in GetComponentsInChildren<CircleEdgeCollider2D>(true))
+        {
+            Destroy(ring);
+        }
         foreach (var r in Renderers())
         {
             r.SortingOrder += 10;

@@ -128,7 +128,8 @@ public sealed class BallsManager : Component
             Preferences.SetFloat(Key(i, "rotz"), t.LocalEulerAngles.Z);
         }
         Preferences.SetInt(CountKey, _balls.Count);
-        Preferences.Save();
+        // Written off the frame: a catch must not wait for the disk.
+        Preferences.SaveSoon();
     }
 
     /// <summary>One frame after the capsules appear, a prize is placed at each capsule's body.</summary>

@@ -105,6 +105,13 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     private int _payingOut;
     private readonly List<AssetHandle> _spriteHandles = [];
 
+    // The payout's pop-ups by template, made once and shown again at every catch: a copy made at the catch would cost
+    // that frame the whole build of a pop-up.
+    private readonly Dictionary<string, Popup> _keptPopups = new(StringComparer.Ordinal);
+
+    /// <summary>The pop-ups a currency payout shows, made as the game starts.</summary>
+    private static readonly string[] PayoutPopups = ["CanvasAsyncLoadingPopup", "CanvasPopup"];
+
     public ClawGameManager() => _persistent = false;
 
     public IClawSoundManager ClawSoundManager => _ClawSoundManager;
@@ -161,6 +168,13 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
         _clawPinchLeft?.OnPinchCollide.AddListener(OnPinchCollide);
         _clawPinchRight?.OnPinchCollide.AddListener(OnPinchCollide);
+        foreach (var template in PayoutPopups)
+        {
+            if (Popups.Exists(template))
+            {
+                KeptPopup(template);
+            }
+        }
     }
 
     protected override void OnDisable()
@@ -176,6 +190,20 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     protected override void OnDestroy()
     {
+        foreach (var popup in _keptPopups.Values)
+        {
+            if (!popup.IsAlive())
+            {
+                continue;
+            }
+            // One still on screen goes once hidden, as a pop-up made for the moment would.
+            popup.DestroyOnHide = true;
+            if (popup.IsHidden)
+            {
+                Destroy(popup.SceneObject);
+            }
+        }
+        _keptPopups.Clear();
         foreach (var handle in _spriteHandles)
         {
             handle.Release();
@@ -522,7 +550,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     private Popup? ShowLoading()
     {
-        var popup = Popups.Get("CanvasAsyncLoadingPopup");
+        var popup = KeptPopup("CanvasAsyncLoadingPopup");
         _asyncPopup = popup;
         popup?.Show();
         return popup;
@@ -538,7 +566,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     private void ShowReward(string template, string[] texts, Sprite? icon, bool hiddenWhenDone, Action<Popup>? showing = null)
     {
-        var popup = Popups.Get(template);
+        var popup = KeptPopup(template);
         if (popup is null)
         {
             ZoomBack();
@@ -565,7 +593,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     private void ShowError()
     {
-        var popup = Popups.Get("CanvasPopup");
+        var popup = KeptPopup("CanvasPopup");
         if (popup is not null)
         {
             popup.SetTexts(ErrorMessages.GenericTitle, ErrorMessages.GenericMessage);
@@ -576,6 +604,33 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         {
             ZoomBack();
         }
+    }
+
+    /// <summary>
+    /// The kept pop-up of a template, hidden and with none of its last showing's listeners, made the first time; a
+    /// new one that goes once hidden while the kept one is still on screen; null when there is no such template.
+    /// </summary>
+    private Popup? KeptPopup(string template)
+    {
+        if (_keptPopups.TryGetValue(template, out var kept) && kept.IsAlive() && kept.SceneObject.IsAlive())
+        {
+            if (!kept.IsHidden)
+            {
+                return Popups.Get(template);
+            }
+            kept.ShowStarted.RemoveAllListeners();
+            kept.Shown.RemoveAllListeners();
+            kept.HideStarted.RemoveAllListeners();
+            kept.Hidden.RemoveAllListeners();
+            return kept;
+        }
+        var popup = Popups.Get(template);
+        if (popup is not null)
+        {
+            popup.DestroyOnHide = false;
+            _keptPopups[template] = popup;
+        }
+        return popup;
     }
 
     private void ZoomBack()

@@ -17,7 +17,8 @@ public static class ClawLives
     {
         Preferences.SetInt(LivesKey, count);
         Preferences.SetString(LastLifeTimeKey, TimeUtils.TimeToString(lastLifeTime));
-        Preferences.Save();
+        // At once, so that a life spent stays spent, but off the frame: a drop must not wait for the disk.
+        Preferences.SaveSoon();
     }
 
     /// <summary>

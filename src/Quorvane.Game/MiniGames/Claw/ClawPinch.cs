@@ -82,8 +82,10 @@ public sealed class ClawPinch : Component, ICollisionEnter2D, ICollisionStay2D
             return;
         }
         var sum = Vector2.Zero;
-        foreach (var contact in collision.Contacts)
+        // By index: a walk of the read-only list would box its enumerator at every step of a touch.
+        for (var i = 0; i < collision.ContactCount; i++)
         {
+            var contact = collision.GetContact(i);
             sum += contact.Normal * contact.NormalImpulse;
         }
         if (sum.Y > _upImpulseThreeshold)

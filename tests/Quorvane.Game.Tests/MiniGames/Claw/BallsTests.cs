@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Platform;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
@@ -60,10 +61,29 @@ public class BallsTests : ClawFixture
         ball.Item = Runtime.FindAll<BallItem>().First(i => i.ItemType == BallItemType.Petalyn);
         var paid = 0;
         ball.playOpenAnimation(() => paid++);
-        Seconds(5f);
+        // While it opens, nothing of it is left in the world for the other capsules and their prizes to meet.
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+            var at = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+            Assert.DoesNotContain(Physics2D.OverlapCircleAll(at, 3f), c => Within(c.Transform, ball.Transform));
+        }
+        Seconds(4f);
         Assert.Equal(1, paid);
         Assert.False(ball.IsAlive());
         Assert.Equal((1, "SECONDARY", "petalyn"), ClawGameManager.PayoutOf(BallItemType.Petalyn));
         Assert.Equal((300, "MAIN", "drop"), ClawGameManager.PayoutOf(BallItemType.TripleDrops));
+
+        static bool Within(Transform? t, Transform root)
+        {
+            for (; t is not null; t = t.Parent)
+            {
+                if (t == root)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 }

@@ -1,5 +1,7 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.UI;
 using Xunit.Abstractions;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
@@ -21,7 +23,23 @@ public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
     [Fact]
     public void EveryCaughtCapsulePaysItsPrizeOnceAndNothingElseIsPaid()
     {
+        // The payout's pop-ups, made as the game starts and shown again at every catch.
+        foreach (var (name, texts) in new[] { ("CanvasAsyncLoadingPopup", 0), ("CanvasPopup", 2) })
+        {
+            Popups.Register(UserInterface.Template(name, root =>
+            {
+                var popup = root.AddComponent<Popup>();
+                for (var i = 0; i < texts; i++)
+                {
+                    var text = SceneObject.CreateUI("Text " + i);
+                    text.Transform.SetParent(root.Transform, false);
+                    popup.Texts.Add(text.AddComponent<Label>());
+                }
+            }));
+        }
         Build();
+        var made = Runtime.FindAll<Popup>().ToHashSet();
+        Assert.Equal(2, made.Count);
         Fill();
         var expected = new Dictionary<string, int>();
         var items = 0;
@@ -49,6 +67,12 @@ public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
             }
             // A second look at the top after the payout finds nothing left to pay.
             Seconds(2f);
+            Assert.True(made.SetEquals(Runtime.FindAll<Popup>()) && made.All(p => p.IsHidden), "the payout's pop-ups were not the ones made at the start, hidden again");
+            if (expected.Count > 0)
+            {
+                var message = made.Single(p => p.Texts.Count > 0).Texts[0].Text;
+                Assert.Equal(Loc.Localizer.Translate(Manager._wobCurrencyLocString, true, Manager._localizationParamsManager), message);
+            }
             Assert.Equal(caught, Manager.BallCatchCount);
             Assert.Equal(items, Rewards.ItemCalls);
             Assert.Equal(expected.Where(p => p.Value > 0).OrderBy(p => p.Key), Rewards.Pending.Where(p => p.Value > 0).OrderBy(p => p.Key));
