@@ -20,5 +20,9 @@ public sealed class EnginePlayerPrefs : IPlayerPrefs, IPreferenceStore
 
     public void DeleteKey(string key) => Preferences.DeleteKey(key);
 
-    public void Save() => Preferences.Save();
+    /// <summary>
+    /// Written on a worker thread, so that a save made in play never holds the frame for the disk; a later save and
+    /// quitting wait for that write.
+    /// </summary>
+    public void Save() => Preferences.SaveSoon();
 }

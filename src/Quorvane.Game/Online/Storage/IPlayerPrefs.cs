@@ -17,6 +17,6 @@ public interface IPlayerPrefs
 
     void DeleteKey(string key);
 
-    /// <summary>Writes every change made so far to the disk, at once.</summary>
+    /// <summary>Writes every change made so far to the disk: at once, or straight after on a worker, and always before the game ends.</summary>
     void Save();
 }
