@@ -121,6 +121,10 @@ public static class Bench
                 {
                     Console.WriteLine(Invariant($"    measured while {m.MusicDecoding} music tracks were still being decoded, {MusicDecodeWait.TotalSeconds:0} s after the warm-up"));
                 }
+                if (m.MusicDecodedDuring > 0 || m.MusicReaderBytes > 0)
+                {
+                    Console.WriteLine(Invariant($"    the music's reader thread allocated {m.MusicReaderBytes:0} B/frame of B/all; {m.MusicDecodedDuring} music tracks started in the drawn stretch, each decoded whole there"));
+                }
                 if (m.UpdateP99 > 2)
                 {
                     // On a loaded machine an update also waits for a processor: its own time tells the two apart.
@@ -193,6 +197,12 @@ public static class Bench
 
         /// <summary>Music tracks still being decoded when the warm-up gave up waiting for them.</summary>
         public int MusicDecoding { get; init; }
+
+        /// <summary>Music tracks that started and were decoded in the drawn stretch, their decode counted in B/all.</summary>
+        public int MusicDecodedDuring { get; init; }
+
+        /// <summary>Bytes a drawn frame allocated on the music's reader thread, within B/all.</summary>
+        public double MusicReaderBytes { get; init; }
     }
 
     /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
@@ -247,6 +257,8 @@ public static class Bench
         // Every thread's bytes over the whole stretch, so that what a background thread allocates while the yardstick
         // draws is counted too; the yardstick's own, on this thread, is left out.
         var process = ProcessAllocations.Start();
+        var decodesBefore = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened;
+        var readerBefore = Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated;
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
@@ -261,6 +273,8 @@ public static class Bench
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var allThreads = process.Bytes / (double)frames;
+        var decodesDuring = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened - decodesBefore;
+        var readerBytes = (Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated - readerBefore) / (double)frames;
         BenchTrace.Log.End(scene, "drawn");
         Shot(shots, scene, "2-drawing-ends");
         var drawnCharges = allocations ? AllocationLedger.Stop() : [];
@@ -309,6 +323,8 @@ public static class Bench
             LoadsDuring = loads.Loads,
             IntroSeconds = intro,
             MusicDecoding = musicDecoding,
+            MusicDecodedDuring = decodesDuring,
+            MusicReaderBytes = readerBytes,
             UpdateCpuP99 = Stats(updateCpu).P99,
             UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
             WaitingUpdates = updateWaits.Count(w => w > 0),

@@ -1,7 +1,8 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// A piece of audio: either decoded whole into memory (effects) or streamed from its file while it plays (music).
+/// A piece of audio: either decoded whole into memory when loaded (effects) or streamed (music): described from its
+/// file at once, and decoded by the stream reader when it starts, as it begins to play.
 /// Any sample rate is accepted; the mixer resamples to <see cref="AudioMixer.SampleRate"/>. Copies of an object share its clips.
 /// </summary>
 [Shared]
@@ -29,7 +30,7 @@ public sealed class AudioClip
     /// <summary>The file it comes from, or null for audio made in memory.</summary>
     public string? Path { get; }
 
-    /// <summary>Whether it is read from its file while it plays.</summary>
+    /// <summary>Whether the stream reader decodes it when it starts, and the voice plays it from there.</summary>
     public bool IsStreamed { get; }
 
     /// <summary>Frames per second of the source.</summary>

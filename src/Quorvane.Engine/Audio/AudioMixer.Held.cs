@@ -25,6 +25,9 @@ public sealed partial class AudioMixer
     /// <summary>Files the reader thread has opened and decoded for streams.</summary>
     internal int StreamFilesOpened => streamReader?.FilesOpened ?? 0;
 
+    /// <summary>Bytes the stream reader's thread has allocated: its decodes, and nothing while tracks only play.</summary>
+    internal long StreamReaderAllocated => streamReader?.Allocated ?? 0;
+
     /// <summary>Music tracks whose decode is under way on the reader thread.</summary>
     internal int MusicDecoding => streamReader?.Decoding ?? 0;
 

@@ -15,10 +15,10 @@ internal sealed class StreamReaderThread : IDisposable
     private const int DecodeSliceFrames = OggStream.ChunkFrames * 4;
 
     /// <summary>
-    /// Tracks no stream plays that stay decoded for their next start: a return to the hub finds its track again
-    /// whichever one or two the game between played. Each takes 6 to 10 MB.
+    /// Tracks no stream plays that stay decoded for their next start, each 6 to 10 MB: the last, whose buffer the
+    /// next new track takes over, and the one started most often (the hub's), which a new track never takes over.
     /// </summary>
-    private const int KeptTracks = 2;
+    private const int KeptTracks = 1;
 
     private readonly List<OggStream> streams = [];
     private readonly List<OggStream> working = [];
@@ -28,7 +28,6 @@ internal sealed class StreamReaderThread : IDisposable
 
     // Touched by the reader thread alone, and by Dispose once that has ended.
     private readonly List<DecodedTrack> tracks = [];
-    private short[]? spare;
     private int largestBuffer;
     private long clock;
 
@@ -37,6 +36,7 @@ internal sealed class StreamReaderThread : IDisposable
     private int decoding;
     private int kept;
     private long keptBytes;
+    private long allocated;
     private volatile bool stopping;
 
     public StreamReaderThread(Action<AudioLogLevel, string> log) => this.log = log;
@@ -61,6 +61,9 @@ internal sealed class StreamReaderThread : IDisposable
 
     /// <summary>Decoded tracks held, playing or kept, and the bytes of every buffer held for them.</summary>
     public (int Count, long Bytes) Held => (Volatile.Read(ref kept), Volatile.Read(ref keptBytes));
+
+    /// <summary>Bytes the reader thread has allocated, counted after each of its passes.</summary>
+    public long Allocated => Volatile.Read(ref allocated);
 
     /// <summary>Starts reading a stream; called on the main thread.</summary>
     public void Add(OggStream stream)
@@ -140,7 +143,6 @@ internal sealed class StreamReaderThread : IDisposable
         }
 
         tracks.Clear();
-        spare = null;
         Publish();
     }
 
@@ -148,7 +150,7 @@ internal sealed class StreamReaderThread : IDisposable
     private void Publish()
     {
         var under = 0;
-        long bytes = spare is null ? 0 : spare.Length * (long)sizeof(short);
+        long bytes = 0;
         foreach (var track in tracks)
         {
             under += track.Complete ? 0 : 1;
@@ -158,6 +160,7 @@ internal sealed class StreamReaderThread : IDisposable
         Volatile.Write(ref decoding, under);
         Volatile.Write(ref kept, tracks.Count);
         Volatile.Write(ref keptBytes, bytes);
+        Volatile.Write(ref allocated, GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Fills what the stream has free; false once the stream is done with.</summary>
@@ -292,18 +295,12 @@ internal sealed class StreamReaderThread : IDisposable
     }
 
     /// <summary>
-    /// A buffer for a track's samples: the spare one, or that of the kept track least worth keeping once as many are
-    /// kept as may be, or a new one as large as the largest yet, so that every later track fits the buffers in use.
+    /// A buffer for a track's samples: that of the kept track least worth keeping once as many are kept as may be,
+    /// or a new one as large as the largest yet, so that every later track fits the buffers in use.
     /// </summary>
     private short[] TakeBuffer(int length)
     {
-        if (spare is { } kept && kept.Length >= length)
-        {
-            spare = null;
-            return kept;
-        }
-
-        if (IdleCount() >= KeptTracks && LeastWorthKeeping(length) is { } victim)
+        if (IdleCount() >= KeptTracks && LeastWorthKeeping(length, MostStarted()) is { } victim)
         {
             tracks.Remove(victim);
             victim.Reader?.Dispose();
@@ -314,13 +311,16 @@ internal sealed class StreamReaderThread : IDisposable
         return GC.AllocateUninitializedArray<short>(largestBuffer);
     }
 
-    /// <summary>The kept track started least often, the one let go longest ago among those; one whose buffer holds <paramref name="length"/>.</summary>
-    private DecodedTrack? LeastWorthKeeping(int length = 0)
+    /// <summary>
+    /// The kept track started least often, the one let go longest ago among those, leaving out <paramref name="spared"/>;
+    /// one whose buffer holds <paramref name="length"/>.
+    /// </summary>
+    private DecodedTrack? LeastWorthKeeping(int length = 0, DecodedTrack? spared = null)
     {
         DecodedTrack? victim = null;
         foreach (var track in tracks)
         {
-            if (track.Users == 0 && track.Pcm.Length >= length
+            if (track.Users == 0 && track != spared && track.Pcm.Length >= length
                 && (victim is null || track.Starts < victim.Starts || (track.Starts == victim.Starts && track.LastUsed < victim.LastUsed)))
             {
                 victim = track;
@@ -328,6 +328,21 @@ internal sealed class StreamReaderThread : IDisposable
         }
 
         return victim;
+    }
+
+    /// <summary>The track held that was started most often, the one used last among those.</summary>
+    private DecodedTrack? MostStarted()
+    {
+        DecodedTrack? most = null;
+        foreach (var track in tracks)
+        {
+            if (most is null || track.Starts > most.Starts || (track.Starts == most.Starts && track.LastUsed > most.LastUsed))
+            {
+                most = track;
+            }
+        }
+
+        return most;
     }
 
     private int IdleCount()
@@ -363,22 +378,19 @@ internal sealed class StreamReaderThread : IDisposable
             Drop(track);
         }
 
+        // Past the few kept only when more tracks played together than usual, as the runner's hand-overs do.
+
         while (IdleCount() > KeptTracks && LeastWorthKeeping() is { } victim)
         {
             Drop(victim);
         }
     }
 
-    /// <summary>Lets a track go, keeping the largest buffer let go for the next track to start.</summary>
     private void Drop(DecodedTrack track)
     {
         tracks.Remove(track);
         track.Reader?.Dispose();
         track.Reader = null;
-        if (spare is null || spare.Length < track.Pcm.Length)
-        {
-            spare = track.Pcm;
-        }
     }
 
     /// <summary>Decodes the next stretch of every track under way; true while any is.</summary>

@@ -221,45 +221,52 @@ public sealed class StreamingTests
     }
 
     [Fact]
-    public void The_hub_track_stays_decoded_through_rounds_of_games_each_with_its_own_while_the_buffers_held_stay_few()
+    public void The_hub_track_stays_decoded_through_rounds_of_games_each_with_its_own_while_the_buffers_held_stay_two()
     {
         var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
         try
         {
-            string Copy(string name)
+            Sound Track(AudioKit kit, string name)
             {
                 var path = Path.Combine(folder.FullName, name + ".ogg");
                 File.Copy(Music, path);
-                return path;
+                return kit.Mixer.CreateSound(kit.Mixer.LoadClip(path, streamed: true));
             }
 
             using var kit = new AudioKit();
             kit.Mixer.AwaitStreams = true;
-            var hub = kit.Mixer.CreateSound(kit.Mixer.LoadClip(Copy("hub"), streamed: true));
-            var games = new[] { "darts", "hammer", "claw", "runner", "blocks" }.Select(g => kit.Mixer.CreateSound(kit.Mixer.LoadClip(Copy(g), streamed: true))).ToList();
+            var hub = Track(kit, "hub");
+            // One game hands its music over from one track to another, as the runner does.
+            var games = new string[][] { ["darts"], ["run", "mirror"], ["hammer"], ["claw"] }.Select(g => g.Select(t => Track(kit, t)).ToList()).ToList();
             hub.Play();
             kit.Run(0.2);
+            var started = 1;
             var held = new List<(int Count, long Bytes)>();
             for (var round = 0; round < 10; round++)
             {
-                var game = games[round % games.Count];
                 // Each fades out as the next starts, as the game's scenes do.
-                game.Play();
-                hub.Stop(0.1f);
-                kit.Run(0.2);
+                var last = hub;
+                foreach (var track in games[round % games.Count])
+                {
+                    track.Play();
+                    last.Stop(0.1f);
+                    kit.Run(0.2);
+                    last = track;
+                    started++;
+                }
+
                 hub.Play();
-                game.Stop(0.1f);
+                last.Stop(0.1f);
                 kit.Run(0.2);
                 AwaitClosed(kit, open: 1);
                 held.Add(kit.Mixer.DecodedMusic());
             }
 
             Assert.Empty(kit.Errors);
-            // The hub once, then each game at each of its visits: five games are more than the two kept.
-            Assert.Equal(11, kit.Mixer.StreamFilesOpened);
-            // The hub and the last two games, in the buffers of the first three, round after round.
-            var track = 144000 * sizeof(short);
-            Assert.All(held.Skip(2), h => Assert.Equal((3, 3L * track), h));
+            // The hub once, then each game's tracks at each visit, as only the last is kept besides the hub's.
+            Assert.Equal(started, kit.Mixer.StreamFilesOpened);
+            // The hub and the last game's track, in the same two buffers round after round.
+            Assert.All(held, h => Assert.Equal((2, 2L * 144000 * sizeof(short)), h));
         }
         finally
         {
