@@ -15,8 +15,9 @@ internal sealed class StreamReaderThread : IDisposable
     private const int DecodeSliceFrames = OggStream.ChunkFrames * 4;
 
     /// <summary>
-    /// Tracks no stream plays that stay decoded for their next start, each 6 to 10 MB: the last, whose buffer the
-    /// next new track takes over, and the one started most often (the hub's), which a new track never takes over.
+    /// Tracks no stream plays that stay decoded for their next start, each 6 to 10 MB. A new track takes over the
+    /// buffer of the one kept, unless that is the track started most often (the hub's, which a game's second track
+    /// then leaves alone); of two left unplayed at once, the one started less often goes.
     /// </summary>
     private const int KeptTracks = 1;
 
