@@ -121,9 +121,9 @@ public static class Bench
                 {
                     Console.WriteLine(Invariant($"    measured while {m.MusicDecoding} music tracks were still being decoded, {MusicDecodeWait.TotalSeconds:0} s after the warm-up"));
                 }
-                if (m.MusicDecodedDuring > 0 || m.MusicReaderBytes > 0)
+                if (m.MusicDecodedDuring > 0 || m.MusicReaderBytes > 0 || m.EffectsDecodedDuring > 0)
                 {
-                    Console.WriteLine(Invariant($"    the music's reader thread allocated {m.MusicReaderBytes:0} B/frame of B/all; {m.MusicDecodedDuring} music tracks started in the drawn stretch, each decoded whole there"));
+                    Console.WriteLine(Invariant($"    the music's reader thread allocated {m.MusicReaderBytes:0} B/frame of B/all; in the drawn stretch {m.MusicDecodedDuring} music tracks started, each decoded whole there, and {m.EffectsDecodedDuring} effects were decoded from their files"));
                 }
                 if (m.UpdateP99 > 2)
                 {
@@ -203,6 +203,9 @@ public static class Bench
 
         /// <summary>Bytes a drawn frame allocated on the music's reader thread, within B/all.</summary>
         public double MusicReaderBytes { get; init; }
+
+        /// <summary>Effects decoded from their files in the drawn stretch, on workers, within B/all.</summary>
+        public int EffectsDecodedDuring { get; init; }
     }
 
     /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
@@ -259,6 +262,7 @@ public static class Bench
         var process = ProcessAllocations.Start();
         var decodesBefore = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened;
         var readerBefore = Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated;
+        var effectsBefore = AudioClip.FileDecodes;
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
@@ -274,6 +278,7 @@ public static class Bench
         }
         var allThreads = process.Bytes / (double)frames;
         var decodesDuring = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened - decodesBefore;
+        var effectsDuring = AudioClip.FileDecodes - effectsBefore;
         var readerBytes = (Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated - readerBefore) / (double)frames;
         BenchTrace.Log.End(scene, "drawn");
         Shot(shots, scene, "2-drawing-ends");
@@ -325,6 +330,7 @@ public static class Bench
             MusicDecoding = musicDecoding,
             MusicDecodedDuring = decodesDuring,
             MusicReaderBytes = readerBytes,
+            EffectsDecodedDuring = effectsDuring,
             UpdateCpuP99 = Stats(updateCpu).P99,
             UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
             WaitingUpdates = updateWaits.Count(w => w > 0),

@@ -8,6 +8,8 @@ namespace Quorvane.Engine.Audio;
 [Shared]
 public sealed class AudioClip
 {
+    private static int _fileDecodes;
+
     private ClipSamples? data;
 
     // An effect's samples being decoded on a worker since its clip was made; taken by the first use of the samples.
@@ -163,8 +165,12 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>Effects decoded from their files so far in this process, on workers or on the calling thread.</summary>
+    internal static int FileDecodes => Volatile.Read(ref _fileDecodes);
+
     private static ClipSamples DecodeFile(string path)
     {
+        Interlocked.Increment(ref _fileDecodes);
         var samples = OggFile.DecodeAll(path, out _, out var channels);
         return ClipSamples.Pcm16(samples, channels);
     }
