@@ -20,6 +20,9 @@ public static class Bench
 {
     private const int WarmUp = 30;
 
+    /// <summary>The longest the warm-up waits for music being decoded.</summary>
+    private static readonly TimeSpan MusicDecodeWait = TimeSpan.FromSeconds(3);
+
     /// <summary>The games the memory rounds visit in turn, each between two visits of the hub.</summary>
     private static readonly string[] RoundGames = ["Platformer", "Darts", "Hammer", "ClawMiniGame", "BlockStacking", "Hook", "StateCarousel", "Photobooth", "Shop"];
 
@@ -114,6 +117,14 @@ public static class Bench
                 {
                     Console.WriteLine(Invariant($"    measured after its intro video or countdown, {m.IntroSeconds:0.0} s, and a second of play"));
                 }
+                if (m.MusicDecoding > 0)
+                {
+                    Console.WriteLine(Invariant($"    measured while {m.MusicDecoding} music tracks were still being decoded, {MusicDecodeWait.TotalSeconds:0} s after the warm-up"));
+                }
+                if (m.MusicDecodedDuring > 0 || m.MusicReaderBytes > 0 || m.EffectsDecodedDuring > 0)
+                {
+                    Console.WriteLine(Invariant($"    the music's reader thread allocated {m.MusicReaderBytes:0} B/frame of B/all; in the drawn stretch {m.MusicDecodedDuring} music tracks started, each decoded whole there, and {m.EffectsDecodedDuring} effects were decoded from their files"));
+                }
                 if (m.UpdateP99 > 2)
                 {
                     // On a loaded machine an update also waits for a processor: its own time tells the two apart.
@@ -183,6 +194,18 @@ public static class Bench
 
         /// <summary>Seconds of an intro video or a countdown played out, undrawn, before the scene's measured play.</summary>
         public double IntroSeconds { get; init; }
+
+        /// <summary>Music tracks still being decoded when the warm-up gave up waiting for them.</summary>
+        public int MusicDecoding { get; init; }
+
+        /// <summary>Music tracks that started and were decoded in the drawn stretch, their decode counted in B/all.</summary>
+        public int MusicDecodedDuring { get; init; }
+
+        /// <summary>Bytes a drawn frame allocated on the music's reader thread, within B/all.</summary>
+        public double MusicReaderBytes { get; init; }
+
+        /// <summary>Effects decoded from their files in the drawn stretch, on workers, within B/all.</summary>
+        public int EffectsDecodedDuring { get; init; }
     }
 
     /// <summary>The largest charges of a measured stretch, in bytes a frame.</summary>
@@ -215,6 +238,11 @@ public static class Bench
             play?.Step();
             Frame(game, window);
         }
+        var musicDecoding = AwaitMusicDecoded(() =>
+        {
+            play?.Step();
+            Frame(game, window);
+        });
         for (var i = 0; i < WarmUp; i++)
         {
             yardstick();
@@ -232,6 +260,9 @@ public static class Bench
         // Every thread's bytes over the whole stretch, so that what a background thread allocates while the yardstick
         // draws is counted too; the yardstick's own, on this thread, is left out.
         var process = ProcessAllocations.Start();
+        var decodesBefore = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened;
+        var readerBefore = Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated;
+        var effectsBefore = AudioClip.FileDecodes;
         for (var i = 0; i < frames; i++)
         {
             // A frame of the yardstick, then one of the scene: a machine that slows or speeds up meanwhile weighs on both.
@@ -246,6 +277,9 @@ public static class Bench
             allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var allThreads = process.Bytes / (double)frames;
+        var decodesDuring = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened - decodesBefore;
+        var effectsDuring = AudioClip.FileDecodes - effectsBefore;
+        var readerBytes = (Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated - readerBefore) / (double)frames;
         BenchTrace.Log.End(scene, "drawn");
         Shot(shots, scene, "2-drawing-ends");
         var drawnCharges = allocations ? AllocationLedger.Stop() : [];
@@ -293,6 +327,10 @@ public static class Bench
             UpdateCharges = updateCharges,
             LoadsDuring = loads.Loads,
             IntroSeconds = intro,
+            MusicDecoding = musicDecoding,
+            MusicDecodedDuring = decodesDuring,
+            MusicReaderBytes = readerBytes,
+            EffectsDecodedDuring = effectsDuring,
             UpdateCpuP99 = Stats(updateCpu).P99,
             UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
             WaitingUpdates = updateWaits.Count(w => w > 0),
@@ -456,13 +494,29 @@ public static class Bench
         return (mean, sorted.Skip(Math.Max(0, kept)).Sum());
     }
 
-    /// <summary>The vector pictures, decoded sounds and open music streams held now.</summary>
+    /// <summary>
+    /// Steps frames while music is being decoded, at most <see cref="MusicDecodeWait"/>: a track decodes whole when it
+    /// starts, and that is the start's one-off work, not steady play. Returns the tracks still being decoded.
+    /// </summary>
+    private static int AwaitMusicDecoded(Action frame)
+    {
+        var mixer = Runtime.System<AudioSystem>().Mixer;
+        var clock = Stopwatch.StartNew();
+        while (mixer.MusicDecoding > 0 && clock.Elapsed < MusicDecodeWait)
+        {
+            frame();
+        }
+        return mixer.MusicDecoding;
+    }
+
+    /// <summary>The vector pictures, decoded sounds, decoded music and open music streams held now.</summary>
     private static string Held()
     {
         var (pictures, pictureBytes) = Sprite.HeldPictures();
         var mixer = Runtime.System<AudioSystem>().Mixer;
         var (clips, clipBytes) = mixer.DecodedClips();
-        return Invariant($"held besides: {pictures} vector pictures of about {pictureBytes / 1048576.0:0} MB, {clips} decoded sounds of {clipBytes / 1048576.0:0} MB, {mixer.OpenStreams} music streams open");
+        var (tracks, trackBytes) = mixer.DecodedMusic();
+        return Invariant($"held besides: {pictures} vector pictures of about {pictureBytes / 1048576.0:0} MB, {clips} decoded sounds of {clipBytes / 1048576.0:0} MB, {tracks} decoded music tracks in {trackBytes / 1048576.0:0} MB, {mixer.OpenStreams} music streams open");
     }
 
     /// <summary>What the GPU context holds now, or nothing on the CPU.</summary>

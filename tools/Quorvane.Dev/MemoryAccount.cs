@@ -58,10 +58,12 @@ public static class MemoryAccount
         var gc = GC.GetGCMemoryInfo();
         long gpu = 0;
         Graphics.Context?.GetResourceCacheUsage(out _, out gpu);
-        var (_, sounds) = Runtime.System<AudioSystem>().Mixer.DecodedClips();
+        var mixer = Runtime.System<AudioSystem>().Mixer;
+        var (_, sounds) = mixer.DecodedClips();
+        var (_, music) = mixer.DecodedMusic();
         return Invariant($"rss {Mb(maps.Total)}: C heap {Mb(heapUsed)} in use + {Mb(heapFree)} free, own-page blocks {Mb(mapped)}; other anonymous {Mb(maps.Anonymous - Math.Min(maps.Anonymous, heapUsed + heapFree + mapped + gc.TotalCommittedBytes))}; ")
             + Invariant($"managed {Mb(gc.HeapSizeBytes)} live of {Mb(gc.TotalCommittedBytes)} committed; JIT code {Mb(maps.Jit)}; GL driver code {Mb(maps.Driver)}; other code and files {Mb(maps.Files)}; shared memory {Mb(maps.Shared)} | ")
-            + Invariant($"within these: sprite rasters {Mb(SpriteRasters.HeldBytes)}, GPU cache {Mb(gpu)}, glyph cache {Mb(SKGraphics.GetFontCacheUsed())}, decoded sounds {Mb(sounds)}");
+            + Invariant($"within these: sprite rasters {Mb(SpriteRasters.HeldBytes)}, GPU cache {Mb(gpu)}, glyph cache {Mb(SKGraphics.GetFontCacheUsed())}, decoded sounds {Mb(sounds)}, decoded music {Mb(music)}");
     }
 
     /// <summary>The largest sprite rasters held now, with their sizes.</summary>

@@ -1,12 +1,15 @@
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// A piece of audio: either decoded whole into memory (effects) or streamed from its file while it plays (music).
+/// A piece of audio: either decoded whole into memory when loaded (effects) or streamed (music): described from its
+/// file at once, and decoded by the stream reader when it starts, as it begins to play.
 /// Any sample rate is accepted; the mixer resamples to <see cref="AudioMixer.SampleRate"/>. Copies of an object share its clips.
 /// </summary>
 [Shared]
 public sealed class AudioClip
 {
+    private static int _fileDecodes;
+
     private ClipSamples? data;
 
     // An effect's samples being decoded on a worker since its clip was made; taken by the first use of the samples.
@@ -29,7 +32,7 @@ public sealed class AudioClip
     /// <summary>The file it comes from, or null for audio made in memory.</summary>
     public string? Path { get; }
 
-    /// <summary>Whether it is read from its file while it plays.</summary>
+    /// <summary>Whether the stream reader decodes it when it starts, and the voice plays it from there.</summary>
     public bool IsStreamed { get; }
 
     /// <summary>Frames per second of the source.</summary>
@@ -162,8 +165,12 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
+    /// <summary>Effects decoded from their files so far in this process, on workers or on the calling thread.</summary>
+    internal static int FileDecodes => Volatile.Read(ref _fileDecodes);
+
     private static ClipSamples DecodeFile(string path)
     {
+        Interlocked.Increment(ref _fileDecodes);
         var samples = OggFile.DecodeAll(path, out _, out var channels);
         return ClipSamples.Pcm16(samples, channels);
     }

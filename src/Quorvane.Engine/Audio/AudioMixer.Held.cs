@@ -22,6 +22,15 @@ public sealed partial class AudioMixer
     /// <summary>Streams the reader thread still serves.</summary>
     internal int OpenStreams => streamReader?.Count ?? 0;
 
-    /// <summary>Files the reader thread has opened for streams.</summary>
+    /// <summary>Files the reader thread has opened and decoded for streams.</summary>
     internal int StreamFilesOpened => streamReader?.FilesOpened ?? 0;
+
+    /// <summary>Bytes the stream reader's thread has allocated: its decodes, and nothing while tracks only play.</summary>
+    internal long StreamReaderAllocated => streamReader?.Allocated ?? 0;
+
+    /// <summary>Music tracks whose decode is under way on the reader thread.</summary>
+    internal int MusicDecoding => streamReader?.Decoding ?? 0;
+
+    /// <summary>Music tracks held decoded, playing or kept for their next start, and the bytes held for them.</summary>
+    internal (int Count, long Bytes) DecodedMusic() => streamReader?.Held ?? (0, 0);
 }

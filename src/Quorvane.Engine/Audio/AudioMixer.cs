@@ -170,8 +170,9 @@ public sealed partial class AudioMixer : IDisposable
     }
 
     /// <summary>
-    /// Loads an Ogg Vorbis clip, once per file and mode: decoded whole for effects, or <paramref name="streamed"/> from
-    /// the file while it plays, for music. A missing or unreadable file is logged as an error and gives null.
+    /// Loads an Ogg Vorbis clip, once per file and mode: decoded whole for effects, or <paramref name="streamed"/> for
+    /// music, which the stream reader decodes when the track starts, playing it meanwhile from the samples decoded so
+    /// far. A missing or unreadable file is logged as an error and gives null.
     /// </summary>
     public AudioClip? LoadClip(string path, bool streamed = false)
     {

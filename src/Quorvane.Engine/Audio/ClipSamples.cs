@@ -6,7 +6,8 @@ namespace Quorvane.Engine.Audio;
 /// </summary>
 internal sealed class ClipSamples
 {
-    private const float FromPcm = 1f / 32768;
+    /// <summary>The scale of a 16-bit sample.</summary>
+    internal const float FromPcm = 1f / 32768;
 
     private readonly float[]? stereo;
     private readonly short[]? pcm;
@@ -44,10 +45,10 @@ internal sealed class ClipSamples
         var samples = new short[frames * channels];
         for (var f = 0; f < frames; f++)
         {
-            samples[f * channels] = Round(interleavedStereo[2 * f]);
+            samples[f * channels] = ToPcm(interleavedStereo[2 * f]);
             if (channels == 2)
             {
-                samples[(f * 2) + 1] = Round(interleavedStereo[(2 * f) + 1]);
+                samples[(f * 2) + 1] = ToPcm(interleavedStereo[(2 * f) + 1]);
             }
         }
         return new ClipSamples(null, samples, channels, frames);
@@ -72,5 +73,6 @@ internal sealed class ClipSamples
         }
     }
 
-    private static short Round(float sample) => (short)Math.Clamp(MathF.Round(sample * 32768f), short.MinValue, short.MaxValue);
+    /// <summary>A sample rounded to 16 bits, clamped to full scale.</summary>
+    internal static short ToPcm(float sample) => (short)Math.Clamp(MathF.Round(sample * 32768f), short.MinValue, short.MaxValue);
 }

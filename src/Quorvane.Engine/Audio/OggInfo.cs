@@ -41,51 +41,6 @@ internal readonly record struct OggInfo(int SampleRate, int Channels, long Frame
         return new OggInfo(rate, channels, LastGranule(file, serial));
     }
 
-    /// <summary>
-    /// Whether the decoder, sent back to the start of this file, decodes what it decoded when the file was opened. It
-    /// does unless all the audio sits in one page, the stream's last: there its seek drops the first frames. Leaves
-    /// the file at its start.
-    /// </summary>
-    public static bool RewindsExactly(Stream file)
-    {
-        try
-        {
-            return FirstAudioPageFollowed(file);
-        }
-        finally
-        {
-            file.Position = 0;
-        }
-    }
-
-    private static bool FirstAudioPageFollowed(Stream file)
-    {
-        Span<byte> header = stackalloc byte[27 + 255];
-        long offset = 0;
-        while (true)
-        {
-            var got = ReadAt(file, offset, header);
-            if (got < 27 || !IsPageStart(header) || got < 27 + header[26])
-            {
-                return false;
-            }
-
-            // The header pages end no packet of audio, so the first page with a position is the first of the audio.
-            if (BinaryPrimitives.ReadInt64LittleEndian(header[6..]) > 0)
-            {
-                return (header[5] & 4) == 0;
-            }
-
-            var body = 0;
-            foreach (var lace in header.Slice(27, header[26]))
-            {
-                body += lace;
-            }
-
-            offset += 27 + header[26] + body;
-        }
-    }
-
     /// <summary>The granule position of the stream's last page, which counts the frames of the whole stream.</summary>
     private static long LastGranule(FileStream file, uint serial)
     {

@@ -1,10 +1,9 @@
-using NVorbis;
-
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// The buffer between a streamed clip's reader thread and the voice that plays it. The reader fills free chunks and
-/// queues them; the mixer plays them and hands them back. A seek starts a new epoch, and chunks of an older one are dropped.
+/// The buffer between a streamed clip's reader thread and the voice that plays it. The reader fills free chunks from
+/// the track's decoded samples and queues them; the mixer plays them and hands them back. A seek starts a new epoch,
+/// and chunks of an older one are dropped.
 /// </summary>
 internal sealed class OggStream
 {
@@ -77,21 +76,16 @@ internal sealed class OggStream
     }
 
     // Reader-thread state.
-    internal VorbisReader? Reader { get; set; }
-
-    /// <summary>Whether the reader can be sent back to the start rather than the file opened again.</summary>
-    internal bool RewindsExactly { get; set; }
+    /// <summary>The decoded samples the chunks are filled from; null until the reader has opened the track.</summary>
+    internal DecodedTrack? Track { get; set; }
 
     /// <summary>The epoch of the chunks being read; none at first, so the reader seeks to the start frame.</summary>
     internal int ProducedEpoch { get; set; } = -1;
 
     internal bool AtEnd { get; set; }
 
-    /// <summary>Frames the reader has decoded since it opened the file: the true position, counted here.</summary>
+    /// <summary>The frame of the track the next chunk starts at.</summary>
     internal long Position { get; set; }
-
-    /// <summary>The frame a seek decodes forward to before chunks are filled again.</summary>
-    internal long SeekTarget { get; set; }
 
     /// <summary>
     /// Said once by the reader when it has closed the stream, and once by the voice that played it when it has moved

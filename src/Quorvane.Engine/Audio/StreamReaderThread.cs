@@ -1,21 +1,25 @@
-using NVorbis;
-
 namespace Quorvane.Engine.Audio;
 
 /// <summary>
-/// The background thread that opens, seeks and decodes every streamed clip, so that starting a track never stalls a frame.
+/// The background thread that opens and decodes every streamed clip, so that starting a track never stalls a frame.
+/// A track is decoded whole, as fast as it goes, into 16-bit samples kept here; its streams fill their chunks from
+/// those as soon as the first are there. The decoder allocates as it decodes, so decoding a track once, at its start,
+/// leaves its play, its loops, its seeks and its next starts allocating nothing.
 /// </summary>
 internal sealed class StreamReaderThread : IDisposable
 {
     /// <summary>How often the reader looks for played chunks while streams are open, in ms.</summary>
     private const int PollMilliseconds = 5;
 
+    /// <summary>Frames a track's decode goes on for before the streams are served again: about a third of a second.</summary>
+    private const int DecodeSliceFrames = OggStream.ChunkFrames * 4;
+
     /// <summary>
-    /// Readers of tracks that ended, kept open for the track's next start: opening a file builds its decoder's tables
-    /// afresh, most of a megabyte each time, while a kept reader goes back to the start for a few tens of kilobytes.
-    /// Each holds about that megabyte, so only the last few are kept.
+    /// Tracks no stream plays that stay decoded for their next start, each 6 to 10 MB. A new track takes over the
+    /// buffer of the one kept, unless that is the track started most often (the hub's, which a game's second track
+    /// then leaves alone); of two left unplayed at once, the one started less often goes.
     /// </summary>
-    private const int KeptReaders = 4;
+    private const int KeptTracks = 1;
 
     private readonly List<OggStream> streams = [];
     private readonly List<OggStream> working = [];
@@ -23,10 +27,17 @@ internal sealed class StreamReaderThread : IDisposable
     private readonly Action<AudioLogLevel, string> log;
     private readonly float[] block = new float[OggStream.ChunkFrames * 8];
 
-    // Touched by the reader thread alone, and by Dispose once that has ended; the oldest first.
-    private readonly List<(string Path, VorbisReader Reader)> kept = [];
+    // Touched by the reader thread alone, and by Dispose once that has ended.
+    private readonly List<DecodedTrack> tracks = [];
+    private int largestBuffer;
+    private long clock;
+
     private Thread? thread;
     private int filesOpened;
+    private int decoding;
+    private int kept;
+    private long keptBytes;
+    private long allocated;
     private volatile bool stopping;
 
     public StreamReaderThread(Action<AudioLogLevel, string> log) => this.log = log;
@@ -43,8 +54,17 @@ internal sealed class StreamReaderThread : IDisposable
         }
     }
 
-    /// <summary>Files opened for streams so far; a loop, a seek back or a track started again opens none.</summary>
+    /// <summary>Files opened and decoded for streams so far; a loop, a seek or a kept track started again opens none.</summary>
     public int FilesOpened => Volatile.Read(ref filesOpened);
+
+    /// <summary>Tracks whose decode is under way.</summary>
+    public int Decoding => Volatile.Read(ref decoding);
+
+    /// <summary>Decoded tracks held, playing or kept, and the bytes of every buffer held for them.</summary>
+    public (int Count, long Bytes) Held => (Volatile.Read(ref kept), Volatile.Read(ref keptBytes));
+
+    /// <summary>Bytes the reader thread has allocated, counted after each of its passes.</summary>
+    public long Allocated => Volatile.Read(ref allocated);
 
     /// <summary>Starts reading a stream; called on the main thread.</summary>
     public void Add(OggStream stream)
@@ -90,7 +110,7 @@ internal sealed class StreamReaderThread : IDisposable
             {
                 if (!Service(stream))
                 {
-                    Keep(stream);
+                    Release(stream);
                     lock (streams)
                     {
                         streams.Remove(stream);
@@ -99,7 +119,12 @@ internal sealed class StreamReaderThread : IDisposable
                 }
             }
 
-            wake.WaitOne(working.Count > 0 ? PollMilliseconds : Timeout.Infinite);
+            var busy = DecodeSlice();
+            Publish();
+            if (!busy)
+            {
+                wake.WaitOne(working.Count > 0 ? PollMilliseconds : Timeout.Infinite);
+            }
         }
 
         CloseAll();
@@ -109,46 +134,34 @@ internal sealed class StreamReaderThread : IDisposable
     {
         lock (streams)
         {
-            foreach (var stream in streams)
-            {
-                stream.Reader?.Dispose();
-                stream.Reader = null;
-            }
-
             streams.Clear();
         }
 
-        foreach (var (_, reader) in kept)
+        foreach (var track in tracks)
         {
-            reader.Dispose();
+            track.Reader?.Dispose();
+            track.Reader = null;
         }
 
-        kept.Clear();
+        tracks.Clear();
+        Publish();
     }
 
-    /// <summary>Closes a finished stream, keeping its reader for the track's next start if the file read well.</summary>
-    private void Keep(OggStream stream)
+    /// <summary>Publishes what is held, for the main thread.</summary>
+    private void Publish()
     {
-        var reader = stream.Reader;
-        stream.Reader = null;
-        if (reader is null)
+        var under = 0;
+        long bytes = 0;
+        foreach (var track in tracks)
         {
-            return;
+            under += track.Complete ? 0 : 1;
+            bytes += track.Pcm.Length * (long)sizeof(short);
         }
 
-        if (stream.Failed || !stream.RewindsExactly || stream.Clip.Path is null)
-        {
-            reader.Dispose();
-            return;
-        }
-
-        if (kept.Count == KeptReaders)
-        {
-            kept[0].Reader.Dispose();
-            kept.RemoveAt(0);
-        }
-
-        kept.Add((stream.Clip.Path, reader));
+        Volatile.Write(ref decoding, under);
+        Volatile.Write(ref kept, tracks.Count);
+        Volatile.Write(ref keptBytes, bytes);
+        Volatile.Write(ref allocated, GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Fills what the stream has free; false once the stream is done with.</summary>
@@ -161,27 +174,20 @@ internal sealed class StreamReaderThread : IDisposable
 
         try
         {
+            var track = stream.Track ??= Acquire(stream.Clip);
             var epoch = stream.RequestedEpoch;
             if (epoch != stream.ProducedEpoch)
             {
-                Seek(stream, epoch);
+                // The samples are all at hand, or soon will be: a seek, backward or forward, only moves the position.
+                stream.ProducedEpoch = epoch;
+                stream.Position = Math.Clamp(stream.RequestedFrame, 0, stream.Clip.FrameCount);
+                stream.AtEnd = false;
             }
 
-            // Decode forward to a seek's frame, giving way at once to a newer seek.
-            while (!stream.AtEnd && stream.Position < stream.SeekTarget)
+            while (!stream.AtEnd && stream.RequestedEpoch == stream.ProducedEpoch && (track.Complete || track.Frames > stream.Position)
+                && stream.Free.TryDequeue(out var index))
             {
-                var skipped = OggFile.ReadFrames(stream.Reader!, block, [], stream.SeekTarget - stream.Position);
-                stream.Position += skipped;
-                stream.AtEnd = skipped == 0;
-                if (stream.RequestedEpoch != stream.ProducedEpoch)
-                {
-                    return true;
-                }
-            }
-
-            while (!stream.AtEnd && stream.RequestedEpoch == stream.ProducedEpoch && stream.Free.TryDequeue(out var index))
-            {
-                Fill(stream, stream.Chunks[index]);
+                Fill(stream, track, stream.Chunks[index]);
                 stream.Filled.TryEnqueue(index);
             }
 
@@ -196,99 +202,42 @@ internal sealed class StreamReaderThread : IDisposable
         }
     }
 
-    /// <summary>
-    /// Starts a seek. The decoder's own seek can land a few hundred frames off, so a seek decodes forward from where
-    /// the reader is, or from the start of the file when the frame lies behind it.
-    /// </summary>
-    private void Seek(OggStream stream, int epoch)
-    {
-        var target = Math.Clamp(stream.RequestedFrame, 0, stream.Clip.FrameCount);
-        if (stream.Reader is null || target < stream.Position)
-        {
-            Rewind(stream);
-        }
-
-        stream.ProducedEpoch = epoch;
-        stream.SeekTarget = target;
-        stream.AtEnd = false;
-    }
-
-    /// <summary>
-    /// Puts the stream at its first frame: its own reader or a kept one goes back to the start, which decodes the
-    /// same samples as a fresh one; only a track with neither, or a file its decoder cannot rewind exactly, opens
-    /// its file.
-    /// </summary>
-    private void Rewind(OggStream stream)
-    {
-        if (stream.Reader is not null && !stream.RewindsExactly)
-        {
-            stream.Reader.Dispose();
-            stream.Reader = null;
-        }
-
-        if (stream.Reader is null)
-        {
-            var path = stream.Clip.Path!;
-            var index = kept.Count - 1;
-            while (index >= 0 && kept[index].Path != path)
-            {
-                index--;
-            }
-
-            if (index >= 0)
-            {
-                stream.Reader = kept[index].Reader;
-                stream.RewindsExactly = true;
-                kept.RemoveAt(index);
-            }
-            else
-            {
-                var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-                try
-                {
-                    // A file that cannot seek, such as a pipe, is read once through and opened again for a loop.
-                    stream.RewindsExactly = file.CanSeek && OggInfo.RewindsExactly(file);
-                }
-                catch
-                {
-                    file.Dispose();
-                    throw;
-                }
-
-                stream.Reader = OggFile.Open(file);
-                Interlocked.Increment(ref filesOpened);
-                stream.Position = 0;
-                return;
-            }
-        }
-
-        stream.Position = 0;
-        try
-        {
-            stream.Reader.SeekTo(0);
-        }
-        catch (Exception e) when (e is not IOException)
-        {
-            throw new InvalidDataException($"its audio is damaged ({e.Message})", e);
-        }
-    }
-
-    private void Fill(OggStream stream, StreamChunk chunk)
+    private static void Fill(OggStream stream, DecodedTrack track, StreamChunk chunk)
     {
         chunk.Epoch = stream.ProducedEpoch;
         chunk.Wrapped = false;
         chunk.EndOfStream = false;
-        chunk.StartFrame = stream.Position;
-        var read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);
-        if (read == 0 && stream.Loop && stream.Position > 0)
+        if (stream.Position >= track.Frames && track.Error is not null)
         {
-            // The end of the file: for a loop, this chunk starts it again. The seek that led here is done with, or
-            // the forward decode would skip the new lap back up to its frame.
-            Rewind(stream);
-            stream.SeekTarget = 0;
+            // Where the decode failed; what came before it has played.
+            throw new InvalidDataException(track.Error);
+        }
+
+        if (stream.Position >= track.Frames && stream.Loop && stream.Position > 0 && track.Frames > 0)
+        {
+            // The end of the track: for a loop, this chunk starts it again.
+            stream.Position = 0;
             chunk.Wrapped = true;
-            chunk.StartFrame = 0;
-            read = OggFile.ReadFrames(stream.Reader!, block, chunk.Samples);
+        }
+
+        chunk.StartFrame = stream.Position;
+        var read = (int)Math.Clamp(track.Frames - stream.Position, 0, OggStream.ChunkFrames);
+        var samples = chunk.Samples;
+        var pcm = track.Pcm;
+        var from = (int)(stream.Position * track.Channels);
+        if (track.Channels == 1)
+        {
+            for (var f = 0; f < read; f++)
+            {
+                samples[2 * f] = samples[(2 * f) + 1] = pcm[from + f] * ClipSamples.FromPcm;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < read * 2; i++)
+            {
+                samples[i] = pcm[from + i] * ClipSamples.FromPcm;
+            }
         }
 
         chunk.FrameCount = read;
@@ -298,5 +247,212 @@ internal sealed class StreamReaderThread : IDisposable
             chunk.EndOfStream = true;
             stream.AtEnd = true;
         }
+    }
+
+    /// <summary>The decoded track of a clip's file, decoding under way or done, or one just opened to decode.</summary>
+    private DecodedTrack Acquire(AudioClip clip)
+    {
+        var path = clip.Path!;
+        DecodedTrack? track = null;
+        foreach (var held in tracks)
+        {
+            track = held.Path == path ? held : track;
+        }
+
+        if (track is null)
+        {
+            track = Open(clip);
+            tracks.Add(track);
+        }
+
+        track.Users++;
+        track.Starts++;
+        return track;
+    }
+
+    /// <summary>Opens a clip's file to decode it into a buffer of its own.</summary>
+    private DecodedTrack Open(AudioClip clip)
+    {
+        var path = clip.Path!;
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var reader = OggFile.Open(file);
+        Interlocked.Increment(ref filesOpened);
+        try
+        {
+            var channels = reader.Channels == 1 ? 1 : 2;
+            var length = Math.Max(0, clip.FrameCount) * channels;
+            if (length > Array.MaxLength)
+            {
+                throw new InvalidDataException("it is too long to play");
+            }
+
+            return new DecodedTrack(path, reader, TakeBuffer((int)length), channels, Math.Max(0, clip.FrameCount));
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A buffer for a track's samples: that of the kept track least worth keeping once as many are kept as may be,
+    /// or a new one as large as the largest yet, so that every later track fits the buffers in use.
+    /// </summary>
+    private short[] TakeBuffer(int length)
+    {
+        if (IdleCount() >= KeptTracks && LeastWorthKeeping(length, MostStarted()) is { } victim)
+        {
+            tracks.Remove(victim);
+            victim.Reader?.Dispose();
+            return victim.Pcm;
+        }
+
+        largestBuffer = Math.Max(largestBuffer, length);
+        return GC.AllocateUninitializedArray<short>(largestBuffer);
+    }
+
+    /// <summary>
+    /// The kept track started least often, the one let go longest ago among those, leaving out <paramref name="spared"/>;
+    /// one whose buffer holds <paramref name="length"/>.
+    /// </summary>
+    private DecodedTrack? LeastWorthKeeping(int length = 0, DecodedTrack? spared = null)
+    {
+        DecodedTrack? victim = null;
+        foreach (var track in tracks)
+        {
+            if (track.Users == 0 && track != spared && track.Pcm.Length >= length
+                && (victim is null || track.Starts < victim.Starts || (track.Starts == victim.Starts && track.LastUsed < victim.LastUsed)))
+            {
+                victim = track;
+            }
+        }
+
+        return victim;
+    }
+
+    /// <summary>The track held that was started most often, the one used last among those.</summary>
+    private DecodedTrack? MostStarted()
+    {
+        DecodedTrack? most = null;
+        foreach (var track in tracks)
+        {
+            if (most is null || track.Starts > most.Starts || (track.Starts == most.Starts && track.LastUsed > most.LastUsed))
+            {
+                most = track;
+            }
+        }
+
+        return most;
+    }
+
+    private int IdleCount()
+    {
+        var idle = 0;
+        foreach (var track in tracks)
+        {
+            idle += track.Users == 0 ? 1 : 0;
+        }
+
+        return idle;
+    }
+
+    /// <summary>A stream is done with its track: the track stays for its next start, within the few kept.</summary>
+    private void Release(OggStream stream)
+    {
+        if (stream.Track is not { } track)
+        {
+            return;
+        }
+
+        stream.Track = null;
+        track.Users--;
+        track.LastUsed = ++clock;
+        if (track.Users > 0)
+        {
+            return;
+        }
+
+        if (track.Error is not null)
+        {
+            // Decoded again at its next start, which may find the file mended.
+            Drop(track);
+        }
+
+        // Past the few kept only when more tracks played together than usual, as the runner's hand-overs do.
+
+        while (IdleCount() > KeptTracks && LeastWorthKeeping() is { } victim)
+        {
+            Drop(victim);
+        }
+    }
+
+    private void Drop(DecodedTrack track)
+    {
+        tracks.Remove(track);
+        track.Reader?.Dispose();
+        track.Reader = null;
+    }
+
+    /// <summary>Decodes the next stretch of every track under way; true while any is.</summary>
+    private bool DecodeSlice()
+    {
+        var busy = false;
+        foreach (var track in tracks)
+        {
+            if (!track.Complete)
+            {
+                Decode(track);
+                busy |= !track.Complete;
+            }
+        }
+
+        return busy;
+    }
+
+    private void Decode(DecodedTrack track)
+    {
+        var reader = track.Reader!;
+        try
+        {
+            var channels = reader.Channels;
+            var pcm = track.Pcm;
+            for (var decoded = 0; decoded < DecodeSliceFrames;)
+            {
+                var room = track.Capacity - track.Frames;
+                var read = room > 0 ? OggFile.ReadFrames(reader, block, [], room) : 0;
+                if (read == 0)
+                {
+                    // The end of the file, or of the length its last page gives.
+                    Finish(track);
+                    return;
+                }
+
+                var to = (int)(track.Frames * track.Channels);
+                for (var f = 0; f < read; f++)
+                {
+                    pcm[to + (f * track.Channels)] = ClipSamples.ToPcm(block[f * channels]);
+                    if (track.Channels == 2)
+                    {
+                        pcm[to + (f * 2) + 1] = ClipSamples.ToPcm(block[(f * channels) + 1]);
+                    }
+                }
+
+                track.Frames += read;
+                decoded += read;
+            }
+        }
+        catch (Exception e)
+        {
+            // The frames decoded play; a stream that reaches the failure fails there, as it would reading the file.
+            track.Error = e.Message;
+            Finish(track);
+        }
+    }
+
+    private static void Finish(DecodedTrack track)
+    {
+        track.Reader?.Dispose();
+        track.Reader = null;
     }
 }

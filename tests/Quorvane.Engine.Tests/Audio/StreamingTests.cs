@@ -13,7 +13,7 @@ public sealed class StreamingTests
     [InlineData(0.0, false, 0.4)]
     [InlineData(2.0, true, 2.9)]
     [InlineData(0.5, true, -1.0)]
-    // All its audio in one page, the last: the reader opens it again at each lap, as its decoder cannot rewind it.
+    // All its audio in one page, the last.
     [InlineData(0.5, true, 0.2, "tone-440.ogg")]
     public void A_streamed_clip_plays_exactly_what_the_decoded_clip_plays(double start, bool loop, double seekTo, string file = "music.ogg")
     {
@@ -40,9 +40,8 @@ public sealed class StreamingTests
         var streamed = Play(streamed: true);
         Assert.True(decoded.Max() > 0.2f);
         Assert.Equal(decoded.Length, streamed.Length);
-        var worst = decoded.Zip(streamed, (a, b) => Math.Abs(a - b)).Max();
-        // The decoded clip is kept at 16 bits, the stream plays the decoder's floats: they differ by the rounding alone.
-        Assert.True(worst < 1f / 32768, $"streamed differs by {worst}");
+        // Both are kept at 16 bits, the effect as a clip and the track by the reader, from the same decode.
+        Assert.True(decoded.AsSpan().SequenceEqual(streamed));
     }
 
     [Fact]
@@ -70,7 +69,7 @@ public sealed class StreamingTests
     }
 
     [Fact]
-    public void A_track_opens_its_file_once_through_loops_seeks_back_and_starts_again()
+    public void A_track_decodes_its_file_once_through_loops_seeks_back_and_starts_again()
     {
         using var kit = new AudioKit();
         kit.Mixer.AwaitStreams = true;
@@ -87,7 +86,7 @@ public sealed class StreamingTests
         kit.Run(0.1);
         AwaitClosed(kit);
 
-        // Another sound on the same clip takes up the reader its first one left behind.
+        // Another sound on the same clip plays the samples its first one left decoded.
         var again = kit.Mixer.CreateSound(clip);
         again.Play();
         var second = kit.Run(1);
@@ -97,21 +96,219 @@ public sealed class StreamingTests
         var frames = AudioMixer.SampleRate;
         Assert.True(samples.AsSpan(first * 2, frames * 2).SequenceEqual(samples.AsSpan(second * 2, frames * 2)));
 
-        // A track of another file opens its own.
+        // A track of another file decodes its own.
         kit.Mixer.CreateSound(kit.Mixer.LoadClip(AudioKit.Fixture("stereo-44k.ogg"), streamed: true)).Play();
         kit.Run(0.2);
         Assert.Equal(2, kit.Mixer.StreamFilesOpened);
     }
 
-    private static void AwaitClosed(AudioKit kit)
+    [Fact]
+    public void Tracks_started_again_and_together_while_their_decode_is_under_way_play_what_the_decoded_clip_plays()
     {
-        // The reader closes a stopped track on its own thread, within a few milliseconds.
+        // A long track, whose decode takes a good part of a second.
+        var file = Path.Combine(Text.RepositoryFiles.Assets, "audio", "music", "Hub.ogg");
+        float[] Play(bool streamed, out int decodingAtRestart)
+        {
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var clip = kit.Mixer.LoadClip(file, streamed);
+            var first = kit.Mixer.CreateSound(clip);
+            var second = kit.Mixer.CreateSound(clip);
+            first.Play();
+            kit.Run(0.1);
+            second.Play();
+            kit.Run(0.1);
+            decodingAtRestart = kit.Mixer.MusicDecoding;
+            first.Stop();
+            first.Play();
+            first.Time = 2.5f;
+            kit.Run(1);
+            // Back behind where the first start is, and far ahead of it, past what may be decoded yet.
+            second.Time = 0.05f;
+            first.Time = 30f;
+            kit.Run(0.5);
+            Assert.Empty(kit.Errors);
+            Assert.Equal(streamed ? 1 : 0, kit.Mixer.StreamFilesOpened);
+            return kit.Capture.ToArray();
+        }
+
+        var decoded = Play(streamed: false, out _);
+        var streamed = Play(streamed: true, out var decoding);
+        Assert.Equal(1, decoding);
+        Assert.True(decoded.Max() > 0.2f);
+        Assert.True(decoded.AsSpan().SequenceEqual(streamed));
+    }
+
+    [Fact]
+    public void A_track_whose_file_fails_half_way_plays_up_to_there_and_ends_with_an_error()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
+        try
+        {
+            // The last page but one claims another stream: the decoder gives up there, about two seconds in.
+            var bytes = File.ReadAllBytes(Music);
+            var pages = Enumerable.Range(0, bytes.Length - 4).Where(i => bytes.AsSpan(i, 4).SequenceEqual("OggS"u8)).ToList();
+            var page = pages[^2];
+            bytes[page + 14] ^= 1;
+            SealPage(bytes, page, pages[^1]);
+            var path = Path.Combine(folder.FullName, "damaged.ogg");
+            File.WriteAllBytes(path, bytes);
+
+            using var reference = new AudioKit();
+            reference.Mixer.CreateSound(reference.Mixer.LoadClip(Music)).Play();
+            reference.Run(3);
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(path, streamed: true));
+            sound.Loop = true;
+            var completed = 0;
+            sound.Completed += _ => completed++;
+            sound.Play();
+            kit.Run(3);
+
+            Assert.Single(kit.Errors, e => e.Contains("damaged.ogg"));
+            Assert.False(sound.IsPlaying);
+            Assert.Equal(1, completed);
+            var played = kit.Capture.ToArray();
+            var heard = Array.FindLastIndex(played, v => v != 0) + 1;
+            Assert.InRange(heard, AudioMixer.SampleRate * 2, AudioMixer.SampleRate * 2 * 2.9);
+            Assert.True(reference.Capture.ToArray().AsSpan(0, heard).SequenceEqual(played.AsSpan(0, heard)));
+
+            // Its next start decodes it again, as the file may have been mended meanwhile.
+            File.Copy(Music, path, overwrite: true);
+            sound.Play();
+            kit.Run(3.5);
+            Assert.Single(kit.Errors);
+            Assert.True(sound.IsPlaying);
+            Assert.Equal(2, kit.Mixer.StreamFilesOpened);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_track_decoded_before_its_file_was_deleted_still_plays_from_its_decoded_samples()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "gone.ogg");
+            File.Copy(Music, path);
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var sound = kit.Mixer.CreateSound(kit.Mixer.LoadClip(path, streamed: true));
+            sound.Play();
+            var first = kit.Run(1);
+            AwaitDecoded(kit);
+            sound.Stop();
+            kit.Run(0.1);
+            AwaitClosed(kit);
+            File.Delete(path);
+
+            sound.Play();
+            var second = kit.Run(1);
+            Assert.Empty(kit.Errors);
+            Assert.True(sound.IsPlaying);
+            var samples = kit.Capture.ToArray();
+            Assert.True(samples.AsSpan(first * 2, AudioMixer.SampleRate * 2).SequenceEqual(samples.AsSpan(second * 2, AudioMixer.SampleRate * 2)));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_hub_track_stays_decoded_through_rounds_of_games_each_with_its_own_while_the_buffers_held_stay_two()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvane-audio-");
+        try
+        {
+            Sound Track(AudioKit kit, string name)
+            {
+                var path = Path.Combine(folder.FullName, name + ".ogg");
+                File.Copy(Music, path);
+                return kit.Mixer.CreateSound(kit.Mixer.LoadClip(path, streamed: true));
+            }
+
+            using var kit = new AudioKit();
+            kit.Mixer.AwaitStreams = true;
+            var hub = Track(kit, "hub");
+            // One game hands its music over from one track to another, as the runner does.
+            var games = new string[][] { ["darts"], ["run", "mirror"], ["hammer"], ["claw"] }.Select(g => g.Select(t => Track(kit, t)).ToList()).ToList();
+            hub.Play();
+            kit.Run(0.2);
+            var started = 1;
+            var held = new List<(int Count, long Bytes)>();
+            for (var round = 0; round < 10; round++)
+            {
+                // Each fades out as the next starts, as the game's scenes do.
+                var last = hub;
+                foreach (var track in games[round % games.Count])
+                {
+                    track.Play();
+                    last.Stop(0.1f);
+                    kit.Run(0.2);
+                    last = track;
+                    started++;
+                }
+
+                hub.Play();
+                last.Stop(0.1f);
+                kit.Run(0.2);
+                AwaitClosed(kit, open: 1);
+                held.Add(kit.Mixer.DecodedMusic());
+            }
+
+            Assert.Empty(kit.Errors);
+            // The hub once, then each game's tracks at each visit, as only the last is kept besides the hub's.
+            Assert.Equal(started, kit.Mixer.StreamFilesOpened);
+            // The hub and the last game's track, in the same two buffers round after round.
+            Assert.All(held, h => Assert.Equal((2, 2L * 144000 * sizeof(short)), h));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Writes the checksum of an Ogg page that was changed.</summary>
+    private static void SealPage(byte[] bytes, int start, int end)
+    {
+        bytes.AsSpan(start + 22, 4).Clear();
+        uint crc = 0;
+        for (var i = start; i < end; i++)
+        {
+            crc ^= (uint)bytes[i] << 24;
+            for (var k = 0; k < 8; k++)
+            {
+                crc = (crc & 0x80000000) != 0 ? (crc << 1) ^ 0x04C11DB7 : crc << 1;
+            }
+        }
+        BitConverter.TryWriteBytes(bytes.AsSpan(start + 22), crc);
+    }
+
+    private static void AwaitDecoded(AudioKit kit)
+    {
         var deadline = Stopwatch.StartNew();
-        while (kit.Mixer.OpenStreams > 0 && deadline.ElapsedMilliseconds < 5000)
+        while (kit.Mixer.MusicDecoding > 0 && deadline.ElapsedMilliseconds < 5000)
         {
             Thread.Sleep(5);
         }
-        Assert.Equal(0, kit.Mixer.OpenStreams);
+        Assert.Equal(0, kit.Mixer.MusicDecoding);
+    }
+
+    private static void AwaitClosed(AudioKit kit, int open = 0)
+    {
+        // The reader closes a stopped track on its own thread, within a few milliseconds.
+        var deadline = Stopwatch.StartNew();
+        while (kit.Mixer.OpenStreams > open && deadline.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(5);
+        }
+        Assert.Equal(open, kit.Mixer.OpenStreams);
     }
 
     [Fact]
@@ -225,47 +422,6 @@ public sealed class StreamingTests
             var info = OggInfo.Read(file);
             using var reader = new NVorbis.VorbisReader(file);
             Assert.Equal((reader.SampleRate, reader.Channels, reader.TotalSamples), (info.SampleRate, info.Channels, info.FrameCount));
-        }
-    }
-
-    [Fact]
-    public void A_reader_sent_back_to_the_start_decodes_what_a_fresh_one_does()
-    {
-        // Loops, seeks back and tracks started again rewind the reader they have rather than open the file anew.
-        var files = new[] { "music.ogg", "stereo-44k.ogg", "tone-440.ogg" }.Select(f => AudioKit.Fixture(f))
-            .Concat(Directory.GetFiles(Path.Combine(Text.RepositoryFiles.Assets, "audio", "music"), "*.ogg"))
-            .ToList();
-        var block = new float[OggStream.ChunkFrames * 2];
-        float[] Decode(NVorbis.VorbisReader reader, int frames)
-        {
-            var samples = new List<float>();
-            int read;
-            while (samples.Count < frames * 2 && (read = OggFile.ReadFrames(reader, block, [])) > 0)
-            {
-                samples.AddRange(block.AsSpan(0, read * reader.Channels).ToArray());
-            }
-            return [.. samples];
-        }
-
-        foreach (var file in files)
-        {
-            // The one kind of file it cannot rewind exactly, all its audio in its last page, is opened again instead.
-            using (var stream = File.OpenRead(file))
-            {
-                Assert.Equal(!file.EndsWith("-44k.ogg") && !file.EndsWith("-440.ogg"), OggInfo.RewindsExactly(stream));
-                if (!OggInfo.RewindsExactly(stream))
-                {
-                    continue;
-                }
-            }
-
-            using var fresh = OggFile.Open(file);
-            var expected = Decode(fresh, 3 * fresh.SampleRate);
-            using var used = OggFile.Open(file);
-            // Short files are read to their end, as a loop does; long ones part way, as a seek back does.
-            Decode(used, 2 * used.SampleRate);
-            used.SeekTo(0);
-            Assert.True(expected.AsSpan().SequenceEqual(Decode(used, 3 * used.SampleRate)), Path.GetFileName(file));
         }
     }
 
