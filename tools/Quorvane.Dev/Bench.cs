@@ -145,7 +145,8 @@ public static class Bench
                     Charges("update", m.UpdateCharges, frames);
                 }
             }
-            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made{GpuCache()}"));
+            var (mipmapped, mipmappedBytes) = StillMipmaps.Held();
+            Console.WriteLine(Invariant($"held for drawing at the end: sprite rasters {SpriteRasters.HeldBytes / 1048576.0:0} MB in {SpriteRasters.Count} (budget {SpriteRasters.BudgetBytes / 1048576.0:0} MB), {StillMipmaps.Made} mipmapped copies made and {mipmapped} held of {mipmappedBytes / 1048576.0:0} MB{GpuCache()}"));
             Console.WriteLine(Held());
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread, the game's background threads among them, over the whole stretch less the yardstick's own;");
@@ -156,6 +157,12 @@ public static class Bench
 
             if (rounds > 0 && options.Scene is null)
             {
+                // The yardstick's pictures, drawn last of all, would otherwise be the rasters the first scene changes
+                // keep: the rounds measure the game's memory, and the yardstick draws no more.
+                foreach (var picture in BenchScenes.Hills.Append(BenchScenes.Drop))
+                {
+                    picture.ReleaseRasters();
+                }
                 if (!Rounds(game, window, rounds))
                 {
                     misses.Add("memory rounds");
@@ -390,11 +397,21 @@ public static class Bench
         var heap = new double[rounds];
         var timer = Stopwatch.StartNew();
         MemoryAccount.ResetPeak();
+        var peakAt = "the first hub";
+        var peakSoFar = 0.0;
         Visit(game, window, "Hub");
         for (var r = 0; r < rounds; r++)
         {
-            Visit(game, window, RoundGames[r % RoundGames.Length]);
-            Visit(game, window, "Hub");
+            // Where the peak was reached: the visit after which the high-water mark last rose.
+            foreach (var scene in new[] { RoundGames[r % RoundGames.Length], "Hub" })
+            {
+                peakSoFar = Math.Max(peakSoFar, MemoryAccount.Resident().Peak);
+                Visit(game, window, scene);
+                if (MemoryAccount.Resident().Peak > peakSoFar)
+                {
+                    peakAt = Invariant($"round {r + 1}'s {(scene == "Hub" ? "hub" : scene)}");
+                }
+            }
             // Measured once garbage and what its finalizers hold natively are gone: what is left is what the game keeps.
             // Dropped device objects wait for the main thread, which frees them at its next drawn frame; freed here, as
             // that frame would, they are not counted as kept.
@@ -418,7 +435,7 @@ public static class Bench
         // scene's own measured stretch.
         var peak = MemoryAccount.Resident().Peak;
         Console.WriteLine(Invariant(
-            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}{Mark(growth <= 0.05)}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)} ({timer.Elapsed.TotalSeconds:0} s)"));
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}{Mark(growth <= 0.05)}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)}, in {peakAt} ({timer.Elapsed.TotalSeconds:0} s)"));
         return growth <= 0.05 && peak < 500;
     }
 

@@ -48,7 +48,7 @@ public static class MemoryAccount
     /// <summary>
     /// One line of where the resident memory is now, in megabytes: the C heap (in use and free but held), blocks with
     /// pages of their own (textures on a software GL driver among them), the managed heap (live, committed), compiled
-    /// code, the code of the GL driver and of libraries, and, of the engine's, sprite rasters, the GPU context's cache,
+    /// code, the code of the GL driver and of libraries, and, of the engine's, sprite rasters and mipmapped copies of pictures, the GPU context's cache,
     /// Skia's glyph cache and decoded sounds.
     /// </summary>
     public static string Describe()
@@ -61,9 +61,10 @@ public static class MemoryAccount
         var mixer = Runtime.System<AudioSystem>().Mixer;
         var (_, sounds) = mixer.DecodedClips();
         var (_, music) = mixer.DecodedMusic();
+        var (_, mipmapped) = StillMipmaps.Held();
         return Invariant($"rss {Mb(maps.Total)}: C heap {Mb(heapUsed)} in use + {Mb(heapFree)} free, own-page blocks {Mb(mapped)}; other anonymous {Mb(maps.Anonymous - Math.Min(maps.Anonymous, heapUsed + heapFree + mapped + gc.TotalCommittedBytes))}; ")
             + Invariant($"managed {Mb(gc.HeapSizeBytes)} live of {Mb(gc.TotalCommittedBytes)} committed; JIT code {Mb(maps.Jit)}; GL driver code {Mb(maps.Driver)}; other code and files {Mb(maps.Files)}; shared memory {Mb(maps.Shared)} | ")
-            + Invariant($"within these: sprite rasters {Mb(SpriteRasters.HeldBytes)}, GPU cache {Mb(gpu)}, glyph cache {Mb(SKGraphics.GetFontCacheUsed())}, decoded sounds {Mb(sounds)}, decoded music {Mb(music)}");
+            + Invariant($"within these: sprite rasters {Mb(SpriteRasters.HeldBytes)}, their mipmapped copies {Mb(mipmapped)}, GPU cache {Mb(gpu)}, glyph cache {Mb(SKGraphics.GetFontCacheUsed())}, decoded sounds {Mb(sounds)}, decoded music {Mb(music)}");
     }
 
     /// <summary>The largest sprite rasters held now, with their sizes.</summary>

@@ -43,10 +43,11 @@ public sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Shader programs the drawing library keeps compiled on a software renderer, against its usual 256. Such a driver
-    /// compiles each program to machine code in the process and keeps about a megabyte for it; no scene draws with
-    /// more than a few dozen, so fewer are kept and one that comes back after a while is compiled again.
+    /// compiles each program to machine code in the process and keeps over half a megabyte for it, and the cache is
+    /// always full after a few scenes: 32 hold what any one scene draws with, and keep about 20 MB less resident than 64.
+    /// One that comes back after a while is compiled again.
     /// </summary>
-    public const int SoftwareProgramCache = 64;
+    public const int SoftwareProgramCache = 32;
 
     /// <summary>
     /// Starts the video system and opens the window. Throws <see cref="WindowException"/> when there is no display

@@ -204,7 +204,8 @@ public sealed class RenderSystem : EngineSystem
         {
             return;
         }
-        DrawCamera(cam, t.Surface.Canvas, t.Surface, t.Width, t.Height, 1);
+        var surface = t.Redraw();
+        DrawCamera(cam, surface.Canvas, surface, t.Width, t.Height, 1);
         t.MarkDrawn();
     }
 

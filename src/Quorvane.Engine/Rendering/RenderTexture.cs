@@ -90,6 +90,18 @@ public sealed class RenderTexture : Texture, IDisposable
         Resize((int)MathF.Ceiling(_ownWidth * scale), (int)MathF.Ceiling(_ownHeight * scale));
     }
 
+    /// <summary>
+    /// The surface, for its camera to draw it anew: the last frame's snapshot goes first, as drawing into a surface that a
+    /// snapshot still shares makes the drawing library keep a second texture of it (and copy the picture into it).
+    /// </summary>
+    internal SKSurface Redraw()
+    {
+        _image?.Dispose();
+        _image = null;
+        _imageStale = true;
+        return Surface;
+    }
+
     /// <summary>Something drew into the surface: the next image is a new snapshot.</summary>
     internal void MarkDrawn() => _imageStale = true;
 

@@ -248,6 +248,19 @@ public sealed class Sprite : Texture
         return image;
     }
 
+    /// <summary>
+    /// Frees this picture's rasters at the start of the next drawn frame, for an owner done with a picture that no scene
+    /// holds (the rasters' budget would otherwise keep what was drawn last, and that is this picture); drawn again, it is
+    /// rasterised anew.
+    /// </summary>
+    public void ReleaseRasters()
+    {
+        foreach (var raster in _images.Values.ToList())
+        {
+            SpriteRasters.Retire(raster);
+        }
+    }
+
     /// <summary>Drops every texture (the GPU context changed); pictures are kept.</summary>
     public static void ReleaseTextures() => SpriteRasters.ReleaseAll();
 

@@ -16,6 +16,22 @@ internal static class StillMipmaps
     /// <summary>Copies made so far, for tests and the bench.</summary>
     public static int Made { get; private set; }
 
+    /// <summary>Mipmapped copies held now and their bytes (a third more than their largest level), for the bench's account of memory.</summary>
+    public static (int Count, long Bytes) Held()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (var (image, copy) in Copies)
+        {
+            if (copy != image)
+            {
+                count++;
+                bytes += (long)copy.Width * copy.Height * 4 * 4 / 3;
+            }
+        }
+        return (count, bytes);
+    }
+
     /// <summary>
     /// Disposes a picture and its copy: a sprite raster that the rasters' budget frees takes its copy along at once,
     /// instead of leaving it on the device until a collection finds the raster's handle unreachable.

@@ -66,6 +66,34 @@ public sealed class SpriteRasterTests : RenderFixture
     }
 
     [Fact]
+    public void APictureItsOwnerReleasesIsFreedAtTheNextFrameAndRasterisedAgainWhenDrawn()
+    {
+        MakeCamera();
+        SpriteRasters.ReleaseAll();
+        var kept = Flat(SKColors.Green);
+        var released = Flat(SKColors.Blue);
+        var keptImage = kept.GetImage(0.1f)!;
+        var small = released.GetImage(0.1f)!;
+        var large = released.GetImage(0.2f)!;
+        var largeWidth = large.Width;
+        Assert.Equal(3, SpriteRasters.Count);
+
+        released.ReleaseRasters();
+        // Still whole within this frame, which may be drawing them; gone at the start of the next.
+        Assert.NotEqual(IntPtr.Zero, large.Handle);
+        Frame();
+        Assert.Equal(1, SpriteRasters.Count);
+        Assert.Equal(IntPtr.Zero, small.Handle);
+        Assert.Equal(IntPtr.Zero, large.Handle);
+        Assert.Same(keptImage, kept.GetImage(0.1f));
+
+        var again = released.GetImage(0.2f)!;
+        Assert.NotSame(large, again);
+        Assert.Equal(largeWidth, again.Width);
+        Assert.Equal(2, SpriteRasters.Count);
+    }
+
+    [Fact]
     public void AZoomAcrossAScaleStepKeepsOneRasterOfAPicture()
     {
         MakeCamera();

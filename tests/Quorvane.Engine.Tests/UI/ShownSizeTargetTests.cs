@@ -55,4 +55,27 @@ public sealed class ShownSizeTargetTests : UIFixture
         Frame();
         Assert.Same(surface, target.Surface);
     }
+
+    [Fact]
+    public void ACameraTargetLetsItsLastSnapshotGoBeforeItIsDrawnAgain()
+    {
+        var target = new RenderTexture(40, 20);
+        var camera = new SceneObject("Camera").Add<Camera>(c =>
+        {
+            c.ClearColor = SKColors.Red;
+            c.Target = target;
+        });
+        Box(NewCanvas().SceneObject, "Picture", 0, 0, 40, 20).AddComponent(new RawImage { RenderTexture = target });
+        Frame();
+        var shown = target.GetImage()!;
+        Assert.Same(shown, target.GetImage());
+
+        // Kept alive while the camera drew anew, it would hold a second copy of the target's pixels.
+        camera.ClearColor = SKColors.Blue;
+        Frame();
+        Assert.Equal(IntPtr.Zero, shown.Handle);
+        using var pixels = new SKBitmap(40, 20);
+        Assert.True(target.GetImage()!.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0));
+        Assert.Equal(SKColors.Blue, pixels.GetPixel(20, 10));
+    }
 }
