@@ -130,6 +130,21 @@ public sealed class AudioManager
     }
 
     /// <summary>
+    /// Loads the clips of effects now, as a scene loads, for a scene that makes its sound objects as they are first
+    /// played: their decoding then runs while the scene starts, not in play. Effects the table lacks are skipped.
+    /// </summary>
+    public void LoadEffects(params ReadOnlySpan<SFX> sfx)
+    {
+        foreach (var effect in sfx)
+        {
+            if (Find(effect) is { } entry)
+            {
+                LoadClips(entry);
+            }
+        }
+    }
+
+    /// <summary>
     /// The mixer group a sound of an output plays through. The master has no volume of its own in the settings, so
     /// sounds asked onto it go to their kind's volume group instead: every sound follows the two volumes.
     /// </summary>

@@ -400,6 +400,7 @@ public partial class LevelHandler : Component
     {
         m_splineMaterial?.SetFloat("_MasterAlpha", 1);
         Quorvanes.LevelElements.Coin.PrepareCoinSounds();
+        Quorvanes.LevelElements.Obstacle.PrepareSound();
         if (HandBuilt && m_mirrorSegments.Count > 0 && !_mirrorCopy.IsAlive())
         {
             // Made with the level, so that entering the mirror world builds nothing in play: reading a collider's bounds

@@ -130,12 +130,22 @@ public class Coin : Collectible
         s_coinSounds[p_sfx] = (kept.Voices, (kept.Next + 1) % kept.Voices.Length);
     }
 
-    /// <summary>Decodes the sounds of ordinary pickups before the run, so that the first drop caught costs nothing more.</summary>
+    /// <summary>
+    /// Decodes the sounds of ordinary pickups and of the paths' rewards before the run, so that the first drop caught
+    /// and the first path completed cost nothing more.
+    /// </summary>
     public static void PrepareCoinSounds()
     {
         CoinSound(SFX.LevelInteractionSimpleBubbleCollect);
         CoinSound(SFX.LevelInteractionBubblesCollect);
+        foreach (var spots in EndPathSteps)
+        {
+            CoinSound(GetEndPathSfx(spots)!.Value);
+        }
     }
+
+    // A path length for each reward sound of GetEndPathSfx.
+    private static readonly int[] EndPathSteps = [4, 8, 12, 14, 16, 18, 20];
 
     private static (AudioObject[] Voices, int Next) CoinSound(SFX p_sfx)
     {

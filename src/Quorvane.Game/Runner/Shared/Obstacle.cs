@@ -11,6 +11,7 @@ namespace Quorvanes.LevelElements;
 public class Obstacle : Component, IMultiPoolable, IObstacle
 {
     private static AudioObject? s_obstacleSound;
+    private static AudioManager? s_obstacleSoundOwner;
 
     /// <summary>Raised by the pool reset; the owning segment forgets the obstacle.</summary>
     [RuntimeOnly] public Action<Obstacle>? OnReset;
@@ -28,7 +29,22 @@ public class Obstacle : Component, IMultiPoolable, IObstacle
     /// <summary>The tile's own picture, which a group's layout replaces until the next reset.</summary>
     [RuntimeOnly] private Sprite? _baseSprite;
 
-    public static AudioObject m_obstacleSound => s_obstacleSound ??= RunnerSound.Make(SFX.LevelInteractionObstacleDestruction);
+    /// <summary>The destruction's sound, one for every tile, of the running audio database.</summary>
+    public static AudioObject m_obstacleSound
+    {
+        get
+        {
+            if (s_obstacleSound is null || !ReferenceEquals(s_obstacleSoundOwner, AudioManager.Instance))
+            {
+                s_obstacleSoundOwner = AudioManager.Instance;
+                s_obstacleSound = RunnerSound.Make(SFX.LevelInteractionObstacleDestruction);
+            }
+            return s_obstacleSound;
+        }
+    }
+
+    /// <summary>Decodes the destruction's sound before the run, so that the first tile destroyed costs nothing more.</summary>
+    public static void PrepareSound() => _ = m_obstacleSound;
 
     public Collider2D? Collider => m_collider;
 

@@ -1,4 +1,5 @@
 using hStates;
+using Quorvane.Audio;
 using Quorvane.BrivoBottleReward;
 using Quorvane.Carousel.States;
 using Quorvane.Carousel.UI;
@@ -46,7 +47,12 @@ public sealed class CarouselManager : Component
         }));
     }
 
-    protected override void OnStart() => _stateMachine.ChangeState(new CarouselCountDownState());
+    protected override void OnStart()
+    {
+        // The game's effects are decoded as the scene starts: made on their first play, they would decode in play.
+        AudioManager.Instance.LoadEffects([SFX.CarouselCountdown, .. CarouselPlayState.Effects, .. PlayerController.Effects]);
+        _stateMachine.ChangeState(new CarouselCountDownState());
+    }
 
     protected override void OnUpdate() => _stateMachine.Update();
 

@@ -38,12 +38,16 @@ public sealed class PlayerController : Component
     // A move sounds at every lane change: its sound objects are kept, not made at each one.
     private readonly EffectVoices _sounds = new();
 
+    /// <summary>The effects of the moves and the hits, loaded with the scene.</summary>
+    public static readonly SFX[] Effects = [SFX.CarouselMoveUp, SFX.CarouselMoveDown, SFX.CarouselObstacleImpact];
+
     public int CurrentTrack => _currentTrack;
 
     public bool IsMoving => _isMoving;
 
     public void Setup(CarouselGameConfig config)
     {
+        _sounds.Prepare(Effects);
         _gameConfig = config;
         _currentTrack = config.StartTrack;
         _targetY = Track(_currentTrack);

@@ -43,6 +43,9 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
     // Pick-ups sound many times a game: their sound objects are kept, not made at each one.
     private readonly EffectVoices _sounds = new();
 
+    /// <summary>The effects of the pick-ups, loaded with the scene.</summary>
+    public static readonly SFX[] Effects = [SFX.CarouselOneDroplet, SFX.CarouselFiveDroplets, SFX.CarouselFasterCue, SFX.CarouselSkip];
+
     public float TargetGapTime => _targetGapTime;
 
     public PlayerController? Player => _playerController;
@@ -61,6 +64,7 @@ public sealed class CarouselPlayState : IState, IEnterState, IInjectable, IUpdat
 
     public void OnEnter()
     {
+        _sounds.Prepare(Effects);
         _alternativeMode = _currentGameModel.Alternative;
         _gameConfig.Paused = false;
         _gameConfig.CurrentGateGap = _gameConfig.StartGateGap;
