@@ -450,8 +450,6 @@ public static class Bench
             game.Frames(1);
         }
         game.Frames(60);
-        // A player stays on until the scene's music is decoded whole, which its buffer then holds.
-        AwaitMusicDecoded(() => game.Frames(1));
         // A few drawn frames, so the scene's pictures are made and held as in play.
         Runtime.DrawEnabled = true;
         for (var i = 0; i < 3; i++)
