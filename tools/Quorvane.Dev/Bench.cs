@@ -151,7 +151,7 @@ public static class Bench
             Console.WriteLine(Invariant($"the heaviest scene, {heaviest.Scene}, at its end: {heaviest.Account}"));
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread, the game's background threads among them, over the whole stretch less the yardstick's own;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
-            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with a game's hints answered and the game played by its key (darts, hammer, claw, blocks, runner); 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
+            Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with a game's hints answered and the game played by its key or its clicks (darts, hammer, claw, blocks, runner, hook, carousel), the bench's own player left out of B/all; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
             Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
@@ -264,8 +264,10 @@ public static class Bench
             AllocationLedger.Start();
             DrawAllocations.Start();
         }
+        // The bench's own player reads the game's state to choose its input: what that allocates is the bench's.
+        Action step = () => play?.Step();
         // Every thread's bytes over the whole stretch, so that what a background thread allocates while the yardstick
-        // draws is counted too; the yardstick's own, on this thread, is left out.
+        // draws is counted too; the yardstick's and the bench player's own, on this thread, are left out.
         var process = ProcessAllocations.Start();
         var decodesBefore = Runtime.System<AudioSystem>().Mixer.StreamFilesOpened;
         var readerBefore = Runtime.System<AudioSystem>().Mixer.StreamReaderAllocated;
@@ -276,7 +278,7 @@ public static class Bench
             var start = Stopwatch.GetTimestamp();
             process.Uncounted(yardstick);
             direct[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            play?.Step();
+            process.Uncounted(step);
             var before = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
             Frame(game, window);
