@@ -56,10 +56,18 @@ public sealed class RichTypesetter(FontRegistry fonts) : ITypesetter
             {
                 _lines.Add(new LabelLine(l.Start, l.Length, l.X, l.Top, l.Width, l.Height));
             }
+            // The lines' texts, with the text's own line breaks kept between them: a break is what parts the words it
+            // ends from the next line's, as a space does where a long line wraps.
             var plain = new System.Text.StringBuilder();
             for (var i = 0; i < layout.Lines.Count; i++)
             {
                 plain.Append(layout.LineText(i));
+                var end = layout.Lines[i].Start + layout.Lines[i].Length;
+                var broken = (end > 0 && end <= layout.Text.Length && layout.Text[end - 1] == '\n') || (end < layout.Text.Length && layout.Text[end] == '\n');
+                if (broken && i < layout.Lines.Count - 1)
+                {
+                    plain.Append('\n');
+                }
             }
             PlainText = plain.ToString();
         }

@@ -190,6 +190,9 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
 
     protected override void OnDestroy()
     {
+        // The music plays on the audio manager, which outlives the scene: it fades out however the scene ends, by the
+        // back button or by any other scene's load.
+        _ClawSoundManager.StopAllMusic(0.3f);
         foreach (var popup in _keptPopups.Values)
         {
             if (!popup.IsAlive())

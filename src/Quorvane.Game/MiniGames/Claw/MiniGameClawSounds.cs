@@ -56,7 +56,14 @@ public sealed class MiniGameClawSounds : IClawSoundManager
         }
     }
 
-    public void StopAllMusic(float fadeOutSeconds) => Ready()._sounds.StopAllMusic(fadeOutSeconds);
+    public void StopAllMusic(float fadeOutSeconds)
+    {
+        // Before the first sound there is no track to stop, and nothing to open.
+        if (_ready)
+        {
+            _sounds.StopAllMusic(fadeOutSeconds);
+        }
+    }
 
     // The database opens on the first sound, so that a scene built without audio costs nothing.
     private MiniGameClawSounds Ready()

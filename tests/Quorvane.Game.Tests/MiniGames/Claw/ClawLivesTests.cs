@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Quorvane.Engine;
+using Quorvane.Engine.Localization;
 using Quorvane.Engine.Platform;
+using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Tests.Core;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
 
@@ -107,6 +111,27 @@ public class ClawLivesTests : ClawFixture
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frame(60);
             return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
+    [Fact]
+    public void TheCountdownReadsItsLabelAndThenTheTimeOnTheirOwnLinesInEveryLanguage()
+    {
+        // Laid out as the game does, in its rich text and shipped fonts, and read back as a player or the drive tool sees it.
+        using var text = new ShippedText();
+        Build();
+        Manager._livesCounterLocString = "Claw - Next life";
+        var countdown = SceneObject.CreateUI("Countdown");
+        countdown.Rect!.SizeDelta = new Vector2(230, 82);
+        Manager._livesCounterText = countdown.AddComponent(new Label { FontFamily = ShippedFonts.Heading, Overflow = TextOverflow.Overflow });
+        Drop();
+        foreach (var language in text.Tables.Languages)
+        {
+            Loc.SetLanguage(language);
+            text.Fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
+            Frame();
+            var label = text.Tables.Translate("Claw - Next life");
+            Assert.Matches($"^{Regex.Escape(label)}\\n[0-9][0-9]:[0-5][0-9]$", Manager._livesCounterText.PlainText);
         }
     }
 
