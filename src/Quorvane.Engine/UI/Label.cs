@@ -108,7 +108,9 @@ public sealed class Label : Graphic
         return Laid.LinkAt(new Vector2(p.X - r.XMin, r.YMax - p.Y));
     }
 
-    private LabelStyle Style => new(_fontFamily, _fontWeight, _fontSize, Color, _alignment, _wrap, _lineSpacing, _overflow, _minFontSize);
+    // The text is laid out opaque and its colour's alpha applied as it is drawn, over the colours of its tags too:
+    // a label that fades keeps its layout, and a fade takes the whole text.
+    private LabelStyle Style => new(_fontFamily, _fontWeight, _fontSize, Color.WithAlpha(255), _alignment, _wrap, _lineSpacing, _overflow, _minFontSize);
 
     /// <summary>What happens to text that does not fit the rectangle: it runs over, ends in an ellipsis, or shrinks.</summary>
     public Quorvane.Engine.Text.TextOverflow Overflow
@@ -169,7 +171,11 @@ public sealed class Label : Graphic
         {
             return;
         }
-        var alpha = context.Alpha * (Tint.Alpha / 255f);
+        var alpha = context.Alpha * (Tint.Alpha / 255f) * (Color.Alpha / 255f);
+        if (alpha <= 0)
+        {
+            return;
+        }
         Laid.Draw(context.Canvas, UIDrawContext.ToSkia(RectTransform.LocalRect), alpha);
     }
 

@@ -1,10 +1,12 @@
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Tests.Text;
+using Quorvane.Engine.Text;
 using Quorvane.Engine.UI;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Tests.UI;
 
-public sealed class UIAllocationTests : UIFixture
+public sealed class UIAllocationTests(ShippedFontsFixture fonts) : UIFixture, IClassFixture<ShippedFontsFixture>
 {
     [Fact]
     public void ASteadyScreenOfTintedPicturesInLayoutGroupsAllocatesNothing()
@@ -36,5 +38,53 @@ public sealed class UIAllocationTests : UIFixture
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ALabelFadingByItsColourKeepsItsLayoutAndTheFadeTakesItsTaggedWordsToo()
+    {
+        Label.Typesetter = new RichTypesetter(fonts.Fonts);
+        var canvas = NewCanvas();
+        var label = Box(canvas.SceneObject, "Banner", 0, 0, 600, 100).AddComponent<Label>();
+        label.FontFamily = ShippedFonts.Heading;
+        label.FontSize = 80;
+        label.Text = "<color=#FF0000FF>MMMM</color>";
+        label.Alignment = TextAnchor.MiddleCenter;
+        Frame(3);
+        Assert.Equal(SKColors.Red, Brightest());
+        label.Color = SKColors.White.WithAlpha(0);
+        Frame();
+        Assert.Equal(SKColors.Black, Brightest());
+
+        // The first frame it shows again draws its text for the first time in the frame's own surface.
+        label.Color = SKColors.White.WithAlpha(1);
+        Frame();
+
+        // Every frame of a fade sets a new alpha; none of them lays the text out again.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var a = 5; a <= 255; a += 5)
+        {
+            label.Color = SKColors.White.WithAlpha((byte)a);
+            Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(SKColors.Red, Brightest());
+        label.Color = SKColors.White.WithAlpha(128);
+        Assert.InRange(Brightest().Red, 120, 136);
+    }
+
+    // The reddest pixel of the frame, drawn over black.
+    private static SKColor Brightest()
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Graphics.Width, Graphics.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            UISystem.Instance.Draw(canvas, Graphics.Height);
+        }
+        using (bitmap)
+        {
+            return bitmap.Pixels.MaxBy(p => p.Red);
+        }
     }
 }

@@ -27,6 +27,12 @@ public sealed class UIMission : Component
 
     private static readonly List<UIMission_SuccessDisplay> m_successDisplays = [];
 
+    // What the banner's text was last made from, so that a frame with nothing new builds no text.
+    [RuntimeOnly] private Mission? _shownMission;
+    [RuntimeOnly] private string? _shownSource;
+    [RuntimeOnly] private (int Completion, int X, PlayerIdentifier Player) _shownState;
+    [RuntimeOnly] private string? _shownText;
+
     /// <summary>The queue; its first entry is the one on screen.</summary>
     public static IReadOnlyList<UIMission_SuccessDisplay> Queue => m_successDisplays;
 
@@ -48,9 +54,7 @@ public sealed class UIMission : Component
         {
             var entry = m_successDisplays[0];
             entry.m_displayTime += CustomTime.DeltaTime;
-            var shown = entry.m_mission.ToString();
-            Mission.FormatPlayerNameColor(ref shown);
-            text.Text = shown;
+            text.Text = ShownText(entry.m_mission);
             var opacity = UtilF.GetAlphaFromTimeAndParametersWithSteps(entry.m_displayTime, DELAY, FADE, out var done, out var step, out var progress, STEPS);
             if (step == 1)
             {
@@ -96,6 +100,19 @@ public sealed class UIMission : Component
         }
         m_bars.Clear();
         m_successDisplays.Clear();
+    }
+
+    // Made again only when the mission, its language, its figure or the character changes.
+    private string ShownText(Mission p_mission)
+    {
+        var state = (p_mission.m_completion, p_mission.m_x, Mission.CurrentPlayerIdentifier);
+        if (_shownText is null || !ReferenceEquals(p_mission, _shownMission) || !ReferenceEquals(p_mission.text, _shownSource) || state != _shownState)
+        {
+            var made = p_mission.ToString();
+            Mission.FormatPlayerNameColor(ref made);
+            (_shownMission, _shownSource, _shownState, _shownText) = (p_mission, p_mission.text, state, made);
+        }
+        return _shownText;
     }
 
     private void SetFill(float p_fill)

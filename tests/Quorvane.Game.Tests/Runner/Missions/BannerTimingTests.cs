@@ -84,4 +84,24 @@ public sealed class BannerTimingTests : CoreFixture, IDisposable
         Frame(30);
         Assert.Equal(255, banner.m_successText.Color.Alpha);
     }
+
+    [Fact]
+    public void TheBannersTextIsMadeOnceForEachMissionAndAgainWhenItsLanguageChanges()
+    {
+        var banner = MissionPlacement.BannerScreen().GetComponentInChildren<UIMission>()!;
+        var row = new MissionData { m_missionID = nameof(MissionID.MultiRun_CollectXCoin), m_translationID = "Coins", m_minX = 10, m_maxX = 10, m_stepX = 10 };
+        var first = new Mission(row, 10, 1) { text = "Coins: XXX", m_completion = 10 };
+        UIMission.DisplayMissionSuccess(first);
+        UIMission.DisplayMissionSuccess(new Mission(row, 20, 1) { text = "Coins: XXX", m_completion = 20 });
+        Frame(70);
+        var shown = banner.m_successText!.Text;
+        Assert.Equal("Coins: 10", shown);
+        Frame(60);
+        Assert.Same(shown, banner.m_successText.Text);
+        first.text = "Language XXX";
+        Frame();
+        Assert.Equal("Language 10", banner.m_successText.Text);
+        Frame(4 * 60);
+        Assert.Equal("Coins: 20", banner.m_successText.Text);
+    }
 }
