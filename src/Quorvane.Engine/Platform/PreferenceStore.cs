@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -20,6 +21,16 @@ public sealed class PreferenceStore
     // and the one that serialised later also lands later.
     private readonly Lock _writing = new();
     private readonly Log? _log;
+
+    // The file's text, its writer and its keys in order, kept from save to save under _writing, so that a save made in
+    // play leaves no garbage the size of the file behind; and the paths, made once.
+    private readonly ArrayBufferWriter<byte> _text = new();
+    private readonly List<string> _keys = [];
+    private readonly string? _path;
+    private readonly string? _backupPath;
+    private readonly string? _tempPath;
+    private readonly string? _backupTempPath;
+    private Utf8JsonWriter? _writer;
     private bool _dirty;
     private int _flushQueued;
 
@@ -32,14 +43,18 @@ public sealed class PreferenceStore
     {
         Folder = folder;
         _log = log;
+        _path = Path.Combine(folder, FileName);
+        _backupPath = _path + ".bak";
+        _tempPath = _path + ".tmp";
+        _backupTempPath = _backupPath + ".tmp";
     }
 
     /// <summary>The folder of the file; null for a store in memory.</summary>
     public string? Folder { get; }
 
-    public string? FilePath => Folder is null ? null : Path.Combine(Folder, FileName);
+    public string? FilePath => _path;
 
-    private string BackupPath => FilePath + ".bak";
+    private string BackupPath => _backupPath!;
 
     /// <summary>Where the last unreadable file was set aside during opening, if one was.</summary>
     public string? SetAsidePath { get; private set; }
@@ -103,7 +118,7 @@ public sealed class PreferenceStore
     {
         lock (_writing)
         {
-            byte[] bytes;
+            ReadOnlyMemory<byte> bytes;
             lock (_gate)
             {
                 if (!_dirty || FilePath is null)
@@ -115,8 +130,8 @@ public sealed class PreferenceStore
             }
             try
             {
-                WriteAtomically(FilePath, bytes);
-                WriteAtomically(BackupPath, bytes);
+                WriteAtomically(_path!, _tempPath!, bytes.Span);
+                WriteAtomically(_backupPath!, _backupTempPath!, bytes.Span);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -262,38 +277,54 @@ public sealed class PreferenceStore
         }
     }
 
-    private byte[] Serialize()
+    /// <summary>The file's text, in the store's own buffer: valid until the next save.</summary>
+    private ReadOnlyMemory<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _text.ResetWrittenCount();
+        if (_writer is null)
         {
-            w.WriteStartObject();
-            foreach (var (key, value) in _values.OrderBy(static p => p.Key, StringComparer.Ordinal))
+            _writer = new Utf8JsonWriter(_text, new JsonWriterOptions { Indented = true });
+        }
+        else
+        {
+            _writer.Reset(_text);
+        }
+
+        _keys.Clear();
+        foreach (var key in _values.Keys)
+        {
+            _keys.Add(key);
+        }
+        _keys.Sort(StringComparer.Ordinal);
+
+        var w = _writer;
+        w.WriteStartObject();
+        foreach (var key in _keys)
+        {
+            w.WriteStartObject(key);
+            switch (_values[key])
             {
-                w.WriteStartObject(key);
-                switch (value)
-                {
-                    case int i:
-                        w.WriteNumber("int", i);
-                        break;
-                    case float f:
-                        w.WriteNumber("float", f);
-                        break;
-                    case string s:
-                        w.WriteString("string", s);
-                        break;
-                }
-                w.WriteEndObject();
+                case int i:
+                    w.WriteNumber("int", i);
+                    break;
+                case float f:
+                    w.WriteNumber("float", f);
+                    break;
+                case string s:
+                    w.WriteString("string", s);
+                    break;
             }
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.WriteEndObject();
+        w.Flush();
+        return _text.WrittenMemory;
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
+    private static void WriteAtomically(string path, string temp, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Unbuffered: the text goes from the store's buffer straight to the file.
+        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             f.Write(bytes);
             f.Flush(flushToDisk: true);

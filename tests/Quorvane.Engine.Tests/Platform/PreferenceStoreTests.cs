@@ -109,6 +109,29 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveInPlayLeavesNoGarbageTheSizeOfTheFile()
+    {
+        // Records as big as a played game's: some 200 KB of text.
+        var store = Open();
+        var record = new string('r', 1000);
+        for (var i = 0; i < 200; i++)
+        {
+            store.SetString($"Record{i:000}", record);
+        }
+        Assert.True(store.Save());
+
+        store.SetInt("ClawLives", 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(store.Save());
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 8 * 1024, $"a save allocated {allocated} B");
+        var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("ClawLives"));
+        Assert.Equal(record, reopened.GetString("Record199"));
+    }
+
+    [Fact]
     public void AKillDuringAFlushKeepsTheLastGoodValues()
     {
         SavedGoodValues();
