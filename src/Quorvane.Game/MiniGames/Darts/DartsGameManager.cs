@@ -117,6 +117,9 @@ public sealed class DartsGameManager : Singleton<DartsGameManager>
     protected override void OnDestroy()
     {
         _savedMissions?.OnMissionsLoaded.RemoveListener(FillMissions);
+        // The music plays on the audio manager, which outlives the scene: it fades out however the scene ends, by the
+        // quit button or by any other scene's load.
+        _DartsSoundManager?.StopAllMusic(0.3f);
         base.OnDestroy();
     }
 

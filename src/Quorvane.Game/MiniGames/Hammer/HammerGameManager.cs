@@ -183,6 +183,9 @@ public sealed class HammerGameManager : Singleton<HammerGameManager>
     protected override void OnDestroy()
     {
         _savedMissions?.OnMissionsLoaded.RemoveListener(FillMissions);
+        // The music plays on the audio manager, which outlives the scene: it fades out however the scene ends, by the
+        // quit button or by any other scene's load.
+        _hammerSoundManager?.StopAllMusic(0.3f);
         base.OnDestroy();
     }
 

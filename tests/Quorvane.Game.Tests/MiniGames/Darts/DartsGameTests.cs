@@ -38,6 +38,19 @@ public sealed class DartsGameTests : DartsFixture
     }
 
     [Fact]
+    public void TheMusicStopsWhenTheSceneEndsWithoutTheQuitButton()
+    {
+        var sounds = new RecordingMiniGameSounds();
+        Game._DartsSoundManager = sounds;
+        Scenes.Register("Elsewhere", _ => { });
+        Scenes.Load("Elsewhere");
+        Frame(3);
+
+        Assert.False(Game.IsAlive());
+        Assert.Equal("stop music", sounds.Music.Last());
+    }
+
+    [Fact]
     public void MissionsThatArriveAfterPlayBeganStillFillTheDartsSlotAndCount()
     {
         // A start straight in the stall: the saved missions come in only once the game is under way.

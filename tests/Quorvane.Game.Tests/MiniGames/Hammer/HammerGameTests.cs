@@ -75,6 +75,19 @@ public sealed class HammerGameTests : CoreFixture
         Frame();
     }
 
+    [Fact]
+    public void TheMusicStopsWhenTheSceneEndsWithoutTheQuitButton()
+    {
+        var sounds = new RecordingMiniGameSounds();
+        _game._hammerSoundManager = sounds;
+        Scenes.Register("Elsewhere", _ => { });
+        Scenes.Load("Elsewhere");
+        Frame(3);
+
+        Assert.False(_game.IsAlive());
+        Assert.Equal("stop music", sounds.Music.Last());
+    }
+
     private static SceneObject Child(SceneObject parent, string name)
     {
         var child = new SceneObject(name);
