@@ -5,6 +5,7 @@ using Quorvane.Engine.Platform;
 using Quorvane.Online;
 using Quorvane.Online.Storage;
 using Quorvane.Orvel.Analytics;
+using Quorvane.Orvel.CloudSave;
 using Quorvane.Orvel.RemoteConfig;
 using Quorvane.Services;
 using Quorvane.Storage;
@@ -57,6 +58,7 @@ public static class OnlineArea
             Runtime.Log.Warning(notice);
         }
         Startup.Services.NoticeSink = Runtime.Log.Warning;
+        SaveManager.PrepareSerializer();
         Startup.OnBeforeSplashScreen();
         if (options.Scene is not null && scene != LaunchScene)
         {

@@ -148,12 +148,44 @@ public static class SaveManager
         }
     }
 
+    /// <summary>
+    /// Builds, on a worker, what the serializer makes the first time it meets each shape that play saves (an amount,
+    /// the balances, the list of keys to upload, the records), so that the first catch or run of a session saves in a
+    /// frame no longer than the next. Nothing is stored; a failure is only logged.
+    /// </summary>
+    public static void PrepareSerializer() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            RoundTrip(0);
+            RoundTrip(0L);
+            RoundTrip(new Dictionary<string, long>(StringComparer.Ordinal) { ["MAIN"] = 0 });
+            RoundTrip(new List<string> { StorageKeys.GAME_DATA });
+            RoundTrip(new GameSaveData
+            {
+                PlatformerSaveData = new(),
+                ClawSaveData = new(),
+                HammerSaveData = new(),
+                DartsSaveData = new(),
+                CarouselSaveData = new(),
+            });
+            RoundTrip(new MissionSaveData());
+            RoundTrip(new PhotoboothSaveData());
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Warning($"The serializer could not be prepared ahead: {e.Message}");
+        }
+    }, null);
+
     /// <summary>The storage text of a value: JSON literals for scalars and texts, the JSON text of anything else.</summary>
     public static string SerializeDataForStorage(object data)
     {
         ArgumentNullException.ThrowIfNull(data);
         return OnlineJson.Serialize(data);
     }
+
+    private static void RoundTrip<T>(T value) => OnlineJson.Deserialize<T>(SerializeDataForStorage(value!));
 
     /// <summary>Whether the key's device text began as a default standing in for an unanswered cloud read.</summary>
     internal static bool IsUnverified(string key) => ReadUnverified().Contains(key);
