@@ -109,8 +109,8 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     // that frame the whole build of a pop-up.
     private readonly Dictionary<string, Popup> _keptPopups = new(StringComparer.Ordinal);
 
-    /// <summary>The pop-ups a currency payout shows, made as the game starts.</summary>
-    private static readonly string[] PayoutPopups = ["CanvasAsyncLoadingPopup", "CanvasPopup"];
+    /// <summary>The pop-ups a payout shows, of currency or of an item, made as the game starts.</summary>
+    private static readonly string[] PayoutPopups = ["CanvasAsyncLoadingPopup", "CanvasPopup", "CanvasImagePopup"];
 
     public ClawGameManager() => _persistent = false;
 

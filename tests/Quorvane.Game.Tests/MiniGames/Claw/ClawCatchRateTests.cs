@@ -23,8 +23,9 @@ public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
     [Fact]
     public void EveryCaughtCapsulePaysItsPrizeOnceAndNothingElseIsPaid()
     {
-        // The payout's pop-ups, made as the game starts and shown again at every catch.
-        foreach (var (name, texts) in new[] { ("CanvasAsyncLoadingPopup", 0), ("CanvasPopup", 2) })
+        // The payout's pop-ups, made as the game starts and shown again at every catch; the item prizes answered
+        // here hold no item, so they never reach the picture pop-up, and its texts are left out.
+        foreach (var (name, texts) in new[] { ("CanvasAsyncLoadingPopup", 0), ("CanvasPopup", 2), ("CanvasImagePopup", 0) })
         {
             Popups.Register(UserInterface.Template(name, root =>
             {
@@ -39,7 +40,7 @@ public class ClawCatchRateTests(ITestOutputHelper output) : ClawFixture
         }
         Build();
         var made = Runtime.FindAll<Popup>().ToHashSet();
-        Assert.Equal(2, made.Count);
+        Assert.Equal(3, made.Count);
         Fill();
         var expected = new Dictionary<string, int>();
         var items = 0;
