@@ -79,7 +79,7 @@ public static class Bench
                 misses.Add("music starts");
             }
             Console.WriteLine();
-            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"1st ms",7} {"load ms",8} {"gc ms",6} {"peak MB",7} {"end MB",6} {"gc MB",6}  misses");
+            Console.WriteLine($"{"scene",-40} {"yard",6} {"median",7} {"x",5} {"p99",7} {"x",5} {"upd p99",8} {"B/upd",7} {"B/frame",8} {"B/all",7} {"1-off KB",8} {"1st ms",7} {"load ms",8} {"after",6} {"gc ms",6} {"peak MB",7} {"end MB",6} {"gc MB",6}  misses");
 
             // With --scene only that scene is measured, beside the engine's own bench scenes.
             var content = Scenes.Names.Where(n => options.Scene is null || n == options.Scene).Order(StringComparer.Ordinal).ToList();
@@ -104,11 +104,12 @@ public static class Bench
                 // same pauses as the frame's own, so the whole process is held to the bound too.
                 Check(missed, m.BytesAllThreads < 2048, "all-threads-alloc");
                 Check(missed, m.LoadMs <= 300, "load");
+                Check(missed, m.AfterLoadMs <= 300, "after-load");
                 Check(missed, m.PeakMb < 500, "rss");
                 Check(missed, m.LoadsDuring == 0, $"({m.LoadsDuring} scene loads while measured)");
                 var name = m.EndedIn == scene ? scene : $"{scene} > {m.EndedIn}";
                 Console.WriteLine(Invariant(
-                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.LoadPauseMs,6:0} {m.PeakMb,7:0} {m.RssMb,6:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
+                    $"{Cut(name, 40),-40} {yardstick.Median,6:0.0} {m.Median,7:0.00} {m.Median / yardstick.Median,5:0.00} {m.P99,7:0.00} {m.P99 / yardstick.P99,5:0.00} {m.UpdateP99,8:0.000} {m.BytesPerUpdate,7:0} {m.BytesPerFrame,8:0} {m.BytesAllThreads,7:0} {m.OneOffBytes / 1024.0,8:0.0} {m.FirstLoadMs,7:0} {m.LoadMs,8:0.0} {m.AfterLoadMs,6:0} {m.LoadPauseMs,6:0} {m.PeakMb,7:0} {m.RssMb,6:0} {m.HeapMb,6:0}  {string.Join(' ', missed)}"));
                 if (m.PeakMb > heaviest.PeakMb)
                 {
                     heaviest = (scene, m.PeakMb, m.Account + "; largest rasters: " + MemoryAccount.LargestRasters(8));
@@ -152,7 +153,7 @@ public static class Bench
             Console.WriteLine("(yard: the yardstick's median in ms; x: against the yardstick's median and p99; bytes allocated a frame in steady play, B/upd: on the main thread by an update with no drawing, B/frame: by a drawn frame, B/all: by a drawn frame on every thread, the game's background threads among them, over the whole stretch less the yardstick's own;");
             Console.WriteLine(" upd p99: an update's whole time, which on a busy machine holds waits for a processor; its bound holds its own time, the main thread's processor time or, where it waited of its own accord, its whole time;");
             Console.WriteLine(" steady play: every frame measured once the scene has loaded no other scene for a second, played out its intro video or countdown and warmed up, with a game's hints answered and the game played by its key or its clicks (darts, hammer, claw, blocks, runner, hook, carousel), the bench's own player left out of B/all; 1-off KB: what the worst 1% of the updates allocated, counted in B/upd;");
-            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, gc ms: the collections' pauses in it, 1st ms: the first visit's, which also builds what the process keeps;");
+            Console.WriteLine(" load ms: the frame that builds, wakes and starts the scene on a visit after the first, after: the longest frame of the second that follows it, held to the same bound, gc ms: the collections' pauses in the load's frame, 1st ms: the first visit's, which also builds what the process keeps;");
             Console.WriteLine(" peak MB: the most the process had resident from the scene's first load to its last measured frame, end MB: resident after its last frame, gc MB: what the managed heap holds from the system, within them)");
 
             if (rounds > 0 && options.Scene is null)
@@ -193,6 +194,9 @@ public static class Bench
         /// <summary>The 99th percentile of an update's own time: its processor time, or its whole time where it waited of its own accord.</summary>
         public double UpdateOwnP99 { get; init; }
 
+        /// <summary>The longest undrawn frame in the second after the load, in which a scene's start may go on loading.</summary>
+        public double AfterLoadMs { get; init; }
+
         /// <summary>Measured updates in which the main thread waited of its own accord.</summary>
         public int WaitingUpdates { get; init; }
 
@@ -229,8 +233,8 @@ public static class Bench
         // The first visit also builds what the process keeps for every later one (templates, pictures, decoded
         // sounds, compiled code); the scene's own work is that of a visit, so it is timed again on a second one.
         MemoryAccount.ResetPeak();
-        var (first, _) = Load(game, scene, "first load");
-        var (load, loadPause) = Load(game, scene, "load");
+        var (first, _, _) = Load(game, scene, "first load");
+        var (load, loadPause, afterLoad) = Load(game, scene, "load");
         var intro = BenchSettle.PastIntros(game);
         var play = BenchPlay.For(scene);
         if (play is not null)
@@ -343,6 +347,7 @@ public static class Bench
             UpdateCpuP99 = Stats(updateCpu).P99,
             UpdateOwnP99 = Stats([.. updates.Select((wall, i) => updateWaits[i] > 0 || updateCpu[i] == 0 ? wall : updateCpu[i])]).P99,
             WaitingUpdates = updateWaits.Count(w => w > 0),
+            AfterLoadMs = afterLoad,
         };
     }
 
@@ -368,7 +373,7 @@ public static class Bench
     /// Loads a scene from an empty one, so that the last scene's unloading is not counted; the time of the frame in which
     /// it is built, woken and started, drawn or not, and the collections' pauses in it.
     /// </summary>
-    private static (double Ms, double PauseMs) Load(HeadlessGame game, string scene, string mark)
+    private static (double Ms, double PauseMs, double AfterMs) Load(HeadlessGame game, string scene, string mark)
     {
         Runtime.DrawEnabled = false;
         Scenes.Load(BenchScenes.Empty);
@@ -386,15 +391,15 @@ public static class Bench
         }
         BenchTrace.Log.End(scene, mark);
         var pause = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
-        BenchSettle.Settle(game);
-        return (load, pause);
+        var after = BenchSettle.Settle(game);
+        return (load, pause, after);
     }
 
     /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
     private static bool Rounds(HeadlessGame game, GameWindow? window, int rounds)
     {
         Console.WriteLine();
-        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)}), each taken after a full collection");
+        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)}), each game played for {PlayedFrames / 60.0:0} s past its intro, each round taken after a full collection");
         var rss = new double[rounds];
         var heap = new double[rounds];
         var timer = Stopwatch.StartNew();
@@ -441,6 +446,15 @@ public static class Bench
         return growth <= 0.05 && peak < 500;
     }
 
+    /// <summary>Drawn frames of a round's game played by the bench's player, past its intro: two seconds of play.</summary>
+    private const int PlayedFrames = 120;
+
+    /// <summary>
+    /// A visit of a round: the scene loaded and a second let pass; a game is then played, drawn, past its intro and its
+    /// hints, as a player's round plays it, so that what play builds and keeps (a run's segments, a catch's prize and
+    /// its pop-up, a throw's effects) is in the rounds' memory and their peak; a scene with nothing to play is drawn
+    /// for a few frames, so its pictures are made and held as in play.
+    /// </summary>
     private static void Visit(HeadlessGame game, GameWindow? window, string scene)
     {
         Runtime.DrawEnabled = false;
@@ -450,12 +464,19 @@ public static class Bench
             game.Frames(1);
         }
         game.Frames(60);
-        // A few drawn frames, so the scene's pictures are made and held as in play.
-        Runtime.DrawEnabled = true;
-        for (var i = 0; i < 3; i++)
+        var play = BenchPlay.For(scene);
+        if (play is not null)
         {
+            BenchSettle.PastIntros(game);
+            BenchPlay.AnswerHints(game);
+        }
+        Runtime.DrawEnabled = true;
+        for (var i = 0; i < (play is null ? 3 : PlayedFrames); i++)
+        {
+            play?.Step();
             Frame(game, window);
         }
+        play?.Release();
         Runtime.DrawEnabled = false;
     }
 

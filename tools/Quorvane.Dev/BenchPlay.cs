@@ -99,6 +99,16 @@ public sealed class BenchPlay
         _frame++;
     }
 
+    /// <summary>Lets go of a key or button still held, so that the next scene does not start with it down.</summary>
+    public void Release()
+    {
+        if (_down)
+        {
+            Input.Post(InputEvent.KeyUp(_key));
+            _down = false;
+        }
+    }
+
     private static BenchPlay Clicking(Func<Vector2?> aim) => new(Key.Mouse0, _ => false, aim);
 
     /// <summary>A clamp that shakes and takes a tap, in screen pixels from the bottom left; null when none does.</summary>

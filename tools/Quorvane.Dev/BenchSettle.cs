@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Core.SceneLoading;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
@@ -22,17 +23,24 @@ internal sealed class BenchSettle : IDisposable
     /// <summary>Counts the scenes loaded until disposed.</summary>
     public static BenchSettle Count() => new();
 
-    /// <summary>Steps undrawn frames until a second passes with no scene loaded and no load running (at most 20 s).</summary>
-    public static void Settle(HeadlessGame game)
+    /// <summary>
+    /// Steps undrawn frames until a second passes with no scene loaded and no load running (at most 20 s). Returns the
+    /// longest of them in milliseconds: work that a scene's start leaves to its first frames is loading work too.
+    /// </summary>
+    public static double Settle(HeadlessGame game)
     {
         using var counter = Count();
         var quiet = 0;
+        var longest = 0.0;
         for (var guard = 0; guard < 1200 && quiet < QuietFrames; guard++)
         {
             var before = counter.Loads;
+            var start = Stopwatch.GetTimestamp();
             game.Frames(1);
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             quiet = counter.Loads == before && !Busy() ? quiet + 1 : 0;
         }
+        return longest;
     }
 
     /// <summary>
