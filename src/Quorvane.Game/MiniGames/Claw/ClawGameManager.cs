@@ -109,6 +109,10 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     // that frame the whole build of a pop-up.
     private readonly Dictionary<string, Popup> _keptPopups = new(StringComparer.Ordinal);
 
+    // What each kept pop-up read and showed as it was made, put back before it is shown again: a showing sets only the
+    // slots it fills, so an error's message or the last item's picture would otherwise stay under the next prize.
+    private readonly Dictionary<Popup, (string[] Texts, Sprite?[] Sprites)> _freshLooks = [];
+
     /// <summary>The pop-ups a payout shows, of currency or of an item, made as the game starts.</summary>
     private static readonly string[] PayoutPopups = ["CanvasAsyncLoadingPopup", "CanvasPopup", "CanvasImagePopup"];
 
@@ -207,6 +211,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             }
         }
         _keptPopups.Clear();
+        _freshLooks.Clear();
         foreach (var handle in _spriteHandles)
         {
             handle.Release();
@@ -610,10 +615,11 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
     }
 
     /// <summary>
-    /// The kept pop-up of a template, hidden and with none of its last showing's listeners, made the first time; a
-    /// new one that goes once hidden while the kept one is still on screen; null when there is no such template.
+    /// The kept pop-up of a template, hidden, with none of its last showing's listeners and its texts and pictures as they
+    /// were made, made the first time; a new one that goes once hidden while the kept one is still on screen; null when
+    /// there is no such template.
     /// </summary>
-    private Popup? KeptPopup(string template)
+    internal Popup? KeptPopup(string template)
     {
         if (_keptPopups.TryGetValue(template, out var kept) && kept.IsAlive() && kept.SceneObject.IsAlive())
         {
@@ -625,6 +631,11 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
             kept.Shown.RemoveAllListeners();
             kept.HideStarted.RemoveAllListeners();
             kept.Hidden.RemoveAllListeners();
+            if (_freshLooks.TryGetValue(kept, out var fresh))
+            {
+                kept.SetTexts(fresh.Texts);
+                kept.SetSprites(fresh.Sprites);
+            }
             return kept;
         }
         var popup = Popups.Get(template);
@@ -632,6 +643,7 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
         {
             popup.DestroyOnHide = false;
             _keptPopups[template] = popup;
+            _freshLooks[popup] = ([.. popup.Texts.Select(t => t.Text)], [.. popup.Images.Select(i => i.Sprite)]);
         }
         return popup;
     }

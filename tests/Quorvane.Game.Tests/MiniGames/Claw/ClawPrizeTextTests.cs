@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Quorvane.Content.DressUp;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.Enums.Economy;
 using Quorvane.Game.Tests.Runner.Level;
 using Quorvane.Models.Orvel.Economy;
@@ -97,6 +99,58 @@ public sealed class ClawPrizeTextTests : ClawFixture
         }
         Assert.Null(IconOf(Won(c.Outfits.Outfits[0].Id, Category.Outfits)));
         Assert.Throws<ArgumentOutOfRangeException>(() => IconOf(Won("x", (Category)15)));
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>
+    /// The payout's pop-ups are made once and shown again at every catch; each showing reads as a new pop-up would,
+    /// with nothing of the last: no error message under the next prize's line, no picture of the last item won above an
+    /// outfit, which has none.
+    /// </summary>
+    [Fact]
+    public void APayoutPopUpShownAgainKeepsNothingOfItsLastShowing()
+    {
+        foreach (var (name, images) in new[] { ("CanvasPopup", 0), ("CanvasImagePopup", 1) })
+        {
+            Popups.Register(UserInterface.Template(name, root =>
+            {
+                var popup = root.AddComponent<Popup>();
+                for (var i = 0; i < 2; i++)
+                {
+                    var text = SceneObject.CreateUI("Text " + i);
+                    text.Transform.SetParent(root.Transform, false);
+                    popup.Texts.Add(text.AddComponent<Label>());
+                    popup.Texts[i].Text = i == 0 ? "Title" : "";
+                }
+                for (var i = 0; i < images; i++)
+                {
+                    var image = SceneObject.CreateUI("Image " + i);
+                    image.Transform.SetParent(root.Transform, false);
+                    popup.Images.Add(image.AddComponent<Image>());
+                }
+            }));
+        }
+        Build();
+        var picture = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        foreach (var name in new[] { "CanvasPopup", "CanvasImagePopup" })
+        {
+            var popup = Manager.KeptPopup(name)!;
+            popup.SetTexts("Something went wrong", "Please try again later.");
+            if (popup.Images.Count > 0)
+            {
+                popup.SetSprites(picture);
+            }
+            popup.Show();
+            Seconds(1f);
+            popup.Hide();
+            Seconds(1f);
+            Assert.True(popup.IsHidden, name);
+
+            var again = Manager.KeptPopup(name);
+            Assert.Same(popup, again);
+            Assert.Equal(["Title", ""], again!.Texts.Select(t => t.Text));
+            Assert.All(again.Images, i => Assert.Null(i.Sprite));
+        }
         Assert.Empty(Errors);
     }
 
