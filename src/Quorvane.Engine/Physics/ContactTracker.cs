@@ -30,6 +30,7 @@ internal sealed class ContactTracker
     private readonly Stack<List<(Fixture, int)>> _spareChildren = new();
     private readonly List<Component> _receivers = [];
     private readonly List<ContactPair> _scratch = [];
+    private readonly Stack<Collision2D> _spareCollisions = new();
     private readonly TOIInput _toi = new();
     private int _step;
     private int _head;
@@ -64,7 +65,7 @@ internal sealed class ContactTracker
         {
             Forget(pair);
             _queue.Add(pair.IsTrigger ? new ContactEvent(ContactEventKind.Exit, pair)
-                : new ContactEvent(ContactEventKind.Exit, pair, Ended(pair.A, pair.B), Ended(pair.B, pair.A)));
+                : new ContactEvent(ContactEventKind.Exit, pair, Lend(pair.A, pair.B), Lend(pair.B, pair.A)));
         }
     }
 
@@ -142,7 +143,7 @@ internal sealed class ContactTracker
         foreach (var pair in _scratch)
         {
             Forget(pair);
-            _queue.Add(new ContactEvent(ContactEventKind.Exit, pair, Ended(pair.A, pair.B), Ended(pair.B, pair.A)));
+            _queue.Add(new ContactEvent(ContactEventKind.Exit, pair, Lend(pair.A, pair.B), Lend(pair.B, pair.A)));
         }
     }
 
@@ -163,13 +164,7 @@ internal sealed class ContactTracker
     /// <summary>The contact as the receiver sees it: normals point from the other collider toward the receiver.</summary>
     private Collision2D Describe(Collider2D receiver, Collider2D other, List<Contact> contacts)
     {
-        var count = 0;
-        foreach (var c in contacts)
-        {
-            count += c.Manifold.PointCount;
-        }
-        var points = new ContactPoint2D[count];
-        var i = 0;
+        var collision = Lend(receiver, other);
         Body? own = null, theirs = null;
         foreach (var c in contacts)
         {
@@ -183,14 +178,35 @@ internal sealed class ContactTracker
             {
                 var p = worldPoints[k];
                 var rel = own.GetLinearVelocityFromWorldPoint(p) - theirs.GetLinearVelocityFromWorldPoint(p);
-                points[i++] = new ContactPoint2D(p.ToNumerics(), n, k == 0 ? imp.N0 : imp.N1, k == 0 ? imp.T0 : imp.T1, rel.ToNumerics());
+                collision.Add(new ContactPoint2D(p.ToNumerics(), n, k == 0 ? imp.N0 : imp.N1, k == 0 ? imp.T0 : imp.T1, rel.ToNumerics()));
             }
         }
-        var relative = own is null || theirs is null ? Vector2.Zero : (own.LinearVelocity - theirs.LinearVelocity).ToNumerics();
-        return new Collision2D(receiver, other, points, relative);
+        if (own is not null && theirs is not null)
+        {
+            collision.SetRelativeVelocity((own.LinearVelocity - theirs.LinearVelocity).ToNumerics());
+        }
+        return collision;
     }
 
-    private static Collision2D Ended(Collider2D receiver, Collider2D other) => new(receiver, other, [], Vector2.Zero);
+    /// <summary>
+    /// A description, with no points yet, from those told before: each comes back once its event is told, so that a
+    /// contact heard at every step costs nothing after its first.
+    /// </summary>
+    private Collision2D Lend(Collider2D receiver, Collider2D other)
+    {
+        var collision = _spareCollisions.Count > 0 ? _spareCollisions.Pop() : new Collision2D();
+        collision.Set(receiver, other);
+        return collision;
+    }
+
+    private void GiveBack(Collision2D? collision)
+    {
+        if (collision is not null)
+        {
+            collision.Release();
+            _spareCollisions.Push(collision);
+        }
+    }
 
     private void CollectTriggers(World world, IReadOnlyList<Collider2D> colliders, int[] layerMasks)
     {
@@ -470,12 +486,13 @@ internal sealed class ContactTracker
             while (_head < _queue.Count)
             {
                 var e = _queue[_head++];
-                if (e.Kind == ContactEventKind.Stay && !e.Pair.Active)
+                if (e.Kind != ContactEventKind.Stay || e.Pair.Active)
                 {
-                    continue;
+                    Tell(e, e.Pair.A, e.Pair.B, e.ForA);
+                    Tell(e, e.Pair.B, e.Pair.A, e.ForB);
                 }
-                Tell(e, e.Pair.A, e.Pair.B, e.ForA);
-                Tell(e, e.Pair.B, e.Pair.A, e.ForB);
+                GiveBack(e.ForA);
+                GiveBack(e.ForB);
             }
         }
         finally

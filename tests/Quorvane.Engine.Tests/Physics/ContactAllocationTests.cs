@@ -79,6 +79,43 @@ public sealed class ContactAllocationTests : PhysicsFixture
         Assert.All(ContactLog.Collisions, c => Assert.Equal("crate", c.OwnCollider.SceneObject.Name));
     }
 
+    [Fact]
+    public void AContactHeardAtEveryStepIsDescribedInALentDescriptionFilledAfresh()
+    {
+        var crate = SlidingCrate();
+        var silent = StepAllocation();
+
+        var hearing = crate.SceneObject.AddComponent<StayLog>();
+        var heard = StepAllocation();
+
+        // A new description and its points at every step took over a hundred bytes.
+        Assert.InRange(heard, 0, silent + (20 * 32));
+        Assert.True(hearing.Steps >= 20);
+        Assert.Single(hearing.Descriptions);
+        // Each step's points are that step's own: the body slides on, and the description follows it.
+        Assert.True(hearing.LastPointX > hearing.FirstPointX + 0.3f, $"{hearing.FirstPointX} -> {hearing.LastPointX}");
+    }
+
+    private sealed class StayLog : Component, ICollisionStay2D
+    {
+        public readonly HashSet<Collision2D> Descriptions = new(ReferenceEqualityComparer.Instance);
+        public int Steps;
+        public float FirstPointX = float.NaN;
+        public float LastPointX;
+
+        public void OnCollisionStay2D(Collision2D collision)
+        {
+            Steps++;
+            Descriptions.Add(collision);
+            var x = collision.GetContact(0).Point.X;
+            if (float.IsNaN(FirstPointX))
+            {
+                FirstPointX = x;
+            }
+            LastPointX = x;
+        }
+    }
+
     private sealed class EnterLog : Component, ICollisionEnter2D
     {
         public static int Count;

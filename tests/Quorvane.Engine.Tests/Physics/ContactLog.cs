@@ -7,7 +7,8 @@ public sealed class ContactLog : Component, ITriggerEnter2D, ITriggerStay2D, ITr
 {
     public static readonly List<string> Journal = [];
 
-    public static readonly List<Collision2D> Collisions = [];
+    /// <summary>What each solid contact told said; the engine's own description is only lent for the call.</summary>
+    public static readonly List<Seen> Collisions = [];
 
     /// <summary>Whether stays are written too (they are many).</summary>
     public static bool WithStays;
@@ -26,13 +27,13 @@ public sealed class ContactLog : Component, ITriggerEnter2D, ITriggerStay2D, ITr
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        Collisions.Add(collision);
+        Collisions.Add(Seen.Of(collision));
         Write("hit", collision.Collider);
     }
 
     public void OnCollisionStay2D(Collision2D collision)
     {
-        Collisions.Add(collision);
+        Collisions.Add(Seen.Of(collision));
         if (WithStays)
         {
             Write("touch", collision.Collider);
@@ -41,13 +42,20 @@ public sealed class ContactLog : Component, ITriggerEnter2D, ITriggerStay2D, ITr
 
     public void OnCollisionExit2D(Collision2D collision)
     {
-        Collisions.Add(collision);
+        Collisions.Add(Seen.Of(collision));
         Write("part", collision.Collider);
     }
 
     private void Write(string kind, Collider2D other) => Journal.Add($"{SceneObject.Name}:{kind}:{other.SceneObject.Name}");
 
     public static List<string> Of(string name) => Journal.Where(j => j.StartsWith(name + ":", StringComparison.Ordinal)).ToList();
+
+    public sealed record Seen(Collider2D OwnCollider, Collider2D Collider, IReadOnlyList<ContactPoint2D> Contacts)
+    {
+        public int ContactCount => Contacts.Count;
+
+        public static Seen Of(Collision2D c) => new(c.OwnCollider, c.Collider, c.Contacts.ToArray());
+    }
 
     public static void Clear()
     {

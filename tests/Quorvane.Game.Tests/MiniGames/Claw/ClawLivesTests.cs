@@ -93,9 +93,9 @@ public class ClawLivesTests : ClawFixture
         var shown = Manager._livesCounterText.Text;
         var counting = Allocated();
 
-        // A second later the countdown shows it.
+        // A second later the countdown shows it, at the next fixed step (two frames hold one whatever the phase).
         Clock.Advance(TimeSpan.FromSeconds(1));
-        Frame();
+        Frame(2);
         Assert.NotEqual(shown, Manager._livesCounterText.Text);
 
         // With every life back there is nothing to count; the steps of the countdown cost about the same as these.
@@ -129,7 +129,7 @@ public class ClawLivesTests : ClawFixture
         {
             Loc.SetLanguage(language);
             text.Fonts.SetLanguageFallback(LanguageFonts.FamilyFor(language));
-            Frame();
+            Frame(2);
             var label = text.Tables.Translate("Claw - Next life");
             Assert.Matches($"^{Regex.Escape(label)}\\n[0-9][0-9]:[0-5][0-9]$", Manager._livesCounterText.PlainText);
         }
