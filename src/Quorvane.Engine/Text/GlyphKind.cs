@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Text;
 
 /// <summary>How the layout treats one character.</summary>
-enum GlyphKind
+enum GlyphKind : byte
 {
     Glyph,
 

@@ -7,7 +7,6 @@ struct LaidGlyph
     public int CharIndex;
     public int CharCount;
     public int CodePoint;
-    public ushort GlyphId;
     public int Font;
     public float Advance;
 
@@ -17,6 +16,9 @@ struct LaidGlyph
     /// <summary>Left of the advance, from the box's left, once aligned.</summary>
     public float X;
     public int Span;
+
+    // The small fields last, packed together: a layout holds one of these for each character.
+    public ushort GlyphId;
     public GlyphKind Kind;
     public bool BreakAfter;
 

@@ -21,20 +21,33 @@ public static class RichText
         ["gray"] = new SKColor(0x80, 0x80, 0x80),
     };
 
+    static readonly Dictionary<string, SKColor>.AlternateLookup<ReadOnlySpan<char>> NamedColorsBySpan =
+        NamedColors.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    // A text that changes often, such as a countdown, is parsed again at each change: the parser is kept.
+    [ThreadStatic]
+    static Parser? _spare;
+
     /// <summary>Splits rich text into its visible characters and the formats over them.</summary>
     public static RichTextDocument Parse(string source)
     {
-        var parser = new Parser();
+        var parser = _spare ?? new Parser();
+        _spare = null;
         parser.Run(source);
-        return new RichTextDocument(parser.Text.ToString(), parser.Spans);
+        var document = new RichTextDocument(parser.Text.ToString(), [.. parser.Spans]);
+        parser.Reset();
+        _spare = parser;
+        return document;
     }
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static bool TryParseHexColor(string value, out SKColor color)
+    public static bool TryParseHexColor(string value, out SKColor color) => TryParseHexColor(value.AsSpan(), out color);
+
+    static bool TryParseHexColor(ReadOnlySpan<char> value, out SKColor color)
     {
         color = default;
         if (value.Length is not (7 or 9) || value[0] != '#'
-            || !uint.TryParse(value.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+            || !uint.TryParse(value[1..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
         {
             return false;
         }
@@ -56,6 +69,19 @@ public static class RichText
         readonly Stack<string> _links = new();
         int _bold;
         int _italic;
+
+        public void Reset()
+        {
+            Text.Clear();
+            Spans.Clear();
+            _colors.Clear();
+            _sizes.Clear();
+            _monoSpaces.Clear();
+            _weights.Clear();
+            _links.Clear();
+            _bold = 0;
+            _italic = 0;
+        }
 
         RichTextFormat Current => new(
             _colors.Count > 0 ? _colors.Peek() : null,
@@ -160,60 +186,76 @@ public static class RichText
         body = body.TrimEnd();
         if (body.StartsWith("/"))
         {
-            TagKind? end = body[1..].Trim().ToString().ToLowerInvariant() switch
-            {
-                "color" => TagKind.EndColor,
-                "size" => TagKind.EndSize,
-                "mspace" => TagKind.EndMonoSpace,
-                "font-weight" => TagKind.EndWeight,
-                "link" => TagKind.EndLink,
-                "b" => TagKind.EndBold,
-                "i" => TagKind.EndItalic,
-                _ => null,
-            };
+            var closed = body[1..].Trim();
+            TagKind? end =
+                Is(closed, "color") ? TagKind.EndColor
+                : Is(closed, "size") ? TagKind.EndSize
+                : Is(closed, "mspace") ? TagKind.EndMonoSpace
+                : Is(closed, "font-weight") ? TagKind.EndWeight
+                : Is(closed, "link") ? TagKind.EndLink
+                : Is(closed, "b") ? TagKind.EndBold
+                : Is(closed, "i") ? TagKind.EndItalic
+                : null;
             tag = new Tag(end ?? default);
             return end is not null;
         }
         var nameEnd = body.IndexOfAny('=', ' ');
-        var name = (nameEnd < 0 ? body : body[..nameEnd]).ToString().ToLowerInvariant();
-        var value = nameEnd >= 0 && body[nameEnd] == '=' ? Unquote(body[(nameEnd + 1)..]) : null;
-        switch (name)
+        var name = nameEnd < 0 ? body : body[..nameEnd];
+        var hasValue = nameEnd >= 0 && body[nameEnd] == '=';
+        var value = hasValue ? Unquote(body[(nameEnd + 1)..]) : default;
+        if (nameEnd < 0 && Is(name, "b"))
         {
-            case "b" when nameEnd < 0:
-                tag = new Tag(TagKind.Bold);
-                return true;
-            case "i" when nameEnd < 0:
-                tag = new Tag(TagKind.Italic);
-                return true;
-            case "color" when value is not null:
-                if (TryParseHexColor(value, out var color) || NamedColors.TryGetValue(value, out color))
-                {
-                    tag = new Tag(TagKind.Color, Color: color);
-                    return true;
-                }
-                return false;
-            case "size" when value is not null && TryParseLength(value, allowPercent: true, out var size):
-                tag = new Tag(TagKind.Size, Length: size);
-                return true;
-            case "mspace" when value is not null && TryParseLength(value, allowPercent: false, out var advance):
-                tag = new Tag(TagKind.MonoSpace, Length: advance);
-                return true;
-            case "font-weight" when value is not null
-                && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var weight) && weight is >= 1 and <= 1000:
-                tag = new Tag(TagKind.Weight, Weight: weight);
-                return true;
-            case "link" when value is not null:
-                tag = new Tag(TagKind.Link, Text: value);
-                return true;
-            case "sprite" when nameEnd >= 0 && TryGetAttribute(body[nameEnd..], "name", out var spriteName) && spriteName.Length > 0:
-                tag = new Tag(TagKind.Sprite, Text: spriteName);
-                return true;
-            default:
-                return false;
+            tag = new Tag(TagKind.Bold);
+            return true;
         }
+        if (nameEnd < 0 && Is(name, "i"))
+        {
+            tag = new Tag(TagKind.Italic);
+            return true;
+        }
+        if (hasValue && Is(name, "color"))
+        {
+            if (TryParseHexColor(value, out var color) || NamedColorsBySpan.TryGetValue(value, out color))
+            {
+                tag = new Tag(TagKind.Color, Color: color);
+                return true;
+            }
+            return false;
+        }
+        if (hasValue && Is(name, "size"))
+        {
+            var parsed = TryParseLength(value, allowPercent: true, out var size);
+            tag = new Tag(TagKind.Size, Length: size);
+            return parsed;
+        }
+        if (hasValue && Is(name, "mspace"))
+        {
+            var parsed = TryParseLength(value, allowPercent: false, out var advance);
+            tag = new Tag(TagKind.MonoSpace, Length: advance);
+            return parsed;
+        }
+        if (hasValue && Is(name, "font-weight"))
+        {
+            var parsed = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var weight) && weight is >= 1 and <= 1000;
+            tag = new Tag(TagKind.Weight, Weight: weight);
+            return parsed;
+        }
+        if (hasValue && Is(name, "link"))
+        {
+            tag = new Tag(TagKind.Link, Text: value.ToString());
+            return true;
+        }
+        if (nameEnd >= 0 && Is(name, "sprite") && TryGetAttribute(body[nameEnd..], "name", out var spriteName) && spriteName.Length > 0)
+        {
+            tag = new Tag(TagKind.Sprite, Text: spriteName);
+            return true;
+        }
+        return false;
     }
 
-    static string Unquote(ReadOnlySpan<char> value)
+    static bool Is(ReadOnlySpan<char> name, string tag) => name.Equals(tag, StringComparison.OrdinalIgnoreCase);
+
+    static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value)
     {
         value = value.Trim();
         if (value.EndsWith("/"))
@@ -224,7 +266,7 @@ public static class RichText
         {
             value = value[1..^1];
         }
-        return value.ToString();
+        return value;
     }
 
     // Finds name="value", name='value' or name=value among space-separated attributes.
@@ -269,10 +311,10 @@ public static class RichText
         return false;
     }
 
-    static bool TryParseLength(string value, bool allowPercent, out TextLength length)
+    static bool TryParseLength(ReadOnlySpan<char> value, bool allowPercent, out TextLength length)
     {
         length = default;
-        var text = value.AsSpan().Trim();
+        var text = value.Trim();
         var isEm = false;
         var scale = 1f;
         if (text.EndsWith("em", StringComparison.OrdinalIgnoreCase))

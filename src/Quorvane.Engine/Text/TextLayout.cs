@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quorvane.Engine.Text;
@@ -134,7 +135,7 @@ public sealed class TextLayout : IDisposable
                 var glyphColor = drawn ? _spanColors[glyphs[i].Span] : color;
                 if (glyphIds.Count > 0 && (end || (drawn && (glyphs[i].Font != font || glyphColor != color))))
                 {
-                    builder.AddPositionedRun(glyphIds.ToArray(), _fonts[font], points.ToArray());
+                    builder.AddPositionedRun(CollectionsMarshal.AsSpan(glyphIds), _fonts[font], CollectionsMarshal.AsSpan(points));
                     glyphIds.Clear();
                     points.Clear();
                     runs++;

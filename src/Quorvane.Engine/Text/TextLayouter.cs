@@ -81,9 +81,12 @@ sealed class TextLayouter
         return best;
     }
 
+    // A line is a run of the pass's glyphs, and the ellipsis that truncation put after it.
     sealed class LineBuild
     {
-        public readonly List<LaidGlyph> Glyphs = [];
+        public int Start;
+        public int End;
+        public LaidGlyph? Ellipsis;
         public bool EndsParagraph;
         public int CharStart;
 
@@ -93,13 +96,27 @@ sealed class TextLayouter
         public float Ascent;
         public float Descent;
         public float Leading;
+
+        public int Count => End - Start + (Ellipsis is null ? 0 : 1);
+    }
+
+    // A pass's working glyphs, kept between layouts: a text that changes often is laid out again at each change.
+    [ThreadStatic]
+    static Stack<List<LaidGlyph>>? _spareGlyphs;
+
+    static List<LaidGlyph> RentGlyphs(int capacity)
+    {
+        var glyphs = _spareGlyphs is { Count: > 0 } spare ? spare.Pop() : new List<LaidGlyph>(capacity);
+        glyphs.EnsureCapacity(capacity);
+        return glyphs;
     }
 
     sealed class Pass(TextLayouter owner, float scale) : IDisposable
     {
         readonly List<LayoutFont> _fonts = [];
-        readonly List<LaidGlyph> _glyphs = [];
+        readonly List<LaidGlyph> _glyphs = RentGlyphs(owner._document.Text.Length);
         readonly List<LineBuild> _lines = [];
+        bool _glyphsReturned;
         bool _brokeWord;
         bool _truncated;
 
@@ -262,11 +279,13 @@ sealed class TextLayouter
 
         void EndLine(int start, int end, bool paragraphEnd)
         {
-            var line = new LineBuild { EndsParagraph = paragraphEnd, CharStart = start < _glyphs.Count ? _glyphs[start].CharIndex : Document.Text.Length };
-            for (var i = start; i < end; i++)
+            var line = new LineBuild
             {
-                line.Glyphs.Add(_glyphs[i]);
-            }
+                Start = start,
+                End = end,
+                EndsParagraph = paragraphEnd,
+                CharStart = start < _glyphs.Count ? _glyphs[start].CharIndex : Document.Text.Length,
+            };
             line.MetricsFont = end > start ? _glyphs[start].Font : _glyphs.Count > 0 ? _glyphs[Math.Min(start, _glyphs.Count) - 1].Font : 0;
             Measure(line);
             _lines.Add(line);
@@ -275,9 +294,11 @@ sealed class TextLayouter
         void Measure(LineBuild line)
         {
             float ascent = 0f, descent = 0f, leading = 0f, width = 0f, advance = 0f;
-            foreach (var glyph in line.Glyphs)
+            var count = line.Count;
+            for (var i = 0; i < count; i++)
             {
-                if (glyph.Kind == GlyphKind.Newline && line.Glyphs.Count > 1)
+                var glyph = line.Start + i < line.End ? _glyphs[line.Start + i] : line.Ellipsis!.Value;
+                if (glyph.Kind == GlyphKind.Newline && count > 1)
                 {
                     continue;
                 }
@@ -291,12 +312,27 @@ sealed class TextLayouter
                     width = advance;
                 }
             }
-            if (line.Glyphs.Count == 0 && _fonts.Count > 0)
+            if (count == 0 && _fonts.Count > 0)
             {
                 var font = _fonts[line.MetricsFont];
                 (ascent, descent, leading) = (font.Ascent, font.Descent, font.Leading);
             }
             (line.Width, line.Ascent, line.Descent, line.Leading) = (width, ascent, descent, leading);
+        }
+
+        bool TooWide()
+        {
+            if (float.IsFinite(MaxWidth))
+            {
+                foreach (var line in _lines)
+                {
+                    if (line.Width > MaxWidth + Epsilon)
+                    {
+                        return true;
+                    }
+                }
+            }
+            return false;
         }
 
         float LineHeight(LineBuild line) => (line.Ascent + line.Descent + line.Leading) * Style.LineSpacing;
@@ -315,7 +351,7 @@ sealed class TextLayouter
         // descent may hang below the box, where only the tails of a few letters reach.
         public bool Shows()
         {
-            if ((Style.Wrap && _brokeWord) || (float.IsFinite(MaxWidth) && _lines.Any(l => l.Width > MaxWidth + Epsilon)))
+            if ((Style.Wrap && _brokeWord) || TooWide())
             {
                 return false;
             }
@@ -333,7 +369,7 @@ sealed class TextLayouter
             {
                 return false;
             }
-            if (float.IsFinite(MaxWidth) && _lines.Any(l => l.Width > MaxWidth + Epsilon))
+            if (TooWide())
             {
                 return false;
             }
@@ -368,9 +404,12 @@ sealed class TextLayouter
         void Truncate(LineBuild line)
         {
             _truncated = true;
-            var glyphs = line.Glyphs;
-            var last = glyphs.FindLastIndex(g => g.IsInk);
-            var template = last >= 0 ? glyphs[last] : glyphs.Count > 0 ? glyphs[0] : _glyphs.Count > 0 ? _glyphs[^1] : default;
+            var last = line.End - 1;
+            while (last >= line.Start && !_glyphs[last].IsInk)
+            {
+                last--;
+            }
+            var template = last >= line.Start ? _glyphs[last] : line.End > line.Start ? _glyphs[line.Start] : _glyphs.Count > 0 ? _glyphs[^1] : default;
             var hostFont = _fonts[template.Font];
             var face = owner._registry.ResolveFor(Ellipsis, Style.FontFamily, hostFont.Weight);
             var font = FontIndex(face, hostFont.Font.Size, hostFont.Weight, hostFont.Font.SkewX != 0f);
@@ -384,18 +423,18 @@ sealed class TextLayouter
                 GlyphId = _fonts[font].Font.GetGlyph(Ellipsis),
             };
             ellipsis.Advance = _fonts[font].Measure(ellipsis.GlyphId);
-            while (glyphs.Count > 0)
+            while (line.End > line.Start)
             {
-                var tail = glyphs[^1];
+                var tail = _glyphs[line.End - 1];
                 Measure(line);
                 var fits = !float.IsFinite(MaxWidth) || line.Width + ellipsis.Advance <= MaxWidth + Epsilon;
                 if (fits && tail.Kind is not (GlyphKind.Space or GlyphKind.Newline or GlyphKind.ZeroWidth))
                 {
                     break;
                 }
-                glyphs.RemoveAt(glyphs.Count - 1);
+                line.End--;
             }
-            glyphs.Add(ellipsis);
+            line.Ellipsis = ellipsis;
             line.EndsParagraph = true;
             Measure(line);
         }
@@ -422,20 +461,35 @@ sealed class TextLayouter
                 var line = _lines[index];
                 var height = LineHeight(line);
                 var baseline = top + (height - line.Ascent - line.Descent) / 2f + line.Ascent;
-                var glyphs = line.Glyphs.ToArray();
+                var glyphs = new LaidGlyph[line.Count];
+                _glyphs.CopyTo(line.Start, glyphs, 0, line.End - line.Start);
+                if (line.Ellipsis is { } ellipsis)
+                {
+                    glyphs[^1] = ellipsis;
+                }
                 var x = Align(line, glyphs, referenceWidth);
                 var lastInk = Array.FindLastIndex(glyphs, g => g.IsInk);
                 var width = lastInk >= 0 ? glyphs[lastInk].X + glyphs[lastInk].Advance - x : 0f;
                 lines[index] = new TextLine(
-                    line.CharStart, CharLength(line), x, top, width, height, line.Ascent, line.Descent, baseline);
+                    line.CharStart, CharLength(glyphs), x, top, width, height, line.Ascent, line.Descent, baseline);
                 CollectBoxes(glyphs, index, top, height, baseline, links, sprites);
                 placed[index] = glyphs;
                 top += height;
             }
-            var colors = Document.Spans.Select(s => s.Format.Color ?? Style.Color).ToArray();
-            var fonts = _fonts.Select(f => f.Font).ToArray();
-            return new TextLayout(Document.Text, owner._box, new SKSize(totalWidth, totalHeight), scale, _truncated,
+            var colors = new SKColor[Document.Spans.Count];
+            for (var i = 0; i < colors.Length; i++)
+            {
+                colors[i] = Document.Spans[i].Format.Color ?? Style.Color;
+            }
+            var fonts = new SKFont[_fonts.Count];
+            for (var i = 0; i < fonts.Length; i++)
+            {
+                fonts[i] = _fonts[i].Font;
+            }
+            var layout = new TextLayout(Document.Text, owner._box, new SKSize(totalWidth, totalHeight), scale, _truncated,
                 !_truncated && Shows(), lines, links, sprites, placed, fonts, colors);
+            ReturnGlyphs();
+            return layout;
         }
 
         // Sets every glyph's x and gives the line's left edge; justified lines spread the spare room over their blanks.
@@ -513,11 +567,11 @@ sealed class TextLayouter
             }
         }
 
-        static int CharLength(LineBuild line)
+        static int CharLength(LaidGlyph[] glyphs)
         {
             var start = -1;
             var end = 0;
-            foreach (var glyph in line.Glyphs)
+            foreach (var glyph in glyphs)
             {
                 if (glyph.CharIndex < 0)
                 {
@@ -538,6 +592,18 @@ sealed class TextLayouter
             {
                 font.Dispose();
             }
+            ReturnGlyphs();
+        }
+
+        void ReturnGlyphs()
+        {
+            if (_glyphsReturned)
+            {
+                return;
+            }
+            _glyphsReturned = true;
+            _glyphs.Clear();
+            (_spareGlyphs ??= new Stack<List<LaidGlyph>>()).Push(_glyphs);
         }
     }
 }

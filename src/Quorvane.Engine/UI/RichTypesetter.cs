@@ -46,33 +46,22 @@ public sealed class RichTypesetter(FontRegistry fonts) : ITypesetter
     private sealed class Laid : ILaidText
     {
         private readonly TextLayout _layout;
-        private readonly List<LabelLine> _lines;
+        private readonly LabelLine[] _lines;
+        private string? _plainText;
 
         public Laid(TextLayout layout)
         {
             _layout = layout;
-            _lines = new List<LabelLine>(layout.Lines.Count);
-            foreach (var l in layout.Lines)
+            _lines = new LabelLine[layout.Lines.Count];
+            for (var i = 0; i < _lines.Length; i++)
             {
-                _lines.Add(new LabelLine(l.Start, l.Length, l.X, l.Top, l.Width, l.Height));
+                var l = layout.Lines[i];
+                _lines[i] = new LabelLine(l.Start, l.Length, l.X, l.Top, l.Width, l.Height);
             }
-            // The lines' texts, with the text's own line breaks kept between them: a break is what parts the words it
-            // ends from the next line's, as a space does where a long line wraps.
-            var plain = new System.Text.StringBuilder();
-            for (var i = 0; i < layout.Lines.Count; i++)
-            {
-                plain.Append(layout.LineText(i));
-                var end = layout.Lines[i].Start + layout.Lines[i].Length;
-                var broken = (end > 0 && end <= layout.Text.Length && layout.Text[end - 1] == '\n') || (end < layout.Text.Length && layout.Text[end] == '\n');
-                if (broken && i < layout.Lines.Count - 1)
-                {
-                    plain.Append('\n');
-                }
-            }
-            PlainText = plain.ToString();
         }
 
-        public string PlainText { get; }
+        // Read by tests and tools, not by drawing: made when first asked for.
+        public string PlainText => _plainText ??= ReadPlainText(_layout);
 
         public IReadOnlyList<LabelLine> Lines => _lines;
 
@@ -85,6 +74,24 @@ public sealed class RichTypesetter(FontRegistry fonts) : ITypesetter
         public string? LinkAt(Vector2 point) => _layout.HitTestLink(new SKPoint(point.X, point.Y));
 
         public void Dispose() => _layout.Dispose();
+
+        // The lines' texts, with the text's own line breaks kept between them: a break is what parts the words it
+        // ends from the next line's, as a space does where a long line wraps.
+        private static string ReadPlainText(TextLayout layout)
+        {
+            var plain = new System.Text.StringBuilder();
+            for (var i = 0; i < layout.Lines.Count; i++)
+            {
+                plain.Append(layout.LineText(i));
+                var end = layout.Lines[i].Start + layout.Lines[i].Length;
+                var broken = (end > 0 && end <= layout.Text.Length && layout.Text[end - 1] == '\n') || (end < layout.Text.Length && layout.Text[end] == '\n');
+                if (broken && i < layout.Lines.Count - 1)
+                {
+                    plain.Append('\n');
+                }
+            }
+            return plain.ToString();
+        }
 
         private static void SpriteDrawer(SKCanvas canvas, string name, SKRect rect, float alpha) =>
             InlineSprites.Draw(canvas, name, rect, alpha);

@@ -82,6 +82,34 @@ public class TextDrawingTests(ShippedFontsFixture fixture) : IClassFixture<Shipp
     }
 
     [Fact]
+    public void ACountdownLaidOutAndDrawnAgainAtEachSecondCostsAFewKilobytes()
+    {
+        using var bitmap = Render(_ => { });
+        using var canvas = new SKCanvas(bitmap);
+        static string Countdown(int s) =>
+            $"<size=85%>Next life in</size>\n<size=170%><mspace=0.65em>{s / 60:00}</mspace>:<mspace=0.65em>{s % 60:00}</mspace></size>";
+        void LayAndDraw(int s)
+        {
+            using var layout = TextLayout.Create(Countdown(s), Style, fixture.Fonts, new SKSize(230, 82));
+            layout.Draw(canvas, SKPoint.Empty);
+        }
+        for (var s = 0; s < 5; s++)
+        {
+            LayAndDraw(s);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var s = 5; s < 25; s++)
+        {
+            LayAndDraw(s);
+        }
+        var each = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+
+        // Its text, tags and every glyph copied as it grew, line by line and into the layout took more than three times this.
+        Assert.InRange(each, 0, 5 * 1024);
+    }
+
+    [Fact]
     public void TextBlockKeepsItsLayoutUntilSomethingChanges()
     {
         using var fonts = FontRegistry.Load(RepositoryFiles.Fonts, _ => { });
