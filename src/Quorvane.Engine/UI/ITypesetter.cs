@@ -34,7 +34,17 @@ public interface ILaidText : IDisposable
 /// <summary>The look of a label's text.</summary>
 public readonly record struct LabelStyle(
     string FontFamily, int FontWeight, float FontSize, SKColor Color, TextAnchor Alignment, bool Wrap, float LineSpacing,
-    Quorvane.Engine.Text.TextOverflow Overflow = Quorvane.Engine.Text.TextOverflow.Overflow, float MinFontSize = 18f);
+    Quorvane.Engine.Text.TextOverflow Overflow = Quorvane.Engine.Text.TextOverflow.Overflow, float MinFontSize = 18f)
+{
+    // Compared at every measure and draw of every label: field by field, so that no comparer boxes the enums.
+    public bool Equals(LabelStyle other) =>
+        string.Equals(FontFamily, other.FontFamily, StringComparison.Ordinal) && FontWeight == other.FontWeight
+        && FontSize.Equals(other.FontSize) && Color == other.Color && Alignment == other.Alignment && Wrap == other.Wrap
+        && LineSpacing.Equals(other.LineSpacing) && Overflow == other.Overflow && MinFontSize.Equals(other.MinFontSize);
+
+    public override int GetHashCode() =>
+        HashCode.Combine(FontFamily, FontWeight, FontSize, Color, (int)Alignment, Wrap, LineSpacing, HashCode.Combine((int)Overflow, MinFontSize));
+}
 
 /// <summary>One laid-out line: its characters in the plain text, and its box from the text's top left, y down.</summary>
 public readonly record struct LabelLine(int Start, int Length, float X, float Top, float Width, float Height);

@@ -87,4 +87,21 @@ public sealed class UIAllocationTests(ShippedFontsFixture fonts) : UIFixture, IC
             return bitmap.Pixels.MaxBy(p => p.Red);
         }
     }
+
+    [Fact]
+    public void AStyleEqualsAnotherOnlyWhenEveryFieldDoes()
+    {
+        // Labels keep their layout while their style compares equal, so a field left out of the comparison would keep a stale one.
+        var style = new LabelStyle("Body", 400, 24, SKColors.White, TextAnchor.MiddleCenter, true, 1f, TextOverflow.Ellipsis, 12);
+        LabelStyle[] changed =
+        [
+            style with { FontFamily = "Heading" }, style with { FontWeight = 700 }, style with { FontSize = 25 },
+            style with { Color = SKColors.Black }, style with { Alignment = TextAnchor.UpperLeft }, style with { Wrap = false },
+            style with { LineSpacing = 1.2f }, style with { Overflow = TextOverflow.ShrinkToFit }, style with { MinFontSize = 10 },
+        ];
+        var copy = style with { };
+        Assert.True(style == copy);
+        Assert.Equal(style.GetHashCode(), copy.GetHashCode());
+        Assert.All(changed, other => Assert.False(style == other, other.ToString()));
+    }
 }
