@@ -404,6 +404,8 @@ sealed class TextLayouter
         void Truncate(LineBuild line)
         {
             _truncated = true;
+            // A line cut for its width may be cut again as the last that fits the height: its first ellipsis goes.
+            line.Ellipsis = null;
             var last = line.End - 1;
             while (last >= line.Start && !_glyphs[last].IsInk)
             {

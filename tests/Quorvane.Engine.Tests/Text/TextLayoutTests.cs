@@ -248,6 +248,12 @@ public class TextLayoutTests(ShippedFontsFixture fixture) : IClassFixture<Shippe
 
         using var fitting = Lay("OK", Body with { Overflow = TextOverflow.Ellipsis }, 260f, 100f);
         Assert.False(fitting.IsTruncated);
+
+        // A line cut for its width and then again as the last that fits the height is cut as it would be alone.
+        using var both = Lay(Sentence + "\n" + Sentence, Body with { Wrap = false, Overflow = TextOverflow.Ellipsis }, 200f, 40f);
+        Assert.Single(both.Lines);
+        Assert.Equal(single.Lines[0].Length, both.Lines[0].Length);
+        Assert.Equal(single.Lines[0].Width, both.Lines[0].Width, 2);
     }
 
     [Theory]
