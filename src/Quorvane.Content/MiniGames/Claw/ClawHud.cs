@@ -31,10 +31,10 @@ internal static class ClawHud
         game._backButtonView = back;
 
         // Lives and the time to the next one, on a plum plate beside the back button.
-        var plate = Plate(screen, "Lives", TopLeft, new Vector2(128, -20), new Vector2(250, 140));
+        var plate = Plate(screen, "Lives", TopLeft, new Vector2(128, -20), new Vector2(250, 170));
         for (var i = 0; i < ClawLives.MaxLives; i++)
         {
-            var heart = SceneObject.CreateUI($"Life {i + 1}", plate).Centered(new Vector2((i - 1) * 66, 36), new Vector2(56, 56));
+            var heart = SceneObject.CreateUI($"Life {i + 1}", plate).Centered(new Vector2((i - 1) * 66, 46), new Vector2(56, 56));
             game._livesImages.Add(heart.Add<Image>(h =>
             {
                 h.Sprite = KitArt.Icon("heart");
@@ -42,7 +42,7 @@ internal static class ClawHud
                 h.RaycastTarget = false;
             }));
         }
-        var countdown = Content.Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -28), new Vector2(230, 82));
+        var countdown = Content.Kit.Text("", ShippedFonts.Heading, 600, 24, Palette.Cream, TextAnchor.MiddleCenter, "Countdown").Centered(new Vector2(0, -19), new Vector2(230, 82));
         countdown.Transform.SetParent(plate.Transform, false);
         countdown.GetComponent<Label>()!.Overflow = TextOverflow.Overflow;
         game._livesCounterText = countdown.GetComponent<Label>();
