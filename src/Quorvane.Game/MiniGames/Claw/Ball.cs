@@ -101,7 +101,7 @@ public sealed class Ball : Component, ICollisionEnter2D
         SpriteRenderer? prizeSprite = null;
         if (_item.IsAlive())
         {
-            prizeSprite = _item!.GetComponent<SpriteRenderer>();
+            prizeSprite = _item!.GetComponentInChildren<SpriteRenderer>();
             if (prizeSprite is not null)
             {
                 prizeSprite.SortingOrder += 10;

@@ -1,0 +1,59 @@
+using Quorvane.Constants;
+using Quorvane.Content.MiniGames.Claw;
+using Quorvane.Engine;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Platform;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Tests.Core;
+using Quorvane.Game.Tests.Runner.Level;
+
+namespace Quorvane.Game.Tests.MiniGames.Claw;
+
+/// <summary>The claw machine as the game ships it, with its pictures on the capsules and prizes.</summary>
+public sealed class ShippedCabinetTests : CoreFixture, IDisposable
+{
+    private readonly string _assetsBefore = Runtime.AssetsPath;
+
+    public ShippedCabinetTests()
+    {
+        Runtime.AssetsPath = RepoAssets.Path;
+        Runtime.DrawEnabled = false;
+        Graphics.UseCpuSurface(1560, 720);
+        Preferences.Use(new PreferenceStore());
+        Preferences.SetInt(NarrativePlayerPrefKey.ClawNarrativeIndex, 99);
+        Quorvane.Content.Boot.RegisterScenes();
+        Quorvane.Content.Core.GamePools.Place();
+        Quorvane.Content.Core.ScreenSetup.Place();
+    }
+
+    void IDisposable.Dispose()
+    {
+        Dispose();
+        Runtime.DrawEnabled = true;
+        Runtime.AssetsPath = _assetsBefore;
+    }
+
+    /// <summary>
+    /// Left alone, the cabinet comes to rest: each prize lies on its capsule's inner ring, as the machine was tuned,
+    /// rather than swinging on its tether, and the capsules fall asleep. A dressed prize once had its body shrunk with
+    /// its picture, hung on the tether for ever and kept the whole pile awake.
+    /// </summary>
+    [Fact]
+    public void LeftAloneEveryPrizeRestsOnItsRingAndTheCapsulesSleep()
+    {
+        Scenes.Load(ClawScene.Name);
+        Frame(60 * 12);
+        var tuning = new ClawRigTuning();
+        var balls = Runtime.FindAll<Ball>().ToList();
+        Assert.NotEmpty(balls);
+        foreach (var ball in balls)
+        {
+            var capsule = ball.GetComponent<Rigidbody2D>()!;
+            var prize = ball.Item!.GetComponent<Rigidbody2D>()!;
+            var reach = System.Numerics.Vector2.Distance(capsule.Position, prize.Position);
+            Assert.InRange(reach, tuning.CapsuleInnerRadius - tuning.PrizeRadius - 0.015f, tuning.CapsuleInnerRadius - tuning.PrizeRadius + 0.015f);
+            Assert.False(capsule.IsAwake, $"{ball.Name} is still awake");
+            Assert.False(prize.IsAwake, $"{ball.Item.Name} is still awake");
+        }
+    }
+}
