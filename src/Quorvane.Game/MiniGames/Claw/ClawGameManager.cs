@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvane.CloudCode;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Localization;
@@ -179,6 +180,13 @@ public sealed class ClawGameManager : Singleton<ClawGameManager>
                 KeptPopup(template);
             }
         }
+        // The item prize's answer is read once ahead, so that the first catch of an item reads it as cheaply as every later one.
+        _ = ScriptCall.PrepareAnswer(new RewardItemResponse
+        {
+            Success = true,
+            Currency = new Currency(),
+            Item = new InventoryItem("", "", 0, new CustomData()),
+        });
     }
 
     protected override void OnDisable()

@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Quorvane.Engine;
 using Quorvane.Exceptions;
 using Quorvane.Online;
 using Quorvane.Services.CloudCode;
@@ -20,6 +23,22 @@ internal static class ScriptCall
             throw new CloudCodeResultUnavailableException(null, "Not logged in to authentication in " + operation + ".");
         }
     }
+
+    /// <summary>
+    /// Reads an example answer once on a worker thread, so that the serializer has described the answer's types before
+    /// a real answer arrives in play: the first reading of a type costs some hundreds of kilobytes, every later one a few.
+    /// </summary>
+    public static Task PrepareAnswer<T>(T example) where T : class => Task.Run(() =>
+    {
+        try
+        {
+            _ = JToken.FromObject(example).ToObject<T>();
+        }
+        catch (JsonException e)
+        {
+            Runtime.Log.Warning($"The answers of type {typeof(T).Name} could not be prepared: {e.Message}");
+        }
+    });
 
     /// <summary>Runs the call; a script failure is logged once and becomes <see cref="CloudCodeResultUnavailableException"/>.</summary>
     public static async Task<T> Run<T>(Func<Task<T>> call)
