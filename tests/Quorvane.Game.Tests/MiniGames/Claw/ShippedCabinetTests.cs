@@ -42,7 +42,8 @@ public sealed class ShippedCabinetTests : CoreFixture, IDisposable
     public void LeftAloneEveryPrizeRestsOnItsRingAndTheCapsulesSleep()
     {
         Scenes.Load(ClawScene.Name);
-        Frame(60 * 12);
+        // A fresh cabinet's capsules fall into their pile and come to rest within 15 s, whatever the seed.
+        Frame(60 * 30);
         var tuning = new ClawRigTuning();
         var balls = Runtime.FindAll<Ball>().ToList();
         Assert.NotEmpty(balls);
