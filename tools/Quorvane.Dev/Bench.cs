@@ -395,11 +395,11 @@ public static class Bench
         return (load, pause, after);
     }
 
-    /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's.</summary>
+    /// <summary>Hub, a game, hub again, round after round; memory after the last round must be within 5% of the tenth's, above or below.</summary>
     private static bool Rounds(HeadlessGame game, GameWindow? window, int rounds)
     {
         Console.WriteLine();
-        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)}), each game played for {PlayedFrames / 60.0:0} s past its intro, each round taken after a full collection");
+        Console.WriteLine($"memory over {rounds} rounds of hub, game, hub (games in turn: {string.Join(", ", RoundGames)}), each game played for {PlayedFrames / 60.0:0} s past its intro, each round taken once the heaps have handed back their free pages");
         var rss = new double[rounds];
         var heap = new double[rounds];
         var timer = Stopwatch.StartNew();
@@ -419,17 +419,12 @@ public static class Bench
                     peakAt = Invariant($"round {r + 1}'s {(scene == "Hub" ? "hub" : scene)}");
                 }
             }
-            // Measured once garbage and what its finalizers hold natively are gone: what is left is what the game keeps.
-            // Dropped device objects wait for the main thread, which frees them at its next drawn frame; freed here, as
-            // that frame would, they are not counted as kept.
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            DeviceObjects.DisposeDropped();
-            heap[r] = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+            heap[r] = SettleForReading();
             rss[r] = MemoryAccount.Resident().Now;
             if ((r + 1) % 10 == 0)
             {
-                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB, managed heap {heap[r],6:0.0} MB; {Held()}"));
+                var (anonymous, files, shared) = MemoryAccount.Kinds();
+                Console.WriteLine(Invariant($"  round {r + 1,3}: rss {rss[r],6:0} MB ({anonymous:0} anonymous, {files:0} of files, {shared:0} shared), managed heap {heap[r],6:0.0} MB; {Held()}"));
                 if (r + 1 == 10 || r + 1 == rounds)
                 {
                     Console.WriteLine($"             {MemoryAccount.Describe()}");
@@ -438,12 +433,33 @@ public static class Bench
         }
         var tenth = Math.Min(9, rounds - 1);
         var growth = (rss[^1] / rss[tenth]) - 1;
+        var within = Math.Abs(growth) <= 0.05;
         // The rounds are play too: the whole process stays under the resident bound all through them, not only in each
         // scene's own measured stretch.
         var peak = MemoryAccount.Resident().Peak;
         Console.WriteLine(Invariant(
-            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}{Mark(growth <= 0.05)}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)}, in {peakAt} ({timer.Elapsed.TotalSeconds:0} s)"));
-        return growth <= 0.05 && peak < 500;
+            $"after round {rounds}: rss {growth * 100:+0.0;-0.0}% and managed heap {((heap[^1] / heap[tenth]) - 1) * 100:+0.0;-0.0}% against round {tenth + 1}, which the rss must be within 5% of, above or below{(within ? "" : "  (outside the bound)")}; the most resident at any time in the rounds: {peak:0} MB{Mark(peak < 500)}, in {peakAt} ({timer.Elapsed.TotalSeconds:0} s)"));
+        return within && peak < 500;
+    }
+
+    /// <summary>
+    /// Readies a round's reading, and returns the managed heap's live megabytes. Garbage and what its finalizers hold
+    /// natively are freed, and so are dropped device objects, which wait for the main thread's next drawn frame, as that
+    /// frame would free them. Then each heap hands back the pages it holds free, as at a scene change: the managed heap
+    /// by a compacting collection that gives its free space back to the system, the C heap by returning its free
+    /// pages. What is left resident is what the game keeps, not what the heaps happened to hold spare at that instant,
+    /// which added from 1 to 20 MB to a round's reading, 6 on average. Only the reading is settled: the peak stays the
+    /// most resident all through the play.
+    /// </summary>
+    private static double SettleForReading()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        DeviceObjects.DisposeDropped();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var heap = GC.GetTotalMemory(forceFullCollection: false) / 1048576.0;
+        NativeHeap.ReturnFreePages();
+        return heap;
     }
 
     /// <summary>Drawn frames of a round's game played by the bench's player, past its intro: two seconds of play.</summary>

@@ -31,6 +31,32 @@ public static class MemoryAccount
         return (now, Math.Max(now, peak));
     }
 
+    /// <summary>
+    /// The resident size by kind, in megabytes, from the kernel: anonymous pages (the heaps, stacks, the GL driver's
+    /// textures), pages of mapped files (code, fonts) and shared memory (compiled code's double mapping, the window's
+    /// image shared with the display).
+    /// </summary>
+    public static (double Anonymous, double Files, double Shared) Kinds()
+    {
+        long anonymous = 0, files = 0, shared = 0;
+        foreach (var line in ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+            {
+                anonymous = Kilobytes(line);
+            }
+            else if (line.StartsWith("RssFile:", StringComparison.Ordinal))
+            {
+                files = Kilobytes(line);
+            }
+            else if (line.StartsWith("RssShmem:", StringComparison.Ordinal))
+            {
+                shared = Kilobytes(line);
+            }
+        }
+        return (anonymous / 1024.0, files / 1024.0, shared / 1024.0);
+    }
+
     /// <summary>Sets the high-water mark back to the resident size now; false where the kernel does not allow it.</summary>
     public static bool ResetPeak()
     {
