@@ -57,4 +57,41 @@ public sealed class ShippedCabinetTests : CoreFixture, IDisposable
             Assert.False(prize.IsAwake, $"{ball.Item.Name} is still awake");
         }
     }
+
+    /// <summary>
+    /// A caught prize, whose picture lies on an object of its own, is drawn in front of its capsule's back and of every
+    /// capsule still in the cabinet while it opens, grows by half, and fades once it is paid.
+    /// </summary>
+    [Fact]
+    public void ACaughtPrizeShowsInFrontGrowsByHalfAndFadesOncePaid()
+    {
+        Scenes.Load(ClawScene.Name);
+        // Past the intro, until the cabinet is filled.
+        for (var i = 0; i < 60 * 12 && !Runtime.FindAll<Ball>().Any(b => b.Item is not null); i++)
+        {
+            Frame();
+        }
+        var balls = Runtime.FindAll<Ball>().ToList();
+        var ball = balls[0];
+        var prize = ball.Item!;
+        var picture = prize.GetComponentInChildren<SpriteRenderer>()!;
+        var resting = picture.SortingOrder;
+        var paid = 0;
+        ball.playOpenAnimation(() => paid++);
+        var start = prize.Transform.LocalScale.X;
+
+        Frame(60 * 2 + 8);
+        Assert.Equal(resting + 10, picture.SortingOrder);
+        Assert.True(picture.SortingOrder > ball._backSpriteRenderer!.SortingOrder);
+        var others = balls.Skip(1).SelectMany(b => b.SceneObject.GetComponentsInChildren<SpriteRenderer>()).Concat(
+            balls.Skip(1).SelectMany(b => b.Item!.GetComponentsInChildren<SpriteRenderer>()));
+        Assert.All(others, r => Assert.True(picture.SortingOrder > r.SortingOrder, r.SceneObject.Name));
+        Assert.Equal(start * 1.5f, prize.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1, paid);
+
+        Frame(60 * 1 + 30);
+        Assert.InRange(picture.Color.A, 0f, 0.5f);
+        Frame(60);
+        Assert.False(ball.IsAlive());
+    }
 }
