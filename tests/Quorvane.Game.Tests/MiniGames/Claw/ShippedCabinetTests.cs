@@ -21,6 +21,8 @@ public sealed class ShippedCabinetTests : CoreFixture, IDisposable
         Graphics.UseCpuSurface(1560, 720);
         Preferences.Use(new PreferenceStore());
         Preferences.SetInt(NarrativePlayerPrefKey.ClawNarrativeIndex, 99);
+        // The same cabinet whichever tests ran before in this process.
+        EngineRandom.Seed(1);
         Quorvane.Content.Boot.RegisterScenes();
         Quorvane.Content.Core.GamePools.Place();
         Quorvane.Content.Core.ScreenSetup.Place();
@@ -42,10 +44,14 @@ public sealed class ShippedCabinetTests : CoreFixture, IDisposable
     public void LeftAloneEveryPrizeRestsOnItsRingAndTheCapsulesSleep()
     {
         Scenes.Load(ClawScene.Name);
-        // A fresh cabinet's capsules fall into their pile and come to rest within 15 s, whatever the seed.
-        Frame(60 * 30);
+        // The pile is one island: it falls asleep all at once, some ten seconds after it is filled.
+        var balls = new List<Ball>();
+        for (var second = 0; second < 30 && (balls.Count == 0 || balls.Any(b => b.GetComponent<Rigidbody2D>()!.IsAwake)); second++)
+        {
+            Frame(60);
+            balls = Runtime.FindAll<Ball>().ToList();
+        }
         var tuning = new ClawRigTuning();
-        var balls = Runtime.FindAll<Ball>().ToList();
         Assert.NotEmpty(balls);
         foreach (var ball in balls)
         {
