@@ -2,37 +2,19 @@ using Quorvane.Constants;
 using Quorvane.Content.MiniGames.Claw;
 using Quorvane.Engine;
 using Quorvane.Engine.Physics;
-using Quorvane.Engine.Platform;
 using Quorvane.Engine.Rendering;
-using Quorvane.Game.Tests.Core;
-using Quorvane.Game.Tests.Runner.Level;
+using Quorvane.Game.Tests.MiniGames.Kit;
 
 namespace Quorvane.Game.Tests.MiniGames.Claw;
 
 /// <summary>The claw machine as the game ships it, with its pictures on the capsules and prizes.</summary>
-public sealed class ShippedCabinetTests : CoreFixture, IDisposable
+public sealed class ShippedCabinetTests : ShippedMiniGameFixture
 {
-    private readonly string _assetsBefore = Runtime.AssetsPath;
-
     public ShippedCabinetTests()
+        : base(NarrativePlayerPrefKey.ClawNarrativeIndex)
     {
-        Runtime.AssetsPath = RepoAssets.Path;
-        Runtime.DrawEnabled = false;
-        Graphics.UseCpuSurface(1560, 720);
-        Preferences.Use(new PreferenceStore());
-        Preferences.SetInt(NarrativePlayerPrefKey.ClawNarrativeIndex, 99);
         // The same cabinet whichever tests ran before in this process.
         EngineRandom.Seed(1);
-        Quorvane.Content.Boot.RegisterScenes();
-        Quorvane.Content.Core.GamePools.Place();
-        Quorvane.Content.Core.ScreenSetup.Place();
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
-        Runtime.DrawEnabled = true;
-        Runtime.AssetsPath = _assetsBefore;
     }
 
     /// <summary>

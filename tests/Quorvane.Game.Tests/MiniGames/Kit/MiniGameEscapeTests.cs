@@ -6,11 +6,7 @@ using Quorvane.Content.MiniGames.Hammer;
 using Quorvane.Core.GameTime;
 using Quorvane.DartsMiniGame;
 using Quorvane.Engine;
-using Quorvane.Engine.Platform;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Tests.Core;
-using Quorvane.Game.Tests.Runner.Level;
 using Quorvane.UI.Common;
 
 namespace Quorvane.Game.Tests.MiniGames.Kit;
@@ -19,35 +15,14 @@ namespace Quorvane.Game.Tests.MiniGames.Kit;
 /// Escape in the shipped mini-game scenes, by real key presses: where a game has a pause button, Escape pauses it and
 /// resumes it from the pause as in the runner; where its only way out is the back button, Escape goes back.
 /// </summary>
-public sealed class MiniGameEscapeTests : CoreFixture, IDisposable
+public sealed class MiniGameEscapeTests : ShippedMiniGameFixture
 {
     private const string Home = "MiniGamesHome";
 
-    private readonly string _assetsBefore = Runtime.AssetsPath;
-
     public MiniGameEscapeTests()
+        : base(NarrativePlayerPrefKey.HammerNarrativeIndex, NarrativePlayerPrefKey.DartNarrativeIndex, NarrativePlayerPrefKey.CarouselNarrativeIndex, NarrativePlayerPrefKey.ClawNarrativeIndex)
     {
-        Runtime.AssetsPath = RepoAssets.Path;
-        Runtime.DrawEnabled = false;
-        // The key presses what a click could reach, so the screens are laid out as on a real window.
-        Graphics.UseCpuSurface(1560, 720);
-        Preferences.Use(new PreferenceStore());
-        // Each game's own tutorial has been seen, so play begins after its intro.
-        foreach (var key in new[] { NarrativePlayerPrefKey.HammerNarrativeIndex, NarrativePlayerPrefKey.DartNarrativeIndex, NarrativePlayerPrefKey.CarouselNarrativeIndex, NarrativePlayerPrefKey.ClawNarrativeIndex })
-        {
-            Preferences.SetInt(key, 99);
-        }
-        Quorvane.Content.Boot.RegisterScenes();
-        Quorvane.Content.Core.GamePools.Place();
-        Quorvane.Content.Core.ScreenSetup.Place();
         _ = EscapeBack.Instance;
-    }
-
-    void IDisposable.Dispose()
-    {
-        Dispose();
-        Runtime.DrawEnabled = true;
-        Runtime.AssetsPath = _assetsBefore;
     }
 
     private static Button? Reachable(string name) => Runtime.FindAll<Button>().FirstOrDefault(b => b.Name == name && EscapeBack.IsReachable(b));
