@@ -273,9 +273,10 @@ public sealed class Player(HeadlessGame game, TextWriter output)
         return names.Count == 0 ? "none" : string.Join(", ", names);
     }
 
+    /// <summary>The texts quoted, a line break within one written as \n, so that a look stays on one line.</summary>
     private static string Quoted(IEnumerable<string> items)
     {
-        var list = items.Select(i => $"\"{i}\"").ToList();
+        var list = items.Select(i => $"\"{i.Replace("\n", "\\n", StringComparison.Ordinal)}\"").ToList();
         return list.Count == 0 ? "none" : string.Join(", ", list);
     }
 
