@@ -11,8 +11,12 @@ namespace Quorvane.Engine;
 /// </summary>
 public static class SceneChangeMemory
 {
-    /// <summary>Bytes of sprite rasters kept across a scene change by default: about ten screens' worth at 1560x720.</summary>
-    public const long DefaultRastersKeptBytes = 48L * 1024 * 1024;
+    /// <summary>
+    /// Bytes of sprite rasters kept across a scene change by default: about seven screens' worth at 1560x720, less than
+    /// the hub and the runner hold together, so that the pictures of a game left do not stay on through the hub into the
+    /// next game, as they did at 48 MB, where the next game's own pictures then took the process to its highest.
+    /// </summary>
+    public const long DefaultRastersKeptBytes = 32L * 1024 * 1024;
 
     // The engine core listened to: a reset engine has a new one, which is listened to afresh.
     private static EngineCore? _core;
