@@ -137,10 +137,13 @@ public static class ClawScene
     private static void DressPrize(SceneObject prize, string picture)
     {
         var sprite = MiniGameUi.Load(picture);
-        // The prize fills the inner ring: about 0.4 units across.
+        // The prize fills the inner ring: about 0.4 units across. The picture is scaled on its own object, so that
+        // the prize's body keeps the size it was tuned to and rests against the ring.
         var scale = 0.4f / MathF.Max(sprite.WorldSize.X, sprite.WorldSize.Y);
-        prize.Transform.LocalScale = new Vector3(scale);
-        prize.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 2 });
+        var look = new SceneObject("Picture") { Layer = prize.Layer };
+        look.Transform.SetParent(prize.Transform, false);
+        look.Transform.LocalScale = new Vector3(scale);
+        look.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = 2 });
     }
 
     private static void DressRig(ClawRig rig)

@@ -1,6 +1,7 @@
 using Quorvane.Constants;
 using Quorvane.Content.MiniGames.Claw;
 using Quorvane.Engine;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Tests.MiniGames.Kit;
 
@@ -14,6 +15,35 @@ public sealed class ShippedCabinetTests : ShippedMiniGameFixture
     {
         // The same cabinet whichever tests ran before in this process.
         EngineRandom.Seed(1);
+    }
+
+    /// <summary>
+    /// Left alone, the cabinet comes to rest: each prize lies on its capsule's inner ring, as the machine was tuned,
+    /// rather than swinging on its tether, and the capsules fall asleep. A dressed prize once had its body shrunk with
+    /// its picture, hung on the tether for ever and kept the whole pile awake.
+    /// </summary>
+    [Fact]
+    public void LeftAloneEveryPrizeRestsOnItsRingAndTheCapsulesSleep()
+    {
+        Scenes.Load(ClawScene.Name);
+        // The pile is one island: it falls asleep all at once, some ten seconds after it is filled.
+        var balls = new List<Ball>();
+        for (var second = 0; second < 30 && (balls.Count == 0 || balls.Any(b => b.GetComponent<Rigidbody2D>()!.IsAwake)); second++)
+        {
+            Frame(60);
+            balls = Runtime.FindAll<Ball>().ToList();
+        }
+        var tuning = new ClawRigTuning();
+        Assert.NotEmpty(balls);
+        foreach (var ball in balls)
+        {
+            var capsule = ball.GetComponent<Rigidbody2D>()!;
+            var prize = ball.Item!.GetComponent<Rigidbody2D>()!;
+            var reach = System.Numerics.Vector2.Distance(capsule.Position, prize.Position);
+            Assert.InRange(reach, tuning.CapsuleInnerRadius - tuning.PrizeRadius - 0.015f, tuning.CapsuleInnerRadius - tuning.PrizeRadius + 0.015f);
+            Assert.False(capsule.IsAwake, $"{ball.Name} is still awake");
+            Assert.False(prize.IsAwake, $"{ball.Item.Name} is still awake");
+        }
     }
 
     /// <summary>
