@@ -5,7 +5,8 @@ namespace Quorvane.Engine;
 /// <summary>
 /// Gives memory back when one scene replaces another, in the frame that loads it: what the scene left behind is
 /// garbage then, and a pause hides in the change. The sprite rasters are trimmed to <see cref="RastersKeptBytes"/>
-/// (the most recently drawn stay, so a quick return finds most of its pictures), a full collection compacts the managed
+/// (the most recently drawn stay, so going straight back to the scene just left finds most of its pictures, while a
+/// return through another scene draws some of them again on its first frame), a full collection compacts the managed
 /// heap and returns its free space, the device objects it found dropped and the GPU context's cached resources that
 /// nothing holds are freed (the next scene makes again what it needs), and the C heap returns its free pages.
 /// </summary>
