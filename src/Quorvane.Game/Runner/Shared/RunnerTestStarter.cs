@@ -3,8 +3,9 @@ using Quorvanes.LevelHandling;
 using Quorvanes.Player;
 
 /// <summary>
-/// Starts a hand-built runner level as the runner's game mode does: builds the scene's parts, then runs a character,
-/// and runs her again once her stop animation is over. Keys 1 to 4 switch to Brivo, Moliva, Ardel and Zestra.
+/// Starts a hand-built runner level as the runner's game mode does: builds the scene's parts, then, at its first
+/// update, runs a character, and runs her again once her stop animation is over. Keys 1 to 4 switch to Brivo, Moliva,
+/// Ardel and Zestra.
 /// </summary>
 public sealed class RunnerTestStarter : Component
 {
@@ -15,12 +16,9 @@ public sealed class RunnerTestStarter : Component
     public PlayerIdentifier m_character = PlayerIdentifier.Brivo;
 
     [RuntimeOnly] private Player_Link? _watched;
+    [RuntimeOnly] private bool _started;
 
-    protected override void OnStart()
-    {
-        Data_Access_Platformer.Current?.InitScene();
-        Restart((int)m_character);
-    }
+    protected override void OnStart() => Data_Access_Platformer.Current?.InitScene();
 
     private void Restart(int p_character)
     {
@@ -37,10 +35,25 @@ public sealed class RunnerTestStarter : Component
         }
     }
 
-    private void Again() => Restart((int)(Data_Access_Platformer.Current?.LevelHandler?.m_playerType ?? m_character));
+    private void Again()
+    {
+        // Switched off, the starter leaves the restarts to whoever switched it off.
+        if (Enabled)
+        {
+            Restart((int)(Data_Access_Platformer.Current?.LevelHandler?.m_playerType ?? m_character));
+        }
+    }
 
     protected override void OnUpdate()
     {
+        // The first run waits for every start of the scene: the level's own sets up its pools afresh, and a character
+        // taken before it would be lost to them, so that the first restart made her again in the middle of play.
+        if (!_started)
+        {
+            _started = true;
+            Restart((int)m_character);
+            return;
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             if (Input.GetKeyDown(Keys[i]))

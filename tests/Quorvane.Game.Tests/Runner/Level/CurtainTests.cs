@@ -20,6 +20,8 @@ public sealed class CurtainTests : RunnerSceneFixture
         var switcher = access.DayNightTransi!;
         var curtain = access.CurtainTransi!;
         var clouds = curtain.GetComponent<CurtainClouds>()!;
+        // Only the test restarts her: switched on, the scene's starter would run her again a second after a death.
+        Runtime.Find<RunnerTestStarter>()!.Enabled = false;
         Assert.Equal(2, curtain.transiSpriteSetter.Length);
         foreach (var setter in curtain.transiSpriteSetter)
         {

@@ -12,6 +12,20 @@ namespace Quorvane.Game.Tests.Runner.Level;
 public sealed class LevelRestartTests : RunnerSceneFixture
 {
     [Fact]
+    public void Opened_alone_the_run_after_her_stop_is_ridden_by_the_same_copy_of_her()
+    {
+        var access = Data_Access_Platformer.Current!;
+        var first = access.Player!;
+        Assert.False(first.IsStopped);
+        first.Stopper!.StopPlayer();
+        // A second of the stop's animation, then the scene's starter runs her again.
+        Frame(90);
+        Assert.False(access.Player!.IsStopped);
+        Assert.Same(first, access.Player);
+        Assert.Single(PoolHandler.GetPoolOfObject<Player_Link>(first.PoolIndex)!);
+    }
+
+    [Fact]
     public void A_copy_whose_guideline_a_mirror_entry_switched_off_shows_it_again_when_placed_anew()
     {
         var level = Data_Access_Platformer.Current!.LevelHandler!;
