@@ -1,10 +1,14 @@
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Rendering;
+using Quorvane.Storage;
 
 namespace Quorvane.Game.Tests.Core;
 
-/// <summary>A fresh engine with one empty live scene and the core's process-wide state reset; frames step at 60 a second.</summary>
+/// <summary>
+/// A fresh engine with one empty live scene and the process-wide state reset, the saved records and missions with it;
+/// frames step at 60 a second.
+/// </summary>
 public abstract class CoreFixture : IDisposable
 {
     protected readonly List<LogEntry> Logged = [];
@@ -13,6 +17,10 @@ public abstract class CoreFixture : IDisposable
     {
         Runtime.Reset();
         CoreState.Reset();
+        // A record left by an earlier test would carry its missions into this one: they would count its runs, and the
+        // end of a run would save them to a back end that is not there.
+        StorageCache.ClearCache();
+        MissionHandler.ResetState();
         Runtime.Log.AddSink(Logged.Add);
         // Each test draws into a surface of its own: a surface left by an earlier test may be gone.
         Graphics.UseCpuSurface(1560, 720);
