@@ -55,7 +55,7 @@ public static class AppNarratives
     public static List<NarrativeConfig> MiniGamesHome() =>
     [
         Step("NARRATIVE - Mini-games tabs", Perfume.Moliva, MiniGamesHomeScene.TabsName, height: VerticalPosition.Bottom),
-        Step("NARRATIVE - Mini-games play", Perfume.Moliva, MiniGamesHomeScene.PlayName, HorizontalPosition.Right),
+        Step("NARRATIVE - Mini-games play", Perfume.Moliva, MiniGamesHomeScene.PlayName, HorizontalPosition.Right, VerticalPosition.Top),
         Step("NARRATIVE - Mini-games dress-up", Perfume.Zestra),
     ];
 
