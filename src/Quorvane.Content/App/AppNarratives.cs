@@ -45,7 +45,7 @@ public static class AppNarratives
         Step("NARRATIVE - Hub ferris wheel", guide, HubScene.FerrisWheelName),
         Step("NARRATIVE - Hub carousel", Perfume.Moliva, HubScene.CarouselName),
         Step("NARRATIVE - Hub pose reward", Perfume.Zestra, side: HorizontalPosition.Right),
-        Step("NARRATIVE - Hub photobooth", Perfume.Zestra, HubScene.PhotoboothName, HorizontalPosition.Right),
+        Step("NARRATIVE - Hub photobooth", Perfume.Zestra, HubScene.PhotoboothName, HorizontalPosition.Left, VerticalPosition.Bottom),
         Step("NARRATIVE - Hub petalyn reward", Perfume.Ardel),
         Step("NARRATIVE - Hub petalyn use", Perfume.Ardel, "Petalyn"),
         Step("NARRATIVE - Hub shop", Perfume.Brivo, HubScene.ShopName, HorizontalPosition.Left),
