@@ -10,7 +10,6 @@ using Quorvane.Game.Tests.Audio;
 using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Online;
-using Quorvane.Storage;
 using Quorvane.Storage.Keys;
 using Quorvane.ZelmioMinigames;
 using Quorvanes;
@@ -33,11 +32,9 @@ public abstract class CarouselFixture : CoreFixture, IDisposable
     {
         // The sounds of the objects and the music come from the shipped table.
         Runtime.AssetsPath = AudioFixture.ShippedAssets();
-        // No back end and no records: missions, slots and services that an earlier test left must not reach this run,
-        // or a carousel mission completed here would pay through a back end that is gone.
+        // No back end: services that an earlier test left must not reach this run, or a carousel mission completed
+        // here would pay through a back end that is gone.
         OnlineServices.Services = null!;
-        StorageCache.ClearCache();
-        MissionHandler.ResetState();
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         EngineRandom.Seed(3);

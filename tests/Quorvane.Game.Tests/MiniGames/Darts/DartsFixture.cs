@@ -9,7 +9,6 @@ using Quorvane.Game.Tests.Core;
 using Quorvane.Game.Tests.Online;
 using Quorvane.Hammer;
 using Quorvane.Online;
-using Quorvane.Storage;
 using Quorvanes;
 
 namespace Quorvane.Game.Tests.MiniGames.Darts;
@@ -29,9 +28,6 @@ public abstract class DartsFixture : CoreFixture
 
     protected DartsFixture(int seed = 5)
     {
-        // Missions and records that an earlier test left must not reach this game.
-        StorageCache.ClearCache();
-        MissionHandler.ResetState();
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         MiniGameLinks.Missions = Missions;

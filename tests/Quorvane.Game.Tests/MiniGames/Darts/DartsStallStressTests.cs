@@ -51,8 +51,6 @@ public sealed class DartsStallStressTests : CoreFixture, IDisposable
         Loc.Localizer = Localizer.Load(Path.Combine(RepoAssets.Path, "text"), _ => { });
         // Clicks come from the mouse, as in the game.
         UserInterface.PointerSource = new InputPointerSource();
-        StorageCache.ClearCache();
-        MissionHandler.ResetState();
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         // The records are in, as after the hub; missions that arrive again mid-game come from the same record.

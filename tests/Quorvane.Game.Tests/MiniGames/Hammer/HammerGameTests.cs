@@ -28,9 +28,6 @@ public sealed class HammerGameTests : CoreFixture
     public HammerGameTests(ITestOutputHelper output)
     {
         _output = output;
-        // Missions and records that an earlier test left must not reach this game.
-        StorageCache.ClearCache();
-        MissionHandler.ResetState();
         OnlineServices.Prefs = new MemoryPlayerPrefs();
         Preferences.Use(new PreferenceStore());
         MiniGameLinks.Missions = _missions;
