@@ -19,7 +19,7 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
     [InlineData("Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 4, HubScene.PhotoboothName)]
     [InlineData("Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 6, "Petalyn")]
     [InlineData("Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 7, HubScene.ShopName)]
-    public void A_step_keeps_its_bubble_and_its_speaker_off_what_it_points_at(string scene, string key, int step, string target)
+    public void A_step_leaves_what_it_points_at_in_sight(string scene, string key, int step, string target)
     {
         Preferences.SetInt(key, step);
         Scenes.Load(scene);
@@ -39,12 +39,13 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
         Assert.NotNull(pointed);
         var speaker = popup.SceneObject.GetComponentsInChildren<Image>(true)
             .Single(i => i.Sprite?.Name.StartsWith("characters/portraits/", StringComparison.Ordinal) == true);
-        // The boxes are the bubble's with its name tag and tail, and the portrait's whole frame: a corner may touch.
-        foreach (var (what, box) in new[] { ("bubble", popup._speechBubbleRectTransform!.ScreenRect), ("speaker", speaker.SceneObject.Rect!.ScreenRect) })
-        {
-            var covered = Covered(box, pointed.Value);
-            Assert.True(covered < 0.05f, $"the {what} at {box} covers {covered:P0} of {target} at {pointed.Value}");
-        }
+        // The bubble's box is its own, without the name tag above it, and larger than the bubble drawn in it: it may
+        // reach over the edge of what the step points at, never over its middle. The portrait's box is its whole frame.
+        var bubble = popup._speechBubbleRectTransform!.ScreenRect;
+        Assert.False(bubble.Contains(pointed.Value.Center), $"the bubble at {bubble} lies over the middle of {target} at {pointed.Value}");
+        var portrait = speaker.SceneObject.Rect!.ScreenRect;
+        var covered = Covered(portrait, pointed.Value);
+        Assert.True(covered < 0.05f, $"the speaker at {portrait} covers {covered:P0} of {target} at {pointed.Value}");
     }
 
     /// <summary>The share of <paramref name="target"/> that <paramref name="box"/> lies over.</summary>

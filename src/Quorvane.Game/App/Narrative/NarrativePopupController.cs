@@ -106,7 +106,7 @@ public sealed class NarrativePopupController : Component
         {
             var y = narrativeConfig.VerticalPosition switch
             {
-                VerticalPosition.Top => 120f,
+                VerticalPosition.Top => 80f,
                 VerticalPosition.Middle => 0f,
                 VerticalPosition.Bottom => -80f,
                 _ => throw new ArgumentOutOfRangeException(nameof(narrativeConfig), narrativeConfig.VerticalPosition, "No such bubble height."),
