@@ -2,6 +2,7 @@ using Quorvane.Constants;
 using Quorvane.Content.App;
 using Quorvane.Engine;
 using Quorvane.Engine.Platform;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Tests.MiniGames.Kit;
 using Quorvane.Narrative;
@@ -21,6 +22,57 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
     [InlineData("Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 7, HubScene.ShopName)]
     public void A_step_leaves_what_it_points_at_in_sight(string scene, string key, int step, string target)
     {
+        var popup = ShowStep(scene, key, step);
+        var pointed = NarrativeTarget.ScreenBox(target);
+        Assert.NotNull(pointed);
+        var speaker = popup.SceneObject.GetComponentsInChildren<Image>(true)
+            .Single(i => i.Sprite?.Name.StartsWith("characters/portraits/", StringComparison.Ordinal) == true);
+        // The bubble's box is its own, without the name tag above it, and larger than the bubble drawn in it: it may
+        // reach over the edge of what the step points at, never over its middle. The portrait's box is its whole frame.
+        var bubble = popup._speechBubbleRectTransform!.ScreenRect;
+        Assert.False(bubble.Contains(pointed.Value.Center), $"the bubble at {bubble} lies over the middle of {target} at {pointed.Value}");
+        var portrait = speaker.SceneObject.Rect!.ScreenRect;
+        var covered = Covered(portrait, pointed.Value);
+        Assert.True(covered < 0.05f, $"the speaker at {portrait} covers {covered:P0} of {target} at {pointed.Value}");
+    }
+
+
+    [Theory]
+    [InlineData(1024, 768, "MiniGamesHome", NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 0, MiniGamesHomeScene.TabsName)]
+    [InlineData(1024, 768, "MiniGamesHome", NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 1, MiniGamesHomeScene.PlayName)]
+    [InlineData(2520, 1080, "MiniGamesHome", NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 1, MiniGamesHomeScene.PlayName)]
+    [InlineData(1280, 720, "Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 1, HubScene.FerrisWheelName)]
+    [InlineData(1024, 768, "Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 7, HubScene.ShopName)]
+    public void The_click_area_and_spotlight_keep_to_the_target_in_any_window(int width, int height, string scene, string key, int step, string target)
+    {
+        Graphics.UseCpuSurface(width, height);
+        var popup = ShowStep(scene, key, step);
+        AssertOver(popup, target, $"{width}x{height}");
+        // The window changes shape during the step: the picture takes other bands, and the step follows.
+        Graphics.UseCpuSurface(1560, 720);
+        Frame(3);
+        AssertOver(popup, target, "1560x720 after a resize");
+        Graphics.UseCpuSurface(height, width);
+        Frame(3);
+        AssertOver(popup, target, $"{height}x{width} after a resize");
+    }
+
+    /// <summary>The click area lies round the target with its padding, and the spotlight is that same box.</summary>
+    private static void AssertOver(NarrativePopupController popup, string target, string window)
+    {
+        var pointed = NarrativeTarget.ScreenBox(target)!.Value;
+        var area = popup._button!.ScreenRect;
+        Assert.True(area.Contains(pointed.Min) && area.Contains(pointed.Max) && area.Width < pointed.Width + 60 && area.Height < pointed.Height + 60,
+            $"in {window} the click area at {area} is not round {target} at {pointed}");
+        var mask = Assert.IsType<Rect>(popup._maskMaterial!.GetValue<object>(NarrativeMaskMaterial.MaskRect));
+        Assert.Equal(popup._button.AnchoredPosition, mask.Center);
+        Assert.Equal(popup._button.SizeDelta, mask.Size);
+        Assert.Equal(popup._button.AnchoredPosition, popup._UIAnimatedTouchIcon!.AnchoredPosition);
+    }
+
+    /// <summary>Opens the scene at a step and waits past the bubble's own entrance, where it settles.</summary>
+    private NarrativePopupController ShowStep(string scene, string key, int step)
+    {
         Preferences.SetInt(key, step);
         Scenes.Load(scene);
         Frame(30);
@@ -33,19 +85,8 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
             popup = Runtime.FindAll<NarrativePopupController>().FirstOrDefault(p => p.SceneObject.ActiveInHierarchy);
         }
         Assert.NotNull(popup);
-        // Past the bubble's own entrance, where it settles.
         Frame(120);
-        var pointed = NarrativeTarget.ScreenBox(target);
-        Assert.NotNull(pointed);
-        var speaker = popup.SceneObject.GetComponentsInChildren<Image>(true)
-            .Single(i => i.Sprite?.Name.StartsWith("characters/portraits/", StringComparison.Ordinal) == true);
-        // The bubble's box is its own, without the name tag above it, and larger than the bubble drawn in it: it may
-        // reach over the edge of what the step points at, never over its middle. The portrait's box is its whole frame.
-        var bubble = popup._speechBubbleRectTransform!.ScreenRect;
-        Assert.False(bubble.Contains(pointed.Value.Center), $"the bubble at {bubble} lies over the middle of {target} at {pointed.Value}");
-        var portrait = speaker.SceneObject.Rect!.ScreenRect;
-        var covered = Covered(portrait, pointed.Value);
-        Assert.True(covered < 0.05f, $"the speaker at {portrait} covers {covered:P0} of {target} at {pointed.Value}");
+        return popup;
     }
 
     /// <summary>The share of <paramref name="target"/> that <paramref name="box"/> lies over.</summary>

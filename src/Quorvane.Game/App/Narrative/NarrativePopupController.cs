@@ -30,6 +30,12 @@ public sealed class NarrativePopupController : Component
 
     private Tween? _maskAnimationSequence;
 
+    private NarrativeConfig? _config;
+
+    /// <summary>What the step points at, and its box in this pop-up's local pixels as last placed; none for a step without a target.</summary>
+    private SceneObject? _target;
+    private Rect? _placed;
+
     private static readonly List<NarrativePopupController> Live = [];
 
     /// <summary>Whether a narrative step is shown or showing now, so that what it stands over can make way.</summary>
@@ -55,11 +61,15 @@ public sealed class NarrativePopupController : Component
 
     public void Init(NarrativeConfig narrativeConfig)
     {
+        _config = narrativeConfig;
+        _target = narrativeConfig.Target.Length > 0 ? Runtime.FindObject(narrativeConfig.Target) : null;
+        _placed = null;
         var location = new Vector2(narrativeConfig.ButtonLocation.X, narrativeConfig.ButtonLocation.Y);
         var size = narrativeConfig.ButtonSize;
         var icon = new Vector2(narrativeConfig.UiAnimatedTouchIconPosition.X, narrativeConfig.UiAnimatedTouchIconPosition.Y);
-        if (TargetBox(narrativeConfig) is { } box)
+        if (TargetBox() is { } box)
         {
+            _placed = box;
             location = box.Center;
             size = new Vector2(box.Width, box.Height);
             icon = box.Center;
@@ -115,6 +125,32 @@ public sealed class NarrativePopupController : Component
         }
     }
 
+    // A step can be laid out before its scene has settled: the scene's first frame, before the picture takes its
+    // bands in a window of another shape, or while what it points at is still coming in. The click area, the touch
+    // icon and the spotlight then keep to the target as it settles, and as the window changes size during the step.
+    protected override void OnLateUpdate()
+    {
+        if (_placed is not { } placed || !_target.IsAlive() || TargetBox() is not { } box || box == placed)
+        {
+            return;
+        }
+        _placed = box;
+        var size = new Vector2(box.Width, box.Height);
+        if (_button is { } button)
+        {
+            button.AnchoredPosition = box.Center;
+            button.SizeDelta = size;
+        }
+        if (_UIAnimatedTouchIcon is { } touch)
+        {
+            touch.AnchoredPosition = box.Center;
+        }
+        if (_config?.OverlayMask is not null)
+        {
+            _maskMaterial?.SetValue(NarrativeMaskMaterial.MaskRect, box);
+        }
+    }
+
     protected override void OnEnable() => Live.Add(this);
 
     protected override void OnDisable()
@@ -125,9 +161,9 @@ public sealed class NarrativePopupController : Component
     }
 
     /// <summary>The target's box in this pop-up's local pixels (its middle at the origin), padded.</summary>
-    private Rect? TargetBox(NarrativeConfig config)
+    private Rect? TargetBox()
     {
-        if (NarrativeTarget.ScreenBox(config.Target) is not { } screen || SceneObject.Rect is not { } root)
+        if (_config is not { } config || _target is not { } target || !target.IsAlive() || NarrativeTarget.ScreenBox(target) is not { } screen || SceneObject.Rect is not { } root)
         {
             return null;
         }

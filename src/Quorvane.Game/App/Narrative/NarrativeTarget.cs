@@ -8,12 +8,14 @@ namespace Quorvane.Narrative;
 public static class NarrativeTarget
 {
     /// <summary>The box in screen pixels from the bottom left, or none when the object is missing or draws nothing.</summary>
-    public static Rect? ScreenBox(string target)
+    public static Rect? ScreenBox(string target) =>
+        target.Length == 0 || Runtime.FindObject(target) is not { } obj ? null : ScreenBox(obj);
+
+    private static readonly List<Renderer> Renderers = [];
+
+    /// <summary>The object's box in screen pixels from the bottom left, or none when it draws nothing.</summary>
+    public static Rect? ScreenBox(SceneObject obj)
     {
-        if (target.Length == 0 || Runtime.FindObject(target) is not { } obj)
-        {
-            return null;
-        }
         if (obj.Rect is { } rect)
         {
             Engine.UI.UserInterface.ForceLayout();
@@ -25,7 +27,9 @@ public static class NarrativeTarget
         }
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var renderer in obj.GetComponentsInChildren<Renderer>())
+        Renderers.Clear();
+        obj.GetComponentsInChildren(Renderers);
+        foreach (var renderer in Renderers)
         {
             var b = renderer.Bounds;
             for (var i = 0; i < 8; i++)
@@ -36,6 +40,7 @@ public static class NarrativeTarget
                 max = Vector2.Max(max, new Vector2(p.X, p.Y));
             }
         }
+        Renderers.Clear();
         return min.X <= max.X ? Rect.FromMinMax(min, max) : null;
     }
 }
