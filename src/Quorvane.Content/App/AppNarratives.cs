@@ -42,7 +42,7 @@ public static class AppNarratives
     /// <summary>The hub's steps after the welcome; the perfume speaks the steps about her own fair.</summary>
     public static List<NarrativeConfig> Hub(Perfume guide) =>
     [
-        Step("NARRATIVE - Hub ferris wheel", guide, HubScene.FerrisWheelName),
+        Step("NARRATIVE - Hub ferris wheel", guide, HubScene.FerrisWheelName, height: VerticalPosition.Bottom),
         Step("NARRATIVE - Hub carousel", Perfume.Moliva, HubScene.CarouselName),
         Step("NARRATIVE - Hub pose reward", Perfume.Zestra, side: HorizontalPosition.Right),
         Step("NARRATIVE - Hub photobooth", Perfume.Zestra, HubScene.PhotoboothName, HorizontalPosition.Left, VerticalPosition.Bottom),

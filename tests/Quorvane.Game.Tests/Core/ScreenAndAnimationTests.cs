@@ -99,6 +99,32 @@ public sealed class ScreenAndAnimationTests : CoreFixture
     }
 
     [Fact]
+    public void TheMenuAspectKeepsACanvasThatAppearsLaterToThePicture()
+    {
+        Graphics.UseCpuSurface(1024, 768);
+        var cam = new SceneObject("Cam").AddComponent<Camera>();
+        var overlay = SceneObject.CreateUI("Overlay").AddComponent<Canvas>();
+        new SceneObject("Aspect").Add<ForceAspectRatio>(a => a._overlayCanvas = overlay);
+        Frame();
+
+        // A pop-up made on demand, and a panel hidden at the sweep and shown later, as a scene's first step shows them.
+        var popup = SceneObject.CreateUI("Pop-up").AddComponent<Canvas>();
+        var panel = SceneObject.CreateUI("Panel").AddComponent<Canvas>();
+        panel.SceneObject.SetActive(false);
+        Frame();
+        panel.SceneObject.SetActive(true);
+        Assert.Equal(768, panel.Area.Height);
+        overlay.Enabled = false;
+        overlay.Enabled = true;
+        Frame();
+        Assert.Equal((RenderMode.ScreenSpaceCamera, cam), (popup.RenderMode, popup.WorldCamera));
+        Assert.Equal((RenderMode.ScreenSpaceCamera, cam), (panel.RenderMode, panel.WorldCamera));
+        Assert.Equal(cam.PixelRect, panel.Area);
+        Assert.True(panel.Area.Height < 768);
+        Assert.Equal(RenderMode.ScreenSpaceOverlay, overlay.RenderMode);
+    }
+
+    [Fact]
     public void PhotoSceneLoadsSwitchToHighQualityAndOtherLoadsBack()
     {
         var high = DataAsset.Create<RenderPipelineAsset>("High");

@@ -18,37 +18,64 @@ public sealed class ForceAspectRatio : Component
     private Camera? lastCamera;
     private float lastRatio;
 
+    /// <summary>Canvases enabled since the last late update: a pop-up made on demand, a panel built later.</summary>
+    private readonly List<Canvas> _appeared = [];
+
     protected override void OnEnable()
     {
         if (customCam is not null)
         {
             customCam.Enabled = false;
         }
+        UISystem.Instance.CanvasEnabled += Appeared;
     }
+
+    protected override void OnDisable()
+    {
+        UISystem.Instance.CanvasEnabled -= Appeared;
+        _appeared.Clear();
+    }
+
+    /// <summary>Kept to the picture at the next late update, once whatever enabled it has parented it.</summary>
+    private void Appeared(Canvas canvas) => _appeared.Add(canvas);
 
     protected override void OnLateUpdate()
     {
         if (!AspectCamera.Changed(customCam, ref lastCamera, ref lastRatio, out var camera, out var ratio))
         {
+            if (lastCamera is { } current && current.IsAlive())
+            {
+                foreach (var canvas in _appeared)
+                {
+                    Adopt(canvas, current);
+                }
+            }
+            _appeared.Clear();
             return;
         }
         // The interface keeps to the picture: every other canvas spans the chosen camera's viewport.
+        _appeared.Clear();
         foreach (var canvas in Runtime.FindAll<Canvas>())
         {
-            if (canvas == _overlayCanvas || !canvas.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-            canvas.WorldCamera = camera;
-            canvas.SortingLayerName = "UI";
-            canvas.PlaneDistance = camera.NearClip + 1;
+            Adopt(canvas, camera);
         }
         camera.Viewport = Viewport(ratio);
         if (customCam is not null)
         {
             customCam.Enabled = true;
         }
+    }
+
+    private void Adopt(Canvas canvas, Camera camera)
+    {
+        if (canvas == _overlayCanvas || !canvas.IsAlive() || !canvas.IsActiveAndEnabled)
+        {
+            return;
+        }
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.SortingLayerName = "UI";
+        canvas.PlaneDistance = camera.NearClip + 1;
     }
 
     /// <summary>Bands above and below on a narrow screen, left and right on a wide one.</summary>
