@@ -188,6 +188,9 @@ public static class AppPopups
         var touch = Icon("tap", 84);
         touch.Name = "Touch Icon";
         touch.Rect!.AnchorMin = touch.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        // Placed and pulsing by the fingertip, which the drawing has at (48, 18) of 128: the finger lands on what the
+        // step points at, and the hand hangs below it rather than over its label.
+        touch.Rect.Pivot = new Vector2(48f / 128, 1 - (18f / 128));
         touch.Add<PulseScale>();
 
         Kit.Children(root, mask, holder, speaker, area, touch);
