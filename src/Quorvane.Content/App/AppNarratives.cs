@@ -27,7 +27,9 @@ public static class AppNarratives
             HorizontalPosition = side,
             VerticalPosition = height,
             IsUIAnimatedTouchIconEnabled = touch && target.Length > 0,
-            ButtonLocation = new Vector3(0, -180, 0),
+            // A step without a target goes on at a click anywhere on the picture: the area is the pop-up's whole
+            // 1560 x 720, centred on it.
+            ButtonLocation = Vector3.Zero,
             ButtonSize = new Vector2(1560, 720),
         };
 

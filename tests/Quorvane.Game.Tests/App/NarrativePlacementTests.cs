@@ -57,6 +57,26 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
         AssertOver(popup, target, $"{height}x{width} after a resize");
     }
 
+    [Theory]
+    [InlineData(1560, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void A_step_without_a_target_goes_on_at_a_click_anywhere_on_the_picture(int width, int height)
+    {
+        Graphics.UseCpuSurface(width, height);
+        var popup = ShowStep("Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 0);
+        var picture = popup.SceneObject.Rect!.ScreenRect;
+        var area = popup._button!.ScreenRect;
+        Assert.True(area.Contains(picture.Min) && area.Contains(picture.Max) && picture.Contains(area.Min) && picture.Contains(area.Max),
+            $"in {width}x{height} the click area at {area} is not the picture at {picture}");
+        // Near the top of the picture, where the welcome's area once ended a quarter down, and near its bottom.
+        foreach (var y in new[] { 0.95f, 0.05f })
+        {
+            var point = new System.Numerics.Vector2(picture.Center.X, picture.YMin + (y * picture.Height));
+            Assert.Equal(popup._button.SceneObject, UserInterface.HitTest(point));
+        }
+    }
+
     /// <summary>The click area lies round the target with its padding, and the spotlight is that same box.</summary>
     private static void AssertOver(NarrativePopupController popup, string target, string window)
     {

@@ -220,13 +220,17 @@ internal static class CarouselScreens
         });
         badge.Add<Minigame_PetalynReward>(p => p.petalyn = flower);
         var row = Kit.Row(badge, text);
-        // A plum strip, as missions stand everywhere else: a finished one is struck through in white.
+        // A plum strip, as missions stand everywhere else: a finished one is struck through in white. Its slices at
+        // half size, as on the runner's mission cards: at full size they are taller than the strip, and drawn squeezed
+        // they left the plum a band narrower than the text, whose second line ran onto the cream below. The padding
+        // keeps the text off the strip's shadow, which is deeper below than above.
         label.Color = Palette.Cream;
-        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new RectPadding(16, 24, 6, 6);
+        row.GetComponent<HorizontalLayoutGroup>()!.Padding = new RectPadding(16, 24, 10, 18);
         row.Add<Image>(i =>
         {
             i.Sprite = KitArt.DarkPanel;
             i.Type = ImageType.Sliced;
+            i.PixelsPerUnitMultiplier = 2;
             i.RaycastTarget = false;
         });
         var display = row.Add<MissionDisplay>(d => d.m_missionDescription = label);
