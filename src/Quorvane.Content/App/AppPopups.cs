@@ -62,7 +62,9 @@ public static class AppPopups
         var first = SlotText("Message", 30, large ? 760 : 560, 90, heading: true);
         var second = SlotText("Details", Kit.BodySize, large ? 760 : 560, 70);
         var ok = Kit.MainButton("Menu - OK", () => { });
-        root.Transform.AddChild(Panel(name + " Panel", large ? 860 : 660, first, second, ok));
+        var panel = Panel(name + " Panel", large ? 860 : 660, first, second, ok);
+        panel.Add<HiddenWhenEmpty>(h => h._label = Slot(second));
+        root.Transform.AddChild(panel);
         popup.Texts = [Slot(first), Slot(second)];
         popup.CloseButtons = [ok.GetComponent<Button>()!];
         ok.Add<BackKey>(k => k._button = ok.GetComponent<Button>());
