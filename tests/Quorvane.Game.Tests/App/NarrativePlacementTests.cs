@@ -42,6 +42,7 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
     [InlineData(1024, 768, "MiniGamesHome", NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 1, MiniGamesHomeScene.PlayName)]
     [InlineData(2520, 1080, "MiniGamesHome", NarrativePlayerPrefKey.MiniGamesNarrativeIndex, 1, MiniGamesHomeScene.PlayName)]
     [InlineData(1280, 720, "Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 1, HubScene.FerrisWheelName)]
+    [InlineData(1024, 768, "Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 1, HubScene.FerrisWheelName)]
     [InlineData(1024, 768, "Hub", NarrativePlayerPrefKey.HubNarrativeIndex, 7, HubScene.ShopName)]
     public void The_click_area_and_spotlight_keep_to_the_target_in_any_window(int width, int height, string scene, string key, int step, string target)
     {
@@ -80,15 +81,23 @@ public sealed class NarrativePlacementTests : ShippedMiniGameFixture
     /// <summary>The click area lies round the target with its padding, and the spotlight is that same box.</summary>
     private static void AssertOver(NarrativePopupController popup, string target, string window)
     {
-        var pointed = NarrativeTarget.ScreenBox(target)!.Value;
+        // What shows of the target: the big wheel reaches above the picture in a narrow window.
+        var picture = popup.SceneObject.Rect!.ScreenRect;
+        var whole = NarrativeTarget.ScreenBox(target)!.Value;
+        var pointed = Rect.FromMinMax(System.Numerics.Vector2.Max(whole.Min, picture.Min), System.Numerics.Vector2.Min(whole.Max, picture.Max));
         var area = popup._button!.ScreenRect;
-        Assert.True(area.Contains(pointed.Min) && area.Contains(pointed.Max) && area.Width < pointed.Width + 60 && area.Height < pointed.Height + 60,
+        Assert.True(Within(pointed, area) && area.Width < pointed.Width + 60 && area.Height < pointed.Height + 60,
             $"in {window} the click area at {area} is not round {target} at {pointed}");
+        Assert.True(Within(area, picture), $"in {window} the click area at {area} reaches out of the picture at {picture}");
         var mask = Assert.IsType<Rect>(popup._maskMaterial!.GetValue<object>(NarrativeMaskMaterial.MaskRect));
         Assert.Equal(popup._button.AnchoredPosition, mask.Center);
         Assert.Equal(popup._button.SizeDelta, mask.Size);
         Assert.Equal(popup._button.AnchoredPosition, popup._UIAnimatedTouchIcon!.AnchoredPosition);
     }
+
+    /// <summary>Whether <paramref name="inner"/> lies in <paramref name="outer"/>, edges included, to half a pixel.</summary>
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     /// <summary>Opens the scene at a step and waits past the bubble's own entrance, where it settles.</summary>
     private NarrativePopupController ShowStep(string scene, string key, int step)

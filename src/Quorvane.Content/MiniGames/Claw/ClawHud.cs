@@ -114,6 +114,9 @@ internal static class ClawHud
         {
             i.Sprite = KitArt.DarkPanel;
             i.Type = ImageType.Sliced;
+            // Slices at half size: at full size they are taller than a plate, and drawn squeezed they leave the plum
+            // narrower than the text on it.
+            i.PixelsPerUnitMultiplier = 2;
             i.RaycastTarget = false;
         });
         return plate;

@@ -160,7 +160,7 @@ public sealed class NarrativePopupController : Component
         _maskAnimationSequence = null;
     }
 
-    /// <summary>The target's box in this pop-up's local pixels (its middle at the origin), padded.</summary>
+    /// <summary>The target's box in this pop-up's local pixels (its middle at the origin), padded, within the picture.</summary>
     private Rect? TargetBox()
     {
         if (_config is not { } config || _target is not { } target || !target.IsAlive() || NarrativeTarget.ScreenBox(target) is not { } screen || SceneObject.Rect is not { } root)
@@ -172,7 +172,12 @@ public sealed class NarrativePopupController : Component
         {
             return null;
         }
+        // Kept to the picture: a target taller than what shows of it (the big wheel in a 4:3 window) would otherwise
+        // spread its click area and spotlight into the bands.
         var pad = new Vector2(config.TargetPadding);
-        return Rect.FromMinMax(Vector2.Min(a, b) - pad, Vector2.Max(a, b) + pad);
+        var picture = root.LocalRect;
+        var min = Vector2.Max(Vector2.Min(a, b) - pad, picture.Min);
+        var max = Vector2.Min(Vector2.Max(a, b) + pad, picture.Max);
+        return min.X < max.X && min.Y < max.Y ? Rect.FromMinMax(min, max) : null;
     }
 }
