@@ -154,7 +154,7 @@ public sealed partial class UISystem : EngineSystem, IOverlay
             var (alpha, _) = Inherited(root.SceneObject);
             var saves = canvas.Save();
             // A canvas drawn through a camera keeps to that camera's picture, as the camera's own drawing does.
-            if (root.RenderMode == RenderMode.ScreenSpaceCamera && root.Area is var area && (area.Width < Graphics.Width || area.Height < Graphics.Height))
+            if (InPicture(root) is { } area)
             {
                 canvas.SetMatrix(_baseMatrix);
                 canvas.ClipRect(new SKRect(area.X, height - area.YMax, area.XMax, height - area.Y));
@@ -252,12 +252,20 @@ public sealed partial class UISystem : EngineSystem, IOverlay
         foreach (var root in Snapshot(SortedRoots(), _buffer6))
         {
             var (_, blocks) = Inherited(root.SceneObject);
+            var first = _candidates.Count;
             Collect(root.SceneObject, root, blocks, null);
+            if (InPicture(root) is { } picture)
+            {
+                for (var i = first; i < _candidates.Count; i++)
+                {
+                    _candidates[i] = _candidates[i] with { Picture = picture };
+                }
+            }
         }
         for (var i = _candidates.Count - 1; i >= 0; i--)
         {
-            var (g, clips) = _candidates[i];
-            if (!g.ContainsScreenPoint(screen))
+            var (g, clips, inPicture) = _candidates[i];
+            if ((inPicture is { } picture && !picture.Contains(screen)) || !g.ContainsScreenPoint(screen))
             {
                 continue;
             }
@@ -273,6 +281,15 @@ public sealed partial class UISystem : EngineSystem, IOverlay
         }
         return null;
     }
+
+    /// <summary>
+    /// The picture of the camera a canvas is drawn through, in screen pixels, when it is smaller than the screen: the
+    /// canvas is drawn, and takes the pointer, only there. Null for a canvas that spans the screen.
+    /// </summary>
+    private static Rect? InPicture(Canvas root) =>
+        root.RenderMode == RenderMode.ScreenSpaceCamera && root.Area is var area && (area.Width < Graphics.Width || area.Height < Graphics.Height)
+            ? area
+            : null;
 
     private void Collect(SceneObject obj, Canvas root, bool blocks, ClipNode? clips)
     {
@@ -302,15 +319,16 @@ public sealed partial class UISystem : EngineSystem, IOverlay
     }
 
     /// <summary>Every graphic that is drawn now, with its effective alpha, back to front.</summary>
-    internal void ForEachVisible(Action<Graphic, float> visit)
+    internal void ForEachVisible(Action<Graphic, float, Rect> visit)
     {
         foreach (var root in Snapshot(SortedRoots(), _buffer7))
         {
             var (alpha, _) = Inherited(root.SceneObject);
-            Visit(root.SceneObject, root, alpha);
+            var picture = InPicture(root) ?? new Rect(0, 0, Graphics.Width, Graphics.Height);
+            Visit(root.SceneObject, root, alpha, picture);
         }
 
-        void Visit(SceneObject obj, Canvas root, float alpha)
+        void Visit(SceneObject obj, Canvas root, float alpha, Rect picture)
         {
             if (!Enters(obj, root))
             {
@@ -325,12 +343,12 @@ public sealed partial class UISystem : EngineSystem, IOverlay
             {
                 if (comp is Graphic { Enabled: true } g)
                 {
-                    visit(g, alpha);
+                    visit(g, alpha, picture);
                 }
             }
             foreach (var child in obj.Transform.ChildList)
             {
-                Visit(child.SceneObject, root, alpha);
+                Visit(child.SceneObject, root, alpha, picture);
             }
         }
     }
@@ -345,5 +363,5 @@ public sealed partial class UISystem : EngineSystem, IOverlay
 
     private sealed record ClipNode(Mask Mask, ClipNode? Parent);
 
-    private readonly record struct HitCandidate(Graphic Graphic, ClipNode? Clips);
+    private readonly record struct HitCandidate(Graphic Graphic, ClipNode? Clips, Rect? Picture = null);
 }

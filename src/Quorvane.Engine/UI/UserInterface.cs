@@ -71,10 +71,10 @@ public static class UserInterface
     {
         var list = new List<Clickable>();
         var seen = new HashSet<SceneObject>();
-        UISystem.Instance.ForEachVisible((g, _) =>
+        UISystem.Instance.ForEachVisible((g, _, picture) =>
         {
             var target = PointerDispatcher.Find<IPointerClickHandler>(g.SceneObject) ?? PointerDispatcher.Find<IPointerDownHandler>(g.SceneObject);
-            if (target is null || !g.RaycastTarget || !seen.Add(target) || target.Rect is not { } rect || VisiblePart(rect) is not { } visible)
+            if (target is null || !g.RaycastTarget || !seen.Add(target) || target.Rect is not { } rect || VisiblePart(rect, picture) is not { } visible)
             {
                 return;
             }
@@ -110,9 +110,9 @@ public static class UserInterface
     public static List<VisibleText> VisibleTexts()
     {
         var list = new List<VisibleText>();
-        UISystem.Instance.ForEachVisible((g, alpha) =>
+        UISystem.Instance.ForEachVisible((g, alpha, picture) =>
         {
-            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0 && VisiblePart(label.RectTransform) is { } visible)
+            if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0 && VisiblePart(label.RectTransform, picture) is { } visible)
             {
                 list.Add(new VisibleText(label.PlainText, visible, label.SceneObject));
             }
@@ -124,7 +124,7 @@ public static class UserInterface
     public static List<VisibleText> OverflowingTexts()
     {
         var list = new List<VisibleText>();
-        UISystem.Instance.ForEachVisible((g, alpha) =>
+        UISystem.Instance.ForEachVisible((g, alpha, _) =>
         {
             if (g is Label label && label.Text.Length > 0 && alpha * label.DrawColor.Alpha > 0 && !label.TextFits)
             {
@@ -134,12 +134,15 @@ public static class UserInterface
         return list;
     }
 
-    /// <summary>The part of a rectangle's screen box inside the screen and the masks above it, or null when none is.</summary>
-    private static Rect? VisiblePart(RectTransform rect)
+    /// <summary>
+    /// The part of a rectangle's screen box inside the picture its canvas is drawn in (the screen, or a camera's part of
+    /// it) and the masks above it, or null when none is.
+    /// </summary>
+    private static Rect? VisiblePart(RectTransform rect, Rect picture)
     {
         var box = rect.ScreenRect;
-        var min = Vector2.Max(box.Min, Vector2.Zero);
-        var max = Vector2.Min(box.Max, new Vector2(Rendering.Graphics.Width, Rendering.Graphics.Height));
+        var min = Vector2.Max(box.Min, picture.Min);
+        var max = Vector2.Min(box.Max, picture.Max);
         for (var t = rect.Parent; t is not null; t = t.Parent)
         {
             if (t.SceneObject.GetComponent<Mask>() is { Enabled: true } mask)

@@ -23,6 +23,17 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal(new Rect(0, 180, 100, 100), Round(button.SceneObject.Rect!.ScreenRect));
         Click(50, 200);
         Assert.Equal(1, clicks);
+
+        // A control that hangs below the picture is drawn only inside it, so it takes clicks, and shows, only there.
+        var low = NewButton(canvas.SceneObject, "Low", 200, -60, 100, 100);
+        var lowClicks = 0;
+        low.Clicked.AddListener(() => lowClicks++);
+        Frame();
+        Click(250, 150);
+        Assert.Equal(0, lowClicks);
+        Click(250, 200);
+        Assert.Equal(1, lowClicks);
+        Assert.Equal(new Rect(200, 180, 100, 40), Round(UserInterface.Clickables().Single(c => c.Name == "Low").ScreenRect));
         cam.Enabled = false;
         Frame();
         Assert.Equal(new Rect(0, 0, 150, 150), Round(button.SceneObject.Rect!.ScreenRect));
