@@ -103,11 +103,7 @@ public sealed partial class UISystem : EngineSystem, IOverlay
 
     protected internal override void Layout()
     {
-        foreach (var c in Snapshot(SortedRoots(), _buffer2))
-        {
-            c.FitToScreen();
-            LayoutPass.Run(c.RectTransform);
-        }
+        LayOut();
         foreach (var s in Snapshot(_scrollRects, _buffer3))
         {
             s.UpdateScroll(Time.DeltaTime);
@@ -115,6 +111,19 @@ public sealed partial class UISystem : EngineSystem, IOverlay
         foreach (var s in Snapshot(_selectables, _buffer4))
         {
             s.UpdateVisualState();
+        }
+    }
+
+    /// <summary>
+    /// Places every rectangle and nothing else: a layout forced mid-frame must not step the scrolls' glide and spring a
+    /// second time in that frame, which a step that follows its target every frame would otherwise do.
+    /// </summary>
+    internal void LayOut()
+    {
+        foreach (var c in Snapshot(SortedRoots(), _buffer2))
+        {
+            c.FitToScreen();
+            LayoutPass.Run(c.RectTransform);
         }
     }
 

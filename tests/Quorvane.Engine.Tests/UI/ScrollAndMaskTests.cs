@@ -79,6 +79,28 @@ public sealed class ScrollAndMaskTests : UIFixture
     }
 
     [Fact]
+    public void AForcedLayoutLeavesAListSpringingBackToItsFrames()
+    {
+        var (scroll, content, _) = List(MovementType.Elastic);
+        scroll.Elasticity = 1;
+        Frame();
+        Press(150, 250);
+        Move(150, 200);
+        Move(150, 150);
+        Release(150, 150);
+        Frame();
+        var pulled = content.AnchoredPosition.Y;
+        Assert.InRange(pulled, -49, -1);
+
+        for (var i = 0; i < 30; i++)
+        {
+            UserInterface.ForceLayout();
+        }
+
+        Assert.Equal(pulled, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void AMaskClipsThePointerAndThePicture()
     {
         var (_, _, rows) = List(MovementType.Clamped);
