@@ -103,7 +103,7 @@ public sealed partial class UISystem : EngineSystem, IOverlay
 
     protected internal override void Layout()
     {
-        LayOut();
+        Arrange();
         foreach (var s in Snapshot(_scrollRects, _buffer3))
         {
             s.UpdateScroll(Time.DeltaTime);
@@ -118,7 +118,7 @@ public sealed partial class UISystem : EngineSystem, IOverlay
     /// Places every rectangle and nothing else: a layout forced mid-frame must not step the scrolls' glide and spring a
     /// second time in that frame, which a step that follows its target every frame would otherwise do.
     /// </summary>
-    internal void LayOut()
+    internal void Arrange()
     {
         foreach (var c in Snapshot(SortedRoots(), _buffer2))
         {

@@ -54,7 +54,7 @@ public static class UserInterface
     }
 
     /// <summary>Lays every canvas out now instead of after this frame's late updates.</summary>
-    public static void ForceLayout() => UISystem.Instance.LayOut();
+    public static void ForceLayout() => UISystem.Instance.Arrange();
 
     /// <summary>The object of the topmost graphic that takes the pointer at a screen point, or null.</summary>
     public static SceneObject? HitTest(Vector2 screen) => UISystem.Instance.HitTest(screen)?.SceneObject;
